@@ -1,0 +1,10 @@
+namespace Splashway.Engine;
+
+/// <summary>Draws a mesh with a material at its object's transform. Static renderers never move after the scene
+/// loads, so the shell merges them per material.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? Mesh;
+    public Material? Material;
+    public bool Static;
+}

@@ -1,0 +1,30 @@
+namespace Splashway.Engine;
+
+/// <summary>Plain text diagnostic lines; the shell copies them to stdout (and a file), tests read them back.</summary>
+public sealed class GameLog
+{
+    private readonly List<string> lines = new();
+
+    /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow it.</summary>
+    public int Capacity { get; set; } = 10_000;
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public event Action<string>? LineWritten;
+
+    public void Write(string line)
+    {
+        if (lines.Count >= Capacity) lines.RemoveRange(0, lines.Count / 2);
+        lines.Add(line);
+        LineWritten?.Invoke(line);
+    }
+
+    public bool Contains(string text)
+    {
+        foreach (var l in lines)
+        {
+            if (l.Contains(text, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,9 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>How components reach the process's one channel bridge.</summary>
+public static class BridgeAccess
+{
+    public static ChannelBridge Bridge(this Behaviour component) => component.Game.Services.Get<ChannelBridge>();
+}

@@ -1,0 +1,9 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>How components reach the process's one saved progress store.</summary>
+public static class StoreAccess
+{
+    public static SavedProgressStore Store(this Behaviour component) => component.Game.Services.Get<SavedProgressStore>();
+}

@@ -1,0 +1,76 @@
+namespace Splashway.Game;
+
+/// <summary>Every key of the saved progress store, named once. Keys are compared exactly and case-sensitively.</summary>
+public static class StoreKeys
+{
+    // Wallet
+    public const string Coins = "coins";
+    public const string Bottle = "bottle";
+    public const string Keys = "keys";
+
+    // Run counters
+    public const string CurrentCoin = "currentcoin";
+    public const string CurrentBottle = "currentbottle";
+    public const string CurrentKeys = "currentkeys";
+
+    // Lifetime pickup counters
+    public const string Magnet = "Magnet";
+    public const string SkateBoard = "SkateBoard";
+
+    // Level progress
+    public const string UnlockStatus = "unlockstatus";
+
+    // Purchases (1 means owned)
+    public const string BuyStefani = "BuyStefani";
+    public const string BuyJasper = "BuyJasper";
+    public const string BuyCab2 = "BuyCab2";
+    public const string BuyCab3 = "BuyCab3";
+    public const string BuyGoogle2 = "BuyGoogle2";
+
+    // Missions
+    public const string MissionCompleted = "missioncompleted";
+    public static string Showed(int mission) => mission switch
+    {
+        1 => "showed1", 2 => "showed2", 3 => "showed3", 4 => "showed4", 5 => "showed5",
+        6 => "showed6", 7 => "showed7", 8 => "showed8", 9 => "showed9",
+        _ => throw new ArgumentOutOfRangeException(nameof(mission)),
+    };
+
+    // Daily challenges
+    public const string DateInitialized = "DateInitialized";
+    public static string Daily(int challenge) => challenge switch
+    {
+        1 => "daily1", 2 => "daily2", 3 => "daily3", 4 => "daily4",
+        5 => "daily5", 6 => "daily6", 7 => "daily7", 8 => "daily8",
+        _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
+    };
+
+    /// <summary>Chain progress of daily challenge <paramref name="challenge"/> (1 to 8): "charunlock", then "charunlock1".."charunlock7".</summary>
+    public static string CharUnlock(int challenge) => challenge switch
+    {
+        1 => "charunlock", 2 => "charunlock1", 3 => "charunlock2", 4 => "charunlock3",
+        5 => "charunlock4", 6 => "charunlock5", 7 => "charunlock6", 8 => "charunlock7",
+        _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
+    };
+
+    public const string UnlockLetters2 = "unlockletters2";
+
+    // Flags and dates
+    public const string PrivacyPolicy = "PrivacyPolicy";
+    public const string KaruGameCenterDay = "karu_gamecenter_day";
+
+    // Older named-scene flow
+    public const string Coin = "coin";
+    public const string Player = "player";
+    public const string Level = "Level";
+
+    /// <summary>"levelslide2" to "levelslide10": holds "unlocked" once the slide before it has been finished.</summary>
+    public static string LevelSlide(int level) => level switch
+    {
+        2 => "levelslide2", 3 => "levelslide3", 4 => "levelslide4", 5 => "levelslide5", 6 => "levelslide6",
+        7 => "levelslide7", 8 => "levelslide8", 9 => "levelslide9", 10 => "levelslide10",
+        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+    };
+
+    public const string Unlocked = "unlocked";
+}

@@ -1,0 +1,20 @@
+using Splashway.Engine.Testing;
+using Splashway.Game;
+
+namespace Splashway.Game.Tests;
+
+/// <summary>A test host for the game's components: fresh class-wide fields and an in-memory store.</summary>
+public static class GameHost
+{
+    public static TestHost Create(int seed = 1, DateTime? now = null)
+    {
+        ClassWideFields.Reset();
+        var host = new TestHost(seed, now);
+        var store = SavedProgressStore.InMemory();
+        host.Game.Services.Set(store);
+        host.Game.FrameEnded += store.CommitFrame;
+        return host;
+    }
+
+    public static SavedProgressStore Store(this TestHost host) => host.Game.Services.Get<SavedProgressStore>();
+}
