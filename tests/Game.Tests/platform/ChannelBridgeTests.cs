@@ -171,4 +171,46 @@ public sealed class ChannelBridgeTests
         Assert.Same(bridge, host.Bridge());
         Assert.Equal(1, fake.Count(nameof(FakeChannel.ShowInterstitial)));
     }
+
+    /// <summary>A ride screen's key video: the reward pays a key, then updates the screen's own objects.</summary>
+    private sealed class KeyVideo : Behaviour
+    {
+        public GameObject panel = null!;
+        public Text label = null!;
+
+        public void Watch() => this.Bridge().showRewardedVideo(Paid);
+
+        private void Paid()
+        {
+            label.text = this.Store().Add(StoreKeys.Keys, 1).ToString();
+            panel.SetActive(false);
+            Invoke(nameof(Watch), 1);
+        }
+    }
+
+    [Fact]
+    public void A_reward_reported_after_its_scene_unloaded_still_pays_and_touches_nothing_of_it()
+    {
+        var host = GameHost.Create();
+        host.InstallBridge(out var fake);
+        KeyVideo video = null!;
+        host.Load(s =>
+        {
+            var screen = s.Create("FailPanal");
+            video = screen.AddComponent<KeyVideo>();
+            video.panel = s.Create("SaveMe", screen);
+            video.label = s.Create("Keys", screen).AddComponent<Text>();
+        }, "Ride");
+        video.Watch();
+        host.Step(1, Dt);
+
+        host.Load(s => s.Create("Menu"), "Menu");
+        fake.CompleteVideo();
+        host.Step(10, Dt);
+
+        Assert.Equal(1, host.Store().GetInt(StoreKeys.Keys));
+        Assert.True(video.panel.IsDestroyed);
+        Assert.Equal(1, fake.Count(nameof(FakeChannel.ShowRewardedVideo)));
+        Assert.Equal("Reward for success", fake.Toasts[^1]);
+    }
 }
