@@ -32,10 +32,11 @@ public abstract class Collider : Behaviour
     public (Vector3 Min, Vector3 Max) Bounds => (State.Box.Min.ToV(), State.Box.Max.ToV());
 
     /// <summary>The offset of the shape from its object's origin, in the object's own space.</summary>
-    internal abstract Vector3 ShapeCenter { get; }
+    internal virtual Vector3 ShapeCenter => Vector3.Zero;
 
-    /// <summary>The shapes centred on <see cref="ShapeCenter"/>, sized for the given world scale of the object.</summary>
-    internal abstract void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes);
+    /// <summary>The shapes centred on <see cref="ShapeCenter"/>, sized for the given world scale of the object. A
+    /// collider type made outside the engine has none, so it touches nothing by itself.</summary>
+    internal virtual void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes) { }
 
     /// <summary>Fields that change the shape call this so the physics rebuilds it before its next use.</summary>
     protected void ShapeChanged() => State.World?.Rebuild(this);
