@@ -35,8 +35,20 @@ public abstract class Behaviour
     public Transform Transform => GameObject.Transform;
     public Game Game => GameObject.Game;
 
-    /// <summary>Start-up and update order among components; lower runs first. Scenes set it where order matters.</summary>
-    public int Order { get; set; }
+    private int order;
+
+    /// <summary>Start-up and update order among components; lower runs first, equal ones in creation order.
+    /// Scenes set it where order matters.</summary>
+    public int Order
+    {
+        get => order;
+        set
+        {
+            if (order == value) return;
+            order = value;
+            if (Started) GameObject.Game.Lifecycle.OrderChanged();
+        }
+    }
 
     public bool Enabled
     {

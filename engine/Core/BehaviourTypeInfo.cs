@@ -3,13 +3,14 @@ using System.Reflection;
 
 namespace Splashway.Engine;
 
-/// <summary>Per-type facts found by reflection once: overridden frame calls and the fields a copy must remap.</summary>
+/// <summary>Per-type facts found by reflection once: overridden frame calls and the fields a copy must not share
+/// with its template (scene references, arrays and lists).</summary>
 internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
     public BehaviourCallbacks Callbacks { get; }
-    public FieldInfo[] ReferenceFields { get; }
+    public FieldInfo[] CopiedFields { get; }
 
     private BehaviourTypeInfo(Type type)
     {
@@ -22,10 +23,10 @@ internal sealed class BehaviourTypeInfo
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (IsSceneReference(f.FieldType)) fields.Add(f);
+                if (IsCopied(f.FieldType)) fields.Add(f);
             }
         }
-        ReferenceFields = fields.ToArray();
+        CopiedFields = fields.ToArray();
     }
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));
@@ -36,10 +37,10 @@ internal sealed class BehaviourTypeInfo
         return m != null && m.DeclaringType != typeof(Behaviour);
     }
 
-    private static bool IsSceneReference(Type t)
-    {
-        if (t.IsArray) t = t.GetElementType()!;
-        else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) t = t.GetGenericArguments()[0];
-        return t == typeof(GameObject) || t == typeof(Transform) || typeof(Behaviour).IsAssignableFrom(t);
-    }
+    private static bool IsCopied(Type t) => t.IsArray || IsList(t) || IsSceneReference(t);
+
+    public static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    public static bool IsSceneReference(Type t) =>
+        t == typeof(GameObject) || t == typeof(Transform) || typeof(Behaviour).IsAssignableFrom(t);
 }

@@ -59,6 +59,7 @@ public sealed class Game
     /// <summary>Runs one frame in the fixed order documented on <see cref="Behaviour"/>.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        Time.InFrame = true;
         var dt = realDeltaSeconds * Time.TimeScale;
         Time.UnscaledDeltaTime = realDeltaSeconds;
         Time.UnscaledTime += realDeltaSeconds;
@@ -92,6 +93,7 @@ public sealed class Game
         RunDestroys();
         Input.EndFrame();
         Time.FrameCount++;
+        Time.InFrame = false;
         FrameEnded?.Invoke();
         Scenes.ApplyPendingLoad();
     }
@@ -242,16 +244,17 @@ public sealed class Game
             }
         }
         if (pendingDestroys.Count == 0 && pendingComponentDestroys.Count == 0) return;
-        foreach (var c in pendingComponentDestroys)
+        // OnDestroy may queue further destroys; they join this pass, and each target is destroyed once.
+        for (var i = 0; i < pendingComponentDestroys.Count; i++)
         {
+            var c = pendingComponentDestroys[i];
+            if (c.Destroyed) continue;
             Lifecycle.Destroy(c);
             c.GameObject.Detach(c);
         }
         pendingComponentDestroys.Clear();
-        // Destroys may queue further destroys from OnDestroy; those wait for the next frame.
-        var now = pendingDestroys.ToArray();
+        for (var i = 0; i < pendingDestroys.Count; i++) DestroyNow(pendingDestroys[i]);
         pendingDestroys.Clear();
-        foreach (var go in now) DestroyNow(go);
         Sweep();
     }
 
@@ -260,7 +263,8 @@ public sealed class Game
     {
         if (go.IsDestroyed) return;
         for (var i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(go.Transform.GetChild(i).GameObject);
-        foreach (var c in go.Components) Lifecycle.Destroy(c);
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) Lifecycle.Destroy(comps[i]);
         go.IsDestroyed = true;
         go.Transform.Parent?.RemoveChildForDestroy(go.Transform);
     }

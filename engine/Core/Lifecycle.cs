@@ -100,7 +100,11 @@ internal sealed class Lifecycle
     /// <summary>Start-up calls for everything that became active before this frame, in authored order.</summary>
     public void RunStarts()
     {
-        if (startQueue.Count == 0) return;
+        if (startQueue.Count == 0)
+        {
+            SortIfNeeded();
+            return;
+        }
         startBatch.Clear();
         startBatch.AddRange(startQueue);
         startQueue.Clear();
@@ -114,11 +118,17 @@ internal sealed class Lifecycle
             sortNeeded = true;
             c.Start();
         }
-        if (sortNeeded)
-        {
-            started.Sort(ByOrder);
-            sortNeeded = false;
-        }
+        SortIfNeeded();
+    }
+
+    /// <summary>An order changed after start-up; the update order follows from the next frame on.</summary>
+    public void OrderChanged() => sortNeeded = true;
+
+    private void SortIfNeeded()
+    {
+        if (!sortNeeded) return;
+        started.Sort(ByOrder);
+        sortNeeded = false;
     }
 
     public void RunFrameCall(BehaviourCallbacks which)

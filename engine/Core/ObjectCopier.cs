@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace Splashway.Engine;
 
-/// <summary>Copies a template hierarchy the way a scene author expects: field values copied, inner references remapped.</summary>
+/// <summary>Copies a template hierarchy the way a scene author expects: field values copied, arrays and lists copied
+/// rather than shared, references into the copied hierarchy pointed at the copies.</summary>
 internal static class ObjectCopier
 {
     public static GameObject CopyHierarchy(Game game, GameObject template, Transform? parent, Dictionary<object, object> map)
@@ -36,7 +37,7 @@ internal static class ObjectCopier
         foreach (var (original, copy) in map)
         {
             if (copy is not Behaviour clone) continue;
-            foreach (var field in BehaviourTypeInfo.Of(clone.GetType()).ReferenceFields)
+            foreach (var field in BehaviourTypeInfo.Of(clone.GetType()).CopiedFields)
             {
                 var value = field.GetValue(clone);
                 switch (value)
@@ -44,15 +45,18 @@ internal static class ObjectCopier
                     case null: break;
                     case Array array:
                         var newArray = (Array)array.Clone();
-                        for (var i = 0; i < newArray.Length; i++)
+                        if (BehaviourTypeInfo.IsSceneReference(array.GetType().GetElementType()!))
                         {
-                            var e = newArray.GetValue(i);
-                            if (e != null && map.TryGetValue(e, out var mapped)) newArray.SetValue(mapped, i);
+                            for (var i = 0; i < newArray.Length; i++)
+                            {
+                                var e = newArray.GetValue(i);
+                                if (e != null && map.TryGetValue(e, out var mapped)) newArray.SetValue(mapped, i);
+                            }
                         }
                         field.SetValue(clone, newArray);
                         break;
-                    case IList list:
-                        var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                    case IList list when BehaviourTypeInfo.IsList(value.GetType()):
+                        var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                         foreach (var e in list) newList.Add(e != null && map.TryGetValue(e, out var m) ? m : e);
                         field.SetValue(clone, newList);
                         break;

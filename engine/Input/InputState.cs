@@ -68,10 +68,13 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Rolls this frame's states into "before", so the next frame's "down" queries compare against them.</summary>
+    /// <summary>Rolls this frame's states into "before", so the next frame's "down" queries compare against them; a
+    /// held touch that nobody moves is stationary from the next frame on, and the scroll is this frame's only.</summary>
     internal void EndFrame()
     {
         Array.Copy(keys, keysBefore, keys.Length);
         mouse0Before = mouse0;
+        scroll = 0;
+        if (TouchCount > 0) touches[0] = touches[0] with { Phase = TouchPhase.Stationary };
     }
 }

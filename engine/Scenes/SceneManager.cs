@@ -2,8 +2,8 @@ namespace Splashway.Engine;
 
 /// <summary>
 /// The build list (index 0 the menu, 1 the ride) and the scenes reached by name. A load asked for during a frame
-/// happens at the end of it: everything that does not survive loads is destroyed, then the new scene is built and
-/// its objects awoken. Static fields are not touched. The garbage collector runs there, never during a ride.
+/// happens at the end of it: everything that does not survive loads is destroyed (with its delayed calls and
+/// routines), then the new scene is built and its objects awoken. Static fields are not touched. The garbage collector runs there, never during a ride.
 /// </summary>
 public sealed class SceneManager
 {
@@ -68,7 +68,6 @@ public sealed class SceneManager
     {
         var (index, build) = byName[name];
         game.UnloadSceneObjects();
-        game.Scheduler.Clear(static b => !b.GameObject.SurvivesLoads);
         Generation++;
         var scene = new Scene(game, name, index);
         Active = scene;

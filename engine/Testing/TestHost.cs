@@ -78,10 +78,20 @@ public sealed class TestHost
             Game.Ui.FindBound(operation, bound);
             var why = bound.Count == 0
                 ? "no button is bound to it"
-                : string.Join("; ", bound.Select(x => $"{x.GameObject.Name}: active={x.GameObject.ActiveInHierarchy}, interactable={x.Interactable}"));
+                : string.Join("; ", bound.Select(Describe));
             throw new TestStepFailedException($"cannot press {operation}{(argument != null ? $"({argument})" : "")}: {why}");
         }
         b.Click();
+    }
+
+    private string Describe(Button b)
+    {
+        var state = $"{b.GameObject.Name}: active={b.GameObject.ActiveInHierarchy}, interactable={b.Interactable}";
+        if (!b.IsActiveAndEnabled || !b.Interactable) return state;
+        var rt = b.GetComponent<RectTransform>();
+        if (rt == null) return state + ", no RectTransform";
+        var top = Game.Ui.HitTest(rt.ScreenRect.Center);
+        return state + (top == null ? ", nothing to hit at its centre (give it an Image)" : $", covered by {top.GameObject.Name}");
     }
 
     public void Touch(float xFraction, float yFraction = 0.5f) =>

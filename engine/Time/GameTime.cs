@@ -18,6 +18,9 @@ public sealed class GameTime
     public long FrameCount { get; internal set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>True while a frame runs; false between frames, where the shell's and the tests' input lands.</summary>
+    public bool InFrame { get; internal set; }
+
     /// <summary>0 freezes the game, 1 runs it; anything between slows it.</summary>
     public float TimeScale
     {

@@ -2,8 +2,9 @@ using System.Collections;
 
 namespace Splashway.Engine;
 
-/// <summary>A running resumable routine. Yield <c>null</c> for the next frame, a <see cref="WaitForSeconds"/>
-/// (scaled time), <see cref="WaitForEndOfFrame"/>, or another started routine to wait for its end.</summary>
+/// <summary>A running resumable routine. Yield <c>null</c> for the next frame (whatever the time scale), a
+/// <see cref="WaitForSeconds"/> (scaled time, so it stands still at time scale 0), <see cref="WaitForEndOfFrame"/>,
+/// or another started routine to wait for its end.</summary>
 public sealed class Routine
 {
     internal Routine(Behaviour owner, IEnumerator body)
@@ -15,6 +16,7 @@ public sealed class Routine
     internal Behaviour Owner { get; }
     internal IEnumerator Body { get; }
     internal double WakeAt;
+    internal long WaitFrame;
     internal RoutineWait Wait;
     internal Routine? Awaited;
     public bool IsRunning { get; internal set; } = true;

@@ -11,12 +11,15 @@ namespace Splashway.Engine;
 public sealed class Scheduler
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Operations = new();
+    private static readonly Comparison<DelayedCall> ByDueTime = static (a, b) =>
+        a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly GameTime clock;
     private readonly List<DelayedCall> calls = new();
     private readonly List<Routine> routines = new();
     private readonly List<Routine> runList = new();
     private readonly List<DelayedCall> dueCalls = new();
+    private long nextCallSequence;
 
     internal Scheduler(GameTime clock) => this.clock = clock;
 
@@ -26,25 +29,31 @@ public sealed class Scheduler
     internal void Invoke(Behaviour owner, string operation, float seconds)
     {
         var method = ResolveOperation(owner.GetType(), operation);
-        calls.Add(new DelayedCall(owner, method, operation, clock.Time + Math.Max(0, seconds)));
+        calls.Add(new DelayedCall(owner, method, operation, clock.Time + Math.Max(0, seconds), nextCallSequence++));
     }
 
     internal bool IsInvoking(Behaviour owner, string operation)
     {
-        foreach (var c in calls)
+        for (var i = 0; i < calls.Count; i++)
         {
-            if (c.Owner == owner && c.Operation == operation) return true;
+            if (calls[i].Owner == owner && calls[i].Operation == operation) return true;
         }
         return false;
     }
 
-    internal void CancelInvoke(Behaviour owner, string? operation) =>
-        calls.RemoveAll(c => c.Owner == owner && (operation == null || c.Operation == operation));
+    internal void CancelInvoke(Behaviour owner, string? operation)
+    {
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            var c = calls[i];
+            if (c.Owner == owner && (operation == null || c.Operation == operation)) calls.RemoveAt(i);
+        }
+    }
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (!owner.GameObject.ActiveInHierarchy)
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
         {
             // A routine cannot start on an inactive object, as it would be stopped at once.
             r.IsRunning = false;
@@ -65,11 +74,7 @@ public sealed class Scheduler
     {
         for (var i = routines.Count - 1; i >= 0; i--)
         {
-            if (routines[i].Owner == owner)
-            {
-                routines[i].IsRunning = false;
-                routines.RemoveAt(i);
-            }
+            if (routines[i].Owner == owner) StopAt(i);
         }
     }
 
@@ -77,11 +82,7 @@ public sealed class Scheduler
     {
         for (var i = routines.Count - 1; i >= 0; i--)
         {
-            if (routines[i].Owner.GameObject == go)
-            {
-                routines[i].IsRunning = false;
-                routines.RemoveAt(i);
-            }
+            if (routines[i].Owner.GameObject == go) StopAt(i);
         }
     }
 
@@ -103,13 +104,13 @@ public sealed class Scheduler
         }
         if (dueCalls.Count > 0)
         {
-            dueCalls.Sort(static (a, b) => a.DueAt.CompareTo(b.DueAt));
+            dueCalls.Sort(ByDueTime);
             for (var i = 0; i < dueCalls.Count; i++)
             {
                 var call = dueCalls[i];
-                if (!calls.Remove(call)) continue; // cancelled by an earlier call of this batch
-                if (call.Owner.Destroyed) continue;
-                call.Method.Invoke(call.Owner, null);
+                // An earlier call of this batch may have cancelled it, or destroyed its owner.
+                if (!calls.Remove(call) || call.Owner.Destroyed) continue;
+                call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null);
             }
         }
         RunRoutines(endOfFrame: false, now);
@@ -120,14 +121,20 @@ public sealed class Scheduler
     private void RunRoutines(bool endOfFrame, double now)
     {
         runList.Clear();
+        var frame = clock.FrameCount;
         for (var i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
+            // Apart from the end-of-frame wait, a wait begun in this frame ends in a later one at the earliest, so a
+            // routine started in Update that yields null resumes next frame, not right after Update.
             var due = endOfFrame
                 ? r.Wait == RoutineWait.EndOfFrame
-                : r.Wait == RoutineWait.NextFrame
-                  || (r.Wait == RoutineWait.Seconds && r.WakeAt <= now)
-                  || (r.Wait == RoutineWait.Routine && !r.Awaited!.IsRunning);
+                : r.Wait != RoutineWait.EndOfFrame && r.WaitFrame < frame && r.Wait switch
+                {
+                    RoutineWait.Seconds => r.WakeAt <= now,
+                    RoutineWait.Routine => !r.Awaited!.IsRunning,
+                    _ => true,
+                };
             if (due) runList.Add(r);
         }
         for (var i = 0; i < runList.Count; i++)
@@ -143,6 +150,8 @@ public sealed class Scheduler
             Stop(r);
             return;
         }
+        // Between frames (a button press, a test) counts as part of the frame just ended.
+        r.WaitFrame = clock.InFrame ? clock.FrameCount : clock.FrameCount - 1;
         switch (r.Body.Current)
         {
             case WaitForSeconds w:
@@ -162,17 +171,10 @@ public sealed class Scheduler
         }
     }
 
-    internal void Clear(Func<Behaviour, bool> belongsToUnloadedScene)
+    private void StopAt(int index)
     {
-        calls.RemoveAll(c => belongsToUnloadedScene(c.Owner));
-        for (var i = routines.Count - 1; i >= 0; i--)
-        {
-            if (belongsToUnloadedScene(routines[i].Owner))
-            {
-                routines[i].IsRunning = false;
-                routines.RemoveAt(i);
-            }
-        }
+        routines[index].IsRunning = false;
+        routines.RemoveAt(index);
     }
 
     private static MethodInfo ResolveOperation(Type type, string operation) =>
@@ -180,5 +182,12 @@ public sealed class Scheduler
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}'"));
 
-    private sealed record DelayedCall(Behaviour Owner, MethodInfo Method, string Operation, double DueAt);
+    private sealed class DelayedCall(Behaviour owner, MethodInfo method, string operation, double dueAt, long sequence)
+    {
+        public Behaviour Owner { get; } = owner;
+        public MethodInfo Method { get; } = method;
+        public string Operation { get; } = operation;
+        public double DueAt { get; } = dueAt;
+        public long Sequence { get; } = sequence;
+    }
 }

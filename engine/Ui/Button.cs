@@ -4,11 +4,13 @@ namespace Splashway.Engine;
 
 /// <summary>
 /// A pressable UI element that calls a public operation by name on a component, with no argument or one int or text
-/// argument. The operation is resolved once, when bound. Buttons work at any time scale.
+/// argument. The operation is resolved once, when bound. Buttons work at any time scale. A press finds it through
+/// a raycast-target graphic on it or below it in the hierarchy (usually its own <see cref="Image"/>).
 /// </summary>
 public sealed class Button : Behaviour
 {
-    private List<Binding> bindings = new();
+    // A copy gets its own list with the same bindings: it calls the same operations on the same targets.
+    private readonly List<Binding> bindings = new();
 
     public bool Interactable = true;
 
@@ -65,9 +67,6 @@ public sealed class Button : Behaviour
             bindings[i].Call();
         }
     }
-
-    // A copy calls the same operations as its template, on the same targets.
-    protected internal override void OnCopied() => bindings = new List<Binding>(bindings);
 
     public sealed record Binding(Behaviour? Target, string Operation, object? Argument, Action Call);
 }

@@ -16,4 +16,7 @@ public sealed class Canvas : Behaviour
     public float Scale => Math.Max(0.01f, Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight));
 
     public UiRect CanvasRect => new(0, 0, Screen.Width / Scale, Screen.Height / Scale);
+
+    protected internal override void OnEnable() => Game.Ui.CanvasEnabled(this);
+    protected internal override void OnDisable() => Game.Ui.CanvasDisabled(this);
 }

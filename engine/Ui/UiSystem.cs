@@ -10,9 +10,13 @@ namespace Splashway.Engine;
 public sealed class UiSystem
 {
     private readonly Game game;
+    // Equal sort orders keep creation order, so which canvas is on top never depends on the sort algorithm.
+    private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    private readonly List<Canvas> enabledCanvases = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> drawList = new();
-    private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
     internal UiSystem(Game game) => this.game = game;
 
@@ -21,18 +25,25 @@ public sealed class UiSystem
 
     internal void RaiseClicked(Button b) => Clicked?.Invoke(b);
 
+    internal void CanvasEnabled(Canvas c) => enabledCanvases.Add(c);
+    internal void CanvasDisabled(Canvas c) => enabledCanvases.Remove(c);
+
     /// <summary>Every visible element in drawing order, with its rectangle in pixels. The list is reused.</summary>
     public IReadOnlyList<UiElement> BuildDrawList()
     {
         drawList.Clear();
         canvases.Clear();
-        game.FindComponents(canvases);
-        canvases.Sort(BySortOrder);
-        foreach (var canvas in canvases)
+        for (var i = 0; i < enabledCanvases.Count; i++)
         {
-            if (!canvas.IsActiveAndEnabled) continue;
-            var t = canvas.Transform;
-            for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, canvas.Scale);
+            // A canvas inside another one is drawn as part of its outer canvas.
+            if (!IsNested(enabledCanvases[i])) canvases.Add(enabledCanvases[i]);
+        }
+        canvases.Sort(BySortOrder);
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var t = canvases[c].Transform;
+            var scale = canvases[c].Scale;
+            for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, scale);
         }
         return drawList;
     }
@@ -99,6 +110,15 @@ public sealed class UiSystem
         {
             if (b.IsBoundTo(operation)) results.Add(b);
         }
+    }
+
+    private static bool IsNested(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } outer && outer.Enabled) return true;
+        }
+        return false;
     }
 
     private static Button? FindButton(GameObject go)

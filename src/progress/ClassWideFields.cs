@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Splashway.Engine.Testing;
+
 namespace Splashway.Game;
 
 /// <summary>The class-wide fields shared by both scenes: one value per process, never stored.</summary>
@@ -19,4 +22,11 @@ public static class ClassWideFields
         Clock.startDate = default;
         Clock.today = default;
     }
+
+    // Every test host stands for a freshly started game, and tests share one process: as soon as the game's code is
+    // loaded, each new host starts from the values a new process would have. Until then no field can have changed.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+    internal static void ResetForEveryTestHost() => TestHost.FreshProcess += Reset;
+#pragma warning restore CA2255
 }

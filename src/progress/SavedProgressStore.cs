@@ -1,23 +1,62 @@
+using Splashway.Engine;
+
 namespace Splashway.Game;
 
 /// <summary>
 /// The saved progress store: a map from case-sensitive keys to 32-bit integers or texts. Reads are in-memory lookups;
-/// a write is visible at once. The writes of one frame reach disk together, after the frame (see <see cref="CommitFrame"/>).
+/// a write is visible at once. Opened on a data folder, the store reads its file once, and after every frame
+/// (<see cref="CommitFrame"/>) hands that frame's writes to a writer thread that commits them as one transaction.
 /// </summary>
-public sealed class SavedProgressStore
+public sealed class SavedProgressStore : IDisposable
 {
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreEntry> entries = new(StringComparer.Ordinal);
+    private readonly List<StoreEntry> changed = new();
+    private readonly ProgressWriter? writer;
+    private readonly GameLog? log;
+
+    private SavedProgressStore(ProgressWriter? writer, GameLog? log, Dictionary<string, StoredValue>? loaded)
+    {
+        this.writer = writer;
+        this.log = log;
+        if (loaded == null) return;
+        foreach (var (key, value) in loaded) entries.Add(key, new StoreEntry(key) { Value = value });
+    }
 
     /// <summary>A store that lives only in memory, for tests.</summary>
-    public static SavedProgressStore InMemory() => new();
+    public static SavedProgressStore InMemory() => new(null, null, null);
 
-    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
-    public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetInt(string key, int value) => ints[key] = value;
-    public string GetString(string key) => texts.TryGetValue(key, out var v) ? v : "";
-    public void SetString(string key, string value) => texts[key] = value;
-    public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
+    /// <summary>
+    /// Opens the store in <paramref name="dataDir"/> (created if missing) and reads it. Problems with the file are
+    /// one line each in <paramref name="log"/> and never stop the game; only a data folder already held by another
+    /// game process refuses the open, with the line to show in <see cref="StoreOpenResult.Refusal"/>.
+    /// </summary>
+    public static StoreOpenResult Open(string dataDir, GameLog log) => StoreOpener.Open(dataDir, log);
+
+    internal static SavedProgressStore Create(ProgressWriter writer, GameLog log, Dictionary<string, StoredValue> loaded) =>
+        new(writer, log, loaded);
+
+    /// <summary>
+    /// True while writes are not reaching the file (a read-only or full disk): the game plays on from memory and the
+    /// store keeps trying. The shell tells the player once.
+    /// </summary>
+    public bool NotSaving => writer?.NotSaving ?? false;
+
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int defaultValue) =>
+        entries.TryGetValue(key, out var e) && !e.Value.IsText ? e.Value.Int : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+
+    public string GetString(string key) => entries.TryGetValue(key, out var e) ? e.Value.Text ?? "" : "";
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.Of(value));
+    }
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
 
     /// <summary>Adds to an integer key (read, add, write at once) and returns the new value.</summary>
     public int Add(string key, int amount)
@@ -27,13 +66,50 @@ public sealed class SavedProgressStore
         return v;
     }
 
-    /// <summary>Hands this frame's writes to disk as one transaction; called by the host after every frame.</summary>
-    public void CommitFrame() { }
+    /// <summary>Registers the store as the game's service and commits after each of its frames.</summary>
+    public void AttachTo(Engine.Game game)
+    {
+        game.Services.Set(this);
+        game.FrameEnded += CommitFrame;
+    }
+
+    /// <summary>Hands this frame's writes to disk as one transaction; called by the host after every frame. Never waits on the disk.</summary>
+    public void CommitFrame()
+    {
+        if (changed.Count > 0)
+        {
+            writer?.HandOver(changed);
+            for (var i = 0; i < changed.Count; i++) changed[i].Changed = false;
+            changed.Clear();
+        }
+        if (writer is { HasReports: true })
+        {
+            while (writer.TryTakeReport(out var line)) log!.Write(line);
+        }
+    }
 
     /// <summary>Every stored key and value, sorted by key (ordinal), one "key\tvalue" a line.</summary>
     public IEnumerable<string> Dump() =>
-        ints.Select(kv => (kv.Key, Value: kv.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)))
-            .Concat(texts.Select(kv => (kv.Key, Value: kv.Value)))
-            .OrderBy(kv => kv.Key, StringComparer.Ordinal)
-            .Select(kv => $"{kv.Key}\t{kv.Value}");
+        entries.Values.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Value}");
+
+    /// <summary>Commits what the last frames handed over and closes the file; call once when the game ends.</summary>
+    public void Dispose() => writer?.Dispose();
+
+    /// <summary>Waits until what was committed has been dealt with by the writer; true if it reached the file.</summary>
+    internal bool Flush(TimeSpan timeout) => writer?.Flush(timeout) ?? true;
+
+    internal void RetryNow() => writer?.RetryNow();
+
+    private void Set(string key, StoredValue value)
+    {
+        if (!entries.TryGetValue(key, out var e))
+        {
+            e = new StoreEntry(key);
+            entries.Add(key, e);
+        }
+        e.Value = value;
+        if (e.Changed) return;
+        e.Changed = true;
+        changed.Add(e);
+    }
 }

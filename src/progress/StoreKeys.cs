@@ -38,6 +38,10 @@ public static class StoreKeys
 
     // Daily challenges
     public const string DateInitialized = "DateInitialized";
+
+    /// <summary>A "DateInitialized" text that could not be read back, kept aside when the calendar starts again.</summary>
+    public const string DateInitializedUnread = "DateInitializedUnread";
+
     public static string Daily(int challenge) => challenge switch
     {
         1 => "daily1", 2 => "daily2", 3 => "daily3", 4 => "daily4",

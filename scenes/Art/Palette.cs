@@ -1,0 +1,34 @@
+using Splashway.Engine;
+
+namespace Splashway.Scenes;
+
+/// <summary>The game's colours: bright water-park tones, with text dark enough to read on every panel.</summary>
+public static class Palette
+{
+    public static readonly Color Water = Color.FromHex(0x4FD3F0);
+    public static readonly Color DeepWater = Color.FromHex(0x1E8FD9);
+    public static readonly Color Turquoise = Color.FromHex(0x20C5C8);
+    public static readonly Color Sun = Color.FromHex(0xFFC93C);
+    public static readonly Color Coral = Color.FromHex(0xFF7A45);
+    public static readonly Color Pink = Color.FromHex(0xFF5C8A);
+    public static readonly Color Lime = Color.FromHex(0x7ED957);
+    public static readonly Color Violet = Color.FromHex(0x8E6CFF);
+    public static readonly Color Navy = Color.FromHex(0x14315C);
+    public static readonly Color Ink = Color.FromHex(0x1B2A41);
+    public static readonly Color Cloud = Color.FromHex(0xF7FBFF);
+    public static readonly Color Mist = Color.FromHex(0xDDEEFA);
+    public static readonly Color Grey = Color.FromHex(0x9AA7B8);
+
+    // UI roles
+    public static readonly Color PanelFill = Color.FromHex(0xFFFFFF, 242);
+    public static readonly Color PanelHeader = Color.FromHex(0x1E8FD9);
+    public static readonly Color Dim = Color.FromHex(0x0B1A2E, 150);
+    public static readonly Color PrimaryButton = Color.FromHex(0xFF8A3D);
+    public static readonly Color SecondaryButton = Color.FromHex(0x2D8CFF);
+    public static readonly Color GoodButton = Color.FromHex(0x34C46A);
+    public static readonly Color TextOnButton = Color.White;
+    public static readonly Color CoinGold = Color.FromHex(0xFFC42E);
+    public static readonly Color DrinkGreen = Color.FromHex(0x5BE37D);
+    public static readonly Color KeyPurple = Color.FromHex(0xB07CFF);
+    public static readonly Color HeartRed = Color.FromHex(0xFF3B5C);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Scenes;
+
+/// <summary>
+/// Builds UI in the game's one style: rounded white panels with a blue header, chunky orange buttons with white
+/// bold captions, dark text. Every screen uses these, so the look stays consistent.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Vector2 TopLeft = new(0, 0), TopCenter = new(0.5f, 0), TopRight = new(1, 0);
+    public static readonly Vector2 MiddleLeft = new(0, 0.5f), Center = new(0.5f, 0.5f), MiddleRight = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 1), BottomCenter = new(0.5f, 1), BottomRight = new(1, 1);
+
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var go = scene.Create(name);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        return go;
+    }
+
+    /// <summary>An empty layout node filling its parent (a screen that is switched on and off as a whole).</summary>
+    public static GameObject Group(GameObject parent, string name, bool active = true)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Stretch();
+        go.SetActive(active);
+        return go;
+    }
+
+    /// <summary>A box placed at an anchor point of its parent.</summary>
+    public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 0)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, offset, size);
+        var img = go.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        return go;
+    }
+
+    /// <summary>A full-screen dimmer that also catches every press, so whatever is under it cannot be pressed.</summary>
+    public static GameObject ModalBackdrop(GameObject parent, string name, Color? color = null)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent<Image>().Color = color ?? Palette.Dim;
+        return go;
+    }
+
+    /// <summary>A modal panel: dimmed backdrop, a rounded card with a title band. Returns the screen root and its card.</summary>
+    public static (GameObject Root, GameObject Card) ModalPanel(GameObject parent, string name, string title, Vector2 size, bool active = false)
+    {
+        var root = Group(parent, name, active);
+        var backdrop = ModalBackdrop(root, name + "Backdrop");
+        var card = Box(backdrop, name + "Card", Center, Vector2.Zero, size, Palette.PanelFill, 28);
+        var header = Box(card, "Header", TopCenter, new Vector2(0, 0), new Vector2(size.X, 84), Palette.PanelHeader, 28);
+        Label(header, "Title", title, 40, Color.White, Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        return (root, card);
+    }
+
+    public static Text Label(GameObject parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 offset, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, offset, size);
+        var t = go.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Alignment = alignment;
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>A rounded button with a caption that calls <paramref name="operation"/> on <paramref name="target"/>.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+        Behaviour target, string operation, Color? color = null, float fontSize = 32)
+    {
+        var b = BareButton(parent, name, caption, anchor, offset, size, color, fontSize);
+        return b.Bind(target, operation);
+    }
+
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+        Behaviour target, string operation, int argument, Color? color = null, float fontSize = 32)
+    {
+        var b = BareButton(parent, name, caption, anchor, offset, size, color, fontSize);
+        return b.Bind(target, operation, argument);
+    }
+
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+        Behaviour target, string operation, string argument, Color? color = null, float fontSize = 32)
+    {
+        var b = BareButton(parent, name, caption, anchor, offset, size, color, fontSize);
+        return b.Bind(target, operation, argument);
+    }
+
+    /// <summary>A button with no operation yet; bind it with <see cref="Engine.Button.Bind(Behaviour, string)"/>.</summary>
+    public static Button BareButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+        Color? color = null, float fontSize = 32)
+    {
+        var go = Box(parent, name, anchor, offset, size, color ?? Palette.PrimaryButton, Math.Min(24, size.Y / 2));
+        if (caption.Length > 0)
+        {
+            Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero, size - new Vector2(16, 8), bold: true);
+        }
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A drawn icon ("coin", "bottle", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", …).</summary>
+    public static Image Icon(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Color? tint = null)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, offset, new Vector2(size, size));
+        var img = go.AddComponent<Image>();
+        img.Icon = icon;
+        img.Color = tint ?? Color.White;
+        img.RaycastTarget = false;
+        return img;
+    }
+}

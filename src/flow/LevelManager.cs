@@ -1,0 +1,117 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>
+/// The ride scene's controller: starts the chosen level, and runs the pause, fail and finish panels' buttons.
+/// It is also the scene's authority on whether the rider is riding, which the shell asks before pausing on Esc.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    private const int MenuScene = 0;
+    private const int RideScene = 1;
+    private const int LastLevel = 15;
+
+    /// <summary>One slide set-up per level, entry n-1 for level n; all authored inactive.</summary>
+    public GameObject[] Levels = [];
+    public SkyMaterial[] skyboxes = [];
+    public GameObject pausepannal = null!;
+    /// <summary>The level-fail panel, the same object the barriers show when the rider fails.</summary>
+    public GameObject FailPanal = null!;
+    public GameObject NotEnoughKeys = null!;
+    public GameObject loadingpanal = null!;
+    /// <summary>The level-complete panel, the same object the finish shows; only read to tell whether the ride is over.</summary>
+    public GameObject LevelCompletePannal = null!;
+
+    /// <summary>True while the rider is on the slide at full speed with no panel up: the only time a pause makes sense.
+    /// False while the control scheme is being chosen (the crawl), paused, failed, out of keys, loading or finished.</summary>
+    public bool IsRiding =>
+        Time.TimeScale >= 1f
+        && !pausepannal.ActiveSelf && !FailPanal.ActiveSelf && !NotEnoughKeys.ActiveSelf
+        && !loadingpanal.ActiveSelf && !LevelCompletePannal.ActiveSelf;
+
+    protected override void Start()
+    {
+        Unfreeze();
+        // Opened without a level chosen (straight into the ride scene): play level 1, and keep the finish and Next
+        // consistent with what is on screen.
+        if (mainmenumanager.levelnum == 0) mainmenumanager.levelnum = 1;
+        var index = mainmenumanager.levelnum - 1;
+        Levels[index].SetActive(true);
+        var store = this.Store();
+        store.SetInt(StoreKeys.CurrentCoin, 0);
+        store.SetInt(StoreKeys.CurrentBottle, 0);
+        Game.Render.Skybox = skyboxes[index];
+    }
+
+    public void Next()
+    {
+        loadingpanal.SetActive(true);
+        if (mainmenumanager.levelnum > LastLevel - 1)
+        {
+            SceneManager.LoadScene(MenuScene);
+            return;
+        }
+        mainmenumanager.levelnum++;
+        SceneManager.LoadScene(RideScene);
+    }
+
+    public void Home()
+    {
+        Unfreeze();
+        SceneManager.LoadScene(MenuScene);
+    }
+
+    public void Restart()
+    {
+        loadingpanal.SetActive(true);
+        Unfreeze();
+        SceneManager.LoadScene(RideScene);
+    }
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        Audio.ListenerVolume = 0f;
+        pausepannal.SetActive(true);
+        this.Bridge().showInterstitialDelayed(1.0f);
+    }
+
+    public void Resume()
+    {
+        Unfreeze();
+        pausepannal.SetActive(false);
+    }
+
+    /// <summary>Spends one key to carry on from the level-fail panel; with no key, offers the key panel instead.</summary>
+    public void SaveMe()
+    {
+        var store = this.Store();
+        if (store.GetInt(StoreKeys.Keys) < 1)
+        {
+            NotEnoughKeys.SetActive(true);
+            this.Bridge().showInterstitialDelayed(1.0f);
+            return;
+        }
+        FailPanal.SetActive(false);
+        store.Add(StoreKeys.Keys, -1);
+        if (store.GetInt(StoreKeys.CurrentKeys) >= 1) store.Add(StoreKeys.CurrentKeys, -1);
+        Unfreeze();
+    }
+
+    // The name speaks of coins; the panel it closes is the one about keys.
+    public void BackFromNotEnoughCoins() => NotEnoughKeys.SetActive(false);
+
+    /// <summary>A rewarded video for one key. The fail panel stays up; the player spends the key with SaveMe.</summary>
+    public void getKeysVideo() => this.Bridge().showRewardedVideo(() =>
+    {
+        this.Store().Add(StoreKeys.Keys, 1);
+        NotEnoughKeys.SetActive(false);
+    });
+
+    private void Unfreeze()
+    {
+        Time.TimeScale = 1f;
+        Audio.ListenerVolume = 1f;
+    }
+}

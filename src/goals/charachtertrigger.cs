@@ -1,0 +1,17 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>A letter of the letters chain: saves the next letter's position and hides itself.</summary>
+public sealed class charachtertrigger : Behaviour
+{
+    /// <summary>This letter's own index in the chain.</summary>
+    public int i;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player")) return;
+        this.Store().SetInt(StoreKeys.UnlockLetters2, i + 1);
+        GameObject.SetActive(false);
+    }
+}

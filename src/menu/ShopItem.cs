@@ -1,0 +1,26 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>What the purchase buttons share: showing an item as owned or for sale, and paying for it.</summary>
+internal static class ShopItem
+{
+    /// <summary>Owned (the flag holds exactly 1): the select button. Otherwise: the price text and the buy button.</summary>
+    public static void Show(SavedProgressStore store, string purchaseFlag, GameObject select, GameObject buyText, GameObject buy)
+    {
+        var owned = store.GetInt(purchaseFlag) == 1;
+        select.SetActive(owned);
+        buyText.SetActive(!owned);
+        buy.SetActive(!owned);
+    }
+
+    /// <summary>Pays <paramref name="price"/> from <paramref name="wallet"/> and marks the item bought; false, with
+    /// nothing written, when the wallet cannot pay.</summary>
+    public static bool Pay(SavedProgressStore store, string wallet, int price, string purchaseFlag)
+    {
+        if (store.GetInt(wallet) < price) return false;
+        store.SetInt(purchaseFlag, 1);
+        store.SetInt(wallet, store.GetInt(wallet) - price);
+        return true;
+    }
+}

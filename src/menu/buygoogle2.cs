@@ -1,0 +1,24 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>On goggles 2's preview: its price and buy button (20 energy drinks) until bought, then its select button.</summary>
+public sealed class buygoogle2 : Behaviour
+{
+    public GameObject Select = null!;
+    public GameObject BuyText = null!;
+    public GameObject Buy = null!;
+    /// <summary>Shown when the wallet cannot pay.</summary>
+    public GameObject NotEnoughEnergy = null!;
+
+    protected override void Update() => ShopItem.Show(this.Store(), StoreKeys.BuyGoogle2, Select, BuyText, Buy);
+
+    public void BuyGoogle2()
+    {
+        if (!ShopItem.Pay(this.Store(), StoreKeys.Bottle, 20, StoreKeys.BuyGoogle2))
+            NotEnoughEnergy.SetActive(true);
+    }
+
+    /// <summary>The close button of the not-enough panel.</summary>
+    public void CloseNotEnough() => NotEnoughEnergy.SetActive(false);
+}

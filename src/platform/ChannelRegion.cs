@@ -1,0 +1,9 @@
+namespace Splashway.Game;
+
+/// <summary>Which market the channel serves; CN and APP get the Chinese toasts, EN the English ones.</summary>
+public enum ChannelRegion
+{
+    EN,
+    CN,
+    APP,
+}

@@ -1,0 +1,8 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>Marks the ad slot of a loading screen; it has no behaviour.</summary>
+public sealed class LOADINGADD : Behaviour
+{
+}

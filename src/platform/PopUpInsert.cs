@@ -1,0 +1,9 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>On a pop-up screen: arms a delayed interstitial of 1 second when the pop-up first comes up.</summary>
+public sealed class PopUpInsert : Behaviour
+{
+    protected override void Start() => this.Bridge().showInterstitialDelayed(1);
+}

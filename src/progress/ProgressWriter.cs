@@ -1,0 +1,202 @@
+using System.Collections.Concurrent;
+
+namespace Splashway.Game;
+
+/// <summary>
+/// Carries the store's changes to its file on a thread of its own, so the frame thread never waits on the disk.
+/// The frame thread hands over each frame's changes whole, under a lock held only to copy them; the writer takes
+/// everything handed over since its last look and writes it as one transaction. A transaction therefore always ends
+/// on a frame boundary: the file is always as at the end of some frame.
+/// When the file cannot be written the writer keeps the whole store in memory and tries again every few seconds.
+/// </summary>
+internal sealed class ProgressWriter : IDisposable
+{
+    private const long RetryIntervalMs = 5_000;
+
+    private readonly object gate = new();
+    private readonly string dataDir;
+    private readonly string path;
+    private readonly Thread thread;
+    private readonly ConcurrentQueue<string> reports = new();
+
+    // The whole store as of the last frame handed over; the writer thread's own, so a fresh or reopened file can be
+    // given every value at once.
+    private readonly Dictionary<string, StoredValue> mirror;
+    private Dictionary<string, StoredValue> handedOver = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> writing = new(StringComparer.Ordinal);
+    private long handedFrames;
+    private long processedFrames;
+    private long savedFrames;
+    private bool stopping;
+    private bool retryRequested;
+
+    private ProgressFile? file;
+    private DataFolderLock? folderLock;
+    private bool setAsideFirst;
+    private volatile bool notSaving;
+    private long nextRetryAt;
+
+    public ProgressWriter(string dataDir, ProgressFile? file, DataFolderLock? folderLock,
+        Dictionary<string, StoredValue> loaded, bool setAsideFirst)
+    {
+        this.dataDir = dataDir;
+        path = Path.Combine(dataDir, ProgressFile.FileName);
+        this.file = file;
+        this.folderLock = folderLock;
+        this.setAsideFirst = setAsideFirst;
+        mirror = new Dictionary<string, StoredValue>(loaded, StringComparer.Ordinal);
+        notSaving = file == null;
+        nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
+        thread = new Thread(Run) { IsBackground = true, Name = "Saved progress writer" };
+        thread.Start();
+    }
+
+    /// <summary>True while changes are not reaching the file.</summary>
+    public bool NotSaving => notSaving;
+
+    /// <summary>Lines for the game's log, written by the writer thread and passed on by the frame thread.</summary>
+    public bool TryTakeReport(out string line) => reports.TryDequeue(out line!);
+
+    public bool HasReports => !reports.IsEmpty;
+
+    /// <summary>Frame thread: this frame's changed entries, handed over together.</summary>
+    public void HandOver(List<StoreEntry> changed)
+    {
+        lock (gate)
+        {
+            for (var i = 0; i < changed.Count; i++) handedOver[changed[i].Key] = changed[i].Value;
+            handedFrames++;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Waits until everything handed over has been dealt with; true if it all reached the file.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (gate)
+        {
+            var target = handedFrames;
+            while (processedFrames < target)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(gate, (int)left);
+            }
+            return savedFrames >= target;
+        }
+    }
+
+    /// <summary>Tries the file again now rather than at the next retry; a <see cref="Flush"/> after it waits for the try.</summary>
+    public void RetryNow()
+    {
+        lock (gate)
+        {
+            retryRequested = true;
+            handedFrames++;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Writes what is still pending (one last try if the file was failing), then lets go of the file.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        thread.Join();
+        file?.Dispose();
+        folderLock?.Dispose();
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            long through;
+            bool stop, retry;
+            lock (gate)
+            {
+                while (handedOver.Count == 0 && !stopping && !retryRequested && !(notSaving && RetryDue()))
+                {
+                    Monitor.Wait(gate, notSaving ? (int)Math.Max(1, nextRetryAt - Environment.TickCount64) : Timeout.Infinite);
+                }
+                (handedOver, writing) = (writing, handedOver);
+                through = handedFrames;
+                stop = stopping;
+                retry = retryRequested;
+                retryRequested = false;
+            }
+
+            foreach (var (key, value) in writing) mirror[key] = value;
+            if (!notSaving) Save(writing);
+            else if (retry || stop || RetryDue()) Recover();
+            writing.Clear();
+
+            lock (gate)
+            {
+                processedFrames = through;
+                if (!notSaving) savedFrames = through;
+                Monitor.PulseAll(gate);
+            }
+            if (stop) return;
+        }
+    }
+
+    private bool RetryDue() => Environment.TickCount64 >= nextRetryAt;
+
+    private void Save(Dictionary<string, StoredValue> changes)
+    {
+        if (changes.Count == 0) return;
+        try
+        {
+            file!.Write(changes);
+        }
+        catch (Exception e)
+        {
+            file?.Dispose();
+            file = null;
+            StopSaving($"Cannot write saved progress to {path} ({ProgressFile.Describe(e)}); " +
+                       "playing on with progress kept in memory only, and trying again every few seconds.");
+        }
+    }
+
+    private void Recover()
+    {
+        nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
+        try
+        {
+            if (folderLock == null)
+            {
+                var outcome = DataFolderLock.TryAcquire(dataDir, out folderLock);
+                if (outcome != DataFolderLock.Outcome.Held) return;
+            }
+            if (setAsideFirst && File.Exists(path))
+            {
+                var keptAs = ProgressFile.SetAside(path);
+                reports.Enqueue($"Saved progress file {path} could not be read; kept it as {keptAs}.");
+            }
+            setAsideFirst = false;
+            file = ProgressFile.OpenOrReplace(path, out _, out var setAside);
+            if (setAside is var (kept, why)) reports.Enqueue($"Saved progress file {path} is unreadable ({why}); kept it as {kept}.");
+            file.Write(mirror);
+            notSaving = false;
+            reports.Enqueue($"Saved progress is being written to {path} again.");
+        }
+        catch (Exception)
+        {
+            // Still not writable; the next retry tries again.
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void StopSaving(string line)
+    {
+        notSaving = true;
+        nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
+        reports.Enqueue(line);
+    }
+}

@@ -1,0 +1,11 @@
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>A random spot: shows its pickup in one ride out of five.</summary>
+public sealed class heartrandom : Behaviour
+{
+    public GameObject Key = null!;
+
+    protected override void Start() => RandomSpot.Draw(this, Key, logNumber: false);
+}

@@ -1,0 +1,164 @@
+using Microsoft.Data.Sqlite;
+using Splashway.Engine;
+
+namespace Splashway.Game.Tests.Progress;
+
+public sealed class StoreFileTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly TempDataDir dir = new();
+    private readonly GameLog log = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void Values_of_both_kinds_come_back_at_the_next_launch()
+    {
+        using (var store = Open())
+        {
+            store.SetInt(StoreKeys.Coins, 1500);
+            store.SetInt("Coins", -2);
+            store.SetInt(StoreKeys.Keys, int.MaxValue);
+            store.SetInt(StoreKeys.BuyStefani, 0);
+            store.SetString(StoreKeys.DateInitialized, "01/06/2026 10:00:00");
+            store.SetString(StoreKeys.LevelSlide(3), "123");
+            store.CommitFrame();
+        }
+
+        using var next = Open();
+        Assert.Equal(
+            ["BuyStefani\t0", "Coins\t-2", "DateInitialized\t01/06/2026 10:00:00", "coins\t1500", "keys\t2147483647", "levelslide3\t123"],
+            next.Dump());
+        Assert.True(next.HasKey(StoreKeys.BuyStefani));
+        Assert.Equal(0, next.GetInt(StoreKeys.LevelSlide(3)));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_frame_reaches_the_file_whole_when_it_is_committed_and_not_before()
+    {
+        using var store = Open();
+        store.SetInt(StoreKeys.BuyJasper, 1);
+        store.Add(StoreKeys.Coins, -5000);
+        Assert.True(store.Flush(Patience));
+        Assert.Empty(ReadFile());
+
+        store.CommitFrame();
+        Assert.True(store.Flush(Patience));
+        Assert.Equal(["BuyJasper\t1", "coins\t-5000"], ReadFile());
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_is_refused_with_one_line()
+    {
+        using var first = Open();
+
+        var second = SavedProgressStore.Open(dir.Path, log);
+
+        Assert.Null(second.Store);
+        Assert.Contains("in use by another Splashway", second.Refusal);
+        Assert.Contains("--data-dir", second.Refusal);
+    }
+
+    public static TheoryData<string> Damage => new() { "not a database", "damaged pages" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void An_unreadable_file_is_kept_aside_and_a_fresh_store_starts(string damage)
+    {
+        if (damage == "not a database")
+        {
+            File.WriteAllText(dir.File, string.Concat(Enumerable.Repeat("coins=1500\n", 100)));
+        }
+        else
+        {
+            using (var store = Open())
+            {
+                for (var n = 1; n <= 9; n++) store.SetInt(StoreKeys.Showed(n), 1);
+                store.CommitFrame();
+            }
+            using var f = File.OpenWrite(dir.File);
+            f.Position = 4096;
+            f.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+        }
+        var bad = File.ReadAllBytes(dir.File);
+
+        using (var fresh = Open())
+        {
+            Assert.Empty(fresh.Dump());
+            fresh.SetInt(StoreKeys.Coins, 10);
+            fresh.CommitFrame();
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("is unreadable", line);
+        var kept = Assert.Single(Directory.GetFiles(dir.Path, "progress-unreadable-*.db"));
+        Assert.Contains(kept, line);
+        Assert.Equal(bad, File.ReadAllBytes(kept));
+        using var again = Open();
+        Assert.Equal(10, again.GetInt(StoreKeys.Coins));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_read_only_folder_keeps_the_game_running_and_saving_resumes_when_it_can_be_written(bool withProgress)
+    {
+        if (withProgress)
+        {
+            using var earlier = Open();
+            earlier.SetInt(StoreKeys.Coins, 700);
+            earlier.SetString(StoreKeys.DateInitialized, "01/06/2026 10:00:00");
+            earlier.CommitFrame();
+        }
+
+        var readOnly = new ReadOnlyFolder(dir.Path);
+        using (var store = Open())
+        {
+            try
+            {
+                Assert.True(store.NotSaving);
+                Assert.Contains("Cannot write saved progress", Assert.Single(log.Lines));
+                Assert.Equal(withProgress ? 700 : 0, store.GetInt(StoreKeys.Coins));
+                Assert.Equal(1, store.Add(StoreKeys.Keys, 1));
+                store.Add(StoreKeys.Coins, 50);
+                store.CommitFrame();
+                Assert.False(store.Flush(Patience));
+                Assert.Equal(withProgress ? 750 : 50, store.GetInt(StoreKeys.Coins));
+            }
+            finally
+            {
+                readOnly.Dispose();
+            }
+
+            store.RetryNow();
+            Assert.True(store.Flush(Patience));
+            store.CommitFrame();
+            Assert.False(store.NotSaving);
+            Assert.Contains("being written to", log.Lines[^1]);
+        }
+
+        using var next = Open();
+        Assert.Equal(withProgress ? 750 : 50, next.GetInt(StoreKeys.Coins));
+        Assert.Equal(withProgress ? "01/06/2026 10:00:00" : "", next.GetString(StoreKeys.DateInitialized));
+    }
+
+    private SavedProgressStore Open()
+    {
+        var opened = SavedProgressStore.Open(dir.Path, log);
+        return opened.Store ?? throw new InvalidOperationException(opened.Refusal);
+    }
+
+    // What another reader sees in the file, apart from the store's own cache.
+    private List<string> ReadFile()
+    {
+        using var c = new SqliteConnection($"Data Source={dir.File};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, value FROM progress ORDER BY key";
+        using var rows = cmd.ExecuteReader();
+        var lines = new List<string>();
+        while (rows.Read()) lines.Add($"{rows.GetString(0)}\t{rows.GetValue(1)}");
+        return lines;
+    }
+}
