@@ -70,7 +70,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         var pcm = ToPcm(samples);
         fixed (short* p = pcm)
         {
-            var wave = new Wave { FrameCount = (uint)pcm.Length, SampleRate = Synth.Rate, SampleSize = 16, Channels = 1, Data = p };
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = Synth.Rate, SampleSize = 16, Channels = 1, Data = p };
             return Raylib.LoadSoundFromWave(wave);
         }
     }
@@ -81,7 +81,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         var wav = WavFile.Encode(ToPcm(samples), Synth.Rate);
         musicData = (byte*)Raylib.MemAlloc((uint)wav.Length);
         wav.CopyTo(new Span<byte>(musicData, wav.Length));
-        music = Raylib.LoadMusicStreamFromMemory(".wav", musicData, wav.Length);
+        fixed (byte* ext = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, musicData, wav.Length);
         music.Looping = true;
         musicLoaded = Raylib.IsMusicValid(music);
     }

@@ -23,7 +23,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
     public List<ScreenshotEvent> Screenshots { get; } = new();
 
     /// <summary>Applies the events due by <paramref name="now"/> to the frame's input; call after the devices filled it.</summary>
-    public void Apply(Game game, double now)
+    public void Apply(Engine.Game game, double now)
     {
         var input = game.Input;
         scroll = 0;
@@ -57,7 +57,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         if (scroll != 0) input.SetAxis(InputState.MouseScrollWheel, scroll);
     }
 
-    private void Run(Game game, ScriptEvent e, double now)
+    private void Run(Engine.Game game, ScriptEvent e, double now)
     {
         switch (e)
         {

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Splashway.Engine;
+using Splashway.Game;
 
 namespace Splashway.App.Platform;
 
@@ -10,6 +11,8 @@ internal static unsafe class ScreenCapture
     /// <summary>The back buffer as an RGBA picture, rows from the top; call before the frame is shown.</summary>
     public static Picture Capture()
     {
+        // Shapes and text wait in Raylib's batch until the frame ends; draw them now so the picture has the UI.
+        Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         try
         {
@@ -27,13 +30,10 @@ internal static unsafe class ScreenCapture
     public static void WritePng(Picture picture, string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileNameWithoutExtension(full)}.{Environment.ProcessId}.tmp.png");
-        fixed (byte* p = picture.Rgba)
-        {
-            var img = new Raylib_cs.Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            if (!Raylib.ExportImage(img, temp)) throw new IOException($"cannot write {temp}");
-        }
+        var dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+        File.WriteAllBytes(temp, PngEncoder.Encode(picture));
         File.Move(temp, full, overwrite: true);
     }
 }

@@ -76,7 +76,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, time, emission, water, unlit;
-    private Material material;
+    private Raylib_cs.Material material;
 
     public LitShader()
     {
@@ -110,7 +110,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Selects a surface; returns the Raylib material to draw with.</summary>
-    public unsafe Material Use(Engine.Material m)
+    public unsafe Raylib_cs.Material Use(Engine.Material m)
     {
         var c = m.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);

@@ -14,7 +14,7 @@ namespace Splashway.App.Render;
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
-    private readonly Game game;
+    private readonly Engine.Game game;
     private readonly LitShader shader = new();
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly UiPointer pointer;
     private readonly GamepadNavigator navigator;
 
-    public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
+    public SceneRenderer(Engine.Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
     {
         this.game = game;
         this.pointer = pointer;
@@ -39,11 +39,17 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         game.SceneLoaded += _ => ForgetScene();
     }
 
+    private readonly System.Diagnostics.Stopwatch drawTime = new();
+
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the simulation's.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
     public void RenderScene()
     {
+        drawTime.Restart();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         var camera = Camera.Main(game);
@@ -52,9 +58,15 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         SkyPainter.Draw(settings.Skybox, camera, w, h);
         if (camera != null) Draw3D(camera, settings, w / (float)Math.Max(1, h));
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
+        LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 
-    public void RenderGui() => painter.DrawGui(game.Gui.Labels);
+    public void RenderGui()
+    {
+        drawTime.Restart();
+        painter.DrawGui(game.Gui.Labels);
+        LastDrawMilliseconds += drawTime.Elapsed.TotalMilliseconds;
+    }
 
     private void Draw3D(Camera camera, RenderSettings settings, float aspect)
     {
