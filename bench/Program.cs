@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Splashway.Bench;
+
+if (args.Length > 0 && args[0] == "measure") return Measurements.Run(args[1..]);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
