@@ -84,7 +84,6 @@ internal sealed class ProgressFile : IDisposable
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = Path.Combine(dir, $"progress-unreadable-{stamp}.db");
         for (var n = 2; File.Exists(target); n++) target = Path.Combine(dir, $"progress-unreadable-{stamp}-{n}.db");
-        SqliteConnection.ClearAllPools();
         File.Move(path, target);
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
