@@ -1,11 +1,393 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Splashway.Engine;
 
-/// <summary>The physics of the loaded scene, stepped once per fixed step.</summary>
+/// <summary>
+/// The physics of the loaded scene, stepped once per fixed step, single-threaded. Rigid bodies are simulated by the
+/// physics library; trigger overlaps are found here, because the library makes no contacts between bodies that
+/// are not simulated (static colliders, colliders moved by code): each step, every collider that moved queries the
+/// library's broad phase with the box it swept through, then tests the shapes it met exactly, so a fast rider
+/// cannot pass a thin trigger between two steps.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>The library's solver asks for at most 1/60 s per step; two substeps keep the 0.02 s step inside that.</summary>
+    private const int Substeps = 2;
+
     private readonly Game game;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> rebuilds = new();
+    private readonly List<RigidBodyShape> shapeBuffer = new();
+    private readonly List<Transform> jumped = new();
+    private readonly Dictionary<IDynamicTreeProxy, Collider> owners = new(ReferenceEqualityComparer.Instance);
+    private readonly ContactEvents contacts;
+    private readonly TriggerTracker triggers;
+    private readonly ShapeCaster caster;
+    private World? world;
+    private Vector3 gravity = new(0, -9.81f, 0);
+    private long stepCount;
 
-    internal PhysicsWorld(Game game) => this.game = game;
+    internal PhysicsWorld(Game game)
+    {
+        this.game = game;
+        contacts = new ContactEvents(this);
+        triggers = new TriggerTracker(this);
+        caster = new ShapeCaster(this);
+    }
 
-    internal void Step(float dt) { _ = game; _ = dt; }
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world != null) world.Gravity = value.ToJ();
+        }
+    }
+
+    public int ColliderCount => colliders.Count;
+
+    public int NameToLayer(string name) => PhysicsLayers.NameToLayer(name);
+    public string LayerToName(int layer) => PhysicsLayers.LayerToName(layer);
+
+    /// <summary>Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/> over
+    /// <paramref name="distance"/> and reports the nearest collider on a layer in <paramref name="layerMask"/>.
+    /// Colliders the sphere already overlaps where it starts are not hits.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask, out RaycastHit hit)
+    {
+        Flush();
+        return caster.SphereCast(origin, radius, direction, distance, layerMask, out hit);
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float distance, out RaycastHit hit) =>
+        SphereCast(origin, radius, direction, distance, PhysicsLayers.DefaultRaycastLayers, out hit);
+
+    /// <summary>Tells the physics that this object (and everything under it) jumped to where it is now instead of
+    /// travelling there, so its colliders touch nothing between the old place and the new one.</summary>
+    public void Teleported(Transform transform)
+    {
+        if (!jumped.Contains(transform)) jumped.Add(transform);
+    }
+
+    internal World World => world ??= CreateWorld();
+    internal long StepCount => stepCount;
+    internal List<Collider> Colliders => colliders;
+    internal Game Game => game;
+
+    internal Collider? OwnerOf(IDynamicTreeProxy proxy) => owners.GetValueOrDefault(proxy);
+
+    private World CreateWorld()
+    {
+        var w = new World
+        {
+            SubstepCount = Substeps,
+            Gravity = gravity.ToJ(),
+            BroadPhaseFilter = new SolidPairsOnly(this),
+            NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+        };
+        return w;
+    }
+
+    internal void Register(Collider c)
+    {
+        var s = c.State;
+        if (s.World != null) return;
+        s.World = this;
+        s.Transform = c.Transform;
+        s.Index = colliders.Count;
+        colliders.Add(c);
+        Rebuild(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        var s = c.State;
+        if (s.World != this) return;
+        triggers.Forget(c);
+        RemoveShapes(c);
+        var last = colliders[^1];
+        colliders[s.Index] = last;
+        last.State.Index = s.Index;
+        colliders.RemoveAt(colliders.Count - 1);
+        if (s.NeedsBuild) rebuilds.Remove(c);
+        s.NeedsBuild = false;
+        s.World = null;
+        s.Index = -1;
+    }
+
+    /// <summary>Queues a collider's shapes to be made anew before the physics is next used.</summary>
+    internal void Rebuild(Collider c)
+    {
+        if (c.State.World != this || c.State.NeedsBuild) return;
+        c.State.NeedsBuild = true;
+        rebuilds.Add(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        var body = World.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        rb.ApplyTo(body);
+        body.SetMassInertia(rb.Mass);
+        contacts.Watch(body);
+        rb.Body = body;
+        rb.SyncedVersion = rb.Transform.Version;
+        bodies.Add(rb);
+        RebuildCollidersOf(rb.GameObject);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        var body = rb.Body;
+        rb.KeepVelocities(body);
+        bodies.Remove(rb);
+        foreach (var c in colliders)
+        {
+            if (c.State.Rigidbody == rb) RemoveShapes(c);
+        }
+        contacts.Unwatch(body);
+        World.Remove(body);
+        rb.Body = null;
+        RebuildCollidersOf(rb.GameObject);
+    }
+
+    internal void RefreshMass(Rigidbody rb)
+    {
+        if (rb.Body != null && rb.Body.Shapes.Count > 0) rb.Body.SetMassInertia(rb.Mass);
+    }
+
+    private void RebuildCollidersOf(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider c) Rebuild(c);
+        }
+    }
+
+    /// <summary>Makes the queued colliders' shapes; done lazily so fields set right after adding a collider count.</summary>
+    private void Flush()
+    {
+        for (var i = 0; i < rebuilds.Count; i++)
+        {
+            var c = rebuilds[i];
+            c.State.NeedsBuild = false;
+            if (c.State.World == this) Build(c);
+        }
+        rebuilds.Clear();
+    }
+
+    private void Build(Collider c)
+    {
+        var s = c.State;
+        RemoveShapes(c);
+        var t = s.Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        shapeBuffer.Clear();
+        c.CreateShapes(scale, shapeBuffer);
+        var rb = c.GameObject.GetComponent<Rigidbody>();
+        var offset = c.ShapeCenter * scale;
+        if (rb?.Body != null)
+        {
+            s.Rigidbody = rb;
+            s.Body = rb.Body;
+            s.OwnsBody = false;
+            foreach (var shape in shapeBuffer)
+            {
+                var placed = offset == Vector3.Zero ? shape : new TransformedShape(shape, offset.ToJ());
+                AddShape(c, rb.Body, placed, MassInertiaUpdateMode.Preserve);
+            }
+            RefreshMass(rb);
+            s.SyncedVersion = t.Version;
+        }
+        else
+        {
+            var body = World.CreateRigidBody();
+            body.Tag = c;
+            body.MotionType = MotionType.Static;
+            s.Rigidbody = null;
+            s.Body = body;
+            s.OwnsBody = true;
+            PlaceStatic(c);
+            foreach (var shape in shapeBuffer) AddShape(c, body, shape, MassInertiaUpdateMode.Preserve);
+        }
+        s.BuiltScale = scale;
+        ReadPose(c);
+        s.PreviousPosition = s.Position;
+        s.PreviousOrientation = s.Orientation;
+        s.PreviousBox = s.Box;
+        // A new collider counts as moved once, so overlaps it starts in are found.
+        s.MovedStep = stepCount;
+        triggers.MarkMoved(c);
+    }
+
+    private void AddShape(Collider c, RigidBody body, RigidBodyShape shape, MassInertiaUpdateMode mode)
+    {
+        body.AddShape(shape, mode);
+        c.State.Shapes.Add(shape);
+        owners[shape] = c;
+    }
+
+    private void RemoveShapes(Collider c)
+    {
+        var s = c.State;
+        if (s.Body == null) return;
+        foreach (var shape in s.Shapes) owners.Remove(shape);
+        if (s.OwnsBody)
+        {
+            World.Remove(s.Body);
+        }
+        else if (s.Body.IsValid)
+        {
+            foreach (var shape in s.Shapes) s.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            if (s.Rigidbody != null) RefreshMass(s.Rigidbody);
+        }
+        s.Shapes.Clear();
+        s.Body = null;
+        s.Rigidbody = null;
+        s.OwnsBody = false;
+    }
+
+    /// <summary>Places a collider's own static body at its transform (shape centre offset included).</summary>
+    private static void PlaceStatic(Collider c)
+    {
+        var s = c.State;
+        var t = s.Transform;
+        var rotation = t.Rotation;
+        var position = t.Position + Vector3.Transform(c.ShapeCenter * Vector3.Abs(t.LossyScale), rotation);
+        s.Body!.Position = position.ToJ();
+        s.Body.Orientation = rotation.ToJ();
+        s.SyncedVersion = t.Version;
+    }
+
+    private static void ReadPose(Collider c)
+    {
+        var s = c.State;
+        s.Position = s.Body!.Position;
+        s.Orientation = s.Body.Orientation;
+        if (s.Shapes.Count == 0)
+        {
+            s.Box = new JBoundingBox(s.Position, s.Position);
+            return;
+        }
+        var box = s.Shapes[0].WorldBoundingBox;
+        for (var i = 1; i < s.Shapes.Count; i++) box = JitterMath.Merge(box, s.Shapes[i].WorldBoundingBox);
+        s.Box = box;
+    }
+
+    /// <summary>One fixed step: bring moved transforms to the bodies, simulate, bring bodies back to their
+    /// transforms, find trigger overlaps that began, then report collisions and triggers.</summary>
+    internal void Step(float dt)
+    {
+        Flush();
+        stepCount++;
+        SyncMovedColliders();
+        SyncBodiesFromTransforms();
+        if (bodies.Count > 0) World.Step(dt, false);
+        SyncTransformsFromBodies();
+        triggers.FindOverlaps();
+        contacts.Dispatch();
+        triggers.Dispatch();
+    }
+
+    /// <summary>Only colliders whose transform changed since the last step are placed again; the rest cost a compare.</summary>
+    private void SyncMovedColliders()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var s = c.State;
+            if (!s.OwnsBody || s.Transform.Version == s.SyncedVersion) continue;
+            if (Vector3.Abs(s.Transform.LossyScale) != s.BuiltScale)
+            {
+                Rebuild(c);
+                continue;
+            }
+            BeginMove(c);
+            PlaceStatic(c);
+            ReadPose(c);
+            if (jumped.Count > 0 && HasJumped(s.Transform)) s.MovedStep = -1;
+            triggers.MarkMoved(c);
+        }
+        jumped.Clear();
+        Flush();
+    }
+
+    private bool HasJumped(Transform t)
+    {
+        for (var x = t; x != null; x = x.Parent)
+        {
+            if (jumped.Contains(x)) return true;
+        }
+        return false;
+    }
+
+    private void BeginMove(Collider c)
+    {
+        var s = c.State;
+        if (s.MovedStep == stepCount) return;
+        s.PreviousPosition = s.Position;
+        s.PreviousOrientation = s.Orientation;
+        s.PreviousBox = s.Box;
+        s.MovedStep = stepCount;
+    }
+
+    private void SyncBodiesFromTransforms()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var t = rb.Transform;
+            if (t.Version == rb.SyncedVersion) continue;
+            // Moved by code: the body jumps there and keeps its velocity.
+            rb.Body!.Position = t.Position.ToJ();
+            rb.Body.Orientation = t.Rotation.ToJ();
+            rb.SyncedVersion = t.Version;
+        }
+    }
+
+    private void SyncTransformsFromBodies()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var s = c.State;
+            if (s.Rigidbody == null) continue;
+            var body = s.Body!;
+            if (body.Position == s.Position && body.Orientation == s.Orientation) continue;
+            BeginMove(c);
+            ReadPose(c);
+            triggers.MarkMoved(c);
+        }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.IsKinematic || !rb.Body!.IsActive) continue;
+            var t = rb.Transform;
+            t.Position = rb.Body.Position.ToV();
+            t.Rotation = rb.Body.Orientation.ToQ();
+            rb.SyncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>Trigger shapes never make contacts in the library; only solid pairs reach its narrow phase.</summary>
+    private sealed class SolidPairsOnly(PhysicsWorld physics) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            var a = physics.OwnerOf(proxyA);
+            var b = physics.OwnerOf(proxyB);
+            return a != null && b != null && !a.IsTrigger && !b.IsTrigger;
+        }
+    }
 }

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Globalization;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Bench.Store;
+
+/// <summary>
+/// The saved progress store against a store that rewrites a JSON file per change, side by side in one run
+/// (<c>dotnet run -c Release --project bench -- store</c>). Every write is timed on the frame thread as the game
+/// pays for it: for the SQLite store that is the write plus the end of its frame, each write its own frame — the
+/// most commits a run can ask for. Bars: worst write under 1 ms; p99 at least 50 times better than the JSON store's.
+/// </summary>
+public static class StoreBenchmark
+{
+    private const int Writes = 100_000;
+    private const int Warmup = 2_000;
+    private const int Reads = 10_000_000;
+
+    // The keys a ride writes at pickups, in turn.
+    private static readonly string[] WrittenKeys =
+        [StoreKeys.Coins, StoreKeys.CurrentCoin, StoreKeys.Bottle, StoreKeys.CurrentBottle, StoreKeys.Keys, StoreKeys.CurrentKeys];
+
+    // What the wallet labels, the key label and the mission announcer read every frame.
+    private static readonly string[] ReadKeys =
+        [StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentKeys, StoreKeys.MissionCompleted, StoreKeys.Showed(3), StoreKeys.Magnet, StoreKeys.BuyJasper];
+
+    public static int Run()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "splashway-store-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            var log = new GameLog();
+            var store = SavedProgressStore.Open(Path.Combine(root, "sqlite"), log).Store!;
+            var json = new JsonRewriteStore(Path.Combine(root, "progress.json"));
+            Fill(store.SetInt, store.SetString);
+            store.CommitFrame();
+            Fill(json.SetInt, json.SetString);
+
+            var sqliteRead = TimeReads(store.GetInt);
+            var jsonRead = TimeReads(json.GetInt);
+
+            var gen0 = GC.CollectionCount(0);
+            var sqlite = TimeWrites(k => { store.Add(k, 1); store.CommitFrame(); });
+            var collections = GC.CollectionCount(0) - gen0;
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100_000; i++) store.CommitFrame();
+            var bytesPerEmptyFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / 100_000;
+
+            var expected = store.Dump().ToList();
+            var drain = Stopwatch.StartNew();
+            store.Dispose();
+            drain.Stop();
+            using var reopened = SavedProgressStore.Open(Path.Combine(root, "sqlite"), log).Store!;
+            var durable = reopened.Dump().SequenceEqual(expected);
+
+            var jsonTimes = TimeWrites(k => json.Add(k, 1));
+
+            Console.WriteLine($"Saved progress store, {Writes:N0} writes each (after {Warmup:N0} warm-up writes), {Environment.ProcessorCount} cores");
+            Console.WriteLine();
+            Console.WriteLine("| store | read ns | write median µs | write p99 µs | worst write µs |");
+            Console.WriteLine("|---|---|---|---|---|");
+            Row("SQLite, frame transactions on a writer thread", sqliteRead, sqlite);
+            Row("JSON file rewritten per change", jsonRead, jsonTimes);
+            Console.WriteLine(Invariant($"| JSON ÷ SQLite | {jsonRead / sqliteRead:F1}× | {jsonTimes.Median / sqlite.Median:F0}× | {jsonTimes.P99 / sqlite.P99:F0}× | {jsonTimes.Worst / sqlite.Worst:F1}× |"));
+            Console.WriteLine();
+            Console.WriteLine(Invariant($"frame thread, SQLite store: {(double)sqlite.Bytes / Writes:F1} bytes allocated per write, {bytesPerEmptyFrame:F1} per frame without writes, {collections} gen-0 collections during the writes"));
+            Console.WriteLine(Invariant($"closing the store (writes what was still queued): {drain.Elapsed.TotalMilliseconds:F1} ms; every value read back after reopening: {durable}"));
+            foreach (var line in log.Lines) Console.WriteLine("log: " + line);
+
+            var worstOk = sqlite.Worst < 1000;
+            var p99Ok = jsonTimes.P99 >= 50 * sqlite.P99;
+            Console.WriteLine($"bar worst write < 1 ms: {(worstOk ? "met" : "MISSED")}; bar p99 at least 50× better: {(p99Ok ? "met" : "MISSED")}");
+            return worstOk && p99Ok && durable ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void Row(string name, double readNs, Timings t) =>
+        Console.WriteLine(Invariant($"| {name} | {readNs:F1} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} |"));
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    // A store as a player who has played a while would have it: every key the game uses.
+    private static void Fill(Action<string, int> setInt, Action<string, string> setString)
+    {
+        string[] ints =
+        [
+            StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentCoin, StoreKeys.CurrentBottle,
+            StoreKeys.CurrentKeys, StoreKeys.Magnet, StoreKeys.SkateBoard, StoreKeys.UnlockStatus, StoreKeys.BuyStefani,
+            StoreKeys.BuyJasper, StoreKeys.BuyCab2, StoreKeys.BuyCab3, StoreKeys.BuyGoogle2, StoreKeys.MissionCompleted,
+            StoreKeys.UnlockLetters2, StoreKeys.PrivacyPolicy, StoreKeys.KaruGameCenterDay, StoreKeys.Coin, StoreKeys.Player,
+            StoreKeys.Level,
+        ];
+        for (var i = 0; i < ints.Length; i++) setInt(ints[i], 100 + i);
+        for (var n = 1; n <= 9; n++) setInt(StoreKeys.Showed(n), 1);
+        for (var n = 1; n <= 8; n++) setInt(StoreKeys.Daily(n), n % 2);
+        for (var n = 1; n <= 8; n++) setInt(StoreKeys.CharUnlock(n), n);
+        for (var n = 2; n <= 10; n++) setString(StoreKeys.LevelSlide(n), StoreKeys.Unlocked);
+        setString(StoreKeys.DateInitialized, "01/06/2026 10:00:00");
+    }
+
+    private static double TimeReads(Func<string, int> read)
+    {
+        var sink = 0;
+        for (var i = 0; i < 100_000; i++) sink += read(ReadKeys[i & 7]);
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Reads; i++) sink += read(ReadKeys[i & 7]);
+        var ns = Stopwatch.GetElapsedTime(start).TotalNanoseconds / Reads;
+        GC.KeepAlive(sink);
+        return ns;
+    }
+
+    private static Timings TimeWrites(Action<string> write)
+    {
+        for (var i = 0; i < Warmup; i++) write(WrittenKeys[i % WrittenKeys.Length]);
+        var micros = new double[Writes];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Writes; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            write(WrittenKeys[i % WrittenKeys.Length]);
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Array.Sort(micros);
+        return new Timings(micros[Writes / 2], micros[(int)(Writes * 0.99)], micros[^1], allocated);
+    }
+
+    private readonly record struct Timings(double Median, double P99, double Worst, long Bytes);
+}
