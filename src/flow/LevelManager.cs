@@ -47,7 +47,7 @@ public sealed class LevelManager : Behaviour
     public void Next()
     {
         loadingpanal.SetActive(true);
-        if (mainmenumanager.levelnum > LastLevel - 1)
+        if (mainmenumanager.levelnum >= LastLevel)
         {
             SceneManager.LoadScene(MenuScene);
             return;

@@ -52,7 +52,8 @@ internal sealed class ProgressFile : IDisposable
     /// <summary>Reads every row without writing anything, for a folder that cannot be written. A missing file reads empty.</summary>
     public static Dictionary<string, StoredValue> LoadReadOnly(string path)
     {
-        if (!File.Exists(path)) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        // An empty file is what a create that failed half-way leaves; it holds nothing yet.
+        if (!File.Exists(path) || new FileInfo(path).Length == 0) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
             using var c = Connect(path, SqliteOpenMode.ReadOnly);
@@ -83,7 +84,6 @@ internal sealed class ProgressFile : IDisposable
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = Path.Combine(dir, $"progress-unreadable-{stamp}.db");
         for (var n = 2; File.Exists(target); n++) target = Path.Combine(dir, $"progress-unreadable-{stamp}-{n}.db");
-        SqliteConnection.ClearAllPools();
         File.Move(path, target);
         foreach (var suffix in new[] { "-wal", "-shm" })
         {

@@ -107,7 +107,6 @@ internal sealed class ProgressWriter : IDisposable
             Monitor.PulseAll(gate);
         }
         thread.Join();
-        file?.Dispose();
         folderLock?.Dispose();
     }
 
@@ -141,7 +140,13 @@ internal sealed class ProgressWriter : IDisposable
                 if (!notSaving) savedFrames = through;
                 Monitor.PulseAll(gate);
             }
-            if (stop) return;
+            if (stop)
+            {
+                // Closing checkpoints the WAL into the file, so that too happens here rather than on the frame thread.
+                file?.Dispose();
+                file = null;
+                return;
+            }
         }
     }
 

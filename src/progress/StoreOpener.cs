@@ -32,7 +32,7 @@ internal static class StoreOpener
                         $"The data folder {Path.GetFullPath(dataDir)} is in use by another Splashway; " +
                         "close that game first, or start this one with a different --data-dir.");
                 case DataFolderLock.Outcome.CannotLock:
-                    notWritable = "the folder cannot be written";
+                    notWritable = "its lock file cannot be written";
                     break;
             }
         }

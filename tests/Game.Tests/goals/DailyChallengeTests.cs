@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
@@ -47,13 +47,13 @@ public sealed class DailyChallengeTests
             (r.Restorer.charachters4, r.Restorer.charachters5, r.Restorer.charachters6, r.Restorer.charachters7) =
                 (r.Chains[4], r.Chains[5], r.Chains[6], r.Chains[7]);
 
-            r.Pickup = scene.Create("Pickup");
+            r.Pickup = Pickup(scene, "Pickup", 0);
             r.Next = scene.Create("NextPickup");
             r.Next.SetActive(false);
             var pickup = r.Pickup.AddComponent<activenextchar>();
             (pickup.NextChar, pickup.thisChar, pickup.i) = (r.Next, r.Pickup, 1);
 
-            r.Finish = scene.Create("Finish");
+            r.Finish = Pickup(scene, "Finish", 10);
             r.Hidden = scene.Create("FinishChar");
             var finish = r.Finish.AddComponent<dailychallangecomplete>();
             (finish.thischar, finish.main) = (r.Hidden, main);
@@ -65,24 +65,53 @@ public sealed class DailyChallengeTests
             var banner = scene.Create("Banner").AddComponent<showmissionbanner>();
             (banner.DailyBanner, banner.Mission, banner.rewardbanner) = (r.DailyBanner, mission, reward);
 
-            r.Rider = scene.Create("Rider");
-            r.Rider.Tag = "Player";
+            r.Rider = Rider(scene);
         }, "Ride");
         host.Step();
         return r;
     }
 
-    private static readonly MethodInfo TriggerEnter =
-        typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    /// <summary>A pickup-sized trigger volume; each pickup stands on its own spot on the slide.</summary>
+    private static GameObject Pickup(Scene scene, string name, float x)
+    {
+        var go = scene.Create(name);
+        go.Transform.Position = new Vector3(x, 0, 0);
+        go.AddComponent<BoxCollider>().IsTrigger = true;
+        return go;
+    }
 
-    private sealed class ProbeCollider : Collider;
+    /// <summary>The rider's trigger volume, waiting above and behind the slide.</summary>
+    private static GameObject Rider(Scene scene)
+    {
+        var go = scene.Create("Rider");
+        go.Tag = "Player";
+        go.Transform.Position = new Vector3(0, Above, -30);
+        go.AddComponent<SphereCollider>().IsTrigger = true;
+        return go;
+    }
 
-    /// <summary>The rider (or anything else) enters the trigger of <paramref name="target"/>.</summary>
+    /// <summary>Names the objects whose triggers its own object entered, to show a contact really happened.</summary>
+    private sealed class Heard : Behaviour
+    {
+        public readonly List<string> Names = new();
+
+        protected override void OnTriggerEnter(Collider other) => Names.Add(other.GameObject.Name);
+    }
+
+    private const float Above = 50f;
+    private const float FixedStep = 0.02f;
+
+    /// <summary>Drops <paramref name="toucher"/> onto <paramref name="target"/> from straight above and lifts it off
+    /// again, one fixed step each, so it sweeps through nothing else on the way.</summary>
     private static void Touch(TestHost host, GameObject target, GameObject toucher)
     {
-        var collider = toucher.GetComponent<Collider>() ?? toucher.AddComponent<ProbeCollider>();
-        foreach (var c in target.Components) TriggerEnter.Invoke(c, [collider]);
-        host.Step();
+        var at = target.Transform.Position;
+        toucher.Transform.Position = at + new Vector3(0, Above, 0);
+        host.Step(1, FixedStep);
+        toucher.Transform.Position = at;
+        host.Step(1, FixedStep);
+        toucher.Transform.Position = at + new Vector3(0, Above, 0);
+        host.Step(1, FixedStep);
     }
 
     [Fact]
@@ -185,9 +214,13 @@ public sealed class DailyChallengeTests
         var before = host.Store().Dump().ToList();
         var stranger = host.Game.CreateObject("Coin");
         stranger.Tag = "player";
+        stranger.Transform.Position = new Vector3(0, 2 * Above, -30);
+        stranger.AddComponent<SphereCollider>().IsTrigger = true;
+        var heard = stranger.AddComponent<Heard>();
 
         Touch(host, ride.Finish, stranger);
         Touch(host, ride.Pickup, stranger);
+        Assert.Equal(["Finish", "Pickup"], heard.Names);
         Assert.Equal(before, host.Store().Dump());
         Assert.True(ride.Pickup.ActiveSelf);
         Assert.True(ride.Hidden.ActiveSelf);
@@ -222,11 +255,10 @@ public sealed class DailyChallengeTests
             chain = [scene.Create("A"), scene.Create("B"), scene.Create("C")];
             foreach (var p in chain) p.SetActive(false);
             scene.Create("Chain").AddComponent<activatestartingcgharachter1>().charachters = chain;
-            pickup = scene.Create("Pickup");
+            pickup = Pickup(scene, "Pickup", 0);
             var next = pickup.AddComponent<activenextchar1>();
             (next.NextChar, next.thisChar, next.i) = (chain[2], pickup, 2);
-            rider = scene.Create("Rider");
-            rider.Tag = "Player";
+            rider = Rider(scene);
         });
         host.Step();
         Assert.True(chain[0].ActiveSelf);
@@ -265,10 +297,9 @@ public sealed class DailyChallengeTests
         GameObject letter = null!, rider = null!;
         host.Load(scene =>
         {
-            letter = scene.Create("Letter2");
+            letter = Pickup(scene, "Letter2", 0);
             letter.AddComponent<charachtertrigger>().i = 2;
-            rider = scene.Create("Rider");
-            rider.Tag = "Player";
+            rider = Rider(scene);
         });
         host.Step();
         Touch(host, letter, rider);

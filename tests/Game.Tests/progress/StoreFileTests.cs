@@ -143,10 +143,50 @@ public sealed class StoreFileTests : IDisposable
         Assert.Equal(withProgress ? "01/06/2026 10:00:00" : "", next.GetString(StoreKeys.DateInitialized));
     }
 
+    [Fact]
+    public void Writes_that_fail_in_the_middle_of_a_game_leave_the_file_at_the_last_whole_frame_until_a_retry_saves_them()
+    {
+        using (var store = Open())
+        {
+            store.SetInt(StoreKeys.Coins, 6000);
+            store.CommitFrame();
+            Assert.True(store.Flush(Patience));
+            // What a full disk does to a write, for every write from now on.
+            ExecuteOnFile("CREATE TRIGGER full BEFORE UPDATE ON progress BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END");
+
+            store.SetInt(StoreKeys.BuyJasper, 1);
+            store.Add(StoreKeys.Coins, -5000);
+            store.CommitFrame();
+            Assert.False(store.Flush(Patience));
+            store.CommitFrame();
+
+            Assert.True(store.NotSaving);
+            Assert.Contains("Cannot write saved progress", Assert.Single(log.Lines));
+            Assert.Equal(["coins\t6000"], ReadFile());
+            Assert.Equal(1000, store.GetInt(StoreKeys.Coins));
+
+            ExecuteOnFile("DROP TRIGGER full");
+            store.RetryNow();
+            Assert.True(store.Flush(Patience));
+            Assert.Equal(["BuyJasper\t1", "coins\t1000"], ReadFile());
+        }
+        using var next = Open();
+        Assert.Equal(1, next.GetInt(StoreKeys.BuyJasper));
+    }
+
     private SavedProgressStore Open()
     {
         var opened = SavedProgressStore.Open(dir.Path, log);
         return opened.Store ?? throw new InvalidOperationException(opened.Refusal);
+    }
+
+    private void ExecuteOnFile(string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={dir.File};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
     }
 
     // What another reader sees in the file, apart from the store's own cache.

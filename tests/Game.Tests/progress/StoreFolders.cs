@@ -23,7 +23,7 @@ public sealed class TempDataDir : IDisposable
 public sealed class ReadOnlyFolder : IDisposable
 {
     private readonly string dir;
-    private readonly bool immutable = Environment.UserName == "root";
+    private readonly bool immutable = Environment.IsPrivilegedProcess;
 
     public ReadOnlyFolder(string dir)
     {

@@ -1,0 +1,10 @@
+namespace Splashway.App.Channel;
+
+/// <summary>The channel's own full-screen overlays; at most one shows at a time.</summary>
+public enum ChannelScreen
+{
+    None,
+    Interstitial,
+    Video,
+    GameCenter,
+}

@@ -1,0 +1,178 @@
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.App.Channel;
+
+/// <summary>
+/// The app channel's services on the desktop: an interstitial card, a rewarded video that plays for a few seconds of
+/// real time, a game-center card, toasts and a banner. This class keeps what shows and reports to the bridge;
+/// <see cref="ChannelOverlay"/> draws it and forwards the player's presses.
+/// </summary>
+public sealed class DesktopChannel : IChannelServices
+{
+    public const float VideoSeconds = 5f;
+    public const float ToastSeconds = 2f;
+    public const float BannerSeconds = 5f;
+
+    private readonly ChannelSettings settings;
+    private readonly GameLog log;
+    private readonly Queue<string> waitingToasts = new();
+    private Action<ChannelReport>? report;
+    private float toastLeft;
+    private float bannerLeft;
+
+    public DesktopChannel(ChannelSettings settings, GameLog log)
+    {
+        this.settings = settings;
+        this.log = log;
+    }
+
+    /// <summary>Puts the stand-in and the bridge into the game, both surviving scene loads. Call once, before the
+    /// first scene loads, so the overlay is asked about "back" before any scene's handlers.</summary>
+    public static DesktopChannel Install(Engine.Game game, ChannelSettings settings)
+    {
+        var channel = new DesktopChannel(settings, game.Log);
+        ChannelOverlay.Create(game, channel);
+        ChannelBridge.Install(game, channel, settings.Region);
+        return channel;
+    }
+
+    public int AdType => settings.AdType;
+
+    public ChannelScreen Screen { get; private set; }
+
+    /// <summary>0 to 1: how much of the playing video has been watched.</summary>
+    public float VideoProgress { get; private set; }
+
+    public float VideoSecondsLeft => (1 - VideoProgress) * VideoSeconds;
+
+    /// <summary>The toast on screen, or null.</summary>
+    public string? Toast { get; private set; }
+
+    public bool BannerShowing => bannerLeft > 0;
+
+    /// <summary>The native ad's place and size in canvas units, while one shows.</summary>
+    public (float X, float Y, float Size)? NativeAd { get; private set; }
+
+    /// <summary>The game center reported an entry when it was opened (drives the card's text).</summary>
+    public bool GameCenterEntered { get; private set; }
+
+    public void Connect(Action<ChannelReport> report) => this.report = report;
+
+    public void ShowInterstitial()
+    {
+        if (settings.AdType == 0) return;
+        if (!Open(ChannelScreen.Interstitial)) return;
+        log.Write("channel: interstitial shown");
+    }
+
+    public void ShowRewardedVideo()
+    {
+        if (settings.NoVideoAvailable || !Open(ChannelScreen.Video))
+        {
+            log.Write("channel: no video available");
+            Report(ChannelReport.NoVideoAvailable);
+            return;
+        }
+        VideoProgress = 0;
+        log.Write("channel: rewarded video started");
+        Report(ChannelReport.VideoShown);
+    }
+
+    public void OpenGameCenter()
+    {
+        if (!Open(ChannelScreen.GameCenter)) return;
+        GameCenterEntered = settings.GameCenterReportsSuccess;
+        log.Write(GameCenterEntered ? "channel: game center entered" : "channel: game center opened; no entry is reported on the desktop");
+        if (GameCenterEntered) Report(ChannelReport.GameCenterEntered);
+    }
+
+    public void ShowToast(string text)
+    {
+        if (Toast == null)
+        {
+            Toast = text;
+            toastLeft = ToastSeconds;
+        }
+        else
+        {
+            waitingToasts.Enqueue(text);
+        }
+    }
+
+    public void ShowBanner()
+    {
+        if (settings.AdType != 0) bannerLeft = BannerSeconds;
+    }
+
+    public void ShowNativeAd(float x, float y, float size)
+    {
+        if (settings.AdType != 0) NativeAd = (x, y, size);
+    }
+
+    public void HideNativeAd() => NativeAd = null;
+
+    public void OpenPrivacyPolicy() => log.Write("channel: the channel's privacy policy page does not exist on the desktop");
+    public void OpenMoreGames() => log.Write("channel: the channel's more-games page does not exist on the desktop");
+    public void RequestExit() => log.Write("channel: exit requested; on the desktop the window's close button ends the game");
+
+    /// <summary>One frame of real time.</summary>
+    public void Tick(float realSeconds)
+    {
+        if (Screen == ChannelScreen.Video)
+        {
+            VideoProgress = Math.Min(1, VideoProgress + realSeconds / VideoSeconds);
+            if (VideoProgress >= 1)
+            {
+                Screen = ChannelScreen.None;
+                log.Write("channel: rewarded video watched to the end");
+                Report(ChannelReport.VideoCompleted);
+            }
+        }
+
+        if (Toast != null)
+        {
+            toastLeft -= realSeconds;
+            if (toastLeft <= 0)
+            {
+                Toast = waitingToasts.Count > 0 ? waitingToasts.Dequeue() : null;
+                toastLeft = ToastSeconds;
+            }
+        }
+
+        if (bannerLeft > 0) bannerLeft -= realSeconds;
+    }
+
+    /// <summary>Closes the overlay on screen; a video closed before its end gives no reward.</summary>
+    public void Close()
+    {
+        if (Screen == ChannelScreen.Video)
+        {
+            log.Write("channel: rewarded video closed early");
+            Report(ChannelReport.VideoClosedEarly);
+        }
+        Screen = ChannelScreen.None;
+    }
+
+    /// <summary>"Back" closes the overlay, as its close button does; false when none shows.</summary>
+    public bool Back()
+    {
+        if (Screen == ChannelScreen.None) return false;
+        Close();
+        return true;
+    }
+
+    // One overlay at a time, as on the phone: a request while another shows is not stacked on top of it.
+    private bool Open(ChannelScreen screen)
+    {
+        if (Screen != ChannelScreen.None)
+        {
+            log.Write($"channel: {screen} not shown while the {Screen} overlay is open");
+            return false;
+        }
+        Screen = screen;
+        return true;
+    }
+
+    private void Report(ChannelReport r) => report?.Invoke(r);
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Splashway.App.Channel;
+using Splashway.Engine;
+using Splashway.Engine.Testing;
+using Splashway.Game;
+
+namespace Splashway.App.Tests.Channel;
+
+public sealed class DesktopChannelTests
+{
+    private const float Dt = 0.125f;
+
+    private sealed class Menu : Behaviour
+    {
+        public int Presses;
+        public void Play() => Presses++;
+    }
+
+    private readonly TestHost host = new();
+    private DesktopChannel channel = null!;
+    private ChannelBridge bridge = null!;
+    private Menu menu = null!;
+    private readonly List<string> outcomes = new();
+
+    private void Start(ChannelSettings? settings = null)
+    {
+        channel = DesktopChannel.Install(host.Game, settings ?? new ChannelSettings());
+        bridge = host.Game.Services.Get<ChannelBridge>();
+        host.Load(s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            menu = canvas.AddComponent<Menu>();
+            var play = s.Create("Play", canvas);
+            play.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100));
+            play.AddComponent<Image>();
+            play.AddComponent<Button>().Bind(menu, nameof(Menu.Play));
+        });
+        host.Step(1, Dt);
+    }
+
+    private void RequestVideo() => bridge.showRewardedVideo(() => outcomes.Add("reward"), () => outcomes.Add("fail"));
+
+    private bool Showing(string overlay) => host.Game.Objects.Single(o => o.Name == overlay).ActiveInHierarchy;
+
+    private string? ToastOnScreen => Showing("Toast") ? host.Find("Toast").Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value : null;
+
+    [Fact]
+    public void A_video_watched_to_the_end_rewards_and_blocks_the_game_while_it_plays_even_when_frozen()
+    {
+        Start();
+        host.Game.Time.TimeScale = 0;
+        RequestVideo();
+        host.Step(1, Dt);
+
+        Assert.True(Showing("RewardedVideo"));
+        Assert.Throws<TestStepFailedException>(() => host.Press(nameof(Menu.Play)));
+        Assert.Equal("Watch the full video for a reward", ToastOnScreen);
+
+        host.StepSeconds(DesktopChannel.VideoSeconds / 2, Dt);
+        var fill = host.Find("Fill").GetComponent<Image>()!.FillAmount;
+        Assert.InRange(fill, 0.45f, 0.55f);
+        Assert.Empty(outcomes);
+
+        host.RunUntil(() => outcomes.Count > 0, 40, "video ends", Dt);
+        host.Step(1, Dt);
+        Assert.Equal(["reward"], outcomes);
+        Assert.False(Showing("RewardedVideo"));
+        Assert.Equal("Reward for success", ToastOnScreen);
+        host.Press(nameof(Menu.Play));
+        Assert.Equal(1, menu.Presses);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back")]
+    public void Closing_the_video_early_is_reported_as_closed_early(string how)
+    {
+        Start(new ChannelSettings { Region = ChannelRegion.CN });
+        RequestVideo();
+        host.Step(4, Dt);
+
+        if (how == "button") host.Press("CloseVideo");
+        else Assert.True(channel.Back());
+        host.Step(1, Dt);
+
+        Assert.Equal(["fail"], outcomes);
+        Assert.False(Showing("RewardedVideo"));
+        Assert.False(channel.Back());
+        host.StepSeconds(DesktopChannel.ToastSeconds, Dt);
+        Assert.Equal("未观看完整视频无法获得奖励", ToastOnScreen);
+    }
+
+    [Fact]
+    public void With_no_video_available_nothing_opens_and_the_player_is_told()
+    {
+        Start(new ChannelSettings { NoVideoAvailable = true });
+        RequestVideo();
+        host.Step(1, Dt);
+
+        Assert.False(Showing("RewardedVideo"));
+        Assert.Equal(["fail"], outcomes);
+        Assert.Equal("No advertising for the time being", ToastOnScreen);
+    }
+
+    [Fact]
+    public void An_interstitial_card_is_modal_until_its_close_button()
+    {
+        Start();
+        bridge.showInterstitialDelayed(0.5f);
+        host.StepSeconds(0.5f, Dt);
+
+        Assert.True(Showing("Interstitial"));
+        Assert.Throws<TestStepFailedException>(() => host.Press(nameof(Menu.Play)));
+        host.Press("CloseInterstitial");
+        host.Step(1, Dt);
+
+        Assert.False(Showing("Interstitial"));
+        host.Press(nameof(Menu.Play));
+    }
+
+    [Fact]
+    public void Without_ads_no_interstitial_or_banner_shows()
+    {
+        Start(new ChannelSettings { AdType = 0 });
+        Assert.Equal(0, bridge.adType);
+        bridge.showInterstitialDelayed(0.25f);
+        host.StepSeconds(1, Dt);
+
+        Assert.False(Showing("Interstitial"));
+        Assert.False(Showing("Banner"));
+    }
+
+    [Fact]
+    public void The_banner_shows_for_a_while_at_start_and_again_every_25_seconds()
+    {
+        Start();
+        Assert.True(Showing("Banner"));
+        host.StepSeconds(DesktopChannel.BannerSeconds, Dt);
+        Assert.False(Showing("Banner"));
+        host.StepSeconds(ChannelBridge.BannerInterval - DesktopChannel.BannerSeconds, Dt);
+        Assert.True(Showing("Banner"));
+    }
+
+    [Fact]
+    public void Toasts_show_one_after_another_for_two_seconds_each()
+    {
+        Start();
+        bridge.toast("first");
+        bridge.toast("second");
+        host.Step(1, Dt);
+
+        Assert.Equal("first", ToastOnScreen);
+        host.StepSeconds(DesktopChannel.ToastSeconds, Dt);
+        Assert.Equal("second", ToastOnScreen);
+        host.StepSeconds(DesktopChannel.ToastSeconds, Dt);
+        Assert.Null(ToastOnScreen);
+        Assert.True(host.Find("Toast").GetComponent<RectTransform>()!.ScreenRect.Y > host.Game.Screen.Height * 0.7f);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_game_center_reports_an_entry_only_when_set_to(bool succeeds, int entries)
+    {
+        Start(new ChannelSettings { GameCenterReportsSuccess = succeeds });
+        var entered = 0;
+        bridge.openGameCenter(() => entered++);
+        host.Step(1, Dt);
+
+        Assert.True(Showing("GameCenter"));
+        Assert.Equal(entries, entered);
+        host.Press("CloseGameCenter");
+        host.Step(1, Dt);
+        Assert.False(Showing("GameCenter"));
+    }
+
+    [Fact]
+    public void A_second_overlay_is_not_stacked_on_an_open_one()
+    {
+        Start();
+        bridge.openGameCenter(() => { });
+        RequestVideo();
+        host.Step(1, Dt);
+
+        Assert.True(Showing("GameCenter"));
+        Assert.False(Showing("RewardedVideo"));
+        Assert.Equal(["fail"], outcomes);
+    }
+}
