@@ -42,8 +42,8 @@ public sealed class BackRuleTests
     {
         host.Load(s =>
         {
-            ride = s.Create("Ride").AddComponent<RideStandIn>();
             fallback = s.Create("Menu").AddComponent<Fallback>();
+            ride = s.Create("Ride").AddComponent<RideStandIn>();
         });
         host.Step();
     }
@@ -55,7 +55,7 @@ public sealed class BackRuleTests
     }
 
     [Fact]
-    public void Escape_pauses_while_riding_and_then_falls_to_the_next_handler()
+    public void Escape_goes_to_the_newest_handler_first_and_falls_to_the_older_one_when_refused()
     {
         host.Key(Key.Escape, true);
         Frame();
