@@ -3,15 +3,17 @@ using System.Runtime.InteropServices;
 namespace Splashway.Engine;
 
 /// <summary>
-/// The global listener volume and the sounds asked for since the shell last looked. The engine only records play
-/// and stop requests; the shell plays them, reading <see cref="PendingRequests"/> once a frame and then
-/// <see cref="ClearRequests"/>, which allocates nothing.
+/// The global listener volume and the sounds asked for. The engine only records play and stop requests; the shell
+/// plays them, reading <see cref="PendingRequests"/> after each frame and then calling <see cref="ClearRequests"/>,
+/// which allocates nothing. Requests nobody took for a whole frame (no shell: tests, headless runs) are dropped, so
+/// they never pile up.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<AudioRequest> requests = new();
     private readonly Dictionary<string, float> clipLengths = new(StringComparer.Ordinal);
     private float listenerVolume = 1f;
+    private int untakenSinceLastFrame;
 
     /// <summary>0 mutes everything (the pause does this), 1 is full volume.</summary>
     public float ListenerVolume
@@ -22,7 +24,17 @@ public sealed class AudioSystem
 
     public ReadOnlySpan<AudioRequest> PendingRequests => CollectionsMarshal.AsSpan(requests);
 
-    public void ClearRequests() => requests.Clear();
+    public void ClearRequests()
+    {
+        requests.Clear();
+        untakenSinceLastFrame = 0;
+    }
+
+    internal void BeginFrame()
+    {
+        if (untakenSinceLastFrame > 0) requests.RemoveRange(0, untakenSinceLastFrame);
+        untakenSinceLastFrame = requests.Count;
+    }
 
     /// <summary>Tells the engine how long a clip lasts, so a source knows when a one-shot has finished. The shell
     /// registers every clip it makes; a clip never registered counts as over by the next frame.</summary>
