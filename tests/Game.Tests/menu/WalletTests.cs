@@ -23,12 +23,29 @@ public sealed class WalletTests
         game.Step();
         Assert.Equal(("12345", "-3", "7"), (coins.Value, game.Menu.Keys.Value, game.Menu.Bottles.Value));
 
-        var text = coins.Value;
         var version = coins.Version;
         game.Step(10);
-        // The labels refresh every frame; an unchanged balance must not make a new string each time.
-        Assert.Same(text, coins.Value);
         Assert.Equal(version, coins.Version);
+    }
+
+    [Fact]
+    public void Labels_of_unchanged_balances_allocate_nothing_per_frame()
+    {
+        var host = GameHost.Create();
+        host.Store().SetInt(StoreKeys.Coins, 98765);
+        host.Load(scene =>
+        {
+            var ui = new FixtureUi(scene);
+            var canvas = ui.Canvas();
+            canvas.AddComponent<TotalCoins>().totalcoins = ui.Label(canvas, "Coins");
+            canvas.AddComponent<TotalKeys>().keys = ui.Label(canvas, "Keys");
+            canvas.AddComponent<Totalbottles>().bottles = ui.Label(canvas, "Bottles");
+        });
+        host.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

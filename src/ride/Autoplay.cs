@@ -1,0 +1,171 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>
+/// The built-in rider behind <c>--autoplay</c>. Call <see cref="Drive"/> once a frame, after the shell has filled
+/// the input state and before the frame runs. It chooses Touch on the choose-control panel, then steers as a player
+/// would, by holding a touch on the left or right half of the screen or none: it looks ahead along the slide for
+/// barriers and pickups and heads for the line across the trough that misses the barriers and takes the most.
+/// </summary>
+public sealed class Autoplay
+{
+    /// <summary>How fast the touch scheme eases the roll, per second (the steering's own rate).</summary>
+    private const float Easing = 2f;
+    private const float MinHorizon = 12f;
+    private const float HorizonSeconds = 2.2f;
+    private const float BarrierMargin = 0.3f;
+    private const float Deadband = 0.08f;
+    private const int RescanFrames = 30;
+
+    private static readonly float[] LaneFractions = [-1f, -0.5f, 0f, 0.5f, 1f];
+
+    private readonly AutoplayRoute route = new();
+    private int generation = -1;
+    private long loadedFrame;
+    private long nextScan;
+    private choosecontrol? chooser;
+    private MovePlayer1? rider;
+    private SphereCollider? body;
+    private SplineFollower? follower;
+    private float targetLane;
+    private int command;
+
+    /// <summary>-1 left, 0 no touch, 1 right: what the rider held in the last frame.</summary>
+    public int Command => command;
+
+    public void Drive(Engine.Game game)
+    {
+        if (game.Scenes.Generation != generation) Forget(game);
+        ChooseTouch(game);
+        if (!FindRider(game)) return;
+        if (follower!.Spline is not { } slide) return;
+        if (!ReferenceEquals(route.Slide, slide)) route.Build(game, slide);
+
+        var x = route.LateralOf(body!.Transform.TransformPoint(body.Center), follower.Distance);
+        // The furthest a held touch rolls the rider: 0.75 of the tilt angle, swinging the rider's centre on its arm.
+        var reach = body.Center.Length() * MathF.Sin(0.75f * rider!.tiltAngle * MathF.PI / 180f);
+        targetLane = BestLane(x, reach);
+        command = CommandFor(x, reach);
+        Press(game, command);
+    }
+
+    private void Forget(Engine.Game game)
+    {
+        generation = game.Scenes.Generation;
+        loadedFrame = game.Time.FrameCount;
+        nextScan = 0;
+        chooser = null;
+        rider = null;
+        body = null;
+        follower = null;
+        command = 0;
+        targetLane = 0;
+        chooser = game.FindComponent<choosecontrol>();
+    }
+
+    /// <summary>Presses Touch once the panel has started waiting, as a player would after seeing it.</summary>
+    private void ChooseTouch(Engine.Game game)
+    {
+        if (chooser is not { Waiting: true } || game.Time.FrameCount <= loadedFrame) return;
+        game.Ui.FindPressable(nameof(choosecontrol.Touch))?.Click();
+    }
+
+    private bool FindRider(Engine.Game game)
+    {
+        if (rider != null && rider.IsActiveAndEnabled) return true;
+        if (game.Time.FrameCount < nextScan) return false;
+        nextScan = game.Time.FrameCount + RescanFrames;
+        rider = game.FindComponent<MovePlayer1>();
+        if (rider == null) return false;
+        body = rider.GetComponent<SphereCollider>();
+        follower = null;
+        for (var t = rider.Transform.Parent; t != null && follower == null; t = t.Parent) follower = t.GameObject.GetComponent<SplineFollower>();
+        if (body != null && follower != null) return true;
+        rider = null;
+        return false;
+    }
+
+    private float Speed()
+    {
+        var f = follower!;
+        var v = f.SpeedUnit == SpeedUnit.MetresPerSecond ? f.Speed * f.SpeedFactor : f.Speed * f.Spline!.Length;
+        return MathF.Max(v, 0.5f);
+    }
+
+    /// <summary>The lane whose predicted path over the look-ahead misses every barrier and takes the most.</summary>
+    private float BestLane(float x, float reach)
+    {
+        var v = Speed();
+        var here = follower!.Distance;
+        var horizon = MathF.Max(MinHorizon, v * HorizonSeconds);
+        var first = route.FirstFrom(here - 0.3f);
+        var radius = body!.Radius;
+        var best = targetLane;
+        var bestScore = float.NegativeInfinity;
+        for (var l = 0; l < LaneFractions.Length; l++)
+        {
+            var lane = LaneFractions[l] * reach;
+            // A little loyalty to the current lane keeps the rider from wavering between equal choices.
+            var score = MathF.Abs(lane - targetLane) < 1e-3f ? 0.05f : 0f;
+            score -= 0.01f * MathF.Abs(lane - x);
+            for (var i = first; i < route.Count; i++)
+            {
+                ref readonly var item = ref route[i];
+                var ahead = item.Distance - here;
+                if (ahead > horizon) break;
+                if (!item.Thing.ActiveInHierarchy) continue;
+                var tau = MathF.Max(ahead, 0f) / v;
+                var predicted = lane + (x - lane) * MathF.Exp(-Easing * tau);
+                var gap = MathF.Abs(predicted - item.Lateral) - item.HalfWidth - radius;
+                if (item.What == AutoplayRoute.Kind.Barrier)
+                {
+                    if (gap < BarrierMargin) score -= 1000f / (1f + tau);
+                }
+                else if (gap < 0f)
+                {
+                    score += Worth(item.What) / (1f + tau);
+                }
+            }
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = lane;
+            }
+        }
+        return best;
+    }
+
+    private static float Worth(AutoplayRoute.Kind kind) => kind switch
+    {
+        AutoplayRoute.Kind.Coin => 1f,
+        AutoplayRoute.Kind.Bottle => 2f,
+        AutoplayRoute.Kind.Key => 4f,
+        AutoplayRoute.Kind.Heart => Barrier.hurt > 0 ? 6f : 3f,
+        AutoplayRoute.Kind.Magnet => 2f,
+        AutoplayRoute.Kind.SkateBoard => 1f,
+        _ => 0.5f,
+    };
+
+    /// <summary>Touch halves only give full roll one way or the other, or none; a lane between is held by pressing
+    /// while short of it and letting go past it.</summary>
+    private int CommandFor(float x, float reach)
+    {
+        var target = targetLane;
+        if (target >= reach * 0.95f) return 1;
+        if (target <= -reach * 0.95f) return -1;
+        if (MathF.Abs(target) < 1e-3f) return 0;
+        var side = MathF.Sign(target);
+        var shortBy = (target - x) * side;
+        if (shortBy > Deadband) return (int)side;
+        if (shortBy < -Deadband) return 0;
+        return command;
+    }
+
+    private static void Press(Engine.Game game, int side)
+    {
+        var screen = game.Screen;
+        game.Input.SetTouch(side == 0 ? null : new Vector2(screen.Width * (side > 0 ? 0.75f : 0.25f), screen.Height * 0.6f));
+    }
+}

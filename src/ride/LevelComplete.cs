@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Game;
+
+/// <summary>The finish: records the level, freezes steering, drops the rider into the pool and shows the panel.</summary>
+public sealed class LevelComplete : Behaviour
+{
+    private const float DriftSpeed = 1.5f;
+    private static readonly WaitForSeconds ToSplash = new(3.2f);
+    private static readonly WaitForSeconds ToImage = new(1.2f);
+    private static readonly WaitForSeconds ToPanel = new(0.6f);
+
+    private bool move;
+    private Animator? anim;
+
+    public GameObject player = null!;
+    public GameObject Endcube = null!;
+    public GameObject sidecam = null!;
+    public GameObject backcam = null!;
+    public GameObject LevelCompletePannal = null!;
+    public AudioSource watersplash = null!;
+    public GameObject rain = null!;
+    public GameObject rainimage = null!;
+
+    /// <summary>True from the end trigger on.</summary>
+    public bool Finishing { get; private set; }
+
+    /// <summary>True once the level-complete panel shows.</summary>
+    public bool Completed => LevelCompletePannal.ActiveInHierarchy;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(RideTags.End)) return;
+        Finishing = true;
+        choosecontrol.touch = false;
+        choosecontrol.tilt = false;
+        RecordLevel();
+        anim = player.GetComponent<Animator>();
+        anim?.SetBool("fall", true);
+        // The drop into the pool reads best from the side.
+        backcam.SetActive(false);
+        sidecam.SetActive(true);
+        move = true;
+        StartCoroutine(EndDrop());
+    }
+
+    /// <summary>Raises the stored progress to this level; a replay of an earlier level leaves it where it is.</summary>
+    private void RecordLevel()
+    {
+        var store = this.Store();
+        if (mainmenumanager.levelnum >= store.GetInt(StoreKeys.UnlockStatus))
+            store.SetInt(StoreKeys.UnlockStatus, mainmenumanager.levelnum);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!move) return;
+        var from = player.Transform.Position;
+        var to = Endcube.Transform.Position;
+        var step = DriftSpeed * Time.FixedDeltaTime;
+        var gap = to - from;
+        var distance = gap.Length();
+        player.Transform.Position = distance <= step ? to : from + gap / distance * step;
+    }
+
+    public IEnumerator EndDrop()
+    {
+        yield return ToSplash;
+        watersplash.Play();
+        rain.SetActive(true);
+        yield return ToImage;
+        rainimage.SetActive(true);
+        yield return ToPanel;
+        move = false;
+        LevelCompletePannal.SetActive(true);
+    }
+}
