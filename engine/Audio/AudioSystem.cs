@@ -5,15 +5,14 @@ namespace Splashway.Engine;
 /// <summary>
 /// The global listener volume and the sounds asked for. The engine only records play and stop requests; the shell
 /// plays them, reading <see cref="PendingRequests"/> after each frame and then calling <see cref="ClearRequests"/>,
-/// which allocates nothing. Requests nobody took for a whole frame (no shell: tests, headless runs) are dropped, so
-/// they never pile up.
+/// which allocates nothing. Without a shell (tests) they pile up, so a test can look at every sound of a run; the
+/// shell clears them also when it runs headless.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<AudioRequest> requests = new();
     private readonly Dictionary<string, float> clipLengths = new(StringComparer.Ordinal);
     private float listenerVolume = 1f;
-    private int untakenSinceLastFrame;
 
     /// <summary>0 mutes everything (the pause does this), 1 is full volume.</summary>
     public float ListenerVolume
@@ -24,17 +23,7 @@ public sealed class AudioSystem
 
     public ReadOnlySpan<AudioRequest> PendingRequests => CollectionsMarshal.AsSpan(requests);
 
-    public void ClearRequests()
-    {
-        requests.Clear();
-        untakenSinceLastFrame = 0;
-    }
-
-    internal void BeginFrame()
-    {
-        if (untakenSinceLastFrame > 0) requests.RemoveRange(0, untakenSinceLastFrame);
-        untakenSinceLastFrame = requests.Count;
-    }
+    public void ClearRequests() => requests.Clear();
 
     /// <summary>Tells the engine how long a clip lasts, so a source knows when a one-shot has finished. The shell
     /// registers every clip it makes; a clip never registered counts as over by the next frame.</summary>

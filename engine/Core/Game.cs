@@ -64,7 +64,6 @@ public sealed class Game
         Time.UnscaledDeltaTime = realDeltaSeconds;
         Time.UnscaledTime += realDeltaSeconds;
 
-        Audio.BeginFrame();
         Lifecycle.RunStarts();
 
         // Fixed steps run from an accumulator of scaled time, so physics advances the same amount whatever the frame

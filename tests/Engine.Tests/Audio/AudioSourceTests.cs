@@ -45,9 +45,8 @@ public sealed class AudioSourceTests
         var music = menu.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
         Assert.Equal([AudioRequestKind.Play], host.Game.Audio.PendingRequests.ToArray().Select(r => r.Kind));
+        host.Game.Audio.ClearRequests();
 
-        host.Step(1);
-        Assert.Equal(1, host.Game.Audio.PendingRequests.Length); // still there for a shell that looks after the frame
         host.StepSeconds(10f);
         Assert.True(music.IsPlaying);
         Assert.Equal(0, host.Game.Audio.PendingRequests.Length);
