@@ -4,9 +4,9 @@ namespace Splashway.Game;
 
 /// <summary>
 /// The ride scene's controller: starts the chosen level, and runs the pause, fail and finish panels' buttons.
-/// It is also the scene's authority on whether the rider is riding, which the shell asks before pausing on Esc.
+/// It is also the scene's authority on "back": Esc and lost focus pause only a ride in progress.
 /// </summary>
-public sealed class LevelManager : Behaviour
+public sealed class LevelManager : Behaviour, IBackHandler
 {
     private const int MenuScene = 0;
     private const int RideScene = 1;
@@ -29,6 +29,22 @@ public sealed class LevelManager : Behaviour
         Time.TimeScale >= 1f
         && !pausepannal.ActiveSelf && !FailPanal.ActiveSelf && !NotEnoughKeys.ActiveSelf
         && !loadingpanal.ActiveSelf && !LevelCompletePannal.ActiveSelf;
+
+    /// <summary>Pauses a ride in progress (whatever interrupted it); Esc or the gamepad's back also closes the key
+    /// panel or resumes from the pause panel. The fail and complete panels are left to their buttons.</summary>
+    public bool OnBack(BackReason reason)
+    {
+        if (IsRiding)
+        {
+            Pause();
+            return true;
+        }
+        if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
+        if (NotEnoughKeys.ActiveSelf) BackFromNotEnoughCoins();
+        else if (pausepannal.ActiveSelf) Resume();
+        else return false;
+        return true;
+    }
 
     protected override void Start()
     {

@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Game;
 
 /// <summary>On Stefani's preview: its price and buy button (1000 coins) until bought, then its select button.</summary>
-public sealed class BuyStefani : Behaviour
+public sealed class BuyStefani : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
     public GameObject BuyText = null!;
@@ -31,4 +31,6 @@ public sealed class BuyStefani : Behaviour
 
     /// <summary>The close button of the not-enough panel.</summary>
     public void CloseNotEnough() => NotEnoughcoins.SetActive(false);
+
+    public bool OnBack(BackReason reason) => ShopItem.Back(reason, NotEnoughcoins);
 }

@@ -23,4 +23,12 @@ internal static class ShopItem
         store.SetInt(wallet, store.GetInt(wallet) - price);
         return true;
     }
+
+    /// <summary>Esc or the gamepad's back closes the not-enough panel when it is up.</summary>
+    public static bool Back(BackReason reason, GameObject notEnough)
+    {
+        if (reason is not (BackReason.Escape or BackReason.GamepadBack) || !notEnough.ActiveSelf) return false;
+        notEnough.SetActive(false);
+        return true;
+    }
 }

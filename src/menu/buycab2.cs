@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Game;
 
 /// <summary>On cab 2's preview: its price and buy button (5 energy drinks) until bought, then its select button.</summary>
-public sealed class buycab2 : Behaviour
+public sealed class buycab2 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
     public GameObject BuyText = null!;
@@ -28,4 +28,6 @@ public sealed class buycab2 : Behaviour
 
     /// <summary>The close button of the not-enough panel.</summary>
     public void CloseNotEnough() => NotEnoughEnergy.SetActive(false);
+
+    public bool OnBack(BackReason reason) => ShopItem.Back(reason, NotEnoughEnergy);
 }

@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Game;
 
 /// <summary>On goggles 2's preview: its price and buy button (20 energy drinks) until bought, then its select button.</summary>
-public sealed class buygoogle2 : Behaviour
+public sealed class buygoogle2 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
     public GameObject BuyText = null!;
@@ -21,4 +21,6 @@ public sealed class buygoogle2 : Behaviour
 
     /// <summary>The close button of the not-enough panel.</summary>
     public void CloseNotEnough() => NotEnoughEnergy.SetActive(false);
+
+    public bool OnBack(BackReason reason) => ShopItem.Back(reason, NotEnoughEnergy);
 }

@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Game;
 
 /// <summary>On Jasper's preview: its price and buy button (5000 coins) until bought, then its select button.</summary>
-public sealed class buyjasper : Behaviour
+public sealed class buyjasper : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
     public GameObject BuyText = null!;
@@ -31,4 +31,6 @@ public sealed class buyjasper : Behaviour
 
     /// <summary>The close button of the not-enough panel.</summary>
     public void CloseNotEnough() => NotEnoughCoins.SetActive(false);
+
+    public bool OnBack(BackReason reason) => ShopItem.Back(reason, NotEnoughCoins);
 }

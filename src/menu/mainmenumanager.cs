@@ -6,7 +6,7 @@ namespace Splashway.Game;
 /// The menu scene's controller: switches its panels, turns the previewed items into the loadout, and hands the
 /// loadout and the chosen level to the ride scene through its class-wide fields.
 /// </summary>
-public sealed class mainmenumanager : Behaviour
+public sealed class mainmenumanager : Behaviour, IBackHandler
 {
     private const int RideScene = 1;
     private const float SplashSeconds = 3f;
@@ -50,6 +50,28 @@ public sealed class mainmenumanager : Behaviour
         Loading.SetActive(false);
         MainMenu.SetActive(true);
     }
+
+    /// <summary>Esc or the gamepad's back leaves the panel on top through its own back button, and only when the
+    /// player could press that button now: a not-enough panel or the privacy notice over it takes the press instead.
+    /// Lost focus never leaves a menu.</summary>
+    public bool OnBack(BackReason reason)
+    {
+        if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
+        var back = LevelSelection.ActiveSelf ? nameof(backfromlevelselection)
+            : CharachterSelection.ActiveSelf ? nameof(backfromcharachterselection)
+            : MissionPannal.ActiveSelf ? nameof(BackFromMissions)
+            : dailychallange.ActiveSelf ? nameof(backfromdailychallange)
+            : null;
+        var button = back == null ? null : Game.Ui.FindPressable(back);
+        if (button == null) return false;
+        button.Click();
+        return true;
+    }
+
+    public void PolicyLink() => OpenLink(Game.Services.TryGet<IGameSettings>()?.PrivacyPolicyUrl ?? "");
+
+    /// <summary>Opens the link authored on the button.</summary>
+    public void OpenUrl(string s) => OpenLink(s);
 
     /// <summary>The privacy notice's accept button: the notice stays hidden from now on.</summary>
     public void AcceptPolicy()
@@ -160,6 +182,12 @@ public sealed class mainmenumanager : Behaviour
     {
         dailychallange.SetActive(false);
         MainMenu.SetActive(true);
+    }
+
+    private void OpenLink(string url)
+    {
+        if (Game.Services.TryGet<ILinkOpener>() is { } opener) opener.Open(url);
+        else Log.Write($"no browser to open {url} in");
     }
 
     private void ShowTab(int tab)

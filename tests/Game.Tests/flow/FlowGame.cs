@@ -1,3 +1,4 @@
+using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Game.Tests.Menu;
 
@@ -54,6 +55,16 @@ internal sealed class FlowGame
 
     public void Step(int frames = 1) => Host.Step(frames, Frame);
     public void Press(string operation, object? argument = null) => Host.Press(operation, argument);
+
+    /// <summary>Sends "back" as the shell does: to every active handler in creation order until one takes it.</summary>
+    public bool Back(BackReason reason)
+    {
+        var handlers = new List<IBackHandler>();
+        Game.FindComponents(handlers);
+        var taken = handlers.Any(h => h is not Behaviour { IsActiveAndEnabled: false } && h.OnBack(reason));
+        Step();
+        return taken;
+    }
 
     /// <summary>Presses and runs the frame, so panel changes and scene loads have happened.</summary>
     public void Tap(string operation, object? argument = null)

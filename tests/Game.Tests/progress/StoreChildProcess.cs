@@ -30,6 +30,8 @@ public static class StoreChildProcess
         {
             store.Add(StoreKeys.MissionCompleted, 1);
             for (var n = 1; n <= 9; n++) store.SetInt(StoreKeys.Showed(n), frame);
+            for (var n = 1; n <= 8; n++) store.SetInt(StoreKeys.Daily(n), frame);
+            for (var n = 1; n <= 8; n++) store.SetInt(StoreKeys.CharUnlock(n), frame);
             store.Add(StoreKeys.Coins, Reward);
             store.CommitFrame();
             if (frame % 16 == 0 && store.Flush(TimeSpan.FromSeconds(30))) Console.WriteLine($"durable {frame}");

@@ -40,6 +40,7 @@ public sealed class StoreKillTests : IDisposable
             Assert.True(paid >= durable, $"frame {durable} was reported on disk, but the file holds only {paid} frames");
             Assert.Equal(paid * StoreChildProcess.Reward, after.GetInt(StoreKeys.Coins));
             for (var n = 1; n <= 9; n++) Assert.Equal(paid, after.GetInt(StoreKeys.Showed(n)));
+            for (var n = 1; n <= 8; n++) Assert.Equal(paid, after.GetInt(StoreKeys.CharUnlock(n)));
         }
     }
 

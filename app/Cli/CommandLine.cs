@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Splashway.App.Cli;
+
+/// <summary>Parses the command line. A bad option or value is a <see cref="UsageException"/> (exit 2).</summary>
+internal static class CommandLine
+{
+    public const string Usage =
+        "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
+        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--dump-store] [--stats] [--help]";
+
+    public const string Help = Usage + """
+
+
+          --data-dir DIR      keep the store, screenshots and logs in DIR (default: the user's data folder)
+          --scene NAME|INDEX  start in this scene instead of the menu
+          --level N           start the ride on level N (1-15), as if chosen in the menu
+          --headless          no window: simulate at 1/60 s a frame as fast as possible (needs --seconds or --frames)
+          --seconds S         stop after S seconds of game time
+          --frames N          stop after N frames
+          --script FILE       timed input, one event a line: AT_SECONDS ACTION ARGS
+                                press OP [ARG]      press the button bound to OP (as a player could)
+                                touch X Y DURATION  hold a touch at X, Y (fractions of the window) for DURATION s
+                                release             lift the touch
+                                key KEY [DURATION]  hold a key (A, D, Left, Right, Escape, ...) for one frame or DURATION s
+                                tilt X              lean the phone to X g (-1..1)
+                                scroll AMOUNT       turn the mouse wheel for one frame
+                                screenshot PATH     write the drawn frame as a PNG
+                                quit                end the run
+          --autoplay          let the built-in rider play
+          --seed N            seed every random draw
+          --log FILE          copy the log to FILE
+          --dump-store        print every stored key and value, sorted, and exit
+          --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
+          --help              show this help
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+            o = a switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--scene" => o with { Scene = Value() },
+                "--level" => o with { Level = Int(a, Value(), 1, 15) },
+                "--headless" => o with { Headless = true },
+                "--seconds" => o with { Seconds = PositiveSeconds(a, Value()) },
+                "--frames" => o with { Frames = Int(a, Value(), 1, int.MaxValue) },
+                "--script" => o with { ScriptPath = Value() },
+                "--autoplay" => o with { Autoplay = true },
+                "--seed" => o with { Seed = Int(a, Value(), int.MinValue, int.MaxValue) },
+                "--log" => o with { LogPath = Value() },
+                "--dump-store" => o with { DumpStore = true },
+                "--stats" => o with { Stats = true },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new UsageException($"unknown option '{a}'"),
+            };
+        }
+        if (o.Scene != null && o.Level != null) throw new UsageException("use --scene or --level, not both");
+        if (o.Seconds != null && o.Frames != null) throw new UsageException("use --seconds or --frames, not both");
+        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help)
+            throw new UsageException("--headless needs --seconds S or --frames N");
+        return o;
+    }
+
+    private static int Int(string option, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+        {
+            var range = max == int.MaxValue ? $"a whole number of at least {min}" : min == int.MinValue ? "a whole number" : $"a whole number from {min} to {max}";
+            throw new UsageException($"{option} wants {range}, not '{text}'");
+        }
+        return v;
+    }
+
+    private static double PositiveSeconds(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0) || double.IsInfinity(v))
+            throw new UsageException($"{option} wants a positive number of seconds, not '{text}'");
+        return v;
+    }
+}
+
+internal sealed class UsageException(string message) : Exception(message);

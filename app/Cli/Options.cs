@@ -1,0 +1,19 @@
+namespace Splashway.App.Cli;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record Options
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public int? Frames { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? LogPath { get; init; }
+    public bool DumpStore { get; init; }
+    public bool Stats { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.App.Cli;
+
+/// <summary>
+/// Plays a script's events at their times (seconds of real game time since the start) over the input the devices
+/// gave: touches and keys are held for their durations, tilt stays until the next tilt, presses go only to a button
+/// a player could press. Screenshots are taken after the frame is drawn.
+/// </summary>
+internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
+{
+    private readonly List<(Key Key, double Until)> heldKeys = new();
+    private int next;
+    private (Vector2 At, double Until)? touch;
+    private float? tilt;
+    private float scroll;
+
+    public bool QuitRequested { get; private set; }
+    public bool Finished => next >= events.Count && touch == null && heldKeys.Count == 0;
+
+    /// <summary>Screenshots due after this frame is drawn; the caller clears the list when written.</summary>
+    public List<ScreenshotEvent> Screenshots { get; } = new();
+
+    /// <summary>Applies the events due by <paramref name="now"/> to the frame's input; call after the devices filled it.</summary>
+    public void Apply(Engine.Game game, double now)
+    {
+        var input = game.Input;
+        scroll = 0;
+        while (next < events.Count && events[next].At <= now + 1e-9)
+        {
+            Run(game, events[next], now);
+            next++;
+        }
+        if (touch is { } t)
+        {
+            if (now >= t.Until)
+            {
+                touch = null;
+                input.SetTouch(null);
+                input.SetMouseButton(false);
+            }
+            else
+            {
+                input.MousePosition = t.At;
+                input.SetMouseButton(true);
+                input.SetTouch(t.At);
+            }
+        }
+        for (var i = heldKeys.Count - 1; i >= 0; i--)
+        {
+            // A key is held for at least the frame it went down in.
+            if (now > heldKeys[i].Until) heldKeys.RemoveAt(i);
+            else input.SetKey(heldKeys[i].Key, true);
+        }
+        if (tilt is { } x) input.Acceleration = new Vector3(x, 0, 0);
+        if (scroll != 0) input.SetAxis(InputState.MouseScrollWheel, scroll);
+    }
+
+    private void Run(Engine.Game game, ScriptEvent e, double now)
+    {
+        switch (e)
+        {
+            case PressEvent p:
+                var b = game.Ui.FindPressable(p.Operation, p.Argument);
+                if (b != null) b.Click();
+                else game.Log.Write($"script line {p.Line}: no active, interactable button for {p.Operation}{(p.Argument != null ? $" {p.Argument}" : "")} can be pressed now");
+                break;
+            case TouchEvent t:
+                var at = new Vector2(t.X * game.Screen.Width, t.Y * game.Screen.Height);
+                // A touch shorter than a frame still lasts one frame, so the game sees it go down and up.
+                touch = (at, now + Math.Max(t.Duration, 1e-6));
+                break;
+            case ReleaseEvent:
+                touch = (Vector2.Zero, now);
+                break;
+            case KeyEvent k:
+                heldKeys.Add((k.Key, now + k.Duration));
+                break;
+            case TiltEvent tl:
+                tilt = tl.X;
+                break;
+            case ScrollEvent s:
+                scroll = s.Amount;
+                break;
+            case ScreenshotEvent shot:
+                Screenshots.Add(shot);
+                break;
+            case QuitEvent:
+                QuitRequested = true;
+                break;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>
+/// Frame timings for <c>--stats</c> and the F3 overlay: whole-frame time (what fps comes from), simulation time
+/// (the frame without drawing) and managed bytes allocated on the frame thread.
+/// </summary>
+internal sealed class FrameStats
+{
+    /// <summary>The first frames load and warm up; they say nothing about steady play.</summary>
+    private const int WarmUpFrames = 30;
+
+    private readonly List<double> frameMs = new(4096);
+    private readonly List<double> simMs = new(4096);
+    private long allocBytes;
+    private long allocFrames;
+
+    public int Frames { get; private set; }
+
+    public void Add(double frameMilliseconds, double simMilliseconds, long allocated)
+    {
+        Frames++;
+        if (Frames <= WarmUpFrames) return;
+        frameMs.Add(frameMilliseconds);
+        simMs.Add(simMilliseconds);
+        allocBytes += allocated;
+        allocFrames++;
+    }
+
+    public string Line()
+    {
+        var median = Percentile(frameMs, 0.5);
+        var fps = median > 0 ? 1000.0 / median : 0;
+        var alloc = allocFrames > 0 ? allocBytes / allocFrames : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc}");
+    }
+
+    /// <summary>fps and p99 frame time over the last <paramref name="window"/> frames, for the overlay.</summary>
+    public (double Fps, double P99) Recent(int window)
+    {
+        var n = Math.Min(window, frameMs.Count);
+        if (n == 0) return (0, 0);
+        var recent = frameMs.GetRange(frameMs.Count - n, n);
+        var median = Percentile(recent, 0.5);
+        return (median > 0 ? 1000.0 / median : 0, Percentile(recent, 0.99));
+    }
+
+    public static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var i = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,114 @@
+using Splashway.App.Cli;
+using Splashway.App.Settings;
+using Splashway.Engine;
+using Splashway.Game;
+using Splashway.Scenes;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>
+/// One run of the game: the host with its log, store, settings and services, the scenes registered and the first
+/// one chosen from the command line.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly StreamWriter? logFile;
+
+    private GameSession(Engine.Game game, SavedProgressStore store, SettingsService settings, StreamWriter? logFile, string dataDir)
+    {
+        Game = game;
+        Store = store;
+        Settings = settings;
+        this.logFile = logFile;
+        DataDir = dataDir;
+    }
+
+    public Engine.Game Game { get; }
+    public SavedProgressStore Store { get; }
+    public SettingsService Settings { get; }
+    public string DataDir { get; }
+    public IAutoplay? Autoplay { get; private set; }
+
+    public static string DefaultDataDir =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Splashway");
+
+    public static GameSession Create(Options o, TextWriter stdout)
+    {
+        var dataDir = Path.GetFullPath(o.DataDir ?? DefaultDataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"cannot use the data folder {dataDir} ({e.Message}); pick another with --data-dir");
+        }
+        var game = new Engine.Game(seed: o.Seed);
+        StreamWriter? logFile = null;
+        if (o.LogPath != null)
+        {
+            try
+            {
+                logFile = new StreamWriter(o.LogPath, append: false) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new StartupException($"cannot write the log file {o.LogPath} ({e.Message})");
+            }
+        }
+        game.Log.LineWritten += stdout.WriteLine;
+        if (logFile != null) game.Log.LineWritten += logFile.WriteLine;
+
+        var opened = SavedProgressStore.Open(dataDir, game.Log);
+        if (opened.Store is not { } store)
+        {
+            logFile?.Dispose();
+            throw new StartupException(opened.Refusal ?? $"cannot open the saved progress in {dataDir}");
+        }
+        game.Services.Set(store);
+        game.FrameEnded += store.CommitFrame;
+
+        // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
+        var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
+        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Write), game.Log.Write);
+        game.Services.Set<IGameSettings>(settings);
+        game.Services.Set(new DataFolder(dataDir));
+        InstallChannel(game, settings);
+
+        var session = new GameSession(game, store, settings, logFile, dataDir);
+        SceneCatalog.RegisterAll(game);
+        Demo.TestScenes.Register(game);
+        return session;
+    }
+
+    private static void InstallChannel(Engine.Game game, SettingsService settings) =>
+        ChannelBridge.Install(game, new LoggingChannel(game.Log, settings.AdType), Enum.Parse<ChannelRegion>(settings.Region));
+
+    /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>
+    public string StartScene(Options o)
+    {
+        var scenes = Game.Scenes;
+        if (o.Level is { } level)
+        {
+            if (!scenes.Exists(1)) throw new UsageException("--level needs the ride scene (build index 1), which this build does not have yet");
+            mainmenumanager.levelnum = level;
+            return scenes.Resolve("1")!;
+        }
+        var wanted = o.Scene ?? "0";
+        return scenes.Resolve(wanted)
+            ?? throw new UsageException($"no scene '{wanted}' (known: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))})");
+    }
+
+    /// <summary>The built-in rider for <c>--autoplay</c>; refused while the ride has not registered one.</summary>
+    public void EnableAutoplay()
+    {
+        Autoplay = Game.Services.TryGet<IAutoplay>()
+            ?? throw new UsageException("--autoplay is not available yet: this build has no built-in rider");
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        logFile?.Dispose();
+    }
+}

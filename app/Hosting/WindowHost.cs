@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Splashway.App.Audio;
+using Splashway.App.Cli;
+using Splashway.App.Input;
+using Splashway.App.Platform;
+using Splashway.App.Render;
+using Splashway.App.Ui;
+using Splashway.Engine;
+using Key = Splashway.Engine.Key;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>
+/// The desktop window around a game: reads the devices, runs one game frame inside Raylib's drawing, draws the
+/// F3 overlay, takes script screenshots before the frame is shown, and follows the settings (volume, fullscreen).
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    private readonly Engine.Game game;
+    private readonly IGameSettings? settings;
+    private readonly RawInput raw = new();
+    private readonly DesktopInput desktop = new();
+    private readonly BackRule back = new();
+    private readonly UiPointer pointer = new();
+    private readonly GamepadNavigator navigator = new();
+    private readonly FontAtlas font;
+    private readonly SceneRenderer renderer;
+    private readonly SoundPlayer sound;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Stopwatch sim = new();
+    private readonly Overlay overlay;
+    private bool wasF11;
+    private bool wasF3;
+    private bool warnedNeverSleep;
+    private double lastFrameAt;
+
+    private WindowHost(Engine.Game game, IGameSettings? settings)
+    {
+        this.game = game;
+        this.settings = settings;
+        WindowIcon.Apply();
+        font = new FontAtlas(FontAtlas.DefaultPath);
+        if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
+        renderer = new SceneRenderer(game, font, pointer, navigator);
+        sound = new SoundPlayer(game.Log);
+        overlay = new Overlay(new TextCache(font));
+        game.Renderer = renderer;
+        game.Screen.Capture = ScreenCapture.Capture;
+        game.Ui.Clicked += _ => sound.Request("click");
+        if (settings?.Fullscreen == true) SetFullscreen(true);
+    }
+
+    public FrameStats Stats { get; } = new();
+    public ScriptPlayer? Script { get; set; }
+    public IAutoplay? Autoplay { get; set; }
+    public SoundPlayer Sound => sound;
+    public SceneRenderer Renderer => renderer;
+
+    /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
+    public static WindowHost Open(Engine.Game game, IGameSettings? settings, int width = 1280, int height = 720)
+    {
+        if (!Display.Available()) throw new StartupException(Display.Missing);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Splashway");
+        if (!Raylib.IsWindowReady()) throw new StartupException(Display.Missing);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        return new WindowHost(game, settings);
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Runs one frame with the real time since the last one, capped at 1/3 s so a stall (a dragged window,
+    /// a debugger) cannot fling the game forward.</summary>
+    public void Frame()
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        var dt = (float)Math.Min(now - lastFrameAt, 1.0 / 3.0);
+        if (game.Time.FrameCount == 0) dt = 1f / 60f;
+        lastFrameAt = now;
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        RaylibInputReader.Read(raw);
+        Toggles();
+        desktop.Apply(raw, dt, game.Input, game.Screen);
+        Script?.Apply(game, game.Time.UnscaledTime);
+        Autoplay?.BeforeFrame(game);
+        back.Apply(game, raw);
+        navigator.Apply(game, raw, dt);
+        pointer.Apply(game);
+        sound.Update(game.Audio.ListenerVolume, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
+        if (game.Screen.NeverSleep && !warnedNeverSleep)
+        {
+            warnedNeverSleep = true;
+            game.Log.Write("screen: the desktop's screen saver cannot be held off from here; it may dim during long rides");
+        }
+
+        Raylib.BeginDrawing();
+        sim.Restart();
+        game.Frame(dt);
+        var simMs = sim.Elapsed.TotalMilliseconds - renderer.LastDrawMilliseconds;
+        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls);
+        TakeScreenshots();
+        Raylib.EndDrawing();
+
+        var frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+        Stats.Add(frameMs, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+    }
+
+    private void Toggles()
+    {
+        if (raw[Key.F11] && !wasF11)
+        {
+            SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            if (settings != null) settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+        if (raw[Key.F3] && !wasF3) overlay.Visible = !overlay.Visible;
+        wasF11 = raw[Key.F11];
+        wasF3 = raw[Key.F3];
+        if (settings != null && settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) SetFullscreen(settings.Fullscreen);
+    }
+
+    private static void SetFullscreen(bool on)
+    {
+        if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void TakeScreenshots()
+    {
+        if (Script == null || Script.Screenshots.Count == 0) return;
+        var picture = ScreenCapture.Capture();
+        foreach (var shot in Script.Screenshots)
+        {
+            try
+            {
+                ScreenCapture.WritePng(picture, shot.Path);
+                game.Log.Write($"screenshot {shot.Path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                game.Log.Write($"script line {shot.Line}: cannot write screenshot {shot.Path} ({e.Message})");
+            }
+        }
+        Script.Screenshots.Clear();
+    }
+
+    public void Dispose()
+    {
+        game.Renderer = null;
+        game.Screen.Capture = null;
+        renderer.Dispose();
+        sound.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+}

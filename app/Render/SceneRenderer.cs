@@ -1,0 +1,162 @@
+using System.Numerics;
+using Raylib_cs;
+using Splashway.App.Input;
+using Splashway.App.Ui;
+using Splashway.Engine;
+using Camera = Splashway.Engine.Camera;
+
+namespace Splashway.App.Render;
+
+/// <summary>
+/// Draws a frame of the game: the gradient sky, the meshes seen by the active camera (static scenery merged, small
+/// moving meshes batched per material, big ones one by one), then the UI at the canvas scale; and after
+/// <c>OnGUI</c> the immediate-mode labels.
+/// </summary>
+internal sealed class SceneRenderer : IFrameRenderer, IDisposable
+{
+    private readonly Engine.Game game;
+    private readonly LitShader shader = new();
+    private readonly StaticBatches statics = new();
+    private readonly DynamicBatch batch = new();
+    private readonly Dictionary<Engine.Mesh, GpuMesh> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> staticList = new();
+    private readonly TextCache texts;
+    private readonly TextureCache textures = new();
+    private readonly UiPainter painter;
+    private readonly UiPointer pointer;
+    private readonly GamepadNavigator navigator;
+
+    public SceneRenderer(Engine.Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
+    {
+        this.game = game;
+        this.pointer = pointer;
+        this.navigator = navigator;
+        texts = new TextCache(font);
+        painter = new UiPainter(texts, textures);
+        game.SceneLoaded += _ => ForgetScene();
+    }
+
+    private readonly System.Diagnostics.Stopwatch drawTime = new();
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the simulation's.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    public void RenderScene()
+    {
+        drawTime.Restart();
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var camera = Camera.Main(game);
+        var settings = game.Render;
+        Raylib.ClearBackground(Paint.Rl(settings.Skybox.Horizon));
+        SkyPainter.Draw(settings.Skybox, camera, w, h);
+        if (camera != null) Draw3D(camera, settings, w / (float)Math.Max(1, h));
+        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
+        LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
+    }
+
+    public void RenderGui()
+    {
+        drawTime.Restart();
+        painter.DrawGui(game.Gui.Labels);
+        LastDrawMilliseconds += drawTime.Elapsed.TotalMilliseconds;
+    }
+
+    private void Draw3D(Camera camera, RenderSettings settings, float aspect)
+    {
+        var t = camera.Transform;
+        var eye = t.Position;
+        var rot = t.Rotation;
+        var far = MathF.Min(camera.Far, settings.FogEnd);
+        var view = new ViewVolume(eye, rot, camera.FieldOfView, aspect, far);
+
+        renderers.Clear();
+        staticList.Clear();
+        game.FindComponents(renderers);
+        foreach (var r in renderers)
+        {
+            if (r.Static) staticList.Add(r);
+        }
+        statics.Update(staticList);
+
+        Rlgl.SetClipPlanes(camera.Near, far + 10f);
+        var cam = new Camera3D(Coords.ToRaylib(eye), Coords.ToRaylib(eye + Vector3.Transform(Vector3.UnitZ, rot)),
+            Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, rot)), camera.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(cam);
+        shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
+        var calls = statics.Draw(shader, view);
+        calls += DrawMoving(view);
+        Raylib.EndMode3D();
+        DrawCalls = calls;
+    }
+
+    private int DrawMoving(in ViewVolume view)
+    {
+        var calls = 0;
+        foreach (var list in batched.Values) list.Clear();
+        foreach (var r in renderers)
+        {
+            if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            var world = r.Transform.LocalToWorld;
+            var (c, radius) = BoundsOf(mesh);
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (!view.Sees(Vector3.Transform(c, world), radius * scale)) continue;
+            if (DynamicBatch.Fits(mesh))
+            {
+                if (!batched.TryGetValue(material, out var list)) batched[material] = list = new();
+                list.Add((mesh, world));
+                continue;
+            }
+            if (!singles.TryGetValue(mesh, out var gpu))
+            {
+                var g = new Geometry();
+                g.Add(mesh, null);
+                singles[mesh] = gpu = new GpuMesh(g);
+            }
+            gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
+            calls += gpu.DrawCalls;
+        }
+        foreach (var (material, list) in batched)
+        {
+            if (list.Count == 0) continue;
+            var m = shader.Use(material);
+            batch.Begin();
+            foreach (var (mesh, world) in list) batch.Add(mesh, world, m);
+            batch.Flush(m);
+            calls += batch.DrawCalls;
+        }
+        return calls;
+    }
+
+    private (Vector3 Center, float Radius) BoundsOf(Engine.Mesh mesh)
+    {
+        if (bounds.TryGetValue(mesh, out var b)) return b;
+        var (min, max) = mesh.Bounds;
+        return bounds[mesh] = ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+    }
+
+    private void ForgetScene()
+    {
+        statics.Clear();
+        foreach (var g in singles.Values) g.Dispose();
+        singles.Clear();
+        bounds.Clear();
+        batched.Clear();
+        batch.Clear();
+        texts.Clear();
+        textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        ForgetScene();
+        batch.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Splashway.App.Settings;
+
+/// <summary>The player's settings as kept in the settings file. Missing fields take these defaults.</summary>
+internal sealed record Settings
+{
+    public float MasterVolume { get; init; } = 0.8f;
+    public bool MusicOn { get; init; } = true;
+    public bool Fullscreen { get; init; }
+    public bool ReducedMotion { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public string PrivacyPolicyUrl { get; init; } = "https://splashway.example/privacy";
+    public string StorePageUrl { get; init; } = "https://splashway.example/";
+    public string Region { get; init; } = "EN";
+    public int AdType { get; init; } = 1;
+    public bool NoVideoAvailable { get; init; }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace Splashway.App.Settings;
+
+/// <summary>
+/// Reads and writes the settings file (JSON). A missing file gives the defaults; a malformed one gives the defaults
+/// and one line naming what is wrong, and is left as it is. Writes go to a temporary file that is then renamed over
+/// the old one, so a crash mid-write never leaves half a file.
+/// </summary>
+internal static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    private static readonly string[] Regions = ["EN", "CN", "APP"];
+
+    public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
+
+    public static Settings Load(string path, Action<string> log)
+    {
+        if (!File.Exists(path)) return new Settings();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            return Read(doc.RootElement);
+        }
+        catch (JsonException e)
+        {
+            log($"settings: {path} is not valid JSON ({e.Message.Split('.')[0]}); using the default settings and leaving the file as it is");
+        }
+        catch (SettingsFieldException e)
+        {
+            log($"settings: '{e.Field}' in {path} {e.Message}; using the default settings and leaving the file as it is");
+        }
+        catch (IOException e)
+        {
+            log($"settings: cannot read {path} ({e.Message}); using the default settings");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            log($"settings: cannot read {path} ({e.Message}); using the default settings");
+        }
+        return new Settings();
+    }
+
+    /// <summary>Checks every known field; unknown fields are ignored.</summary>
+    public static Settings Read(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file must hold one JSON object");
+        var s = new Settings();
+        foreach (var p in root.EnumerateObject())
+        {
+            s = p.Name switch
+            {
+                "masterVolume" => s with { MasterVolume = (float)Number(p, 0, 1) },
+                "musicOn" => s with { MusicOn = Bool(p) },
+                "fullscreen" => s with { Fullscreen = Bool(p) },
+                "reducedMotion" => s with { ReducedMotion = Bool(p) },
+                "windowWidth" => s with { WindowWidth = (int)Whole(p, 320, 16384) },
+                "windowHeight" => s with { WindowHeight = (int)Whole(p, 240, 16384) },
+                "privacyPolicyUrl" => s with { PrivacyPolicyUrl = Str(p) },
+                "storePageUrl" => s with { StorePageUrl = Str(p) },
+                "region" => s with { Region = OneOf(p, Regions) },
+                "adType" => s with { AdType = (int)Whole(p, 0, 100) },
+                "noVideoAvailable" => s with { NoVideoAvailable = Bool(p) },
+                _ => s,
+            };
+        }
+        return s;
+    }
+
+    public static void Save(string path, Settings settings)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, JsonSerializer.Serialize(settings, Json));
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static double Number(JsonProperty p, double min, double max)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetDouble(out var v) || v < min || v > max)
+            throw new SettingsFieldException(p.Name, $"must be a number from {min} to {max}");
+        return v;
+    }
+
+    private static double Whole(JsonProperty p, int min, int max)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v) || v < min || v > max)
+            throw new SettingsFieldException(p.Name, $"must be a whole number from {min} to {max}");
+        return v;
+    }
+
+    private static bool Bool(JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new SettingsFieldException(p.Name, "must be true or false"),
+    };
+
+    private static string Str(JsonProperty p) =>
+        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name, "must be a text");
+
+    private static string OneOf(JsonProperty p, string[] allowed)
+    {
+        var v = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : null;
+        return v != null && allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name, $"must be one of {string.Join(", ", allowed)}");
+    }
+
+    private sealed class SettingsFieldException(string field, string message) : Exception(message)
+    {
+        public string Field { get; } = field;
+    }
+}

@@ -1,0 +1,46 @@
+using Splashway.Engine;
+
+namespace Splashway.App.Settings;
+
+/// <summary>The settings as the game sees them; a change is written to the file at once and announced to the shell.</summary>
+internal sealed class SettingsService(string? path, Settings initial, Action<string> log) : IGameSettings
+{
+    public Settings Current { get; private set; } = initial;
+
+    /// <summary>Raised after a player's change, so the shell can apply volume and fullscreen.</summary>
+    public event Action? Changed;
+
+    public float MasterVolume { get => Current.MasterVolume; set => Change(Current with { MasterVolume = Math.Clamp(MathF.Round(value * 100) / 100, 0f, 1f) }); }
+    public bool MusicOn { get => Current.MusicOn; set => Change(Current with { MusicOn = value }); }
+    public bool Fullscreen { get => Current.Fullscreen; set => Change(Current with { Fullscreen = value }); }
+    public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
+    public string PrivacyPolicyUrl => Current.PrivacyPolicyUrl;
+    public string StorePageUrl => Current.StorePageUrl;
+    public string Region => Current.Region;
+    public int AdType => Current.AdType;
+    public bool NoVideoAvailable => Current.NoVideoAvailable;
+
+    /// <summary>Remembers the window size for the next start; written only when it changed.</summary>
+    public void RememberWindowSize(int width, int height)
+    {
+        if (width != Current.WindowWidth || height != Current.WindowHeight) Change(Current with { WindowWidth = width, WindowHeight = height });
+    }
+
+    private void Change(Settings next)
+    {
+        if (next == Current) return;
+        Current = next;
+        if (path != null)
+        {
+            try
+            {
+                SettingsFile.Save(path, next);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log($"settings: cannot write {path} ({e.Message}); the change holds until the game ends");
+            }
+        }
+        Changed?.Invoke();
+    }
+}

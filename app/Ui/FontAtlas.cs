@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Splashway.App.Ui;
+
+/// <summary>
+/// The bundled font, rasterised once at a large size with mipmaps so it stays crisp from small labels to 1080p
+/// titles. It holds Latin, Latin-1, a few symbols and the Chinese characters the game shows.
+/// </summary>
+internal sealed class FontAtlas : IDisposable
+{
+    public const string FileName = "WenQuanYiMicroHei-Subset.ttf";
+    public const int BaseSize = 64;
+
+    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly these.</summary>
+    public const string Extra = "×−→←↑↓…±⌈⌉≤≥•–—‘’“”€✓" + "观看完整视频可获得奖励成功暂时无广告未法恭喜";
+
+    public FontAtlas(string path)
+    {
+        var codepoints = new List<int>();
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        for (var c = 160; c < 256; c++) codepoints.Add(c);
+        foreach (var ch in Extra.Distinct()) codepoints.Add(ch);
+        var cps = codepoints.ToArray();
+        Font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, cps, cps.Length) : Raylib.GetFontDefault();
+        Loaded = File.Exists(path);
+        var texture = Font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var f = Font;
+        f.Texture = texture;
+        Font = f;
+    }
+
+    public Font Font { get; }
+    public bool Loaded { get; }
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", FileName);
+
+    /// <summary>The horizontal advance of one character at <paramref name="px"/> pixels.</summary>
+    public float Advance(int codepoint, float px)
+    {
+        var g = Raylib.GetGlyphInfo(Font, codepoint);
+        var adv = g.AdvanceX != 0 ? g.AdvanceX : Raylib.GetGlyphAtlasRec(Font, codepoint).Width + g.OffsetX;
+        return adv * px / Font.BaseSize;
+    }
+
+    public static float Spacing(float px) => px / 32f;
+
+    public void Dispose()
+    {
+        if (Loaded) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using Splashway.App.Input;
+using Splashway.App.Render;
+using Splashway.Engine;
+using Color = Splashway.Engine.Color;
+using Image = Splashway.Engine.Image;
+
+namespace Splashway.App.Ui;
+
+/// <summary>
+/// Draws the UI model over the 3D view: panels and rounded boxes, icons, textures, labels and the immediate-mode
+/// labels. Buttons look hovered, pressed, disabled or focused from the pointer and the gamepad focus.
+/// </summary>
+internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
+{
+    public void Draw(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            switch (e.Graphic)
+            {
+                case Image img: DrawImage(img, e.Rect, e.Scale, pointer, focused); break;
+                case Text t: DrawLabel(t, e.Rect, e.Scale); break;
+            }
+        }
+    }
+
+    public void DrawGui(IReadOnlyList<GuiLabel> labels)
+    {
+        foreach (var l in labels)
+        {
+            var layout = texts.For(l.Text, 20f, MathF.Max(l.Rect.Width, 1));
+            DrawLayout(layout, l.Rect, TextAnchor.UpperLeft, Color.White, Color.Black.WithAlpha(160), false);
+        }
+    }
+
+    public static ButtonLook LookOf(Button b, UiPointer pointer, Button? focused)
+    {
+        if (!b.Interactable) return ButtonLook.Disabled;
+        if (pointer.Pressed == b && pointer.PressedOver) return ButtonLook.Pressed;
+        if (pointer.Pressed == null && pointer.Hovered == b || focused == b) return ButtonLook.Hover;
+        return ButtonLook.Normal;
+    }
+
+    private void DrawImage(Image img, UiRect r, float scale, UiPointer pointer, Button? focused)
+    {
+        var color = img.Color;
+        var button = img.GetComponent<Button>();
+        if (button != null)
+        {
+            button.Look = LookOf(button, pointer, focused);
+            color = button.Look switch
+            {
+                ButtonLook.Hover => Paint.Shade(color, 0.15f),
+                ButtonLook.Pressed => Paint.Shade(color, -0.2f),
+                ButtonLook.Disabled => Paint.Greyed(color),
+                _ => color,
+            };
+        }
+        var rect = new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var roundness = Roundness(img.CornerRadius * scale, rect);
+        if (img.Texture != null)
+        {
+            var tex = textures.For(img.Texture);
+            var src = new Rectangle(0, 0, tex.Width * Math.Clamp(img.FillAmount, 0f, 1f), tex.Height);
+            Raylib.DrawTexturePro(tex, src, rect, Vector2.Zero, 0, Paint.Rl(color));
+        }
+        else if (img.Icon != null)
+        {
+            IconPainter.Draw(img.Icon, rect, color);
+        }
+        else if (color.A > 0)
+        {
+            if (roundness > 0) Raylib.DrawRectangleRounded(rect, roundness, 12, Paint.Rl(color));
+            else Raylib.DrawRectangleRec(rect, Paint.Rl(color));
+        }
+        if (img.Outline is { } outline) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, MathF.Max(1, 2 * scale), Paint.Rl(outline));
+        if (button != null && focused == button)
+        {
+            var ring = new Rectangle(r.X - 4 * scale, r.Y - 4 * scale, r.Width + 8 * scale, r.Height + 8 * scale);
+            Raylib.DrawRectangleRoundedLinesEx(ring, Roundness((img.CornerRadius + 4) * scale, ring), 12, MathF.Max(2, 3 * scale), Raylib_cs.Color.White);
+        }
+    }
+
+    private static float Roundness(float radius, Rectangle r)
+    {
+        var m = MathF.Min(r.Width, r.Height);
+        return radius <= 0 || m <= 0 ? 0 : Math.Clamp(2 * radius / m, 0f, 1f);
+    }
+
+    private void DrawLabel(Text t, UiRect r, float scale)
+    {
+        if (t.Value.Length == 0) return;
+        var px = MathF.Max(1, t.FontSize * scale);
+        var layout = texts.For(t, px, MathF.Max(1, r.Width));
+        var color = t.Color;
+        if (t.Transform.Parent?.GameObject.GetComponent<Button>() is { Interactable: false }) color = color.WithAlpha((byte)(color.A * 0.55f));
+        DrawLayout(layout, r, t.Alignment, color, t.Shadow, t.Bold);
+    }
+
+    private void DrawLayout(TextLayout layout, UiRect r, TextAnchor anchor, Color color, Color? shadow, bool bold)
+    {
+        var (ax, ay) = Anchor(anchor);
+        var total = layout.LineHeight * layout.Lines.Count;
+        var y = r.Y + (r.Height - total) * ay + (layout.LineHeight - layout.Px) * 0.5f;
+        var font = texts.Font.Font;
+        var spacing = FontAtlas.Spacing(layout.Px);
+        var offset = MathF.Max(1, layout.Px / 16);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var x = r.X + (r.Width - layout.Widths[i]) * ax;
+            fixed (byte* p = layout.Lines[i])
+            {
+                var s = (sbyte*)p;
+                if (shadow is { } sh) Raylib.DrawTextEx(font, s, new Vector2(x + offset, y + offset), layout.Px, spacing, Paint.Rl(sh));
+                Raylib.DrawTextEx(font, s, new Vector2(x, y), layout.Px, spacing, Paint.Rl(color));
+                if (bold) Raylib.DrawTextEx(font, s, new Vector2(x + MathF.Max(1, layout.Px / 28), y), layout.Px, spacing, Paint.Rl(color));
+            }
+            y += layout.LineHeight;
+        }
+    }
+
+    private static (float X, float Y) Anchor(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (0, 0),
+        TextAnchor.UpperCenter => (0.5f, 0),
+        TextAnchor.UpperRight => (1, 0),
+        TextAnchor.MiddleLeft => (0, 0.5f),
+        TextAnchor.MiddleCenter => (0.5f, 0.5f),
+        TextAnchor.MiddleRight => (1, 0.5f),
+        TextAnchor.LowerLeft => (0, 1),
+        TextAnchor.LowerCenter => (0.5f, 1),
+        _ => (1, 1),
+    };
+}

@@ -1,0 +1,22 @@
+namespace Splashway.Engine;
+
+/// <summary>
+/// A scene component that decides what "back" means where it is: a ride pauses only while the rider is riding, a
+/// menu closes its top panel. The shell asks every active handler, in creation order, until one returns true.
+/// </summary>
+public interface IBackHandler
+{
+    bool OnBack(BackReason reason);
+}
+
+public enum BackReason
+{
+    /// <summary>Esc on the keyboard.</summary>
+    Escape,
+    /// <summary>B on a gamepad.</summary>
+    GamepadBack,
+    /// <summary>The window lost focus: pause a running ride, never leave a menu.</summary>
+    FocusLost,
+    /// <summary>The gamepad was unplugged: as for focus loss.</summary>
+    GamepadLost,
+}

@@ -1,0 +1,64 @@
+using Splashway.App.Settings;
+
+namespace Splashway.App.Tests.Settings;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("splashway-settings-").FullName;
+    private readonly List<string> log = new();
+    private string PathOf => Path.Combine(dir, SettingsFile.FileName);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_quietly()
+    {
+        Assert.Equal(new Splashway.App.Settings.Settings(), SettingsFile.Load(PathOf, log.Add));
+        Assert.Empty(log);
+        Assert.False(File.Exists(PathOf));
+    }
+
+    [Fact]
+    public void Known_fields_are_read_and_unknown_ones_ignored()
+    {
+        File.WriteAllText(PathOf, """{ "masterVolume": 0.25, "musicOn": false, "reducedMotion": true, "region": "CN", "adType": 0, "colour": "blue" }""");
+        var s = SettingsFile.Load(PathOf, log.Add);
+        Assert.Equal(new Splashway.App.Settings.Settings { MasterVolume = 0.25f, MusicOn = false, ReducedMotion = true, Region = "CN", AdType = 0 }, s);
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("""{ "masterVolume": 2 }""", "'masterVolume'")]
+    [InlineData("""{ "masterVolume": "loud" }""", "'masterVolume'")]
+    [InlineData("""{ "musicOn": 1 }""", "'musicOn'")]
+    [InlineData("""{ "region": "MOON" }""", "'region'")]
+    [InlineData("""{ "windowWidth": 1.5 }""", "'windowWidth'")]
+    [InlineData("""{ "masterVolume": 0.5, """, "not valid JSON")]
+    [InlineData("""[1, 2]""", "not valid JSON")]
+    public void A_malformed_file_gives_defaults_one_line_naming_the_problem_and_stays_untouched(string json, string named)
+    {
+        File.WriteAllText(PathOf, json);
+        var s = SettingsFile.Load(PathOf, log.Add);
+        Assert.Equal(new Splashway.App.Settings.Settings(), s);
+        var line = Assert.Single(log);
+        Assert.Contains(named, line);
+        Assert.Contains("default", line);
+        Assert.Equal(json, File.ReadAllText(PathOf));
+    }
+
+    [Fact]
+    public void The_file_is_written_only_when_the_player_changes_a_setting()
+    {
+        var service = new SettingsService(PathOf, new Splashway.App.Settings.Settings(), log.Add);
+        var changes = 0;
+        service.Changed += () => changes++;
+        service.MusicOn = true;
+        Assert.False(File.Exists(PathOf));
+        service.MasterVolume = 0.3f;
+        service.ReducedMotion = true;
+        Assert.Equal(2, changes);
+        Assert.Equal(new Splashway.App.Settings.Settings { MasterVolume = 0.3f, ReducedMotion = true }, SettingsFile.Load(PathOf, log.Add));
+        Assert.Equal([SettingsFile.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Empty(log);
+    }
+}
