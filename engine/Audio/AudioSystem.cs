@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Splashway.Engine;
 
 /// <summary>
-/// The global listener volume and the sounds asked for since the shell last looked. The engine only records play
-/// and stop requests; the shell plays them, reading <see cref="PendingRequests"/> once a frame and then
-/// <see cref="ClearRequests"/>, which allocates nothing.
+/// The global listener volume and the sounds asked for. The engine only records play and stop requests; the shell
+/// plays them, reading <see cref="PendingRequests"/> after each frame and then calling <see cref="ClearRequests"/>,
+/// which allocates nothing. Without a shell (tests) they pile up, so a test can look at every sound of a run; the
+/// shell clears them also when it runs headless.
 /// </summary>
 public sealed class AudioSystem
 {

@@ -15,7 +15,16 @@ public sealed class Autoplay
     private const float Easing = 2f;
     private const float MinHorizon = 12f;
     private const float HorizonSeconds = 2.2f;
-    private const float BarrierMargin = 0.3f;
+    private const float BarrierMargin = 0.03f;
+
+    /// <summary>How far into a pickup the predicted path must reach to count on taking it.</summary>
+    private const float CatchMargin = 0.15f;
+
+    /// <summary>Half the depth of a barrier along the slide, as the barriers are built.</summary>
+    private const float BarrierDepth = 0.25f;
+
+    /// <summary>Slack on the time a dodge takes, for the frames between choices.</summary>
+    private const float DodgeSlack = 0.15f;
     private const float Deadband = 0.08f;
     private const int RescanFrames = 30;
 
@@ -100,32 +109,36 @@ public sealed class Autoplay
         var v = Speed();
         var here = follower!.Distance;
         var horizon = MathF.Max(MinHorizon, v * HorizonSeconds);
-        var first = route.FirstFrom(here - 0.3f);
         var radius = body!.Radius;
+        // A barrier stays in the way until the rider's whole body is past it.
+        var passing = radius + BarrierDepth;
+        var first = route.FirstFrom(here - passing);
         var best = targetLane;
         var bestScore = float.NegativeInfinity;
         for (var l = 0; l < LaneFractions.Length; l++)
         {
             var lane = LaneFractions[l] * reach;
             // A little loyalty to the current lane keeps the rider from wavering between equal choices.
-            var score = MathF.Abs(lane - targetLane) < 1e-3f ? 0.05f : 0f;
-            score -= 0.01f * MathF.Abs(lane - x);
+            var score = MathF.Abs(lane - targetLane) < 1e-3f ? 0.01f : 0f;
+            score -= 0.002f * MathF.Abs(lane - x);
             for (var i = first; i < route.Count; i++)
             {
                 ref readonly var item = ref route[i];
                 var ahead = item.Distance - here;
                 if (ahead > horizon) break;
-                if (!item.Thing.ActiveInHierarchy) continue;
-                var tau = MathF.Max(ahead, 0f) / v;
-                var predicted = lane + (x - lane) * MathF.Exp(-Easing * tau);
-                var gap = MathF.Abs(predicted - item.Lateral) - item.HalfWidth - radius;
+                var shown = item.Thing.ActiveInHierarchy;
                 if (item.What == AutoplayRoute.Kind.Barrier)
                 {
-                    if (gap < BarrierMargin) score -= 1000f / (1f + tau);
+                    if (shown) score -= BarrierCost(lane, x, item, ahead - passing, ahead + passing, v, radius, reach);
                 }
-                else if (gap < 0f)
+                else if (ahead >= 0f)
                 {
-                    score += Worth(item.What) / (1f + tau);
+                    var tau = ahead / v;
+                    if (Gap(lane, x, tau, item, radius) < -CatchMargin)
+                    {
+                        // A hidden pickup ahead is most likely in a group that a zone will switch on.
+                        score += Worth(item.What) * (shown ? 1f : 0.5f) * Soon(tau);
+                    }
                 }
             }
             if (score > bestScore)
@@ -133,6 +146,49 @@ public sealed class Autoplay
                 bestScore = score;
                 best = lane;
             }
+        }
+        return best;
+    }
+
+    /// <summary>Where a rider now at <paramref name="x"/> heading for <paramref name="lane"/> is after <paramref name="tau"/>
+    /// seconds, and how far that leaves it clear of an item (negative: touching).</summary>
+    private static float Gap(float lane, float x, float tau, in AutoplayRoute.Mark item, float radius)
+    {
+        var predicted = lane + (x - lane) * MathF.Exp(-Easing * tau);
+        return MathF.Abs(predicted - item.Lateral) - item.HalfWidth - radius;
+    }
+
+    /// <summary>The lane is only held until the next choice, so what comes soon counts far more than what comes late.</summary>
+    private static float Soon(float tau) => 1f / ((1f + 2f * tau) * (1f + 2f * tau));
+
+    /// <summary>A barrier that cannot be dodged any more from this lane rules it out, the deeper in the worse; one
+    /// that still can only tips the choice.</summary>
+    private static float BarrierCost(float lane, float x, in AutoplayRoute.Mark item, float reachesAt, float passedAt,
+        float v, float radius, float reach)
+    {
+        if (passedAt < 0f) return 0f;
+        var tauIn = MathF.Max(reachesAt, 0f) / v;
+        var tauOut = passedAt / v;
+        var gap = MathF.Min(Gap(lane, x, tauIn, item, radius), Gap(lane, x, tauOut, item, radius));
+        if (gap >= BarrierMargin) return 0f;
+        var escape = EscapeSeconds(lane, item.Lateral, item.HalfWidth + radius + BarrierMargin, reach) + DodgeSlack;
+        return tauIn < escape ? 1000f * (1f + BarrierMargin - gap) / (1f + tauIn) : 3f * Soon(tauIn);
+    }
+
+    /// <summary>Seconds a held touch takes to carry the rider from <paramref name="lane"/> clear of a barrier that
+    /// blocks <paramref name="halfSpan"/> either side of <paramref name="lateral"/>, by the quicker side that is open.</summary>
+    private static float EscapeSeconds(float lane, float lateral, float halfSpan, float reach)
+    {
+        var best = float.PositiveInfinity;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var edge = lateral + side * halfSpan;
+            var far = side * reach;
+            if (MathF.Abs(edge) >= reach) continue; // no room on this side
+            var from = MathF.Abs(lane - far);
+            var to = MathF.Abs(edge - far);
+            var seconds = from <= to ? 0f : MathF.Log(from / to) / Easing;
+            best = MathF.Min(best, seconds);
         }
         return best;
     }

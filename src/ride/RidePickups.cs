@@ -10,6 +10,7 @@ namespace Splashway.Game;
 public static class RidePickups
 {
     public const float PickupRadius = 0.4f;
+    public const float DefaultBarrierWidth = 0.8f;
 
     /// <summary>A pickup or zone with a sphere trigger; "speedup" pads are as wide as the trough.</summary>
     public static GameObject Place(Scene s, Transform? parent, string tag, Vector3 position, float radius = PickupRadius)
@@ -25,7 +26,7 @@ public static class RidePickups
     }
 
     /// <summary>A barrier: a box across part of the trough, <paramref name="width"/> wide, facing along the slide.</summary>
-    public static GameObject Barrier(Scene s, Transform? parent, Vector3 position, Vector3 slideDirection, float width = 1.4f)
+    public static GameObject Barrier(Scene s, Transform? parent, Vector3 position, Vector3 slideDirection, float width = DefaultBarrierWidth)
     {
         var go = s.Create(RideTags.Barrier, parent);
         go.Tag = RideTags.Barrier;

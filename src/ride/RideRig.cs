@@ -66,10 +66,10 @@ public sealed record RiderRig(
 /// </summary>
 public static class RideRig
 {
-    public const float DefaultTroughRadius = 2.5f;
+    public const float DefaultTroughRadius = 3f;
 
     /// <summary>Height of the rider's centre above the trough's surface, and the radius of its trigger.</summary>
-    public const float RiderRadius = 0.45f;
+    public const float RiderRadius = 0.4f;
 
     public static RiderRig Build(Scene s, Transform? parent, RiderSetup setup, RideScreen screen)
     {
@@ -168,6 +168,10 @@ public static class RideRig
 
         return new RiderRig(setup.TroughRadius, cube, follower, rider, model, cab, board, hand, steering, barrier, finish, magnet, board1);
     }
+
+    /// <summary>How far a held touch moves the rider's centre from the trough's middle (a roll of 0.75 × 30 degrees):
+    /// a barrier the rider can dodge by touch leaves this much minus the rider's and its own half-width free.</summary>
+    public static float TouchReach(float troughRadius = DefaultTroughRadius) => LateralAt(-22.5f, troughRadius);
 
     /// <summary>Sideways offset of the rider's centre from the trough's middle at a steering roll, positive to the right.</summary>
     public static float LateralAt(float rollDegrees, float troughRadius = DefaultTroughRadius) =>

@@ -44,12 +44,15 @@ public sealed class AudioSourceTests
         });
         var music = menu.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
+        Assert.Equal([AudioRequestKind.Play], host.Game.Audio.PendingRequests.ToArray().Select(r => r.Kind));
+        host.Game.Audio.ClearRequests();
 
         host.StepSeconds(10f);
         Assert.True(music.IsPlaying);
+        Assert.Equal(0, host.Game.Audio.PendingRequests.Length);
         menu.SetActive(false);
 
         Assert.False(music.IsPlaying);
-        Assert.Equal([AudioRequestKind.Play, AudioRequestKind.Stop], host.Game.Audio.PendingRequests.ToArray().Select(r => r.Kind));
+        Assert.Equal([AudioRequestKind.Stop], host.Game.Audio.PendingRequests.ToArray().Select(r => r.Kind));
     }
 }

@@ -44,14 +44,15 @@ internal sealed class RideFixture
     public float EndAt => Slide.Length - 1f;
 
     /// <summary>Builds and loads the scene; <paramref name="place"/> puts the test's pickups on the slide.</summary>
-    public static RideFixture Create(Action<RideFixture>? place = null, int seed = 1, float troughRadius = RideRig.DefaultTroughRadius)
+    public static RideFixture Create(Action<RideFixture>? place = null, int seed = 1, float troughRadius = RideRig.DefaultTroughRadius,
+        float rideSpeed = RideSpeed)
     {
         var f = new RideFixture(GameHost.Create(seed));
         f.Host.Load(s =>
         {
             f.Scene = s;
             f.BuildScreen(s);
-            f.BuildLevel(s, troughRadius);
+            f.BuildLevel(s, troughRadius, rideSpeed);
             place?.Invoke(f);
         }, "Ride");
         return f;
@@ -94,7 +95,7 @@ internal sealed class RideFixture
         return icon;
     }
 
-    private void BuildLevel(Scene s, float troughRadius)
+    private void BuildLevel(Scene s, float troughRadius, float rideSpeed)
     {
         Level = s.Create("Level1");
         var end = Slide.Evaluate(Slide.Length);
@@ -110,7 +111,7 @@ internal sealed class RideFixture
         Rig = RideRig.Build(s, Level.Transform, new RiderSetup
         {
             Slide = Slide,
-            RideSpeed = RideSpeed,
+            RideSpeed = rideSpeed,
             TroughRadius = troughRadius,
             Endcube = Endcube,
             Rain = Rain,
@@ -137,7 +138,7 @@ internal sealed class RideFixture
     public GameObject Pickup(string tag, float distance, float lateral = 0f) =>
         RidePickups.Place(Scene, Level.Transform, tag, Point(distance, lateral));
 
-    public GameObject Barrier(float distance, float lateral, float width = 1.4f) =>
+    public GameObject Barrier(float distance, float lateral, float width = RidePickups.DefaultBarrierWidth) =>
         RidePickups.Barrier(Scene, Level.Transform, Point(distance, lateral, 0.6f), Slide.Evaluate(distance).Tangent, width);
 
     /// <summary>A zone at <paramref name="zoneAt"/> that switches on <paramref name="count"/> coins from <paramref name="groupAt"/>, 1 m apart.</summary>
