@@ -75,7 +75,7 @@ public sealed class DemoScene : Behaviour
         olt.Value = "Settings";
         olt.FontSize = 30;
         olt.Color = Color.White;
-        // Built after the button, the panel lies over it when shown.
+        // Built after the button, the panel lies over it when shown; nothing else here handles back.
         var panel = SettingsPanel.Build(scene, canvas.GameObject, settings);
         open.AddComponent<Button>().Bind(panel, nameof(SettingsPanel.Show));
     }

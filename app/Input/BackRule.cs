@@ -24,15 +24,15 @@ internal sealed class BackRule
         hadGamepad = raw.GamepadPresent;
     }
 
-    /// <summary>Asks every active handler, the most recently created first, until one takes it; false when none did.</summary>
+    /// <summary>Asks every active handler in creation order until one takes it; false when none did.</summary>
     public bool Send(Engine.Game game, BackReason reason)
     {
         handlers.Clear();
         game.FindComponents(handlers);
-        for (var i = handlers.Count - 1; i >= 0; i--)
+        foreach (var h in handlers)
         {
-            if (handlers[i] is Behaviour { IsActiveAndEnabled: false }) continue;
-            if (handlers[i].OnBack(reason)) return true;
+            if (h is Behaviour { IsActiveAndEnabled: false }) continue;
+            if (h.OnBack(reason)) return true;
         }
         return false;
     }

@@ -6,7 +6,8 @@ namespace Splashway.Engine;
 /// <summary>
 /// The settings panel a scene places under one of its canvases: master volume, music, fullscreen, reduced motion
 /// and the list of controls, over a backdrop that keeps presses from the screen behind. Changes go straight to
-/// <see cref="IGameSettings"/>, which writes them down. Esc or gamepad B closes it while it shows.
+/// <see cref="IGameSettings"/>, which writes them down. Esc or gamepad B closes it while it shows, when it is built
+/// before the scene's own back handler (handlers are asked in creation order).
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IBackHandler
 {

@@ -42,8 +42,8 @@ public sealed class BackRuleTests
     {
         host.Load(s =>
         {
-            fallback = s.Create("Menu").AddComponent<Fallback>();
             ride = s.Create("Ride").AddComponent<RideStandIn>();
+            fallback = s.Create("Menu").AddComponent<Fallback>();
         });
         host.Step();
     }
@@ -55,7 +55,7 @@ public sealed class BackRuleTests
     }
 
     [Fact]
-    public void Escape_goes_to_the_newest_handler_first_and_falls_to_the_older_one_when_refused()
+    public void Escape_goes_to_the_first_created_handler_and_falls_to_the_next_when_refused()
     {
         host.Key(Key.Escape, true);
         Frame();
