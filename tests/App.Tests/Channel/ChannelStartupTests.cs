@@ -66,4 +66,11 @@ public sealed class ChannelStartupTests : IDisposable
         Assert.Equal(new Splashway.App.Settings.Settings(), SettingsFile.Load(path, log.Add));
         Assert.Contains("'umentKey'", Assert.Single(log));
     }
+
+    [Fact]
+    public void The_bundled_font_holds_every_character_of_the_channel_toasts()
+    {
+        var missing = ChannelTexts.All().SelectMany(t => t).Where(c => c > 255 && !Splashway.App.Ui.FontAtlas.Extra.Contains(c));
+        Assert.Empty(missing);
+    }
 }
