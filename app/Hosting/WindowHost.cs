@@ -30,8 +30,6 @@ internal sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Stopwatch sim = new();
     private readonly Overlay overlay;
-    private bool wasF11;
-    private bool wasF3;
     private bool warnedNeverSleep;
     private double lastFrameAt;
 
@@ -83,9 +81,9 @@ internal sealed class WindowHost : IDisposable
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
 
         RaylibInputReader.Read(raw);
-        Toggles();
         desktop.Apply(raw, dt, game.Input, game.Screen);
         Script?.Apply(game, game.Time.UnscaledTime);
+        Toggles();
         Autoplay?.BeforeFrame(game);
         back.Apply(game, raw);
         navigator.Apply(game, raw, dt);
@@ -101,7 +99,7 @@ internal sealed class WindowHost : IDisposable
         sim.Restart();
         game.Frame(dt);
         var simMs = sim.Elapsed.TotalMilliseconds - renderer.LastDrawMilliseconds;
-        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls);
+        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         TakeScreenshots();
         Raylib.EndDrawing();
 
@@ -111,14 +109,12 @@ internal sealed class WindowHost : IDisposable
 
     private void Toggles()
     {
-        if (raw[Key.F11] && !wasF11)
+        if (game.Input.GetKeyDown(Key.F11))
         {
             SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             if (settings != null) settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         }
-        if (raw[Key.F3] && !wasF3) overlay.Visible = !overlay.Visible;
-        wasF11 = raw[Key.F11];
-        wasF3 = raw[Key.F3];
+        if (game.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         if (settings != null && settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) SetFullscreen(settings.Fullscreen);
     }
 

@@ -148,7 +148,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         singles.Clear();
         bounds.Clear();
         batched.Clear();
-        batch.Clear();
         texts.Clear();
         textures.Clear();
     }
