@@ -61,7 +61,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         {
             if (candidates[i] is not RigidBodyShape shape) continue;
             var o = physics.OwnerOf(shape);
-            if (o == null || o == m || o.GameObject == m.GameObject || (!m.IsTrigger && !o.IsTrigger)) continue;
+            if (o == null || (!m.IsTrigger && !o.IsTrigger) || SameRig(m.Transform, o.Transform)) continue;
             if (o.State.OverlapPass == pass) continue;
             var contact = Test(m, o, shape);
             if (contact == Contact.None) continue;
@@ -89,6 +89,20 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             s.Touching.RemoveAt(i);
             o.State.Touching.Remove(m);
         }
+    }
+
+    /// <summary>Colliders of one object, or of an object and its parts (the carrier and its rider), never meet.</summary>
+    private static bool SameRig(Transform a, Transform b)
+    {
+        for (var t = a; t != null; t = t.Parent)
+        {
+            if (t == b) return true;
+        }
+        for (var t = b.Parent; t != null; t = t.Parent)
+        {
+            if (t == a) return true;
+        }
+        return false;
     }
 
     private bool HasSweptThrough(Collider a, Collider b)

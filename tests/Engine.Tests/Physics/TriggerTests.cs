@@ -158,6 +158,20 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void An_object_and_its_parts_never_touch_each_other()
+    {
+        var (host, rider) = RideScene(2f, s => Pickup(s, "coin", new Vector3(0, 0, 3)));
+        var pad = rider.Game.CreateObject("pad", rider.Transform);
+        pad.AddComponent<BoxCollider>().IsTrigger = true;
+        pad.AddComponent<ContactLog>();
+
+        host.StepSeconds(2f);
+
+        Assert.Equal(["coin"], Log(rider));
+        Assert.Equal(["coin"], Log(pad));
+    }
+
+    [Fact]
     public void Two_solid_colliders_make_no_trigger_contact()
     {
         var host = new TestHost();
