@@ -68,6 +68,7 @@ internal sealed class GameSession : IDisposable
         }
         game.Services.Set(store);
         game.FrameEnded += store.CommitFrame;
+        Seed(store, o.SeedStore, game.Log);
 
         // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
@@ -81,6 +82,19 @@ internal sealed class GameSession : IDisposable
         Demo.TestScenes.Register(game);
         ChannelCheck.Register(game);
         return session;
+    }
+
+    // Tools and tests start from a known wallet or unlock state without a prepared file.
+    private static void Seed(SavedProgressStore store, IReadOnlyList<KeyValuePair<string, string>>? values, GameLog log)
+    {
+        if (values == null) return;
+        foreach (var (key, value) in values)
+        {
+            if (int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n)) store.SetInt(key, n);
+            else store.SetString(key, value);
+            log.Write($"store: seeded {key} = {value}");
+        }
+        store.CommitFrame();
     }
 
     private static void InstallChannel(Engine.Game game, SettingsService settings)
