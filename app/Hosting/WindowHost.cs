@@ -41,11 +41,11 @@ internal sealed class WindowHost : IDisposable
         font = new FontAtlas(FontAtlas.DefaultPath);
         if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, pointer, navigator);
-        sound = new SoundPlayer(game.Log);
+        sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(new TextCache(font));
         game.Renderer = renderer;
         game.Screen.Capture = ScreenCapture.Capture;
-        game.Ui.Clicked += _ => sound.Request("click");
+        game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
         if (settings?.Fullscreen == true) SetFullscreen(true);
     }
 
@@ -88,7 +88,6 @@ internal sealed class WindowHost : IDisposable
         back.Apply(game, raw);
         navigator.Apply(game, raw, dt);
         pointer.Apply(game);
-        sound.Update(game.Audio.ListenerVolume, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
         if (game.Screen.NeverSleep && !warnedNeverSleep)
         {
             warnedNeverSleep = true;
@@ -102,6 +101,8 @@ internal sealed class WindowHost : IDisposable
         overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         TakeScreenshots();
         Raylib.EndDrawing();
+        sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
+        game.Audio.ClearRequests();
 
         var frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
         Stats.Add(frameMs, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);

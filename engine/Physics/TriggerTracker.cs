@@ -19,6 +19,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly List<(Collider A, Collider B)> sweptThrough = new();
     private int pass;
 
+    // The broad phase hands out pairs in its own order; reports go in creation order, so a run replays the same.
+    private static readonly Comparison<(Collider A, Collider B)> InCreationOrder = static (x, y) =>
+        x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
+
     private enum Contact { None, Overlapping, SweptThrough }
 
     public void MarkMoved(Collider c)
@@ -152,6 +156,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     /// A pair whose collider left the physics (deactivated by an earlier handler) is skipped.</summary>
     public void Dispatch()
     {
+        if (began.Count > 1) began.Sort(InCreationOrder);
         for (var i = 0; i < began.Count; i++)
         {
             var (a, b) = began[i];

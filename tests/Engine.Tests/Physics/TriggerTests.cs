@@ -135,8 +135,8 @@ public sealed class TriggerTests
 
         host.Step(3);
 
-        Assert.Equal(["first", "second"], Log(rider).Order());
-        Assert.Equal(["first:False", "second:False"], heard.Order());
+        Assert.Equal(["first", "second"], Log(rider)); // in the order they were made
+        Assert.Equal(["first:False", "second:False"], heard);
         Assert.True(first.IsDestroyed && second.IsDestroyed);
         Assert.Empty(firstHeard); // deactivated before its own side was told
     }
