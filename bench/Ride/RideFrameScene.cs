@@ -52,7 +52,7 @@ internal sealed class RideFrameScene
     /// <summary>One frame as the shell runs it: the autoplay's input, the frame, the sounds handed over.</summary>
     public void Frame()
     {
-        Rider.Drive(Game);
+        Rider.BeforeFrame(Game);
         Game.Frame(FrameTime);
         Game.Audio.ClearRequests();
     }
