@@ -62,6 +62,22 @@ public sealed class DemoScene : Behaviour
         lt.Value = "Play";
         lt.FontSize = 40;
         lt.Color = Color.White;
+
+        if (scene.Game.Services.TryGet<IGameSettings>() is not { } settings) return;
+        var open = scene.Create("OpenSettings", canvas.GameObject);
+        open.AddComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(200, 64));
+        var oi = open.AddComponent<Image>();
+        oi.Color = Color.FromHex(0x247BA0);
+        oi.CornerRadius = 18;
+        var ol = scene.Create("Label", open);
+        ol.AddComponent<RectTransform>().Stretch();
+        var olt = ol.AddComponent<Text>();
+        olt.Value = "Settings";
+        olt.FontSize = 30;
+        olt.Color = Color.White;
+        // Built after the button, the panel lies over it when shown; nothing else here handles back.
+        var panel = SettingsPanel.Build(scene, canvas.GameObject, settings);
+        open.AddComponent<Button>().Bind(panel, nameof(SettingsPanel.Show));
     }
 
     public void Play() => Log.Write("Play pressed (the menu is not built yet)");

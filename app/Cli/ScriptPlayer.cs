@@ -36,7 +36,9 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         {
             if (now >= t.Until)
             {
+                // The finger lifts where it was, so a touch on a button clicks it.
                 touch = null;
+                input.MousePosition = t.At;
                 input.SetTouch(null);
                 input.SetMouseButton(false);
             }
@@ -72,7 +74,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
                 touch = (at, now + Math.Max(t.Duration, 1e-6));
                 break;
             case ReleaseEvent:
-                touch = (Vector2.Zero, now);
+                if (touch is { } held) touch = (held.At, now);
                 break;
             case KeyEvent k:
                 heldKeys.Add((k.Key, now + k.Duration));

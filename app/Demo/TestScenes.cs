@@ -56,7 +56,7 @@ internal static class TestScenes
         t.Color = Color.Black;
     }
 
-    /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins and a camera gliding over them.</summary>
+    /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins, a fountain of spray and a camera gliding over them.</summary>
     private static void BuildBench(Scene scene)
     {
         scene.Game.Render.FogEnd = 160;
@@ -80,6 +80,15 @@ internal static class TestScenes
                 AddMesh(scene, "Pillar", big ? pillar : slab, big ? rock : grass, pos, isStatic: true);
             }
         }
+        var fountain = scene.Create("Fountain");
+        fountain.Transform.Position = new Vector3(0, 0.2f, 40);
+        var spray = fountain.AddComponent<ParticleSystem>();
+        spray.Emitter = ParticleEmitter.Splash();
+        spray.Emitter.Rate = 400;
+        spray.Emitter.MinSize = 0.3f;
+        spray.Emitter.MaxSize = 0.6f;
+        spray.Emitter.MaxSpeed = 10;
+        spray.WorldSpace = true;
         var coin = Shapes.Sphere(0.5f, 6, 10, "coin");
         for (var i = 0; i < 400; i++)
         {

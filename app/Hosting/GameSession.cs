@@ -1,3 +1,4 @@
+using Splashway.App.Channel;
 using Splashway.App.Cli;
 using Splashway.App.Settings;
 using Splashway.Engine;
@@ -78,11 +79,22 @@ internal sealed class GameSession : IDisposable
         var session = new GameSession(game, store, settings, logFile, dataDir);
         SceneCatalog.RegisterAll(game);
         Demo.TestScenes.Register(game);
+        ChannelCheck.Register(game);
         return session;
     }
 
-    private static void InstallChannel(Engine.Game game, SettingsService settings) =>
-        ChannelBridge.Install(game, new LoggingChannel(game.Log, settings.AdType), Enum.Parse<ChannelRegion>(settings.Region));
+    private static void InstallChannel(Engine.Game game, SettingsService settings)
+    {
+        var s = settings.Current;
+        AndroidMainfestConfig.Apply(s.Identity);
+        DesktopChannel.Install(game, new ChannelSettings
+        {
+            Region = Enum.Parse<ChannelRegion>(s.Region),
+            AdType = s.AdType,
+            NoVideoAvailable = s.NoVideoAvailable,
+            GameCenterReportsSuccess = s.GameCenterReportsSuccess,
+        });
+    }
 
     /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>
     public string StartScene(Options o)

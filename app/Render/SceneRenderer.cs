@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly LitShader shader = new();
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
+    private readonly ParticleBatch particles = new();
     private readonly Dictionary<Engine.Mesh, GpuMesh> singles = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
@@ -92,6 +93,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
         var calls = statics.Draw(shader, view);
         calls += DrawMoving(view);
+        calls += particles.Draw(game, shader, rot, view);
         Raylib.EndMode3D();
         DrawCalls = calls;
     }
@@ -148,7 +150,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         singles.Clear();
         bounds.Clear();
         batched.Clear();
-        batch.Clear();
         texts.Clear();
         textures.Clear();
     }
@@ -157,6 +158,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         ForgetScene();
         batch.Dispose();
+        particles.Dispose();
         shader.Dispose();
     }
 }

@@ -71,6 +71,7 @@ public sealed class Autoplay
         follower = null;
         command = 0;
         targetLane = 0;
+        route.Clear();
         chooser = game.FindComponent<choosecontrol>();
     }
 

@@ -86,4 +86,30 @@ public sealed class AutoplayTests
         Assert.Contains(0, seen);
         Assert.True(seen.Contains(-1) || seen.Contains(1));
     }
+
+    [Fact]
+    public void After_a_restart_it_sees_the_new_rides_barriers_on_the_same_slide()
+    {
+        var f = RideFixture.Create(f =>
+        {
+            f.Barrier(20, 0);
+            f.Barrier(45, 0);
+        });
+        var rider = new Autoplay();
+        f.Host.RunUntil(() =>
+        {
+            rider.Drive(f.Game);
+            return f.LevelCompletePannal.ActiveSelf;
+        }, 3000, "first ride");
+        Assert.Equal(0, Barrier.hurt);
+
+        f.Host.Load("Ride"); // the same slide, new objects along it
+        f.Host.RunUntil(() =>
+        {
+            rider.Drive(f.Game);
+            return f.LevelCompletePannal.ActiveSelf || Barrier.hurt > 0;
+        }, 3000, "second ride");
+        Assert.Equal(0, Barrier.hurt);
+        Assert.True(f.LevelCompletePannal.ActiveSelf);
+    }
 }
