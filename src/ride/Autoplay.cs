@@ -4,12 +4,12 @@ using Splashway.Engine;
 namespace Splashway.Game;
 
 /// <summary>
-/// The built-in rider behind <c>--autoplay</c>. Call <see cref="Drive"/> once a frame, after the shell has filled
-/// the input state and before the frame runs. It chooses Touch on the choose-control panel, then steers as a player
+/// The built-in rider behind <c>--autoplay</c>, registered with <see cref="Register"/>; the shell calls
+/// <see cref="BeforeFrame"/> once a frame, after it has filled the input state and before the frame runs. It chooses Touch on the choose-control panel, then steers as a player
 /// would, by holding a touch on the left or right half of the screen or none: it looks ahead along the slide for
 /// barriers and pickups and heads for the line across the trough that misses the barriers and takes the most.
 /// </summary>
-public sealed class Autoplay
+public sealed class Autoplay : IAutoplay
 {
     /// <summary>How fast the touch scheme eases the roll, per second (the steering's own rate).</summary>
     private const float Easing = 2f;
@@ -44,7 +44,10 @@ public sealed class Autoplay
     /// <summary>-1 left, 0 no touch, 1 right: what the rider held in the last frame.</summary>
     public int Command => command;
 
-    public void Drive(Engine.Game game)
+    /// <summary>Makes the rider available to the shell's <c>--autoplay</c>.</summary>
+    public static void Register(Engine.Game game) => game.Services.Set<IAutoplay>(new Autoplay());
+
+    public void BeforeFrame(Engine.Game game)
     {
         if (game.Scenes.Generation != generation) Forget(game);
         ChooseTouch(game);
@@ -71,6 +74,7 @@ public sealed class Autoplay
         follower = null;
         command = 0;
         targetLane = 0;
+        route.Clear();
         chooser = game.FindComponent<choosecontrol>();
     }
 
