@@ -5,9 +5,10 @@ namespace Splashway.Game;
 
 /// <summary>
 /// The built-in rider behind <c>--autoplay</c>, registered with <see cref="Register"/>; the shell calls
-/// <see cref="BeforeFrame"/> once a frame, after it has filled the input state and before the frame runs. It chooses Touch on the choose-control panel, then steers as a player
-/// would, by holding a touch on the left or right half of the screen or none: it looks ahead along the slide for
-/// barriers and pickups and heads for the line across the trough that misses the barriers and takes the most.
+/// <see cref="BeforeFrame"/> once a frame, after it has filled the input state and before the frame runs. It chooses
+/// Touch on the choose-control panel, then steers as a player would, by holding a touch on the left or right half of
+/// the screen or none: it looks ahead along the slide for barriers and pickups and heads for the line across the
+/// trough that misses the barriers and takes the most.
 /// </summary>
 public sealed class Autoplay : IAutoplay
 {
@@ -68,7 +69,6 @@ public sealed class Autoplay : IAutoplay
         generation = game.Scenes.Generation;
         loadedFrame = game.Time.FrameCount;
         nextScan = 0;
-        chooser = null;
         rider = null;
         body = null;
         follower = null;
@@ -85,11 +85,14 @@ public sealed class Autoplay : IAutoplay
         game.Ui.FindPressable(nameof(choosecontrol.Touch))?.Click();
     }
 
+    /// <summary>Finds the active level's rider, looking again now and then while there is none (in the menu, or
+    /// before the level manager has switched a level on); the panel is looked for again with it.</summary>
     private bool FindRider(Engine.Game game)
     {
         if (rider != null && rider.IsActiveAndEnabled) return true;
         if (game.Time.FrameCount < nextScan) return false;
         nextScan = game.Time.FrameCount + RescanFrames;
+        chooser ??= game.FindComponent<choosecontrol>();
         rider = game.FindComponent<MovePlayer1>();
         if (rider == null) return false;
         body = rider.GetComponent<SphereCollider>();
