@@ -54,6 +54,12 @@ internal static class TestScenes
         t.Value = "Looking along +Z: red +X should be right, green +Y up, blue +Z ahead";
         t.FontSize = 30;
         t.Color = Color.Black;
+        var glyphs = scene.Create("Glyphs", canvas.GameObject);
+        glyphs.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1200, 100));
+        var g = glyphs.AddComponent<Text>();
+        g.Value = "观看完整视频可获得奖励 · 成功获得奖励 · 暂时无广告\n未观看完整视频无法获得奖励 · 恭喜获得奖励 · × − → … ± ≤ ≥ ✓";
+        g.FontSize = 32;
+        g.Color = Color.FromHex(0x1D2B36);
     }
 
     /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins, a fountain of spray and a camera gliding over them.</summary>
