@@ -9,6 +9,8 @@ public static class SceneCatalog
     public static void RegisterAll(Engine.Game game)
     {
         game.Scenes.Register("Demo", DemoScene.Build, buildIndex: 0);
+        game.Scenes.Register(ParticlesSceneBuilder.Name, ParticlesSceneBuilder.Build);
+        Splashway.Game.Autoplay.Register(game);
     }
 }
 

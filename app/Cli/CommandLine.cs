@@ -12,7 +12,7 @@ internal static class CommandLine
     public const string Help = Usage + """
 
 
-          --data-dir DIR      keep the store, screenshots and logs in DIR (default: the user's data folder)
+          --data-dir DIR      keep the store, settings, screenshots and the log in DIR (default: the user's data folder)
           --scene NAME|INDEX  start in this scene instead of the menu
           --level N           start the ride on level N (1-15), as if chosen in the menu
           --headless          no window: simulate at 1/60 s a frame as fast as possible (needs --seconds or --frames)

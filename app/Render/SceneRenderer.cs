@@ -56,8 +56,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main(game);
         var settings = game.Render;
         Raylib.ClearBackground(Paint.Rl(settings.Skybox.Horizon));
+        // The sky and the scenery are opaque: blending them would make the software renderer read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         SkyPainter.Draw(settings.Skybox, camera, w, h);
+        Rlgl.DrawRenderBatchActive();
         if (camera != null) Draw3D(camera, settings, w / (float)Math.Max(1, h));
+        Rlgl.EnableColorBlend();
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
@@ -93,6 +98,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
         var calls = statics.Draw(shader, view);
         calls += DrawMoving(view);
+        Rlgl.EnableColorBlend();
         calls += particles.Draw(game, shader, rot, view);
         Raylib.EndMode3D();
         DrawCalls = calls;

@@ -40,13 +40,14 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         panel.settings = settings;
 
         var card = scene.Create("Card", root);
-        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 680));
+        // Kept clear of the bottom strip, where the channel shows its banner.
+        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -36), new Vector2(860, 600));
         var cardImage = card.AddComponent<Image>();
         cardImage.Color = Color.FromHex(0xF7FBFF);
         cardImage.CornerRadius = 28;
         Label(scene, card, "Title", "Settings", new Vector2(0, 24), new Vector2(800, 56), 40, TextAnchor.MiddleCenter).Bold = true;
 
-        var y = 100f;
+        var y = 90f;
         Label(scene, card, "VolumeLabel", "Volume", new Vector2(-230, y), new Vector2(340, 56), 28, TextAnchor.MiddleLeft);
         panel.Press(scene, card, "SettingsVolumeDown", "−", new Vector2(-10, y), new Vector2(56, 56), () => settings.MasterVolume -= VolumeStep);
         var track = scene.Create("VolumeTrack", card);
@@ -62,13 +63,13 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         panel.Press(scene, card, "SettingsVolumeUp", "+", new Vector2(270, y), new Vector2(56, 56), () => settings.MasterVolume += VolumeStep);
         panel.volume = Label(scene, card, "VolumeValue", "", new Vector2(360, y), new Vector2(100, 56), 28, TextAnchor.MiddleRight);
 
-        panel.music = panel.Toggle(scene, card, "Music", "SettingsMusic", y += 76, () => settings.MusicOn = !settings.MusicOn);
-        panel.fullscreen = panel.Toggle(scene, card, "Fullscreen", "SettingsFullscreen", y += 76, () => settings.Fullscreen = !settings.Fullscreen);
-        panel.motion = panel.Toggle(scene, card, "Reduced motion", "SettingsReducedMotion", y += 76, () => settings.ReducedMotion = !settings.ReducedMotion);
+        panel.music = panel.Toggle(scene, card, "Music", "SettingsMusic", y += 70, () => settings.MusicOn = !settings.MusicOn);
+        panel.fullscreen = panel.Toggle(scene, card, "Fullscreen", "SettingsFullscreen", y += 70, () => settings.Fullscreen = !settings.Fullscreen);
+        panel.motion = panel.Toggle(scene, card, "Reduced motion", "SettingsReducedMotion", y += 70, () => settings.ReducedMotion = !settings.ReducedMotion);
 
         var lines = string.Join("\n", ControlsList.Select(c => $"{c.Action}: {c.Controls}"));
-        Label(scene, card, "Controls", lines, new Vector2(0, y += 76), new Vector2(760, 170), 20, TextAnchor.UpperLeft).Color = Color.FromHex(0x40505F);
-        panel.Press(scene, card, "SettingsClose", "Close", new Vector2(0, 590), new Vector2(220, 60), panel.Hide);
+        Label(scene, card, "Controls", lines, new Vector2(0, y += 70), new Vector2(760, 150), 20, TextAnchor.UpperLeft).Color = Color.FromHex(0x40505F);
+        panel.Press(scene, card, "SettingsClose", "Close", new Vector2(0, 524), new Vector2(220, 56), panel.Hide);
 
         panel.Refresh();
         root.SetActive(false);
