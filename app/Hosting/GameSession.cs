@@ -72,6 +72,7 @@ internal sealed class GameSession : IDisposable
         game.FrameEnded += store.CommitFrame;
         // The folder is ours now (the store holds its lock), so its log can be started afresh, from the first line.
         var folderLog = FolderLog(dataDir, game.Log);
+        Seed(store, o.SeedStore, game.Log);
 
         // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
@@ -85,6 +86,19 @@ internal sealed class GameSession : IDisposable
         Demo.TestScenes.Register(game);
         ChannelCheck.Register(game);
         return session;
+    }
+
+    // Tools and tests start from a known wallet or unlock state without a prepared file.
+    private static void Seed(SavedProgressStore store, IReadOnlyList<KeyValuePair<string, string>>? values, GameLog log)
+    {
+        if (values == null) return;
+        foreach (var (key, value) in values)
+        {
+            if (int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n)) store.SetInt(key, n);
+            else store.SetString(key, value);
+            log.Write($"store: seeded {key} = {value}");
+        }
+        store.CommitFrame();
     }
 
     private static StreamWriter? FolderLog(string dataDir, GameLog log)
