@@ -9,6 +9,7 @@ internal static class Measurements
     private static readonly Dictionary<string, Func<bool>> All = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineFrameMeasure.Run,
+        ["ride"] = Ride.RideFrameMeasure.Run,
     };
 
     public static int Run(string[] names)

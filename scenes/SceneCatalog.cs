@@ -1,4 +1,5 @@
 using Splashway.Engine;
+using Splashway.Game;
 
 namespace Splashway.Scenes;
 
@@ -7,10 +8,11 @@ public static class SceneCatalog
 {
     public const string Menu = "Menu";
     public const string Ride = "Ride";
-    public const string Particles = "Particles";
+    public const string Particles = ParticlesSceneBuilder.Name;
 
     /// <summary>The older chain of screens, reached by name.</summary>
-    public static readonly string[] ClassicScenes = ["MainMenu", "SelectRobot", "LevelSelection", "Scene"];
+    public static readonly string[] ClassicScreens =
+        [Game.ClassicScenes.MainMenu, Game.ClassicScenes.SelectRobot, Game.ClassicScenes.LevelSelection, Game.ClassicScenes.Ride];
 
     public static void RegisterAll(Engine.Game game)
     {
@@ -20,8 +22,11 @@ public static class SceneCatalog
         // says so and returns to the menu.
         game.Scenes.Register(Ride, ComingSoon.Builder("The slides are still being built."), buildIndex: 1);
 
-        // Slots for the particles scene and the classic screens, also built on their own.
-        game.Scenes.Register(Particles, ComingSoon.Builder("The particle show is still being built."));
-        foreach (var name in ClassicScenes) game.Scenes.Register(name, ComingSoon.Builder("Classic mode is still being built."));
+        game.Scenes.Register(Particles, ParticlesSceneBuilder.Build);
+
+        // Slots for the classic screens, also built on their own.
+        foreach (var name in ClassicScreens) game.Scenes.Register(name, ComingSoon.Builder("Classic mode is still being built."));
+
+        Autoplay.Register(game);
     }
 }

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly LitShader shader = new();
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
+    private readonly ParticleBatch particles = new();
     private readonly Dictionary<Engine.Mesh, GpuMesh> singles = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
@@ -55,8 +56,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main(game);
         var settings = game.Render;
         Raylib.ClearBackground(Paint.Rl(settings.Skybox.Horizon));
+        // The sky and the scenery are opaque: blending them would make the software renderer read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         SkyPainter.Draw(settings.Skybox, camera, w, h);
+        Rlgl.DrawRenderBatchActive();
         if (camera != null) Draw3D(camera, settings, w / (float)Math.Max(1, h));
+        Rlgl.EnableColorBlend();
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
@@ -92,6 +98,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
         var calls = statics.Draw(shader, view);
         calls += DrawMoving(view);
+        Rlgl.EnableColorBlend();
+        calls += particles.Draw(game, shader, rot, view);
         Raylib.EndMode3D();
         DrawCalls = calls;
     }
@@ -148,7 +156,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         singles.Clear();
         bounds.Clear();
         batched.Clear();
-        batch.Clear();
         texts.Clear();
         textures.Clear();
     }
@@ -157,6 +164,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         ForgetScene();
         batch.Dispose();
+        particles.Dispose();
         shader.Dispose();
     }
 }

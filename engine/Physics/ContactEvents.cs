@@ -2,37 +2,99 @@ using Jitter2.Dynamics;
 
 namespace Splashway.Engine;
 
-/// <summary>Collects the contacts that begin during the library's step and reports them afterwards as
-/// <c>OnCollisionEnter</c> on both objects, so handlers never run inside the solver.</summary>
+/// <summary>
+/// Turns the library's contacts into <c>OnCollisionEnter</c> on both objects, once when two bodies start to touch
+/// and again only after they have come apart. The library keeps one contact per pair of shapes (a ball rolling over
+/// a mesh meets triangle after triangle), so contacts are counted per pair of bodies, and a pair apart for no more
+/// than <see cref="GraceSteps"/> steps (hopping over a triangle's edge) has not come apart. Events are queued during
+/// the library's step and reported afterwards, so handlers never run inside the solver.
+/// </summary>
 internal sealed class ContactEvents
 {
     private readonly PhysicsWorld physics;
+    private readonly HashSet<Arbiter> live = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(ulong, ulong), int> touching = new();
     private readonly List<(RigidBody A, RigidBody B)> began = new();
+    private readonly Dictionary<(ulong, ulong), long> lastTouched = new();
+    private long step;
+    private readonly List<(ulong, ulong)> doomed = new();
     private readonly Action<Arbiter> onBegin;
+    private readonly Action<Arbiter> onEnd;
+
+    private const int GraceSteps = 3;
 
     public ContactEvents(PhysicsWorld physics)
     {
         this.physics = physics;
         onBegin = OnBegin;
+        onEnd = OnEnd;
     }
 
-    public void Watch(RigidBody body) => body.BeginCollide += onBegin;
-    public void Unwatch(RigidBody body) => body.BeginCollide -= onBegin;
+    public void Watch(RigidBody body)
+    {
+        body.BeginCollide += onBegin;
+        body.EndCollide += onEnd;
+    }
+
+    /// <summary>Stops listening to a body that leaves the world and forgets what it was touching.</summary>
+    public void Unwatch(RigidBody body)
+    {
+        body.BeginCollide -= onBegin;
+        body.EndCollide -= onEnd;
+        live.RemoveWhere(a => a.Body1 == body || a.Body2 == body);
+        doomed.Clear();
+        foreach (var key in touching.Keys)
+        {
+            if (key.Item1 == body.RigidBodyId || key.Item2 == body.RigidBodyId) doomed.Add(key);
+        }
+        foreach (var key in doomed)
+        {
+            touching.Remove(key);
+            lastTouched.Remove(key);
+        }
+    }
+
+    private static (ulong, ulong) Key(Arbiter a)
+    {
+        var x = a.Body1.RigidBodyId;
+        var y = a.Body2.RigidBodyId;
+        return x < y ? (x, y) : (y, x);
+    }
 
     private void OnBegin(Arbiter arbiter)
     {
-        // Two simulated bodies both report the same contact; keep it once.
-        var a = arbiter.Body1;
-        var b = arbiter.Body2;
-        for (var i = 0; i < began.Count; i++)
-        {
-            if ((began[i].A == a && began[i].B == b) || (began[i].A == b && began[i].B == a)) return;
-        }
-        began.Add((a, b));
+        // Two simulated bodies both report the same contact; count it once.
+        if (!live.Add(arbiter)) return;
+        var key = Key(arbiter);
+        var n = touching.GetValueOrDefault(key);
+        touching[key] = n + 1;
+        if (n == 0) began.Add((arbiter.Body1, arbiter.Body2));
     }
 
+    private void OnEnd(Arbiter arbiter)
+    {
+        if (!live.Remove(arbiter)) return;
+        var key = Key(arbiter);
+        var n = touching.GetValueOrDefault(key) - 1;
+        if (n > 0) touching[key] = n;
+        else touching.Remove(key);
+    }
+
+    /// <summary>Reports the pairs touching now that had not touched within the grace steps.</summary>
     public void Dispatch()
     {
+        step++;
+        for (var i = began.Count - 1; i >= 0; i--)
+        {
+            var (x, y) = (began[i].A.RigidBodyId, began[i].B.RigidBodyId);
+            var key = x < y ? (x, y) : (y, x);
+            if (!touching.ContainsKey(key) || lastTouched.GetValueOrDefault(key, long.MinValue / 2) >= step - GraceSteps) began.RemoveAt(i);
+        }
+        foreach (var (key, at) in lastTouched)
+        {
+            if (at < step - GraceSteps) lastTouched.Remove(key);
+        }
+        foreach (var key in touching.Keys) lastTouched[key] = step;
         for (var i = 0; i < began.Count; i++)
         {
             var a = ColliderOf(began[i].A);

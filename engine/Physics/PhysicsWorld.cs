@@ -295,6 +295,7 @@ public sealed class PhysicsWorld
         SyncBodiesFromTransforms();
         if (bodies.Count > 0) World.Step(dt, false);
         SyncTransformsFromBodies();
+        jumped.Clear();
         triggers.FindOverlaps();
         contacts.Dispatch();
         triggers.Dispatch();
@@ -319,7 +320,6 @@ public sealed class PhysicsWorld
             if (jumped.Count > 0 && HasJumped(s.Transform)) s.MovedStep = -1;
             triggers.MarkMoved(c);
         }
-        jumped.Clear();
         Flush();
     }
 
@@ -349,15 +349,17 @@ public sealed class PhysicsWorld
             var rb = bodies[i];
             var t = rb.Transform;
             if (t.Version == rb.SyncedVersion) continue;
-            // Moved by code: the body jumps there and keeps its velocity.
+            // Moved by code: the body jumps there and keeps its velocity, touching nothing on the way.
             rb.Body!.Position = t.Position.ToJ();
             rb.Body.Orientation = t.Rotation.ToJ();
             rb.SyncedVersion = t.Version;
+            Teleported(t);
         }
     }
 
     private void SyncTransformsFromBodies()
     {
+        if (bodies.Count == 0) return;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -367,6 +369,7 @@ public sealed class PhysicsWorld
             if (body.Position == s.Position && body.Orientation == s.Orientation) continue;
             BeginMove(c);
             ReadPose(c);
+            if (jumped.Count > 0 && HasJumped(s.Transform)) s.MovedStep = -1;
             triggers.MarkMoved(c);
         }
         for (var i = 0; i < bodies.Count; i++)

@@ -84,4 +84,51 @@ public sealed class RigidbodyTests
         Assert.True(body.AngularVelocity.Z > 1f);
         Assert.Equal(0f, body.AngularVelocity.X, 3);
     }
+
+    [Fact]
+    public void A_body_dropped_into_the_trough_lands_on_its_mesh_once_and_rests_in_its_bottom()
+    {
+        var host = new TestHost();
+        var slide = new Spline([Vector3.Zero, new Vector3(0, 0, 40)]);
+        GameObject ball = null!;
+        host.Load(scene =>
+        {
+            var trough = scene.Create("slide");
+            trough.AddComponent<MeshCollider>().Mesh = MeshBuilder.Trough(slide, new TroughProfile { Radius = 2f }).Inner;
+            ball = scene.Create("ball");
+            ball.Transform.Position = new Vector3(0, 3, 20.5f);
+            ball.AddComponent<SphereCollider>().Radius = 0.3f;
+            ball.AddComponent<Rigidbody>();
+            ball.AddComponent<CollisionLog>();
+        });
+
+        host.StepSeconds(4f);
+
+        Assert.Equal(["slide"], ball.GetComponent<CollisionLog>()!.Hit);
+        Assert.Equal(0.3f, ball.Transform.Position.Y, 1); // a 0.3 m ball resting where the spline runs
+    }
+
+    [Fact]
+    public void A_body_moved_far_by_code_touches_no_trigger_on_the_way()
+    {
+        var (host, ball, _) = DropScene(height: 1f);
+        var gate = ball.Game.CreateObject("gate");
+        gate.Transform.Position = new Vector3(0, 20, 0);
+        var box = gate.AddComponent<BoxCollider>();
+        (box.IsTrigger, box.Size) = (true, new Vector3(5, 0.2f, 5));
+        var heard = new List<string>();
+        gate.AddComponent<TriggerProbe>().Heard = heard;
+        host.StepSeconds(1f);
+
+        ball.Transform.Position = new Vector3(0, 40, 0);
+        host.StepSeconds(0.2f);
+
+        Assert.Empty(heard);
+    }
+
+    private sealed class TriggerProbe : Behaviour
+    {
+        public List<string> Heard = new();
+        protected internal override void OnTriggerEnter(Collider other) => Heard.Add(other.GameObject.Name);
+    }
 }
