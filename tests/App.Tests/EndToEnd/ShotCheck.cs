@@ -85,8 +85,16 @@ public sealed class ShotCheck
         return LabelDrawn(e);
     }
 
+    /// <summary>The UI model holds this text, whether or not something lies over it.</summary>
+    public ShotCheck Holds(string path, string text)
+    {
+        Assert.Equal(text, Element(path, "text").Text);
+        return this;
+    }
+
     private ShotCheck LabelDrawn(UiLine e)
     {
+        Assert.False(Covered(e, ((int)e.Rect.Center.X, (int)e.Rect.Center.Y)), $"{Name}: {e} lies under something drawn after it");
         var pixels = 0;
         var (x0, y0, x1, y1) = Bounds(e.Rect);
         for (var y = y0; y < y1; y++)
