@@ -10,6 +10,7 @@ public static class SceneCatalog
     {
         game.Scenes.Register("Demo", DemoScene.Build, buildIndex: 0);
         game.Scenes.Register(ParticlesSceneBuilder.Name, ParticlesSceneBuilder.Build);
+        game.Scenes.Register(ParkPreviewScene.Name, ParkPreviewScene.Build);
         Splashway.Game.Autoplay.Register(game);
     }
 }
