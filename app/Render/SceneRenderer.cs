@@ -59,9 +59,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         // The sky and the scenery are opaque: blending them would make the software renderer read every pixel back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        SkyPainter.Draw(settings.Skybox, camera, w, h);
+        if (camera != null) Draw3D(camera, settings, w, h);
+        else SkyPainter.Draw(settings.Skybox, null, w, h);
         Rlgl.DrawRenderBatchActive();
-        if (camera != null) Draw3D(camera, settings, w / (float)Math.Max(1, h));
         Rlgl.EnableColorBlend();
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
@@ -74,8 +74,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         LastDrawMilliseconds += drawTime.Elapsed.TotalMilliseconds;
     }
 
-    private void Draw3D(Camera camera, RenderSettings settings, float aspect)
+    /// <summary>Opaque scenery nearest first, then the sky only where nothing was drawn (the depth test keeps it behind),
+    /// then the particles, blended.</summary>
+    private void Draw3D(Camera camera, RenderSettings settings, int w, int h)
     {
+        var aspect = w / (float)Math.Max(1, h);
         var t = camera.Transform;
         var eye = t.Position;
         var rot = t.Rotation;
@@ -96,9 +99,18 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, rot)), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(cam);
         shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
-        var calls = statics.Draw(shader, view);
+        var calls = statics.Draw(shader, view, eye);
         calls += DrawMoving(view);
+        Raylib.EndMode3D();
+
+        // Raylib's 2D shapes sit at the far end of the depth range, so with the depth test they fill only the gaps.
+        Rlgl.EnableDepthTest();
+        SkyPainter.Draw(settings.Skybox, camera, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+
         Rlgl.EnableColorBlend();
+        Raylib.BeginMode3D(cam);
         calls += particles.Draw(game, shader, rot, view);
         Raylib.EndMode3D();
         DrawCalls = calls;

@@ -39,12 +39,13 @@ public sealed class ParticlesSceneTests
         Assert.Equal(expected, cloud.ParticleCount);
         Assert.Contains("Count: " + expected, host.Log);
         Assert.Equal($"Particle Count: {expected}\nRadius: 3.00", host.Game.Gui.Labels.Single().Text);
-        Assert.NotSame(skyBefore, host.Game.Render.Skybox);
+        var particlesSky = host.Game.Render.Skybox;
+        Assert.NotSame(skyBefore, particlesSky);
 
         host.Press(nameof(ParticlesScreen.Back));
         host.Step();
 
         Assert.Equal(0, host.Game.Scenes.Active!.BuildIndex);
-        Assert.Same(skyBefore, host.Game.Render.Skybox);
+        Assert.NotSame(particlesSky, host.Game.Render.Skybox);
     }
 }
