@@ -5,7 +5,8 @@ namespace Splashway.App.Demo;
 
 /// <summary>
 /// The shell's own scenes, reached with <c>--scene</c>: a labelled button over a box for the window test, the axes
-/// seen from a camera looking along +Z (red right, green up, blue ahead), and the 3 000-object benchmark scene.
+/// seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and Chinese texts, and the
+/// 3 000-object benchmark scene.
 /// </summary>
 internal static class TestScenes
 {
@@ -54,6 +55,19 @@ internal static class TestScenes
         t.Value = "Looking along +Z: red +X should be right, green +Y up, blue +Z ahead";
         t.FontSize = 30;
         t.Color = Color.Black;
+        var glyphs = scene.Create("Glyphs", canvas.GameObject);
+        glyphs.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1200, 100));
+        var g = glyphs.AddComponent<Text>();
+        g.Value = "观看完整视频可获得奖励 · 成功获得奖励 · 暂时无广告\n未观看完整视频无法获得奖励 · 恭喜获得奖励 · × − → … ± ≤ ≥ ✓";
+        g.FontSize = 32;
+        g.Color = Color.FromHex(0x1D2B36);
+        string[] icons = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star"];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var icon = scene.Create(icons[i], canvas.GameObject);
+            icon.AddComponent<RectTransform>().Place(new Vector2(0, 0), new Vector2(40 + i * 90, 110), new Vector2(80, 80));
+            icon.AddComponent<Image>().Icon = icons[i];
+        }
     }
 
     /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins, a fountain of spray and a camera gliding over them.</summary>

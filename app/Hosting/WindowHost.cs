@@ -126,7 +126,9 @@ internal sealed class WindowHost : IDisposable
 
     private void TakeScreenshots()
     {
-        if (Script == null || Script.Screenshots.Count == 0) return;
+        if (Script == null) return;
+        ScriptReports.WriteUi(game, Script);
+        if (Script.Screenshots.Count == 0) return;
         var picture = ScreenCapture.Capture();
         foreach (var shot in Script.Screenshots)
         {
