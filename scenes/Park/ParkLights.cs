@@ -24,11 +24,15 @@ public static class ParkLights
             if (i == spans) continue;
             var next = Vector3.Lerp(from, to, (i + 1) / (float)spans);
             const int perSpan = 9;
-            for (var b = 0; b < perSpan; b++)
+            var wire = foot + new Vector3(0, height, 0);
+            for (var b = 0; b <= perSpan; b++)
             {
                 var t = (b + 0.5f) / perSpan;
                 var p = Vector3.Lerp(foot, next, t) + new Vector3(0, height - sag * 4 * t * (1 - t), 0);
-                bulbs.Box(p, new Vector3(0.3f, 0.38f, 0.3f), Bulbs[(i * perSpan + b) % Bulbs.Length]);
+                var end = b < perSpan ? p : next + new Vector3(0, height, 0);
+                poles.Beam(wire, end, 0.05f, Palette.Ink);
+                wire = end;
+                if (b < perSpan) bulbs.Box(p - new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.38f, 0.3f), Bulbs[(i * perSpan + b) % Bulbs.Length]);
             }
         }
         var root = scene.Create(name, parent);
