@@ -23,6 +23,7 @@ public static class SceneCatalog
         game.Scenes.Register(Ride, ComingSoon.Builder("The slides are still being built."), buildIndex: 1);
 
         game.Scenes.Register(Particles, ParticlesSceneBuilder.Build);
+        game.Scenes.Register(ParkPreviewScene.Name, ParkPreviewScene.Build);
 
         // Slots for the classic screens, also built on their own.
         foreach (var name in ClassicScreens) game.Scenes.Register(name, ComingSoon.Builder("Classic mode is still being built."));

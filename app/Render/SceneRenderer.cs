@@ -19,7 +19,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
     private readonly ParticleBatch particles = new();
-    private readonly Dictionary<Engine.Mesh, GpuMesh> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh, (GpuMesh Gpu, long UsedAt)> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Mesh> unused = new();
     private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
@@ -133,15 +134,18 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 list.Add((mesh, world));
                 continue;
             }
-            if (!singles.TryGetValue(mesh, out var gpu))
+            if (!singles.TryGetValue(mesh, out var entry))
             {
                 var g = new Geometry();
                 g.Add(mesh, null);
-                singles[mesh] = gpu = new GpuMesh(g);
+                entry.Gpu = new GpuMesh(g);
             }
+            var gpu = entry.Gpu;
+            singles[mesh] = (gpu, game.Time.FrameCount);
             gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
             calls += gpu.DrawCalls;
         }
+        ForgetUnusedMeshes();
         foreach (var (material, list) in batched)
         {
             if (list.Count == 0) continue;
@@ -154,6 +158,24 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         return calls;
     }
 
+    // Meshes made while the scene runs (and dropped again) would otherwise stay on the GPU until the next load.
+    private void ForgetUnusedMeshes()
+    {
+        const int KeepFrames = 600;
+        if (game.Time.FrameCount % KeepFrames != 0) return;
+        unused.Clear();
+        foreach (var (mesh, (_, usedAt)) in singles)
+        {
+            if (game.Time.FrameCount - usedAt > KeepFrames) unused.Add(mesh);
+        }
+        foreach (var mesh in unused)
+        {
+            singles[mesh].Gpu.Dispose();
+            singles.Remove(mesh);
+            bounds.Remove(mesh);
+        }
+    }
+
     private (Vector3 Center, float Radius) BoundsOf(Engine.Mesh mesh)
     {
         if (bounds.TryGetValue(mesh, out var b)) return b;
@@ -164,7 +186,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private void ForgetScene()
     {
         statics.Clear();
-        foreach (var g in singles.Values) g.Dispose();
+        foreach (var (g, _) in singles.Values) g.Dispose();
         singles.Clear();
         bounds.Clear();
         batched.Clear();

@@ -19,16 +19,20 @@ internal static class CharacterMeshes
     public static readonly Vector3 ShoulderLeft = new(-0.2f, 0.33f, -0.08f);
     public static readonly Vector3 ShoulderRight = new(0.2f, 0.33f, -0.08f);
 
-    private sealed record Look(Color Skin, Color Hair, Color Suit, Color Trim, Color Shorts, float Build);
+    private sealed record Look(Color Skin, Color Hair, Color Suit, Color Trim, Color Shorts, Color Mouth, float Build);
 
     private static readonly Look[] Looks =
     [
-        new(Palette.SkinLight, Palette.HairGinger, Palette.Pink, Palette.Cloud, Palette.Pink, 1f),
-        new(Palette.SkinDeep, Palette.HairBlack, Palette.Violet, Palette.Sun, Palette.Violet, 0.95f),
-        new(Palette.SkinTan, Palette.HairBlond, Palette.Turquoise, Palette.Cloud, Palette.Lime, 1.15f),
+        new(Palette.SkinLight, Palette.HairGinger, Palette.Pink, Palette.Cloud, Palette.Pink, Palette.Lips, 1f),
+        new(Palette.SkinDeep, Palette.HairBlack, Palette.Violet, Palette.Sun, Palette.Violet, Color.FromHex(0x5A1F24), 0.95f),
+        new(Palette.SkinTan, Palette.HairBlond, Palette.Turquoise, Palette.Cloud, Palette.Lime, Color.FromHex(0x8E3B2E), 1.15f),
     ];
 
     private static readonly Dictionary<(int, RiderPosture), Parts> Cache = new();
+
+    /// <summary>Jasper's hair spikes: degrees round from the face toward his left, and up from level.</summary>
+    private static readonly (float Azimuth, float Elevation)[] Spikes =
+        [(0, 62), (45, 55), (-45, 55), (95, 42), (-95, 42), (145, 45), (-145, 45), (180, 60), (0, 88), (90, 75), (-90, 75)];
 
     public sealed record Parts(Mesh Body, Mesh Head, Mesh ArmLeft, Mesh ArmRight);
 
@@ -97,7 +101,7 @@ internal static class CharacterMeshes
         var c = HeadCentre - NeckPivot;
         k.Add(ball, look.Skin, c, scale: new Vector3(HeadRadius));
         k.Add(small, look.Skin, c + new Vector3(0, -0.03f, HeadRadius), scale: new Vector3(0.03f));
-        k.Add(small, Palette.Lips, c + new Vector3(0, -0.09f, HeadRadius - 0.025f), scale: new Vector3(0.05f, 0.018f, 0.02f));
+        k.Add(small, look.Mouth, c + new Vector3(0, -0.09f, HeadRadius - 0.025f), scale: new Vector3(0.05f, 0.018f, 0.02f));
         for (var side = -1; side <= 1; side += 2)
         {
             k.Add(small, Palette.FaceDark, c + new Vector3(side * 0.065f, 0.02f, HeadRadius - 0.02f), scale: new Vector3(0.025f));
@@ -117,12 +121,14 @@ internal static class CharacterMeshes
                 k.Add(MeshBuilder.Torus(0.185f, 0.022f, 20, 8), look.Trim, c + new Vector3(0, 0.1f, -0.02f), new Vector3(-20, 0, 0));
                 break;
             default:
-                for (var i = 0; i < 5; i++)
+                // Short spikes all over the crown, pointing out and a little back.
+                var cap = c + new Vector3(0, 0.05f, -0.035f);
+                foreach (var (azimuth, elevation) in Spikes)
                 {
-                    var a = (i - 2) * 0.5f;
-                    var root = c + new Vector3(MathF.Sin(a) * 0.1f, 0.16f, -0.04f + MathF.Cos(a) * 0.02f - 0.03f * Math.Abs(i - 2));
-                    var tip = root + new Vector3(MathF.Sin(a) * 0.09f, 0.13f, -0.06f);
-                    k.Limb(root, tip, 0.04f, look.Hair);
+                    var (az, el) = (azimuth * MathF.PI / 180, elevation * MathF.PI / 180);
+                    var dir = new Vector3(MathF.Sin(az) * MathF.Cos(el), MathF.Sin(el), MathF.Cos(az) * MathF.Cos(el));
+                    var root = cap + dir * 0.12f;
+                    k.Spindle(root, root + dir * 0.2f + new Vector3(0, 0.03f, -0.05f), 0.05f, look.Hair);
                 }
                 break;
         }

@@ -45,6 +45,15 @@ internal sealed class MeshKit
         return Add(shape, _ => color, (from + to) / 2, TurnUpTo(along / length), Vector3.One);
     }
 
+    /// <summary>A spindle from <paramref name="from"/> to <paramref name="to"/>: a stretched ball, thick in the middle
+    /// and pointed at both ends (spiky hair, leaves).</summary>
+    public MeshKit Spindle(Vector3 from, Vector3 to, float radius, Color color)
+    {
+        var along = to - from;
+        var length = along.Length();
+        return Add(MeshBuilder.Sphere(1f, 10, 8), _ => color, (from + to) / 2, TurnUpTo(along / length), new Vector3(radius, length / 2, radius));
+    }
+
     /// <summary>The turn that points the Y axis along <paramref name="direction"/> (a unit vector).</summary>
     private static Quaternion TurnUpTo(Vector3 direction)
     {

@@ -34,6 +34,7 @@ public static class Palette
     public static readonly Color Locked = Color.FromHex(0xB8C4D4);
     public static readonly Color Highlight = Color.FromHex(0xFFE45C);
     public static readonly Color SoftText = Color.FromHex(0x4A5B73);
+    public static readonly Color Warning = Color.FromHex(0xD33367);
 
     // Riders: skin and hair tones far enough apart to tell the three characters at a glance
     public static readonly Color SkinLight = Color.FromHex(0xF7CDAE);

@@ -3,17 +3,20 @@ using Splashway.Game;
 
 namespace Splashway.Scenes;
 
-/// <summary>A mission's goal and reward as the missions panel says them.</summary>
+/// <summary>One goal of a mission: its words, and the stored count that must reach <see cref="Target"/>.</summary>
+internal sealed record Goal(string Text, string Key, int Target, bool Purchase = false);
+
+/// <summary>A mission's goals and reward as the missions panel says them.</summary>
 internal static class MissionWords
 {
-    public static IReadOnlyList<string> Goals(Mission m)
+    public static IReadOnlyList<Goal> Goals(Mission m)
     {
-        var goals = new List<string>();
-        if (m.Coins > 0) goals.Add($"Have {Count(m.Coins, "coin")}");
-        if (m.Bottle > 0) goals.Add($"Have {Count(m.Bottle, "energy drink")}");
-        if (m.Magnet > 0) goals.Add($"Pick up {Count(m.Magnet, "coin magnet")} in all your rides");
-        if (m.SkateBoard > 0) goals.Add($"Pick up {Count(m.SkateBoard, "skateboard")} in all your rides");
-        foreach (var flag in m.Bought) goals.Add("Own " + ItemName(flag));
+        var goals = new List<Goal>();
+        if (m.Coins > 0) goals.Add(new($"Have {Count(m.Coins, "coin")}", StoreKeys.Coins, m.Coins));
+        if (m.Bottle > 0) goals.Add(new($"Have {Count(m.Bottle, "energy drink")}", StoreKeys.Bottle, m.Bottle));
+        if (m.Magnet > 0) goals.Add(new($"Collect {Count(m.Magnet, "coin magnet")} over all rides", StoreKeys.Magnet, m.Magnet));
+        if (m.SkateBoard > 0) goals.Add(new($"Collect {Count(m.SkateBoard, "skateboard")} over all rides", StoreKeys.SkateBoard, m.SkateBoard));
+        foreach (var flag in m.Bought) goals.Add(new("Own " + ItemName(flag), flag, GoalProgress.Owned, Purchase: true));
         return goals;
     }
 

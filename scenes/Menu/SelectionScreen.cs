@@ -52,6 +52,11 @@ internal static class SelectionScreen
         var tabs = new GameObject[3];
         for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 424), k == 0);
 
+        var note = card.AddComponent<LoadoutNote>();
+        (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
+        note.Note = UiKit.Label(card, "LoadoutNote", "", 20, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 243), new Vector2(CardWidth - 48, 44),
+            bold: true);
+
         CharactersTab(tabs[0], m, stage);
         CabsTab(tabs[1], m, stage);
         GogglesTab(tabs[2], m, stage);
@@ -150,7 +155,7 @@ internal static class SelectionScreen
     }
 
     private static void Hint(GameObject tab, string text) =>
-        UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 170), new Vector2(CardWidth - 48, 90), 22, Palette.SoftText,
+        UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
             TextAnchor.MiddleCenter);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
