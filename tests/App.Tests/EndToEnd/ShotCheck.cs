@@ -61,7 +61,7 @@ public sealed class ShotCheck
         var samples = Samples(e.Rect).Where(p => !Covered(e, p)).ToList();
         Assert.True(samples.Count >= 6, $"{Name}: {e} is covered by what is drawn after it; nothing of it can be seen");
         var matching = samples.Count(p => Near(Pixel(p), e.Color, slack) || CoveringText(e, p) is { } t && Near(Pixel(p), t.Color) || InGlyph(e, p));
-        Assert.True(matching >= samples.Count * 0.8, $"{Name}: only {matching} of {samples.Count} pixels in {e} have its colour; e.g. {Describe(samples.First(p => !Near(Pixel(p), e.Color, slack)))}");
+        Assert.True(matching >= samples.Count * 0.8, $"{Name}: only {matching} of {samples.Count} pixels in {e} have its colour; e.g. {string.Join(", ", samples.Where(p => !Near(Pixel(p), e.Color, slack)).Take(3).Select(Describe))}");
         return this;
     }
 
