@@ -30,7 +30,7 @@ internal sealed class ColliderState
     public long MovedStep = -1;
 
     /// <summary>Colliders this one overlaps now, as far as trigger events go; kept on both sides.</summary>
-    public readonly List<Collider> Touching = new();
+    public readonly List<Collider> Touching = new(2);
     public int OverlapPass;
     public bool QueuedAsMover;
 }
