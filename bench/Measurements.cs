@@ -9,6 +9,8 @@ internal static class Measurements
     private static readonly Dictionary<string, Func<bool>> All = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineFrameMeasure.Run,
+        ["ride"] = Ride.RideFrameMeasure.Run,
+        ["particles"] = ParticlesFrameMeasure.Run,
     };
 
     public static int Run(string[] names)

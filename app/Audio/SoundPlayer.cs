@@ -4,21 +4,28 @@ using Splashway.Engine;
 namespace Splashway.App.Audio;
 
 /// <summary>
-/// Plays the synthesised sounds on Raylib's audio device at the listener volume times the settings volume. With no
-/// device the game runs silent, after one log line.
+/// Plays the engine's sound requests on Raylib's audio device: one-shots from a few voices per clip so quick repeats
+/// overlap, sources until they stop or end, looping sources again and again, the "music" clip as a stream. Volume is
+/// the listener volume times the settings volume, times each source's own. With no device the game runs silent,
+/// after one log line.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
 {
-    private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
-    private readonly Queue<string> requests = new();
+    private const int VoicesPerClip = 4;
+    private const string MusicClip = "music";
+
+    private readonly Dictionary<string, (Sound Main, Sound[] Voices)> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> nextVoice = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Sound> playing = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> ended = new();
     private Music music;
     private bool musicLoaded;
-    private bool musicWanted;
+    private AudioSource? musicSource;
     private byte* musicData;
 
     public bool Ready { get; }
 
-    public SoundPlayer(GameLog log)
+    public SoundPlayer(SoundBank bank, GameLog log)
     {
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
@@ -27,42 +34,86 @@ internal sealed unsafe class SoundPlayer : IDisposable
             log.Write("audio: no sound device found; the game runs silent");
             return;
         }
-        foreach (var name in Synth.Names)
+        foreach (var (name, samples) in bank.Clips)
         {
-            var samples = Synth.Make(name);
-            if (name == "music") LoadMusic(samples);
-            else sounds[name] = LoadSound(samples);
+            if (name == MusicClip)
+            {
+                LoadMusic(samples);
+                continue;
+            }
+            var main = LoadSound(samples);
+            var voices = new Sound[VoicesPerClip];
+            for (var i = 0; i < voices.Length; i++) voices[i] = Raylib.LoadSoundAlias(main);
+            sounds[name] = (main, voices);
         }
     }
 
-    /// <summary>Asks for a sound by name; it plays at the next <see cref="Update"/>.</summary>
-    public void Request(string clip) => requests.Enqueue(clip);
-
-    public bool MusicPlaying
+    /// <summary>After each frame: plays and stops what the frame asked for, keeps volumes and loops going.</summary>
+    public void Update(AudioSystem audio, float masterVolume, bool musicOn)
     {
-        get => musicWanted;
-        set => musicWanted = value;
+        if (!Ready) return;
+        Raylib.SetMasterVolume(Math.Clamp(audio.ListenerVolume * masterVolume, 0f, 1f));
+        foreach (var r in audio.PendingRequests)
+        {
+            if (r.Kind == AudioRequestKind.Play) Play(r);
+            else if (r.Source != null) Stop(r.Source);
+        }
+        ended.Clear();
+        foreach (var (source, sound) in playing)
+        {
+            if (source.GameObject.IsDestroyed || !source.IsPlaying) ended.Add(source);
+            else if (!Raylib.IsSoundPlaying(sound) && source.Loop) Raylib.PlaySound(sound);
+            else Raylib.SetSoundVolume(sound, source.Volume);
+        }
+        foreach (var s in ended) Stop(s);
+        UpdateMusic(musicOn);
     }
 
-    /// <summary>Once a frame: volumes, the music stream, and the sounds asked for.</summary>
-    public void Update(float listenerVolume, float masterVolume, bool musicOn)
+    private void Play(in AudioRequest r)
     {
-        if (!Ready)
+        if (r.Clip == MusicClip)
         {
-            requests.Clear();
+            musicSource = r.Source;
+            if (musicLoaded) Raylib.SeekMusicStream(music, 0);
             return;
         }
-        Raylib.SetMasterVolume(Math.Clamp(listenerVolume * masterVolume, 0f, 1f));
-        while (requests.TryDequeue(out var clip))
+        if (!sounds.TryGetValue(r.Clip, out var clip)) return;
+        if (r.Source != null)
         {
-            if (sounds.TryGetValue(clip, out var s)) Raylib.PlaySound(s);
+            Stop(r.Source);
+            // A source keeps a voice of its own, so stopping it never cuts someone else's one-shot.
+            var voice = Raylib.LoadSoundAlias(clip.Main);
+            playing[r.Source] = voice;
+            Raylib.SetSoundVolume(voice, r.Volume);
+            Raylib.PlaySound(voice);
+            return;
         }
+        var i = nextVoice.GetValueOrDefault(r.Clip);
+        nextVoice[r.Clip] = (i + 1) % VoicesPerClip;
+        Raylib.SetSoundVolume(clip.Voices[i], r.Volume);
+        Raylib.PlaySound(clip.Voices[i]);
+    }
+
+    private void Stop(AudioSource source)
+    {
+        if (source == musicSource) musicSource = null;
+        if (!playing.Remove(source, out var voice)) return;
+        Raylib.StopSound(voice);
+        Raylib.UnloadSoundAlias(voice);
+    }
+
+    private void UpdateMusic(bool musicOn)
+    {
         if (!musicLoaded) return;
-        var play = musicWanted && musicOn;
-        var playing = Raylib.IsMusicStreamPlaying(music);
-        if (play && !playing) Raylib.PlayMusicStream(music);
-        else if (!play && playing) Raylib.PauseMusicStream(music);
-        if (play) Raylib.UpdateMusicStream(music);
+        var source = musicSource;
+        if (source != null && (source.GameObject.IsDestroyed || !source.IsPlaying)) source = musicSource = null;
+        var play = source != null && musicOn;
+        var isPlaying = Raylib.IsMusicStreamPlaying(music);
+        if (play && !isPlaying) Raylib.PlayMusicStream(music);
+        else if (!play && isPlaying) Raylib.PauseMusicStream(music);
+        if (!play) return;
+        Raylib.SetMusicVolume(music, source!.Volume);
+        Raylib.UpdateMusicStream(music);
     }
 
     private static Sound LoadSound(float[] samples)
@@ -96,7 +147,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
     public void Dispose()
     {
         if (!Ready) return;
-        foreach (var s in sounds.Values) Raylib.UnloadSound(s);
+        foreach (var v in playing.Values) Raylib.UnloadSoundAlias(v);
+        playing.Clear();
+        foreach (var (main, voices) in sounds.Values)
+        {
+            foreach (var v in voices) Raylib.UnloadSoundAlias(v);
+            Raylib.UnloadSound(main);
+        }
         if (musicLoaded) Raylib.UnloadMusicStream(music);
         if (musicData != null) Raylib.MemFree(musicData);
         Raylib.CloseAudioDevice();

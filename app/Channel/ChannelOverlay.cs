@@ -6,9 +6,10 @@ namespace Splashway.App.Channel;
 
 /// <summary>
 /// Draws the desktop channel's overlays on a canvas above every scene's, and ticks the channel in real time. The
-/// full-screen overlays sit on a backdrop that catches every press, so nothing under them can be pressed.
+/// full-screen overlays sit on a backdrop that catches every press, so nothing under them can be pressed, and
+/// "back" closes them (a video closed so is closed early) before any scene hears of it.
 /// </summary>
-public sealed class ChannelOverlay : Behaviour
+public sealed class ChannelOverlay : Behaviour, IBackHandler
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
@@ -33,6 +34,9 @@ public sealed class ChannelOverlay : Behaviour
 
     protected override void Update() => channel.Tick(Time.UnscaledDeltaTime);
 
+    // Focus loss is the scene's to handle (a ride pauses under the overlay); only an explicit back closes it.
+    public bool OnBack(BackReason reason) => reason is BackReason.Escape or BackReason.GamepadBack && channel.Back();
+
     // After every update, so a request made this frame shows in this frame's drawing.
     protected override void LateUpdate()
     {
@@ -46,7 +50,7 @@ public sealed class ChannelOverlay : Behaviour
         if (channel.Screen == ChannelScreen.GameCenter)
         {
             gameCenterText.Value = channel.GameCenterEntered
-                ? "Welcome! Your visit has been recorded."
+                ? "Welcome to the game center!"
                 : "The game center cannot be reached from the desktop.";
         }
     }
@@ -64,18 +68,20 @@ public sealed class ChannelOverlay : Behaviour
         Passive(nativeAd).Outline = Palette.Grey;
         UiKit.Label(nativeAd, "Text", "Native ad", 20, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(96, 40));
 
-        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60), new Color(24, 28, 36, 225), 30);
-        Passive(toast);
-        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero, new Vector2(1200, 60));
-
         interstitial = BuildInterstitial(root);
         video = BuildVideo(root);
         gameCenter = BuildGameCenter(root);
+
+        // Last, so a toast shows over the overlays too.
+        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60), new Color(24, 28, 36, 225), 30);
+        Passive(toast);
+        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero, new Vector2(1200, 60));
     }
 
     private GameObject BuildInterstitial(GameObject root)
     {
         var (screen, card) = UiKit.ModalPanel(root, "Interstitial", "Advertisement", new Vector2(760, 460), active: false);
+        ClearOfToasts(card);
         var picture = UiKit.Box(card, "Picture", UiKit.Center, new Vector2(0, 30), new Vector2(660, 260), Palette.Turquoise, 18);
         Passive(picture);
         UiKit.Label(picture, "Text", "A full-screen ad of the app channel", 30, Color.White, UiKit.Center, Vector2.Zero, new Vector2(640, 80), bold: true);
@@ -86,17 +92,18 @@ public sealed class ChannelOverlay : Behaviour
 
     private GameObject BuildVideo(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 480), active: false);
-        var picture = UiKit.Box(card, "Picture", UiKit.TopCenter, new Vector2(0, 108), new Vector2(660, 180), Palette.Navy, 18);
+        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 440), active: false);
+        ClearOfToasts(card);
+        var picture = UiKit.Box(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(660, 160), Palette.Navy, 18);
         Passive(picture);
         UiKit.Label(picture, "Text", "Watch to the end for your reward", 30, Color.White, UiKit.Center, Vector2.Zero, new Vector2(640, 80), bold: true);
-        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 312), new Vector2(660, 22), Palette.Mist, 11);
+        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 280), new Vector2(660, 22), Palette.Mist, 11);
         Passive(bar);
         var fill = UiKit.Box(bar, "Fill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(660, 22), Palette.Sun, 11);
         progress = Passive(fill);
         progress.FillAmount = 0;
-        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 344), new Vector2(660, 36));
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(200, 64), Palette.SecondaryButton)
+        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 312), new Vector2(660, 36));
+        UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(200, 64), Palette.SecondaryButton)
             .Bind("CloseVideo", channel.Close);
         return screen;
     }
@@ -144,6 +151,9 @@ public sealed class ChannelOverlay : Behaviour
         foreach (var c in text) width += c >= 0x2E80 ? ToastFontSize : ToastFontSize * 0.55f;
         return width;
     }
+
+    // The toasts that go with an overlay ("watch the full video…") show below its card, not over it.
+    private static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
 
     // Decoration: it must not catch presses meant for the game under it.
     private static Image Passive(GameObject go)

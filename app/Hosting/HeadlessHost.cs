@@ -6,9 +6,18 @@ using Splashway.Engine;
 namespace Splashway.App.Hosting;
 
 /// <summary>Runs a game without a window at a fixed 1/60 s a frame, as fast as the machine goes. Nothing is drawn,
-/// so screenshots are skipped with a log line.</summary>
-internal sealed class HeadlessHost(Engine.Game game)
+/// so screenshots are skipped with a log line; UI reports are written, as the layout needs no drawing.</summary>
+internal sealed class HeadlessHost
 {
+    private readonly Engine.Game game;
+
+    public HeadlessHost(Engine.Game game)
+    {
+        this.game = game;
+        // Sources time their one-shots by the clips' lengths, so they are made here too, only never played.
+        _ = new Audio.SoundBank(game.Audio);
+    }
+
     public const float FrameTime = 1f / 60f;
 
     private readonly RawInput raw = new();
@@ -30,6 +39,8 @@ internal sealed class HeadlessHost(Engine.Game game)
         Autoplay?.BeforeFrame(game);
         pointer.Apply(game);
         game.Frame(FrameTime);
+        game.Audio.ClearRequests();
+        if (Script != null) ScriptReports.WriteUi(game, Script);
         if (Script is { Screenshots.Count: > 0 } s)
         {
             foreach (var shot in s.Screenshots) game.Log.Write($"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");

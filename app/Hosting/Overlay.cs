@@ -13,7 +13,7 @@ internal sealed unsafe class Overlay(TextCache texts)
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, int screenWidth, int drawCalls)
+    public void Draw(FrameStats stats, int screenWidth, int drawCalls, double drawMs)
     {
         if (!Visible) return;
         var now = Raylib.GetTime();
@@ -22,7 +22,7 @@ internal sealed unsafe class Overlay(TextCache texts)
         {
             refreshAt = now + 0.25;
             var (fps, p99) = stats.Recent(120);
-            line = string.Create(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawCalls} draws");
+            line = string.Create(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawCalls} draws   draw {drawMs:F1} ms");
         }
         var layout = texts.For(line, 20, 1000);
         var w = layout.Widths[0] + 20;

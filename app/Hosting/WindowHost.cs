@@ -30,8 +30,6 @@ internal sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Stopwatch sim = new();
     private readonly Overlay overlay;
-    private bool wasF11;
-    private bool wasF3;
     private bool warnedNeverSleep;
     private double lastFrameAt;
 
@@ -43,11 +41,11 @@ internal sealed class WindowHost : IDisposable
         font = new FontAtlas(FontAtlas.DefaultPath);
         if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, pointer, navigator);
-        sound = new SoundPlayer(game.Log);
+        sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(new TextCache(font));
         game.Renderer = renderer;
         game.Screen.Capture = ScreenCapture.Capture;
-        game.Ui.Clicked += _ => sound.Request("click");
+        game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
         if (settings?.Fullscreen == true) SetFullscreen(true);
     }
 
@@ -83,14 +81,13 @@ internal sealed class WindowHost : IDisposable
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
 
         RaylibInputReader.Read(raw);
-        Toggles();
         desktop.Apply(raw, dt, game.Input, game.Screen);
         Script?.Apply(game, game.Time.UnscaledTime);
+        Toggles();
         Autoplay?.BeforeFrame(game);
         back.Apply(game, raw);
         navigator.Apply(game, raw, dt);
         pointer.Apply(game);
-        sound.Update(game.Audio.ListenerVolume, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
         if (game.Screen.NeverSleep && !warnedNeverSleep)
         {
             warnedNeverSleep = true;
@@ -101,9 +98,11 @@ internal sealed class WindowHost : IDisposable
         sim.Restart();
         game.Frame(dt);
         var simMs = sim.Elapsed.TotalMilliseconds - renderer.LastDrawMilliseconds;
-        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls);
+        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         TakeScreenshots();
         Raylib.EndDrawing();
+        sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
+        game.Audio.ClearRequests();
 
         var frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
         Stats.Add(frameMs, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
@@ -111,14 +110,12 @@ internal sealed class WindowHost : IDisposable
 
     private void Toggles()
     {
-        if (raw[Key.F11] && !wasF11)
+        if (game.Input.GetKeyDown(Key.F11))
         {
             SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             if (settings != null) settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         }
-        if (raw[Key.F3] && !wasF3) overlay.Visible = !overlay.Visible;
-        wasF11 = raw[Key.F11];
-        wasF3 = raw[Key.F3];
+        if (game.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         if (settings != null && settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) SetFullscreen(settings.Fullscreen);
     }
 
@@ -129,7 +126,9 @@ internal sealed class WindowHost : IDisposable
 
     private void TakeScreenshots()
     {
-        if (Script == null || Script.Screenshots.Count == 0) return;
+        if (Script == null) return;
+        ScriptReports.WriteUi(game, Script);
+        if (Script.Screenshots.Count == 0) return;
         var picture = ScreenCapture.Capture();
         foreach (var shot in Script.Screenshots)
         {

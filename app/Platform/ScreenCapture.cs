@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Splashway.Engine;
-using Splashway.Game;
 
 namespace Splashway.App.Platform;
 
@@ -33,7 +32,7 @@ internal static unsafe class ScreenCapture
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
-        File.WriteAllBytes(temp, PngEncoder.Encode(picture));
+        File.WriteAllBytes(temp, PngCodec.Encode(picture));
         File.Move(temp, full, overwrite: true);
     }
 }

@@ -6,110 +6,110 @@ namespace Splashway.App.Render;
 
 /// <summary>
 /// Small moving meshes (coins, pickups) of one material drawn in one call: their triangles are placed on the CPU
-/// into one reused vertex buffer each frame. A draw call costs far more than placing a few hundred vertices under the
-/// software renderer.
+/// into reused vertex buffers each frame. A draw call costs far more than placing a few hundred vertices under the
+/// software renderer. The buffers take turns, so a write never lands in one the renderer may still be reading
+/// (that would make it finish all queued drawing first).
 /// </summary>
 internal sealed unsafe class DynamicBatch : IDisposable
 {
-    /// <summary>Meshes with more triangles than this are drawn on their own.</summary>
-    public const int MaxTrianglesPerMesh = 256;
-    private const int Capacity = 3 * 8192;
+    /// <summary>Meshes with more vertices than this are drawn on their own.</summary>
+    public const int MaxVerticesPerMesh = 512;
+    private const int Capacity = 32768;
+    private const int IndexCapacity = Capacity * 3;
+    private const int Buffers = 8;
 
-    private readonly Dictionary<Engine.Mesh, Expanded> expanded = new(ReferenceEqualityComparer.Instance);
-    private Raylib_cs.Mesh mesh;
-    private int count;
+    private readonly Raylib_cs.Mesh[] ring = new Raylib_cs.Mesh[Buffers];
+    private int turn;
+    private int vertices;
+    private int indices;
 
     public DynamicBatch()
     {
-        mesh = new Raylib_cs.Mesh(Capacity, Capacity / 3);
-        mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-        mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-        mesh.TexCoords = (float*)Raylib.MemAlloc(Capacity * 2 * sizeof(float));
-        mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
-        fixed (Raylib_cs.Mesh* m = &mesh) Raylib.UploadMesh(m, true);
+        for (var i = 0; i < Buffers; i++)
+        {
+            var mesh = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3);
+            mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+            mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+            mesh.TexCoords = (float*)Raylib.MemAlloc(Capacity * 2 * sizeof(float));
+            mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
+            mesh.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
+            Raylib.UploadMesh(&mesh, true);
+            ring[i] = mesh;
+        }
     }
 
-    /// <summary>A mesh's triangles as a flat vertex list in Raylib's winding, made once per mesh.</summary>
-    private sealed class Expanded
-    {
-        public required Vector3[] Positions;
-        public required Vector3[] Normals;
-        public required Engine.Color[] Colors;
-        public required Vector2[] Uvs;
-    }
+    private ref Raylib_cs.Mesh Current => ref ring[turn];
 
-    public static bool Fits(Engine.Mesh m) => m.Indices.Length / 3 <= MaxTrianglesPerMesh;
+    public static bool Fits(Engine.Mesh m) => m.Positions.Length <= MaxVerticesPerMesh && m.Indices.Length <= MaxVerticesPerMesh * 6;
 
     public int DrawCalls { get; private set; }
 
     public void Begin()
     {
-        count = 0;
+        vertices = 0;
+        indices = 0;
         DrawCalls = 0;
     }
 
     public void Add(Engine.Mesh source, in Matrix4x4 engineWorld, Raylib_cs.Material material)
     {
-        var e = Expand(source);
-        var n = e.Positions.Length;
-        if (count + n > Capacity) Flush(material);
+        var n = source.Positions.Length;
+        var m = source.Indices.Length / 3 * 3;
+        if (vertices + n > Capacity || indices + m > IndexCapacity) Flush(material);
         var toRaylib = engineWorld * Matrix4x4.CreateScale(1, 1, -1);
         Matrix4x4.Invert(toRaylib, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
-        var pos = new Span<Vector3>(mesh.Vertices, Capacity).Slice(count, n);
-        var nor = new Span<Vector3>(mesh.Normals, Capacity).Slice(count, n);
-        var col = new Span<Engine.Color>(mesh.Colors, Capacity).Slice(count, n);
-        var uv = new Span<Vector2>(mesh.TexCoords, Capacity).Slice(count, n);
+        ref var mesh = ref Current;
+        var pos = new Span<Vector3>(mesh.Vertices, Capacity).Slice(vertices, n);
+        var nor = new Span<Vector3>(mesh.Normals, Capacity).Slice(vertices, n);
+        var col = new Span<Engine.Color>(mesh.Colors, Capacity).Slice(vertices, n);
+        var uv = new Span<Vector2>(mesh.TexCoords, Capacity).Slice(vertices, n);
+        var src = source.Positions;
+        var normals = source.Normals;
         for (var i = 0; i < n; i++)
         {
-            pos[i] = Vector3.Transform(e.Positions[i], toRaylib);
-            nor[i] = Vector3.Normalize(Vector3.TransformNormal(e.Normals[i], normalMatrix));
+            pos[i] = Vector3.Transform(src[i], toRaylib);
+            var normal = i < normals.Length ? Vector3.TransformNormal(normals[i], normalMatrix) : Vector3.UnitY;
+            nor[i] = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
+            uv[i] = source.Uvs != null && i < source.Uvs.Length ? source.Uvs[i] : new Vector2(src[i].X, src[i].Z);
         }
-        e.Colors.CopyTo(col);
-        e.Uvs.CopyTo(uv);
-        count += n;
+        if (source.Colors != null && source.Colors.Length >= n) source.Colors.AsSpan(0, n).CopyTo(col);
+        else col.Fill(Engine.Color.White);
+        var idx = new Span<ushort>(mesh.Indices, IndexCapacity).Slice(indices, m);
+        var tri = source.Indices;
+        for (var t = 0; t < m; t += 3)
+        {
+            // Reversed winding: the Z mirror turns every triangle over.
+            idx[t] = (ushort)(vertices + tri[t]);
+            idx[t + 1] = (ushort)(vertices + tri[t + 2]);
+            idx[t + 2] = (ushort)(vertices + tri[t + 1]);
+        }
+        vertices += n;
+        indices += m;
     }
 
     /// <summary>Draws what was added since the last flush with <paramref name="material"/>.</summary>
     public void Flush(Raylib_cs.Material material)
     {
-        if (count == 0) return;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, count * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, count * 2 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, count * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, count * 4, 0);
+        if (indices == 0) return;
+        var mesh = Current;
+        turn = (turn + 1) % Buffers;
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, indices * sizeof(ushort), 0);
         var draw = mesh;
-        draw.VertexCount = count;
-        draw.TriangleCount = count / 3;
+        draw.VertexCount = vertices;
+        draw.TriangleCount = indices / 3;
         Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
         DrawCalls++;
-        count = 0;
+        vertices = 0;
+        indices = 0;
     }
 
-    private Expanded Expand(Engine.Mesh m)
+    public void Dispose()
     {
-        if (expanded.TryGetValue(m, out var e)) return e;
-        var idx = m.Indices;
-        var n = idx.Length / 3 * 3;
-        e = new Expanded { Positions = new Vector3[n], Normals = new Vector3[n], Colors = new Engine.Color[n], Uvs = new Vector2[n] };
-        for (var t = 0; t < n; t += 3)
-        {
-            for (var k = 0; k < 3; k++)
-            {
-                // Reversed winding: the Z mirror turns every triangle over.
-                var src = idx[t + (k == 0 ? 0 : 3 - k)];
-                var p = m.Positions[src];
-                e.Positions[t + k] = p;
-                e.Normals[t + k] = src < m.Normals.Length ? m.Normals[src] : Vector3.UnitY;
-                e.Colors[t + k] = m.Colors != null && src < m.Colors.Length ? m.Colors[src] : Engine.Color.White;
-                e.Uvs[t + k] = m.Uvs != null && src < m.Uvs.Length ? m.Uvs[src] : new Vector2(p.X, p.Z);
-            }
-        }
-        expanded[m] = e;
-        return e;
+        foreach (var m in ring) Raylib.UnloadMesh(m);
     }
-
-    public void Clear() => expanded.Clear();
-
-    public void Dispose() => Raylib.UnloadMesh(mesh);
 }

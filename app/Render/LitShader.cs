@@ -18,7 +18,11 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
+        out vec3 fragLight;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
@@ -26,6 +30,8 @@ internal sealed class LitShader : IDisposable
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // The sun is a directional light, so lighting per vertex is exact on flat faces and smooth on round ones.
+            fragLight = ambientColor + sunColor * max(dot(fragNormal, -sunDirection), 0.0);
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -35,13 +41,13 @@ internal sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
+        in vec3 fragLight;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragTexCoord;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
@@ -54,16 +60,17 @@ internal sealed class LitShader : IDisposable
         {
             vec4 baseColor = fragColor * colDiffuse;
             if (unlit == 1) { finalColor = baseColor; return; }
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 color = baseColor.rgb * (ambientColor + sunColor * diffuse) + baseColor.rgb * emission;
+            vec3 color = baseColor.rgb * (fragLight + emission);
             if (water == 1)
             {
+                vec3 n = normalize(fragNormal);
+                vec3 toSun = -sunDirection;
+                // Stripes flow along the surface's v (the slide's length); glints follow the world, so any size of
+                // water surface sparkles alike.
                 vec2 uv = fragTexCoord;
+                vec2 w = fragPosition.xz;
                 float ripple = sin(uv.x * 9.0 + time * 1.7) * sin(uv.y * 1.3 - time * 4.0)
-                             + 0.6 * sin((uv.x + uv.y) * 4.0 - time * 2.3);
+                             + 0.6 * sin((w.x + w.y) * 1.1 - time * 2.3) * sin(w.x * 0.7 - w.y * 1.3 + time * 1.9);
                 color += vec3(0.9, 0.97, 1.0) * smoothstep(0.9, 1.5, ripple) * 0.35;
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float spec = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 48.0);

@@ -4,18 +4,20 @@ using Splashway.Engine;
 namespace Splashway.App.Render;
 
 /// <summary>
-/// Static scenery merged per material and per 50 m cell of the ground, so a level draws in few calls and whole
+/// Static scenery merged per material and per 25 m cell of the ground, so a level draws in few calls and whole
 /// cells drop out by view and fog distance. A cell is merged again when one of its renderers is shown or hidden
 /// (a level switching its slide on), appears or is destroyed.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    private const float CellSize = 50f;
+    private const float CellSize = 25f;
 
     private readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Engine.Material, int, int), Group> groups = new();
     private readonly List<Group> dirty = new();
     private readonly List<MeshRenderer> gone = new();
+    private readonly List<Group> visible = new();
+    private static readonly Comparison<Group> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private int stamp;
 
     private sealed class Entry(Group group)
@@ -31,6 +33,7 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<MeshRenderer> Members = new();
         public GpuMesh? Gpu;
         public bool Dirty;
+        public float Distance;
     }
 
     public int GroupCount => groups.Count;
@@ -62,13 +65,22 @@ internal sealed class StaticBatches : IDisposable
         dirty.Clear();
     }
 
-    public int Draw(LitShader shader, in ViewVolume view)
+    /// <summary>Draws the cells in view, nearest first, so the depth test spares the software renderer from shading
+    /// what lies behind.</summary>
+    public int Draw(LitShader shader, in ViewVolume view, Vector3 eye)
     {
-        var calls = 0;
+        visible.Clear();
         foreach (var g in groups.Values)
         {
             if (g.Gpu == null || !view.Sees(g.Gpu.BoundsMin, g.Gpu.BoundsMax)) continue;
-            g.Gpu.Draw(shader.Use(g.Material), Matrix4x4.Identity);
+            g.Distance = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, g.Gpu.BoundsMin, g.Gpu.BoundsMax));
+            visible.Add(g);
+        }
+        visible.Sort(NearestFirst);
+        var calls = 0;
+        foreach (var g in visible)
+        {
+            g.Gpu!.Draw(shader.Use(g.Material), Matrix4x4.Identity);
             calls += g.Gpu.DrawCalls;
         }
         return calls;

@@ -1,3 +1,5 @@
+using Splashway.Game;
+
 namespace Splashway.App.Settings;
 
 /// <summary>The player's settings as kept in the settings file. Missing fields take these defaults.</summary>
@@ -14,4 +16,6 @@ internal sealed record Settings
     public string Region { get; init; } = "EN";
     public int AdType { get; init; } = 1;
     public bool NoVideoAvailable { get; init; }
+    public bool GameCenterReportsSuccess { get; init; }
+    public IdentitySettings Identity { get; init; } = new();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Splashway.Game;
 
 namespace Splashway.App.Settings;
 
@@ -64,6 +65,8 @@ internal static class SettingsFile
                 "region" => s with { Region = OneOf(p, Regions) },
                 "adType" => s with { AdType = (int)Whole(p, 0, 100) },
                 "noVideoAvailable" => s with { NoVideoAvailable = Bool(p) },
+                "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
+                "identity" => s with { Identity = Identity(p) },
                 _ => s,
             };
         }
@@ -101,6 +104,29 @@ internal static class SettingsFile
 
     private static string Str(JsonProperty p) =>
         p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name, "must be a text");
+
+    /// <summary>The packaging step's identity texts; a field left out keeps its placeholder.</summary>
+    private static IdentitySettings Identity(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name, "must be an object of texts");
+        var id = new IdentitySettings();
+        foreach (var f in p.Value.EnumerateObject())
+        {
+            var v = Str(f);
+            id = f.Name switch
+            {
+                nameof(IdentitySettings.companeName) => id with { companeName = v },
+                nameof(IdentitySettings.productName) => id with { productName = v },
+                nameof(IdentitySettings.packageName) => id with { packageName = v },
+                nameof(IdentitySettings.umentKey) => id with { umentKey = v },
+                nameof(IdentitySettings.chinese_productName) => id with { chinese_productName = v },
+                nameof(IdentitySettings.chinese_packageName) => id with { chinese_packageName = v },
+                nameof(IdentitySettings.chinese_umentKey) => id with { chinese_umentKey = v },
+                _ => id,
+            };
+        }
+        return id;
+    }
 
     private static string OneOf(JsonProperty p, string[] allowed)
     {

@@ -30,7 +30,7 @@ internal sealed class ColliderState
     public long MovedStep = -1;
 
     /// <summary>Colliders this one overlaps now, as far as trigger events go; kept on both sides.</summary>
-    public readonly List<Collider> Touching = new(2);
+    public readonly List<Collider> Touching = new(4); // sized up front, so a first touch mid-ride allocates nothing
     public int OverlapPass;
     public bool QueuedAsMover;
 }

@@ -19,6 +19,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly List<(Collider A, Collider B)> sweptThrough = new();
     private int pass;
 
+    // The broad phase hands out pairs in its own order; reports go in creation order, so a run replays the same.
+    private static readonly Comparison<(Collider A, Collider B)> InCreationOrder = static (x, y) =>
+        x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
+
     private enum Contact { None, Overlapping, SweptThrough }
 
     public void MarkMoved(Collider c)
@@ -61,7 +65,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         {
             if (candidates[i] is not RigidBodyShape shape) continue;
             var o = physics.OwnerOf(shape);
-            if (o == null || o == m || o.GameObject == m.GameObject || (!m.IsTrigger && !o.IsTrigger)) continue;
+            if (o == null || (!m.IsTrigger && !o.IsTrigger) || SameRig(m.Transform, o.Transform)) continue;
             if (o.State.OverlapPass == pass) continue;
             var contact = Test(m, o, shape);
             if (contact == Contact.None) continue;
@@ -89,6 +93,20 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             s.Touching.RemoveAt(i);
             o.State.Touching.Remove(m);
         }
+    }
+
+    /// <summary>Colliders of one object, or of an object and its parts (the carrier and its rider), never meet.</summary>
+    private static bool SameRig(Transform a, Transform b)
+    {
+        for (var t = a; t != null; t = t.Parent)
+        {
+            if (t == b) return true;
+        }
+        for (var t = b.Parent; t != null; t = t.Parent)
+        {
+            if (t == a) return true;
+        }
+        return false;
     }
 
     private bool HasSweptThrough(Collider a, Collider b)
@@ -138,6 +156,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     /// A pair whose collider left the physics (deactivated by an earlier handler) is skipped.</summary>
     public void Dispatch()
     {
+        if (began.Count > 1) began.Sort(InCreationOrder);
         for (var i = 0; i < began.Count; i++)
         {
             var (a, b) = began[i];

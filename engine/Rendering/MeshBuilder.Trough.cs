@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Splashway.Engine;
 
-/// <summary>The cross-section of a slide's trough: a round channel around the spline, which runs along its axis.</summary>
+/// <summary>The cross-section of a slide's trough: a round channel whose bottom (or axis) follows the spline.</summary>
 public sealed record TroughProfile
 {
+    /// <summary>The spline runs along the channel's bottom, where the rider slides (the ride's rig hangs the rider
+    /// from a pivot on the axis, <see cref="Radius"/> above it); when false the spline is the channel's axis.</summary>
+    public bool SplineOnBottom { get; init; } = true;
+
     /// <summary>Radius of the inner surface the rider slides on.</summary>
     public float Radius { get; init; } = 2f;
     public float Thickness { get; init; } = 0.25f;
@@ -29,8 +33,8 @@ public sealed record TroughMeshes(Mesh Inner, Mesh Outer, Mesh Water);
 public static partial class MeshBuilder
 {
     /// <summary>
-    /// A channel extruded along <paramref name="spline"/> (its axis), each cross-section square to the line with its
-    /// up towards the sky. Texture coordinates run u across (0 at the left lip, 1 at the right) and v along the
+    /// A channel extruded along <paramref name="spline"/>, each cross-section square to the line with its up towards
+    /// the sky. Texture coordinates run u across (0 at the left lip, 1 at the right) and v along the
     /// slide, one unit per <see cref="TroughProfile.UvRepeat"/> metres.
     /// </summary>
     public static TroughMeshes Trough(Spline spline, TroughProfile profile, Color? inner = null, Color? outer = null, Color? water = null)
@@ -49,10 +53,11 @@ public static partial class MeshBuilder
         for (var r = 0; r <= rings; r++)
         {
             var d = spline.Length * r / rings;
-            var (centre, forward) = spline.Evaluate(d);
+            var (point, forward) = spline.Evaluate(d);
             var right = Vector3.Cross(Vector3.UnitY, forward);
             right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
             var up = Vector3.Cross(forward, right);
+            var centre = profile.SplineOnBottom ? point + up * profile.Radius : point;
             var v = d / MathF.Max(0.01f, profile.UvRepeat);
             for (var c = 0; c <= columns; c++)
             {

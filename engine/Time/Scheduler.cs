@@ -182,12 +182,6 @@ public sealed class Scheduler
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}'"));
 
-    private sealed class DelayedCall(Behaviour owner, MethodInfo method, string operation, double dueAt, long sequence)
-    {
-        public Behaviour Owner { get; } = owner;
-        public MethodInfo Method { get; } = method;
-        public string Operation { get; } = operation;
-        public double DueAt { get; } = dueAt;
-        public long Sequence { get; } = sequence;
-    }
+    // A value, so asking for a delayed call allocates nothing during a ride.
+    private readonly record struct DelayedCall(Behaviour Owner, MethodInfo Method, string Operation, double DueAt, long Sequence);
 }

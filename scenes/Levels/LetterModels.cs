@@ -25,7 +25,7 @@ public static class LetterModels
         lock (Made)
         {
             if (Made.TryGetValue(letter, out var mesh)) return mesh;
-            var k = new MeshKit();
+            var k = new ModelKit();
             var rows = Glyphs[letter];
             for (var r = 0; r < rows.Length; r++)
             {

@@ -21,8 +21,9 @@ public sealed class LevelBuilder : Behaviour
     public FollowCamera BackCam = null!;
     public GameObject SideCam = null!;
 
-    /// <summary>Ground point beside the pool kept free for the amusement park.</summary>
-    public GameObject? ParkSite { get; private set; }
+    /// <summary>The amusement park, built once with the scene (its rides look their trains up when they are made) and
+    /// moved beside this level's pool.</summary>
+    public GameObject Park = null!;
 
     public RiderRig? Rider { get; private set; }
     public LevelCourse? Course { get; private set; }
@@ -53,9 +54,10 @@ public sealed class LevelBuilder : Behaviour
 
         LevelWorld.BuildSlide(content, path, radius, theme, materials);
         var pool = LevelPool.Build(content, path, theme, materials, pickups);
-        ParkSite = LevelWorld.Child(content, "ParkSite");
-        ParkSite.Transform.Position = pool.ParkSite;
-        LevelWorld.BuildGround(content, path, theme, materials, pool.ParkSite, rng);
+        Park.Transform.Position = pool.Park.Centre;
+        Park.Transform.EulerAngles = new Vector3(0, pool.Park.Yaw, 0);
+        Park.SetActive(true);
+        LevelWorld.BuildGround(content, path, theme, materials, pool.Park, rng);
         LevelScenery.Build(content, path, theme, pickups, pool, rng);
 
         var spin = content.AddComponent<PickupSpin>();
@@ -72,7 +74,7 @@ public sealed class LevelBuilder : Behaviour
             BackCam = BackCam.GameObject,
             SideCam = SideCam,
         }, Hud);
-        RiderModels.Dress(Rider, pickups);
+        RiderDress.Dress(Rider, pickups);
 
         content.SetActive(true);
         Rider.Follower.Distance = 0;

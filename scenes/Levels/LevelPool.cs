@@ -12,7 +12,22 @@ public static class LevelPool
     private const float Width = 26f;
     private const float Length = 38f;
 
-    public sealed record Pool(GameObject Endcube, GameObject Rain, Vector3 CameraPosition, Vector3 CameraLooksAt, Vector3 ParkSite);
+    public sealed record Pool(GameObject Endcube, GameObject Rain, Vector3 CameraPosition, Vector3 CameraLooksAt, ParkSite Park);
+
+    /// <summary>Where the amusement park stands: the middle of its lawn, and the way its long side runs (along the
+    /// slide's last stretch), with the lawn's half extents along and across that way.</summary>
+    public sealed record ParkSite(Vector3 Centre, Vector3 Along, Vector2 HalfSize)
+    {
+        public float Yaw => MathF.Atan2(Along.X, Along.Z) * 180f / MathF.PI - 90f;
+
+        /// <summary>True for a ground point on the lawn or within <paramref name="margin"/> of it.</summary>
+        public bool Covers(Vector3 point, float margin)
+        {
+            var d = point - Centre;
+            var across = Vector3.Cross(Vector3.UnitY, Along);
+            return MathF.Abs(Vector3.Dot(d, Along)) < HalfSize.X + margin && MathF.Abs(Vector3.Dot(d, across)) < HalfSize.Y + margin;
+        }
+    }
 
     public static Pool Build(GameObject parent, SlidePath path, Theme theme, LevelWorld.Materials m, Material pickups)
     {
@@ -26,7 +41,7 @@ public static class LevelPool
         var yaw = MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
 
         var pool = LevelWorld.Child(parent, "Pool");
-        var rim = new MeshKit();
+        var rim = new ModelKit();
         var tile = Color.FromHex(0xFFFFFF);
         var edge = Color.Lerp(theme.TroughOuter, Color.White, 0.3f);
         var turn = new Vector3(0, yaw, 0);
@@ -76,7 +91,9 @@ public static class LevelPool
 
         var camera = landing + right * 13f + Vector3.UnitY * 5f - flat * 6f;
         var looksAt = landing - flat * 4f + Vector3.UnitY * 1.5f;
-        var park = new Vector3(centre.X, 0, centre.Z) - right * 70f + flat * 10f;
+        // Beside the pool on the side away from the camera, its long side along the slide's last stretch.
+        var half = new Vector2(ParkBuilder.Footprint.X / 2, ParkBuilder.Footprint.Z / 2);
+        var park = new ParkSite(new Vector3(centre.X, 0, centre.Z) - right * (Width / 2 + half.Y + 14f) + flat * 24f, flat, half);
         return new Pool(endcube, rain, camera, looksAt, park);
     }
 
@@ -85,7 +102,7 @@ public static class LevelPool
 
     private static Mesh CrownMesh()
     {
-        var k = new MeshKit();
+        var k = new ModelKit();
         for (var i = 0; i < 10; i++)
         {
             var a = i * MathF.Tau / 10;

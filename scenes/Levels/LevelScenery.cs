@@ -107,7 +107,7 @@ public static class LevelScenery
 
     private static Mesh BallMesh()
     {
-        var k = new MeshKit();
+        var k = new ModelKit();
         uint[] stripes = [0xFF3B5C, 0xFFFFFF, 0x2D8CFF, 0xFFFFFF, 0xFFC93C, 0xFFFFFF];
         var ball = MeshBuilder.Sphere(0.5f, 12, 8);
         for (var i = 0; i < stripes.Length; i++)
@@ -133,7 +133,7 @@ public static class LevelScenery
 
     private static Mesh PinwheelMesh()
     {
-        var k = new MeshKit();
+        var k = new ModelKit();
         uint[] blades = [0xFF3B5C, 0xFFC93C, 0x2D8CFF, 0x7ED957];
         for (var i = 0; i < blades.Length; i++)
         {

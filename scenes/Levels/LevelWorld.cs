@@ -15,8 +15,8 @@ public static class LevelWorld
     private const float GroundReach = 260f;
     private const float PillarEvery = 12f;
 
-    /// <summary>Metres of clear ground kept around the park's site beside the pool.</summary>
-    public const float ParkClearance = 55f;
+    /// <summary>Metres of clear ground kept round the park's lawn.</summary>
+    private const float ParkClearance = 8f;
 
     public sealed record Materials(Material Slide, Material Water, Material Scenery, Material Glow);
 
@@ -45,7 +45,7 @@ public static class LevelWorld
     /// <summary>Pillars from the ground up to the trough's underside, each with a cross beam.</summary>
     private static Mesh Pillars(SlidePath path, Theme theme, float from, float to)
     {
-        var k = new MeshKit();
+        var k = new ModelKit();
         var first = MathF.Ceiling(from / PillarEvery) * PillarEvery;
         for (var d = first; d < to; d += PillarEvery)
         {
@@ -66,7 +66,7 @@ public static class LevelWorld
         var back = start - forward * 4f;
         var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
         var h = start.Y;
-        var k = new MeshKit();
+        var k = new ModelKit();
         k.Add(Shapes.Cube, theme.Pillar, new Vector3(back.X, h / 2, back.Z), new Vector3(0, yaw, 0), new Vector3(6, h, 6));
         k.Add(Shapes.Cube, theme.TroughOuter, new Vector3(back.X, h - 0.2f, back.Z), new Vector3(0, yaw, 0), new Vector3(9, 0.4f, 9));
         for (var y = 6f; y < h - 2; y += 6f)
@@ -83,7 +83,7 @@ public static class LevelWorld
     }
 
     /// <summary>Ground tiles all along the slide, then props on them, keeping clear of the slide and of the park's site.</summary>
-    public static void BuildGround(GameObject parent, SlidePath path, Theme theme, Materials m, Vector3 parkSite, Random rng)
+    public static void BuildGround(GameObject parent, SlidePath path, Theme theme, Materials m, LevelPool.ParkSite park, Random rng)
     {
         var ground = Child(parent, "Ground");
         var samples = Samples(path, 10f);
@@ -107,7 +107,7 @@ public static class LevelWorld
             tile.Transform.Position = centre + new Vector3(0, sea ? 0.15f : 0, 0);
             Static(tile, sea ? SeaTile : Tile(theme, rng), sea ? m.Water : m.Scenery);
         }
-        PlaceProps(ground, path, samples, theme, m, parkSite, rng);
+        PlaceProps(ground, path, samples, theme, m, park, rng);
     }
 
     private static readonly Mesh SeaTile = MeshBuilder.Plane(TileSize, TileSize, 2, 2, name: "sea");
@@ -137,7 +137,7 @@ public static class LevelWorld
         return new Mesh { Name = "tile", Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray() };
     }
 
-    private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, Vector3 parkSite, Random rng)
+    private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.ParkSite park, Random rng)
     {
         var props = Child(ground, "Props");
         for (var d = 20f; d < path.TroughLength + 40; d += 8f)
@@ -153,7 +153,7 @@ public static class LevelWorld
                 var at = new Vector3(bottom.X, 0, bottom.Z) + right * (side * offset) + forward * ((float)rng.NextDouble() * 6f - 3f);
                 var clearance = big ? 40f : 7f;
                 if (Nearest(samples, at).Distance < clearance) continue;
-                if (Vector3.Distance(at, parkSite) < ParkClearance) continue;
+                if (park.Covers(at, big ? 3 * ParkClearance : ParkClearance)) continue;
                 if (theme.Sea && side > 0 && offset > 60f) continue;
                 var go = Child(props, kind.ToString());
                 go.Transform.Position = at;

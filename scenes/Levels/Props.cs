@@ -39,7 +39,7 @@ public static class Props
 
     private static Mesh Build(PropKind kind, int v)
     {
-        var k = new MeshKit();
+        var k = new ModelKit();
         switch (kind)
         {
             case PropKind.Palm: Palm(k, v); break;
@@ -75,7 +75,7 @@ public static class Props
         return k.ToMesh(kind.ToString());
     }
 
-    private static void Palm(MeshKit k, int v)
+    private static void Palm(ModelKit k, int v)
     {
         var trunk = C(0x9C6B3C);
         var lean = 6 + 4 * v;
@@ -96,7 +96,7 @@ public static class Props
         k.Add(Shapes.Ball, C(0x7A4A22), top - new Vector3(0, 0.3f, 0), scale: new Vector3(1.1f, 0.9f, 1.1f));
     }
 
-    private static void Umbrella(MeshKit k, int v)
+    private static void Umbrella(ModelKit k, int v)
     {
         k.Add(Shapes.Drum, C(0xFFFFFF), new Vector3(0, 1.6f, 0), scale: new Vector3(0.15f, 3.2f, 0.15f));
         var a = Pick(v, 0xFF3B5C, 0x2D8CFF, 0xFFC93C);
@@ -107,20 +107,20 @@ public static class Props
         k.Add(Shapes.Cube, C(0xFFFFFF), new Vector3(1.4f, 0.25f, 0), scale: new Vector3(1.0f, 0.12f, 2.2f));
     }
 
-    private static void Hut(MeshKit k, int v)
+    private static void Hut(ModelKit k, int v)
     {
         k.Add(Shapes.Cube, Pick(v, 0xF2D3A0, 0xE8C08A, 0xFFE4B8), new Vector3(0, 1.5f, 0), scale: new Vector3(4, 3, 4));
         k.Add(Shapes.Pyramid, Pick(v, 0xC9953F, 0xB8862E, 0xD9A54A), new Vector3(0, 3, 0), new Vector3(0, 45, 0), new Vector3(7.2f, 2.8f, 7.2f));
         k.Add(Shapes.Cube, C(0x6B4423), new Vector3(0, 1.0f, -2.01f), scale: new Vector3(1.1f, 2f, 0.05f));
     }
 
-    private static void Rock(MeshKit k, int v, Color tone)
+    private static void Rock(ModelKit k, int v, Color tone)
     {
         k.Add(Shapes.Ball, tone, new Vector3(0, 0.6f, 0), new Vector3(10, v * 40, 5), new Vector3(3.2f + v, 2.2f + v * 0.5f, 2.6f + v * 0.7f));
         k.Add(Shapes.Ball, Color.Lerp(tone, Color.Black, 0.15f), new Vector3(1.4f, 0.3f, 0.6f), new Vector3(0, 20, 0), new Vector3(1.8f, 1.3f, 1.6f));
     }
 
-    private static void Fern(MeshKit k, int v)
+    private static void Fern(ModelKit k, int v)
     {
         var leaf = Pick(v, 0x3FB84A, 0x56C95A, 0x2E9E3A);
         for (var i = 0; i < 6; i++)
@@ -131,7 +131,7 @@ public static class Props
         }
     }
 
-    private static void BlobTree(MeshKit k, int v, Color trunk, uint[] leaves, float height)
+    private static void BlobTree(ModelKit k, int v, Color trunk, uint[] leaves, float height)
     {
         var h = height * (0.85f + 0.15f * v);
         k.Add(Shapes.Drum, trunk, new Vector3(0, h * 0.3f, 0), scale: new Vector3(0.8f, h * 0.6f, 0.8f));
@@ -140,7 +140,7 @@ public static class Props
         k.Add(Shapes.Ball, C(leaves[(v + 2) % leaves.Length]), new Vector3(-h * 0.2f, h * 0.62f, -h * 0.15f), scale: new Vector3(h * 0.38f, h * 0.32f, h * 0.38f));
     }
 
-    private static void Cactus(MeshKit k, int v)
+    private static void Cactus(ModelKit k, int v)
     {
         var green = Pick(v, 0x3FA34D, 0x4CB85A, 0x36914A);
         var h = 5f + v;
@@ -153,7 +153,7 @@ public static class Props
         k.Add(Shapes.Ball, C(0xFF5C8A), new Vector3(0, h + 0.45f, 0), scale: new Vector3(0.5f, 0.35f, 0.5f));
     }
 
-    private static void Lollipop(MeshKit k, int v)
+    private static void Lollipop(ModelKit k, int v)
     {
         k.Add(Shapes.Drum, C(0xFFFFFF), new Vector3(0, 3, 0), scale: new Vector3(0.3f, 6, 0.3f));
         var a = Pick(v, 0xFF3B8A, 0x8E6CFF, 0x20C5C8);
@@ -162,7 +162,7 @@ public static class Props
         k.Add(Shapes.Ring, C(0xFFFFFF), new Vector3(0, 7.2f, -0.32f), new Vector3(90, 0, 0), new Vector3(1.3f, 1.3f, 1.3f));
     }
 
-    private static void CandyCane(MeshKit k)
+    private static void CandyCane(ModelKit k)
     {
         for (var i = 0; i < 8; i++)
         {
@@ -175,7 +175,7 @@ public static class Props
         }
     }
 
-    private static void Pine(MeshKit k, int v)
+    private static void Pine(ModelKit k, int v)
     {
         var green = Pick(v, 0x1F7A4A, 0x25885A, 0x2E6E44);
         k.Add(Shapes.Drum, C(0x6B4423), new Vector3(0, 1, 0), scale: new Vector3(0.7f, 2, 0.7f));
@@ -187,7 +187,7 @@ public static class Props
         }
     }
 
-    private static void Snowman(MeshKit k)
+    private static void Snowman(ModelKit k)
     {
         var snow = C(0xFFFFFF);
         k.Add(Shapes.SmoothBall, snow, new Vector3(0, 1.2f, 0), scale: new Vector3(2.6f, 2.4f, 2.6f));
@@ -199,14 +199,14 @@ public static class Props
         k.Add(Shapes.Drum, C(0xFF3B5C), new Vector3(0, 3.8f, 0), scale: new Vector3(1.4f, 0.3f, 1.4f));
     }
 
-    private static void Lamp(MeshKit k, int v)
+    private static void Lamp(ModelKit k, int v)
     {
         k.Add(Shapes.Drum, C(0x2B2F45), new Vector3(0, 3, 0), scale: new Vector3(0.25f, 6, 0.25f));
         k.Add(Shapes.SmoothBall, Pick(v, 0xFFE27A, 0xFF8FE0, 0x7AF0FF), new Vector3(0, 6.3f, 0), scale: new Vector3(1.2f, 1.2f, 1.2f));
         k.Add(Shapes.Drum, C(0x2B2F45), new Vector3(0, 0.15f, 0), scale: new Vector3(0.8f, 0.3f, 0.8f));
     }
 
-    private static void Coral(MeshKit k, int v)
+    private static void Coral(ModelKit k, int v)
     {
         var c = Pick(v, 0xFF6F91, 0xFF9E4A, 0xB77CFF);
         k.Add(Shapes.Drum, c, new Vector3(0, 1.5f, 0), scale: new Vector3(0.8f, 3, 0.8f));
@@ -218,7 +218,7 @@ public static class Props
         k.Add(Shapes.SmoothBall, C(0xFFE27A), new Vector3(2.5f, 0.6f, 1.2f), scale: new Vector3(1.4f, 1.0f, 1.4f));
     }
 
-    private static void Mesa(MeshKit k, int v)
+    private static void Mesa(ModelKit k, int v)
     {
         var rock = Pick(v, 0xC8643A, 0xB5563A, 0xD9774A);
         var h = 12f + 6 * v;
@@ -227,7 +227,7 @@ public static class Props
         k.Add(Shapes.Drum, Color.Lerp(rock, C(0x5A2A1A), 0.3f), new Vector3(0, h + 0.3f, 0), scale: new Vector3(13, 0.6f, 10));
     }
 
-    private static void Pagoda(MeshKit k)
+    private static void Pagoda(ModelKit k)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -239,7 +239,7 @@ public static class Props
         k.Add(Shapes.Drum, C(0xFFC93C), new Vector3(0, 11f, 0), scale: new Vector3(0.3f, 2f, 0.3f));
     }
 
-    private static void Building(MeshKit k, int v)
+    private static void Building(ModelKit k, int v)
     {
         var wall = Pick(v, 0x6A5ACD, 0x3E7CB1, 0xB0567A);
         var h = 22f + 12 * v;
@@ -252,7 +252,7 @@ public static class Props
         k.Add(Shapes.Cube, C(0x2B2F45), new Vector3(0, h + 0.5f, 0), scale: new Vector3(6, 1, 6));
     }
 
-    private static void Tower(MeshKit k, int v)
+    private static void Tower(ModelKit k, int v)
     {
         var h = 40f + 10 * v;
         k.Add(Shapes.Drum, C(0xDDE3F0), new Vector3(0, h / 2, 0), scale: new Vector3(4, h, 4));
@@ -260,27 +260,27 @@ public static class Props
         k.Add(Shapes.Drum, C(0xDDE3F0), new Vector3(0, h + 5, 0), scale: new Vector3(0.4f, 6, 0.4f));
     }
 
-    private static void Igloo(MeshKit k)
+    private static void Igloo(ModelKit k)
     {
         k.Add(Shapes.SmoothBall, C(0xF6FCFF), Vector3.Zero, scale: new Vector3(7, 6, 7));
         k.Add(Shapes.Drum, C(0xE2EEF8), new Vector3(0, 1, -3.2f), new Vector3(90, 0, 0), new Vector3(2.4f, 2.4f, 2.4f));
         k.Add(Shapes.Drum, C(0x2B3A55), new Vector3(0, 1, -4.45f), new Vector3(90, 0, 0), new Vector3(1.6f, 0.1f, 1.6f));
     }
 
-    private static void Volcano(MeshKit k)
+    private static void Volcano(ModelKit k)
     {
         k.Add(Shapes.Spike, C(0x4A3434), Vector3.Zero, scale: new Vector3(60, 34, 60));
         k.Add(Shapes.Spike, C(0xFF5A1E), new Vector3(0, 26, 0), scale: new Vector3(15.5f, 8.5f, 15.5f));
         k.Add(Shapes.SmoothBall, C(0x6A5A5A), new Vector3(0, 38, 0), scale: new Vector3(12, 6, 12));
     }
 
-    private static void LavaRock(MeshKit k, int v)
+    private static void LavaRock(ModelKit k, int v)
     {
         Rock(k, v, C(0x3A2C2C));
         k.Add(Shapes.Ball, C(0xFF7A1E), new Vector3(-1.2f, 0.1f, -1.4f), scale: new Vector3(2.6f, 0.3f, 2.0f));
     }
 
-    private static void Planet(MeshKit k, int v)
+    private static void Planet(ModelKit k, int v)
     {
         var body = Pick(v, 0xFF8FE0, 0x7AF0FF, 0xFFC93C);
         var y = 30f + 10 * v;
@@ -288,7 +288,7 @@ public static class Props
         k.Add(Shapes.Ring, Color.Lerp(body, C(0xFFFFFF), 0.5f), new Vector3(0, y, 0), new Vector3(20, 0, 15), new Vector3(22, 6, 22));
     }
 
-    private static void Crystal(MeshKit k, int v)
+    private static void Crystal(ModelKit k, int v)
     {
         var c = Pick(v, 0x8EF6FF, 0xD58CFF, 0x7CFFB2);
         k.Add(Shapes.Pyramid, c, new Vector3(0, 0, 0), new Vector3(0, 20, 0), new Vector3(2.4f, 7, 2.4f));

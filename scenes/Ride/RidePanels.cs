@@ -26,11 +26,10 @@ public sealed class RidePanels
 
     private static readonly Vector2 Wide = new(300, 78);
 
-    public static RidePanels Build(GameObject canvas, LevelManager manager, RideSettings settings)
+    public static RidePanels Build(GameObject canvas, LevelManager manager, SettingsPanel settings)
     {
         var (chooseRoot, chooser, title) = ChooseControlPanel(canvas);
         var pause = PausePanel(canvas, manager, settings);
-        var settingsPanel = RideSettings.BuildPanel(canvas, settings);
         var fail = FailPanel(canvas, manager);
         var notEnough = NotEnoughKeysPanel(canvas, manager);
         var rainImage = SplashImage(canvas);
@@ -38,7 +37,7 @@ public sealed class RidePanels
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
-            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settingsPanel, Fail = fail, NotEnoughKeys = notEnough,
+            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail, NotEnoughKeys = notEnough,
             Complete = complete, RainImage = rainImage, Loading = loading, LevelTitle = title, CompleteCoins = coins, CompleteBottles = bottles,
         };
     }
@@ -60,14 +59,14 @@ public sealed class RidePanels
         UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90));
     }
 
-    private static GameObject PausePanel(GameObject canvas, LevelManager manager, RideSettings settings)
+    private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Pause", "Paused", new Vector2(560, 520));
         root.AddComponent<pauseads>();
         UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager, nameof(LevelManager.Resume), Palette.GoodButton, 36);
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(0, 212), Wide, manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(0, 306), Wide, manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(RideSettings.OpenSettings), Palette.Violet);
+        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(SettingsPanel.Open), Palette.Violet);
         return root;
     }
 

@@ -12,16 +12,6 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 public static class RideScene
 {
-    public const string Name = "Ride";
-    public const int BuildIndex = 1;
-
-    /// <summary>Registers the scene in the build list and offers its built-in rider to <c>--autoplay</c>.</summary>
-    public static void Register(Engine.Game game)
-    {
-        game.Scenes.Register(Name, Build, BuildIndex);
-        game.Services.Set<IAutoplay>(new AutoplayRider());
-    }
-
     public static void Build(Scene scene)
     {
         var backCam = scene.Create("BackCam");
@@ -33,10 +23,10 @@ public static class RideScene
         (side.Depth, side.FieldOfView) = (1, 50f);
         sideCam.SetActive(false);
 
+        // The settings pop-up answers Esc before the level manager does, which would resume from under it.
+        var settings = SettingsScreen.Build(UiKit.Canvas(scene, "SettingsCanvas", sortOrder: 10));
         var logic = scene.Create("LevelManager");
         var manager = logic.AddComponent<LevelManager>();
-        var settingsHost = scene.Create("RideSettings");
-        var settings = settingsHost.AddComponent<RideSettings>();
 
         var canvas = UiKit.Canvas(scene, "RideCanvas");
         var hud = RideHud.Build(canvas, manager);
@@ -55,6 +45,8 @@ public static class RideScene
             MagnetImage = hud.MagnetImage, SkateBoardImage = hud.SkateBoardImage,
             LevelFail = panels.Fail, LevelCompletePannal = panels.Complete, RainImage = panels.RainImage,
         };
+        var park = ParkBuilder.Build(scene, null, Vector3.Zero);
+        park.SetActive(false);
         var levels = new GameObject[LevelPlan.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -62,7 +54,7 @@ public static class RideScene
             levels[i] = scene.Create($"Level{plan.Number}");
             levels[i].SetActive(false);
             var builder = levels[i].AddComponent<LevelBuilder>();
-            (builder.Plan, builder.Hud, builder.BackCam, builder.SideCam) = (plan, screen, follow, sideCam);
+            (builder.Plan, builder.Hud, builder.BackCam, builder.SideCam, builder.Park) = (plan, screen, follow, sideCam, park);
         }
         manager.Levels = levels;
         manager.skyboxes = LevelPlan.All.Select(p => p.Theme.Sky).ToArray();

@@ -5,7 +5,6 @@ namespace Splashway.Game;
 /// <summary>On anything that must vanish when the platform shows no ads; checked again on every activation.</summary>
 public sealed class ADGGType : Behaviour
 {
-    // The short delay lets the bridge settle its ad mode before the first look.
     protected override void OnEnable() => Invoke(nameof(iv), 0.01f);
 
     public void iv()

@@ -45,6 +45,13 @@ internal sealed class AutoplayRoute
         items = found.ToArray();
     }
 
+    /// <summary>Forgets the route, for a scene load: the same spline may come back with new objects along it.</summary>
+    public void Clear()
+    {
+        Slide = null;
+        items = [];
+    }
+
     /// <summary>Index of the first item at or beyond <paramref name="distance"/>.</summary>
     public int FirstFrom(float distance)
     {

@@ -6,7 +6,7 @@ using Splashway.Scenes.Levels;
 namespace Splashway.Scenes.Tests;
 
 /// <summary>
-/// The ride scene as the game registers it, in a test host with an in-memory store and a quiet channel: start it on
+/// The ride scene as the game registers it, in a test host with an in-memory store, a fake channel and settings: start it on
 /// a level, look up its parts, ride it with the built-in rider.
 /// </summary>
 internal sealed class RideHost
@@ -16,7 +16,8 @@ internal sealed class RideHost
     public TestHost Host { get; }
     public Engine.Game Game => Host.Game;
     public SavedProgressStore Store => Game.Services.Get<SavedProgressStore>();
-    public RideChannel Channel { get; } = new();
+    public FakeChannel Channel { get; } = new();
+    public FakeSettings Settings { get; } = new();
     public LevelManager Manager => Game.FindComponent<LevelManager>()!;
     public LevelBuilder Level => Game.FindComponent<LevelBuilder>()!;
 
@@ -27,10 +28,11 @@ internal sealed class RideHost
         stored?.Invoke(store);
         r.Game.Services.Set(store);
         r.Game.FrameEnded += store.CommitFrame;
+        r.Game.Services.Set<IGameSettings>(r.Settings);
         ChannelBridge.Install(r.Game, r.Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(r.Game);
         mainmenumanager.levelnum = level;
-        r.Host.Load(Ride.RideScene.Name);
+        r.Host.Load(SceneCatalog.Ride);
         return r;
     }
 
@@ -46,31 +48,4 @@ internal sealed class RideHost
             return Manager.LevelCompletePannal.ActiveSelf || Manager.FailPanal.ActiveSelf;
         }, maxFrames, "autoplay to the end of the level", frameTime);
     }
-}
-
-/// <summary>A channel that shows nothing and answers every video as watched to the end.</summary>
-internal sealed class RideChannel : IChannelServices
-{
-    private Action<ChannelReport>? report;
-
-    public int Interstitials { get; private set; }
-    public int AdType => 1;
-
-    public void Connect(Action<ChannelReport> report) => this.report = report;
-    public void ShowInterstitial() => Interstitials++;
-
-    public void ShowRewardedVideo()
-    {
-        report?.Invoke(ChannelReport.VideoShown);
-        report?.Invoke(ChannelReport.VideoCompleted);
-    }
-
-    public void OpenGameCenter() { }
-    public void ShowToast(string text) { }
-    public void ShowBanner() { }
-    public void ShowNativeAd(float x, float y, float size) { }
-    public void HideNativeAd() { }
-    public void OpenPrivacyPolicy() { }
-    public void OpenMoreGames() { }
-    public void RequestExit() { }
 }

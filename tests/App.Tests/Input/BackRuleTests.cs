@@ -55,7 +55,7 @@ public sealed class BackRuleTests
     }
 
     [Fact]
-    public void Escape_pauses_while_riding_and_then_falls_to_the_next_handler()
+    public void Escape_goes_to_the_first_created_handler_and_falls_to_the_next_when_refused()
     {
         host.Key(Key.Escape, true);
         Frame();

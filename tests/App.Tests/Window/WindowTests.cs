@@ -17,14 +17,27 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_drawn_frame_shows_the_button_where_the_ui_model_puts_it()
     {
-        Assert.True(VirtualDisplay.Name != null, VirtualDisplay.Problem);
+        Assert.True(VirtualDisplay.Available, VirtualDisplay.Problem);
         var shot = Path.Combine(dir, "shot.png");
-        File.WriteAllText(Path.Combine(dir, "script.txt"), $"0.3 screenshot {shot}\n0.4 quit\n");
+        var rect = ButtonRect(1280, 720);
+        var (cx, cy) = (rect.Center.X / 1280, rect.Center.Y / 720);
+        File.WriteAllLines(Path.Combine(dir, "script.txt"),
+        [
+            FormattableString.Invariant($"0.1 touch {cx:F3} {cy:F3} 0.05"),
+            "0.2 press Pressed",
+            "0.25 press Nope",
+            $"0.4 screenshot {shot}",
+            "0.5 quit",
+        ]);
         var (code, output) = RunGame("--scene", TestScenes.WindowTest, "--script", Path.Combine(dir, "script.txt"), "--data-dir", dir, "--seconds", "20");
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        // The touch clicks the button through the pointer as the mouse would, the press goes to it by name, and a
+        // press no button answers is one line naming the script's line.
+        Assert.Contains("pressed 1", output);
+        Assert.Contains("pressed 2", output);
+        Assert.Contains("script line 3: no active, interactable button for Nope can be pressed now", output);
 
-        var rect = ButtonRect(1280, 720);
         var img = Raylib.LoadImage(shot);
         try
         {
@@ -67,10 +80,14 @@ public sealed class WindowTests : IDisposable
 
     private static (int Code, string Output) RunGame(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Without a display of our own, xvfb-run gives the game a fresh one and takes it down after.
+        var psi = new ProcessStartInfo(VirtualDisplay.Own != null ? "dotnet" : "xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (VirtualDisplay.Own == null)
+        {
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
+        }
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Splashway.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = VirtualDisplay.Name;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

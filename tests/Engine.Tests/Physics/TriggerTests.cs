@@ -135,8 +135,8 @@ public sealed class TriggerTests
 
         host.Step(3);
 
-        Assert.Equal(["first", "second"], Log(rider).Order());
-        Assert.Equal(["first:False", "second:False"], heard.Order());
+        Assert.Equal(["first", "second"], Log(rider)); // in the order they were made
+        Assert.Equal(["first:False", "second:False"], heard);
         Assert.True(first.IsDestroyed && second.IsDestroyed);
         Assert.Empty(firstHeard); // deactivated before its own side was told
     }
@@ -155,6 +155,20 @@ public sealed class TriggerTests
         host.Step(2);
 
         Assert.Equal(["a"], tags);
+    }
+
+    [Fact]
+    public void An_object_and_its_parts_never_touch_each_other()
+    {
+        var (host, rider) = RideScene(2f, s => Pickup(s, "coin", new Vector3(0, 0, 3)));
+        var pad = rider.Game.CreateObject("pad", rider.Transform);
+        pad.AddComponent<BoxCollider>().IsTrigger = true;
+        pad.AddComponent<ContactLog>();
+
+        host.StepSeconds(2f);
+
+        Assert.Equal(["coin"], Log(rider));
+        Assert.Equal(["coin"], Log(pad));
     }
 
     [Fact]

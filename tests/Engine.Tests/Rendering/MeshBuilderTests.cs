@@ -8,7 +8,7 @@ public sealed class MeshBuilderTests
     public static TheoryData<string> Primitives => ["box", "plane", "sphere", "capsule", "cylinder", "torus", "trough inner", "trough outer", "trough water"];
 
     private static readonly Spline Slide = new([Vector3.Zero, new Vector3(0, -3, 20), new Vector3(12, -6, 36), new Vector3(30, -8, 40)]);
-    private static readonly TroughMeshes Trough = MeshBuilder.Trough(Slide, new TroughProfile());
+    private static readonly TroughMeshes Trough = MeshBuilder.Trough(Slide, new TroughProfile { SplineOnBottom = false });
 
     private static Mesh Make(string name) => name switch
     {
@@ -71,6 +71,8 @@ public sealed class MeshBuilderTests
             var axis = Slide.GetPosition(Slide.ClosestDistance(p));
             Assert.Equal(-profile.Radius + profile.WaterDepth, p.Y - axis.Y, 1);
         }
+        var bottom = MeshBuilder.Trough(Slide, new TroughProfile()).Inner.Positions;
+        Assert.Contains(bottom, p => Vector3.Distance(p, Slide.GetPosition(0)) < 1e-3f);
         var v = Trough.Water.Uvs!;
         Assert.Equal(0f, v[0].Y);
         Assert.Equal(Slide.Length / profile.UvRepeat, v[^1].Y, 2);

@@ -12,7 +12,7 @@ public sealed class AutoplayTests
         var rider = new Autoplay();
         f.Host.RunUntil(() =>
         {
-            rider.Drive(f.Game);
+            rider.BeforeFrame(f.Game);
             return f.LevelCompletePannal.ActiveSelf || f.LevelFail.ActiveSelf;
         }, 6000, "autoplay to the finish");
         return rider;
@@ -24,10 +24,10 @@ public sealed class AutoplayTests
         var f = RideFixture.Create(RideFixture.Everything);
         mainmenumanager.levelnum = 1;
         var rider = new Autoplay();
-        rider.Drive(f.Game);
+        rider.BeforeFrame(f.Game);
         Assert.False(choosecontrol.touch); // nothing has started yet, so a press now would be undone
         f.Host.Step();
-        rider.Drive(f.Game);
+        rider.BeforeFrame(f.Game);
         Assert.True(choosecontrol.touch);
         Assert.Equal(1f, f.Game.Time.TimeScale);
 
@@ -77,7 +77,7 @@ public sealed class AutoplayTests
         var seen = new HashSet<int>();
         f.Host.RunUntil(() =>
         {
-            rider.Drive(f.Game);
+            rider.BeforeFrame(f.Game);
             var input = f.Game.Input;
             seen.Add(input.TouchCount == 0 ? 0 : input.GetTouch(0).Position.X < f.Game.Screen.Width / 2f ? -1 : 1);
             return f.Follower.Distance > 40;
@@ -85,5 +85,31 @@ public sealed class AutoplayTests
         Assert.Equal(0, Barrier.hurt);
         Assert.Contains(0, seen);
         Assert.True(seen.Contains(-1) || seen.Contains(1));
+    }
+
+    [Fact]
+    public void After_a_restart_it_sees_the_new_rides_barriers_on_the_same_slide()
+    {
+        var f = RideFixture.Create(f =>
+        {
+            f.Barrier(20, 0);
+            f.Barrier(45, 0);
+        });
+        var rider = new Autoplay();
+        f.Host.RunUntil(() =>
+        {
+            rider.BeforeFrame(f.Game);
+            return f.LevelCompletePannal.ActiveSelf;
+        }, 3000, "first ride");
+        Assert.Equal(0, Barrier.hurt);
+
+        f.Host.Load("Ride"); // the same slide, new objects along it
+        f.Host.RunUntil(() =>
+        {
+            rider.BeforeFrame(f.Game);
+            return f.LevelCompletePannal.ActiveSelf || Barrier.hurt > 0;
+        }, 3000, "second ride");
+        Assert.Equal(0, Barrier.hurt);
+        Assert.True(f.LevelCompletePannal.ActiveSelf);
     }
 }

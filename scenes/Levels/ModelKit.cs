@@ -7,7 +7,7 @@ namespace Splashway.Scenes.Levels;
 /// Puts a model together from primitives, each placed, turned and coloured on its own, into one mesh with vertex
 /// colours: a whole prop then draws with one white material, and the level's static props merge into few calls.
 /// </summary>
-public sealed class MeshKit
+public sealed class ModelKit
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -18,7 +18,7 @@ public sealed class MeshKit
     public int VertexCount => positions.Count;
 
     /// <summary>Adds <paramref name="part"/> scaled, then turned by <paramref name="euler"/> degrees, then moved to <paramref name="at"/>.</summary>
-    public MeshKit Add(Mesh part, Color color, Vector3 at, Vector3? euler = null, Vector3? scale = null)
+    public ModelKit Add(Mesh part, Color color, Vector3 at, Vector3? euler = null, Vector3? scale = null)
     {
         var m = Matrix4x4.CreateScale(scale ?? Vector3.One)
             * Matrix4x4.CreateFromQuaternion(EulerMath.ToQuaternion(euler ?? Vector3.Zero))
@@ -26,7 +26,7 @@ public sealed class MeshKit
         return Add(part, color, m);
     }
 
-    public MeshKit Add(Mesh part, Color color, Matrix4x4 placement)
+    public ModelKit Add(Mesh part, Color color, Matrix4x4 placement)
     {
         Matrix4x4.Invert(placement, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
