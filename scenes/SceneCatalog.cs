@@ -9,6 +9,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine.Game game)
     {
         game.Scenes.Register("Demo", DemoScene.Build, buildIndex: 0);
+        Classic.ClassicCatalog.Register(game);
     }
 }
 
