@@ -20,7 +20,7 @@ internal static class ClassicArt
     public static readonly Material Sea = new() { Name = "classic sea", Color = Color.FromHex(0x2AA7E0), Water = true };
     public static readonly Material PoolWater = new() { Name = "classic pool", Color = Palette.Water, Water = true };
     public static readonly Material PoolTile = new() { Name = "classic tile", Color = Palette.Cloud };
-    public static readonly Material TroughInner = new() { Name = "classic trough inner", Color = Color.FromHex(0xFFE9A8) };
+    public static readonly Material TroughInner = new() { Name = "classic trough inner", Color = Color.FromHex(0xFFD2BC) };
     public static readonly Material SlideWater = new() { Name = "classic slide water", Color = Color.FromHex(0x6FE0FF), Water = true };
     public static readonly Material Pillar = new() { Name = "classic pillar", Color = Color.FromHex(0xE9EEF5) };
     public static readonly Material Tower = new() { Name = "classic tower", Color = Color.FromHex(0xF2F2F2) };

@@ -44,7 +44,7 @@ internal static class ClassicBackdrop
     private static void Slide(Scene s, GameObject park)
     {
         var line = new Spline([new(-40, 22, 60), new(-30, 18, 42), new(-12, 14, 38), new(2, 10, 30), new(6, 7, 18), new(3, 4.4f, 6)]);
-        var meshes = MeshBuilder.Trough(line, new TroughProfile { Radius = ClassicTrack.TroughRadius, ArcDegrees = 190f, RingSpacing = 1f });
+        var meshes = MeshBuilder.Trough(line, new TroughProfile { SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1f });
         ClassicArt.Part(park, "Inner", meshes.Inner, ClassicArt.TroughInner, Vector3.Zero, isStatic: true);
         ClassicArt.Part(park, "Shell", meshes.Outer, Shell, Vector3.Zero, isStatic: true);
         ClassicArt.Part(park, "Water", meshes.Water, ClassicArt.SlideWater, Vector3.Zero, isStatic: true);

@@ -21,7 +21,7 @@ internal sealed class ClassicRideHud
         var hud = UiKit.Group(canvas, "Hud");
         var purse = UiKit.Box(hud, "CoinPurse", UiKit.TopLeft, new Vector2(140, 50), new Vector2(230, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
-        var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(130, 0), new Vector2(140, 56),
+        var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(84, 0), new Vector2(140, 56),
             TextAnchor.MiddleLeft, bold: true);
         var hearts = new GameObject[3];
         for (var i = 0; i < 3; i++)
@@ -30,8 +30,9 @@ internal sealed class ClassicRideHud
         }
         UiKit.Button(hud, "Pause", "II", UiKit.TopRight, new Vector2(-60, 50), new Vector2(72, 72), ride, nameof(MovePlayer.Pause),
             Palette.SecondaryButton, 34);
-        UiKit.Label(hud, "Hint", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.BottomCenter,
-            new Vector2(0, -34), new Vector2(700, 40));
+        var hint = UiKit.Box(hud, "Hint", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(560, 44), Palette.Dim, 22);
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(hint, "Text", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.Center, Vector2.Zero, new Vector2(540, 40));
 
         var (complete, completeCard) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(620, 420));
         UiKit.Label(completeCard, "Note", "Splash! The next slide is open.", 30, Palette.Ink, UiKit.Center, new Vector2(0, -40), new Vector2(560, 60));

@@ -102,10 +102,10 @@ public static class ClassicRideScene
         back.AddComponent<Camera>().FieldOfView = 65f;
         var follow = back.AddComponent<FollowCamera>();
         follow.Target = sphere.Transform;
-        follow.Distance = 7.5f;
-        follow.Height = 1.2f;
-        follow.LookHeight = -1.2f;
-        follow.LookAhead = 6f;
+        follow.Distance = 7f;
+        follow.Height = 1.6f;
+        follow.LookHeight = -1.8f;
+        follow.LookAhead = 7f;
         var side = s.Create("sidecam");
         var camera = side.AddComponent<Camera>();
         camera.Depth = 1;

@@ -31,7 +31,8 @@ internal static class ClassicRiders
         ClassicArt.Part(model, "Ring", RingMesh, ring, new Vector3(0, -0.2f, 0));
         var body = parent.Game.CreateObject("Body", model.Transform);
         ClassicArt.Part(body, "Torso", ClassicArt.UnitSphere, suit, new Vector3(0, 0.12f, 0), new Vector3(0.42f, 0.55f, 0.34f));
-        ClassicArt.Part(body, "Legs", ClassicArt.UnitBox, skin, new Vector3(0, -0.12f, 0.28f), new Vector3(0.3f, 0.14f, 0.45f));
+        foreach (var x in new[] { -0.09f, 0.09f })
+            ClassicArt.Part(body, "Leg", ClassicArt.UnitCylinder, skin, new Vector3(x, -0.1f, 0.26f), new Vector3(0.12f, 0.44f, 0.12f), new Vector3(80, 0, 0));
         ClassicArt.Part(body, "Head", ClassicArt.UnitSphere, skin, new Vector3(0, 0.56f, 0), new Vector3(0.36f, 0.38f, 0.36f));
         ClassicArt.Part(body, "Hair", ClassicArt.UnitSphere, hair, new Vector3(0, 0.66f, -0.04f), new Vector3(0.39f, 0.26f, 0.39f));
         if (ponytail) ClassicArt.Part(body, "Ponytail", ClassicArt.UnitSphere, hair, new Vector3(0, 0.6f, -0.22f), new Vector3(0.16f, 0.3f, 0.16f));

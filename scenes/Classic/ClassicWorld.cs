@@ -10,17 +10,20 @@ namespace Splashway.Scenes.Classic;
 /// </summary>
 internal sealed class ClassicWorld
 {
-    private static readonly Material[] Shells =
+    private static readonly (Material Shell, Material Inner)[] Colours =
     [
-        new() { Name = "classic shell coral", Color = Palette.Coral },
-        new() { Name = "classic shell turquoise", Color = Palette.Turquoise },
-        new() { Name = "classic shell violet", Color = Palette.Violet },
-        new() { Name = "classic shell pink", Color = Palette.Pink },
+        Paint("coral", Palette.Coral, 0xFFD2BC),
+        Paint("turquoise", Palette.Turquoise, 0xBDF2EE),
+        Paint("violet", Palette.Violet, 0xDCD2FF),
+        Paint("pink", Palette.Pink, 0xFFCFDD),
     ];
+
+    private static (Material, Material) Paint(string name, Color shell, uint inner) =>
+        (new Material { Name = $"classic shell {name}", Color = shell }, new Material { Name = $"classic inner {name}", Color = Color.FromHex(inner) });
 
     private static readonly TroughProfile Profile = new()
     {
-        Radius = ClassicTrack.TroughRadius, Thickness = 0.25f, ArcDegrees = 190f, WaterDepth = 0.35f, RingSpacing = 1.5f, ArcSegments = 14,
+        SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, Thickness = 0.25f, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1.5f, ArcSegments = 14,
     };
 
     public required Spline[] Splines { get; init; }
@@ -44,15 +47,15 @@ internal sealed class ClassicWorld
         Trees(park, splines);
 
         var curvy1 = Group(s, "curvy1");
-        Trough(curvy1, splines[0], Shells[0]);
+        Trough(curvy1, splines[0], Colours[0]);
         var curvy2 = Group(s, "curvy2");
-        Trough(curvy2, splines[1], Shells[1]);
+        Trough(curvy2, splines[1], Colours[1]);
         var slides = new GameObject[10];
         for (var level = 1; level <= 10; level++)
         {
             var slide = Group(s, $"slide{level}");
             var spline = splines[ClassicLevels.SplineOf(level)];
-            if (level >= 9) Trough(slide, spline, Shells[level == 9 ? 2 : 3]);
+            if (level >= 9) Trough(slide, spline, Colours[level == 9 ? 2 : 3]);
             foreach (var item in ClassicLevels.Items(level, spline)) ClassicPickups.Place(slide, spline, item);
             ClassicPickups.End(slide, spline, spline.Length - 3f);
             slides[level - 1] = slide;
@@ -90,10 +93,11 @@ internal sealed class ClassicWorld
     }
 
     /// <summary>A slide's trough along its spline, on pillars, from a tower at its top.</summary>
-    private static void Trough(GameObject parent, Spline spline, Material shell)
+    private static void Trough(GameObject parent, Spline spline, (Material Shell, Material Inner) colours)
     {
+        var (shell, inner) = colours;
         var meshes = MeshBuilder.Trough(spline, Profile);
-        ClassicArt.Part(parent, "Inner", meshes.Inner, ClassicArt.TroughInner, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(parent, "Inner", meshes.Inner, inner, Vector3.Zero, isStatic: true);
         ClassicArt.Part(parent, "Shell", meshes.Outer, shell, Vector3.Zero, isStatic: true);
         ClassicArt.Part(parent, "Water", meshes.Water, ClassicArt.SlideWater, Vector3.Zero, isStatic: true);
         for (var d = 6f; d < spline.Length; d += 16f)
