@@ -10,6 +10,7 @@ internal static class Measurements
     {
         ["engine"] = EngineFrameMeasure.Run,
         ["ride"] = Ride.RideFrameMeasure.Run,
+        ["particles"] = ParticlesFrameMeasure.Run,
     };
 
     public static int Run(string[] names)

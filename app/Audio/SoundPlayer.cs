@@ -23,7 +23,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private AudioSource? musicSource;
     private byte* musicData;
 
-    public bool Ready { get; }
+    private bool Ready { get; }
 
     public SoundPlayer(SoundBank bank, GameLog log)
     {

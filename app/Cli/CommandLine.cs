@@ -7,12 +7,12 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
-        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--dump-store] [--stats] [--help]";
+        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] [--dump-store] [--stats] [--help]";
 
     public const string Help = Usage + """
 
 
-          --data-dir DIR      keep the store, screenshots and logs in DIR (default: the user's data folder)
+          --data-dir DIR      keep the store, settings, screenshots and the log in DIR (default: the user's data folder)
           --scene NAME|INDEX  start in this scene instead of the menu
           --level N           start the ride on level N (1-15), as if chosen in the menu
           --headless          no window: simulate at 1/60 s a frame as fast as possible (needs --seconds or --frames)
@@ -20,16 +20,19 @@ internal static class CommandLine
           --frames N          stop after N frames
           --script FILE       timed input, one event a line: AT_SECONDS ACTION ARGS
                                 press OP [ARG]      press the button bound to OP (as a player could)
+                                wait OP [ARG]       hold the later lines until a button for OP can be pressed
                                 touch X Y DURATION  hold a touch at X, Y (fractions of the window) for DURATION s
                                 release             lift the touch
                                 key KEY [DURATION]  hold a key (A, D, Left, Right, Escape, ...) for one frame or DURATION s
                                 tilt X              lean the phone to X g (-1..1)
                                 scroll AMOUNT       turn the mouse wheel for one frame
                                 screenshot PATH     write the drawn frame as a PNG
+                                ui PATH             write every UI element's rectangle, colour and visibility
                                 quit                end the run
           --autoplay          let the built-in rider play
           --seed N            seed every random draw
           --log FILE          copy the log to FILE
+          --seed-store K=V    store V under key K before the game starts (a whole number, or else text); repeatable
           --dump-store        print every stored key and value, sorted, and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
           --help              show this help
@@ -59,6 +62,7 @@ internal static class CommandLine
                 "--autoplay" => o with { Autoplay = true },
                 "--seed" => o with { Seed = Int(a, Value(), int.MinValue, int.MaxValue) },
                 "--log" => o with { LogPath = Value() },
+                "--seed-store" => o with { SeedStore = [.. o.SeedStore ?? [], KeyValue(a, Value())] },
                 "--dump-store" => o with { DumpStore = true },
                 "--stats" => o with { Stats = true },
                 "--help" or "-h" => o with { Help = true },
@@ -80,6 +84,13 @@ internal static class CommandLine
             throw new UsageException($"{option} wants {range}, not '{text}'");
         }
         return v;
+    }
+
+    private static KeyValuePair<string, string> KeyValue(string option, string text)
+    {
+        var eq = text.IndexOf('=');
+        if (eq <= 0) throw new UsageException($"{option} wants KEY=VALUE, not '{text}'");
+        return new KeyValuePair<string, string>(text[..eq], text[(eq + 1)..]);
     }
 
     private static double PositiveSeconds(string option, string text)

@@ -12,4 +12,6 @@ internal sealed record KeyEvent(double At, int Line, Key Key, double Duration) :
 internal sealed record TiltEvent(double At, int Line, float X) : ScriptEvent(At, Line);
 internal sealed record ScrollEvent(double At, int Line, float Amount) : ScriptEvent(At, Line);
 internal sealed record ScreenshotEvent(double At, int Line, string Path) : ScriptEvent(At, Line);
+internal sealed record UiReportEvent(double At, int Line, string Path) : ScriptEvent(At, Line);
+internal sealed record WaitEvent(double At, int Line, string Operation, object? Argument) : ScriptEvent(At, Line);
 internal sealed record QuitEvent(double At, int Line) : ScriptEvent(At, Line);

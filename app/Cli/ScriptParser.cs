@@ -39,10 +39,10 @@ internal static class ScriptParser
         {
             case "press":
                 Count(args, 1, 2, "press OP [ARG]");
-                object? arg = args.Length == 2
-                    ? int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : args[1]
-                    : null;
-                return new PressEvent(at, n, args[0], arg);
+                return new PressEvent(at, n, args[0], Argument(args));
+            case "wait":
+                Count(args, 1, 2, "wait OP [ARG]");
+                return new WaitEvent(at, n, args[0], Argument(args));
             case "touch":
                 Count(args, 3, 3, "touch X Y DURATION");
                 return new TouchEvent(at, n, (float)Number(args[0], "x", 0, 1), (float)Number(args[1], "y", 0, 1), Number(args[2], "duration", 0, double.MaxValue));
@@ -61,13 +61,20 @@ internal static class ScriptParser
             case "screenshot":
                 Count(args, 1, 1, "screenshot PATH");
                 return new ScreenshotEvent(at, n, args[0]);
+            case "ui":
+                Count(args, 1, 1, "ui PATH");
+                return new UiReportEvent(at, n, args[0]);
             case "quit":
                 Count(args, 0, 0, "quit");
                 return new QuitEvent(at, n);
             default:
-                throw new FormatException($"unknown action '{parts[1]}' (press, touch, release, key, tilt, scroll, screenshot, quit)");
+                throw new FormatException($"unknown action '{parts[1]}' (press, wait, touch, release, key, tilt, scroll, screenshot, ui, quit)");
         }
     }
+
+    private static object? Argument(ReadOnlySpan<string> args) => args.Length == 2
+        ? int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : args[1]
+        : null;
 
     private static void Count(ReadOnlySpan<string> args, int min, int max, string form)
     {

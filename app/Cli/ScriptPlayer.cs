@@ -6,10 +6,16 @@ namespace Splashway.App.Cli;
 /// <summary>
 /// Plays a script's events at their times (seconds of real game time since the start) over the input the devices
 /// gave: touches and keys are held for their durations, tilt stays until the next tilt, presses go only to a button
-/// a player could press. Screenshots are taken after the frame is drawn.
+/// a player could press. A wait holds the events after it until its button can be pressed, so they run that much
+/// later. Screenshots and UI reports are taken after the frame is drawn.
 /// </summary>
 internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
 {
+    /// <summary>How long a wait holds the script before it gives up, says so and goes on.</summary>
+    public const double WaitLimitSeconds = 180;
+
+    private double delay;
+    private double? waitingSince;
     private readonly List<(Key Key, double Until)> heldKeys = new();
     private int next;
     private (Vector2 At, double Until)? touch;
@@ -22,13 +28,17 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
     /// <summary>Screenshots due after this frame is drawn; the caller clears the list when written.</summary>
     public List<ScreenshotEvent> Screenshots { get; } = new();
 
+    /// <summary>UI reports due after this frame is drawn; the caller clears the list when written.</summary>
+    public List<UiReportEvent> UiReports { get; } = new();
+
     /// <summary>Applies the events due by <paramref name="now"/> to the frame's input; call after the devices filled it.</summary>
     public void Apply(Engine.Game game, double now)
     {
         var input = game.Input;
         scroll = 0;
-        while (next < events.Count && events[next].At <= now + 1e-9)
+        while (next < events.Count && events[next].At + delay <= now + 1e-9)
         {
+            if (events[next] is WaitEvent w && !WaitOver(game, w, now)) break;
             Run(game, events[next], now);
             next++;
         }
@@ -59,6 +69,18 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         if (scroll != 0) input.SetAxis(InputState.MouseScrollWheel, scroll);
     }
 
+    private bool WaitOver(Engine.Game game, WaitEvent w, double now)
+    {
+        waitingSince ??= now;
+        var waited = now - waitingSince.Value;
+        var ready = game.Ui.FindPressable(w.Operation, w.Argument) != null;
+        if (!ready && waited < WaitLimitSeconds) return false;
+        if (!ready) game.Log.Write($"script line {w.Line}: waited {WaitLimitSeconds:F0} s for a button for {w.Operation}{(w.Argument != null ? $" {w.Argument}" : "")}; going on without it");
+        delay += waited;
+        waitingSince = null;
+        return true;
+    }
+
     private void Run(Engine.Game game, ScriptEvent e, double now)
     {
         switch (e)
@@ -87,6 +109,9 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
                 break;
             case ScreenshotEvent shot:
                 Screenshots.Add(shot);
+                break;
+            case UiReportEvent report:
+                UiReports.Add(report);
                 break;
             case QuitEvent:
                 QuitRequested = true;

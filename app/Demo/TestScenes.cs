@@ -5,7 +5,8 @@ namespace Splashway.App.Demo;
 
 /// <summary>
 /// The shell's own scenes, reached with <c>--scene</c>: a labelled button over a box for the window test, the axes
-/// seen from a camera looking along +Z (red right, green up, blue ahead), and the 3 000-object benchmark scene.
+/// seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and Chinese texts, and the
+/// 3 000-object benchmark scene.
 /// </summary>
 internal static class TestScenes
 {
@@ -25,7 +26,7 @@ internal static class TestScenes
     public static void BuildWindowTest(Scene scene)
     {
         AddCamera(scene, new Vector3(0, 2, -6), new Vector3(12, 0, 0));
-        AddMesh(scene, "Box", Shapes.Box(new Vector3(2, 2, 2)), new Material { Color = Color.FromHex(0xF5A623) }, Vector3.Zero, isStatic: true);
+        AddMesh(scene, "Box", MeshBuilder.Box(new Vector3(2, 2, 2)), new Material { Color = Color.FromHex(0xF5A623) }, Vector3.Zero, isStatic: true);
         var canvas = scene.Create("Canvas").AddComponent<Canvas>();
         var button = scene.Create("PressMe", canvas.GameObject);
         button.AddComponent<RectTransform>().Place(new Vector2(0.25f, 0.3f), Vector2.Zero, new Vector2(300, 90));
@@ -44,9 +45,9 @@ internal static class TestScenes
     private static void BuildAxes(Scene scene)
     {
         AddCamera(scene, Vector3.Zero, Vector3.Zero);
-        AddMesh(scene, "PlusX", Shapes.Box(Vector3.One), new Material { Color = Color.FromHex(0xE03030) }, new Vector3(3, 0, 8), isStatic: false);
-        AddMesh(scene, "PlusY", Shapes.Box(Vector3.One), new Material { Color = Color.FromHex(0x30C040) }, new Vector3(0, 3, 8), isStatic: false);
-        AddMesh(scene, "PlusZ", Shapes.Box(Vector3.One), new Material { Color = Color.FromHex(0x3050E0) }, new Vector3(0, 0, 8), isStatic: true);
+        AddMesh(scene, "PlusX", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0xE03030) }, new Vector3(3, 0, 8), isStatic: false);
+        AddMesh(scene, "PlusY", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0x30C040) }, new Vector3(0, 3, 8), isStatic: false);
+        AddMesh(scene, "PlusZ", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0x3050E0) }, new Vector3(0, 0, 8), isStatic: true);
         var canvas = scene.Create("Canvas").AddComponent<Canvas>();
         var label = scene.Create("Caption", canvas.GameObject);
         label.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1200, 60));
@@ -54,6 +55,19 @@ internal static class TestScenes
         t.Value = "Looking along +Z: red +X should be right, green +Y up, blue +Z ahead";
         t.FontSize = 30;
         t.Color = Color.Black;
+        var glyphs = scene.Create("Glyphs", canvas.GameObject);
+        glyphs.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1200, 100));
+        var g = glyphs.AddComponent<Text>();
+        g.Value = "观看完整视频可获得奖励 · 成功获得奖励 · 暂时无广告\n未观看完整视频无法获得奖励 · 恭喜获得奖励 · × − → … ± ≤ ≥ ✓";
+        g.FontSize = 32;
+        g.Color = Color.FromHex(0x1D2B36);
+        var icons = Ui.IconPainter.Names;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var icon = scene.Create(icons[i], canvas.GameObject);
+            icon.AddComponent<RectTransform>().Place(new Vector2(0, 0), new Vector2(40 + i * 90, 110), new Vector2(80, 80));
+            icon.AddComponent<Image>().Icon = icons[i];
+        }
     }
 
     /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins, a fountain of spray and a camera gliding over them.</summary>
@@ -66,10 +80,10 @@ internal static class TestScenes
         var grass = new Material { Name = "grass", Color = Color.FromHex(0x5DBB63) };
         var gold = new Material { Name = "gold", Color = Color.FromHex(0xFFC83D), Emission = 0.2f };
         var water = new Material { Name = "water", Color = Color.FromHex(0x3FA7E0), Water = true };
-        var pillar = Shapes.Box(new Vector3(1.5f, 4, 1.5f));
-        var slab = Shapes.Box(new Vector3(4, 0.5f, 4));
-        AddMesh(scene, "Ground", Shapes.Box(new Vector3(400, 1, 400)), grass, new Vector3(0, -0.5f, 150), isStatic: true);
-        AddMesh(scene, "Pool", Shapes.Box(new Vector3(8, 0.2f, 400)), water, new Vector3(0, 0.1f, 150), isStatic: true);
+        var pillar = MeshBuilder.Box(new Vector3(1.5f, 4, 1.5f));
+        var slab = MeshBuilder.Box(new Vector3(4, 0.5f, 4));
+        AddMesh(scene, "Ground", MeshBuilder.Box(new Vector3(400, 1, 400)), grass, new Vector3(0, -0.5f, 150), isStatic: true);
+        AddMesh(scene, "Pool", MeshBuilder.Box(new Vector3(8, 0.2f, 400)), water, new Vector3(0, 0.1f, 150), isStatic: true);
         var n = 0;
         for (var x = 0; x < 52; x++)
         {
@@ -89,12 +103,12 @@ internal static class TestScenes
         spray.Emitter.MaxSize = 0.6f;
         spray.Emitter.MaxSpeed = 10;
         spray.WorldSpace = true;
-        var coin = Shapes.Sphere(0.5f, 6, 10, "coin");
+        var coin = MeshBuilder.Cylinder(0.5f, 0.12f, 16, name: "coin");
         for (var i = 0; i < 400; i++)
         {
             var pos = new Vector3((i % 20 - 10) * 2.5f, 1.5f, i / 20 * 8f + 10);
             var go = AddMesh(scene, "Coin", coin, gold, pos, isStatic: false);
-            go.Transform.LocalScale = new Vector3(1, 1, 0.3f);
+            go.Transform.EulerAngles = new Vector3(90, 0, 0);
             go.AddComponent<Spin>();
         }
     }
@@ -133,7 +147,7 @@ internal sealed class PressCounter : Behaviour
 
 internal sealed class Spin : Behaviour
 {
-    protected override void Update() => Transform.Rotate(new Vector3(0, 180 * Time.DeltaTime, 0));
+    protected override void Update() => Transform.Rotate(new Vector3(0, 180 * Time.DeltaTime, 0), worldSpace: true);
 }
 
 internal sealed class Glide : Behaviour

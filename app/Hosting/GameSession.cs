@@ -13,14 +13,16 @@ namespace Splashway.App.Hosting;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly StreamWriter? logFile;
+    public const string LogFileName = "splashway.log";
 
-    private GameSession(Engine.Game game, SavedProgressStore store, SettingsService settings, StreamWriter? logFile, string dataDir)
+    private readonly List<StreamWriter> logs;
+
+    private GameSession(Engine.Game game, SavedProgressStore store, SettingsService settings, List<StreamWriter> logs, string dataDir)
     {
         Game = game;
         Store = store;
         Settings = settings;
-        this.logFile = logFile;
+        this.logs = logs;
         DataDir = dataDir;
     }
 
@@ -68,6 +70,9 @@ internal sealed class GameSession : IDisposable
         }
         game.Services.Set(store);
         game.FrameEnded += store.CommitFrame;
+        // The folder is ours now (the store holds its lock), so its log can be started afresh, from the first line.
+        var folderLog = FolderLog(dataDir, game.Log);
+        Seed(store, o.SeedStore, game.Log);
 
         // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
@@ -76,11 +81,41 @@ internal sealed class GameSession : IDisposable
         game.Services.Set(new DataFolder(dataDir));
         InstallChannel(game, settings);
 
-        var session = new GameSession(game, store, settings, logFile, dataDir);
+        var session = new GameSession(game, store, settings, [.. new[] { logFile, folderLog }.OfType<StreamWriter>()], dataDir);
         SceneCatalog.RegisterAll(game);
         Demo.TestScenes.Register(game);
         ChannelCheck.Register(game);
         return session;
+    }
+
+    // Tools and tests start from a known wallet or unlock state without a prepared file.
+    private static void Seed(SavedProgressStore store, IReadOnlyList<KeyValuePair<string, string>>? values, GameLog log)
+    {
+        if (values == null) return;
+        foreach (var (key, value) in values)
+        {
+            if (int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n)) store.SetInt(key, n);
+            else store.SetString(key, value);
+            log.Write($"store: seeded {key} = {value}");
+        }
+        store.CommitFrame();
+    }
+
+    private static StreamWriter? FolderLog(string dataDir, GameLog log)
+    {
+        var path = Path.Combine(dataDir, LogFileName);
+        try
+        {
+            var w = new StreamWriter(path, append: false) { AutoFlush = true };
+            foreach (var line in log.Lines) w.WriteLine(line);
+            log.LineWritten += w.WriteLine;
+            return w;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"log: cannot write {path} ({e.Message}); the log goes to the console only");
+            return null;
+        }
     }
 
     private static void InstallChannel(Engine.Game game, SettingsService settings)
@@ -121,6 +156,6 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Store.Dispose();
-        logFile?.Dispose();
+        foreach (var l in logs) l.Dispose();
     }
 }

@@ -6,7 +6,7 @@ using Splashway.Engine;
 namespace Splashway.App.Hosting;
 
 /// <summary>Runs a game without a window at a fixed 1/60 s a frame, as fast as the machine goes. Nothing is drawn,
-/// so screenshots are skipped with a log line.</summary>
+/// so screenshots are skipped with a log line; UI reports are written, as the layout needs no drawing.</summary>
 internal sealed class HeadlessHost
 {
     private readonly Engine.Game game;
@@ -40,6 +40,7 @@ internal sealed class HeadlessHost
         pointer.Apply(game);
         game.Frame(FrameTime);
         game.Audio.ClearRequests();
+        if (Script != null) ScriptReports.WriteUi(game, Script);
         if (Script is { Screenshots.Count: > 0 } s)
         {
             foreach (var shot in s.Screenshots) game.Log.Write($"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");

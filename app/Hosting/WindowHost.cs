@@ -52,8 +52,6 @@ internal sealed class WindowHost : IDisposable
     public FrameStats Stats { get; } = new();
     public ScriptPlayer? Script { get; set; }
     public IAutoplay? Autoplay { get; set; }
-    public SoundPlayer Sound => sound;
-    public SceneRenderer Renderer => renderer;
 
     /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
     public static WindowHost Open(Engine.Game game, IGameSettings? settings, int width = 1280, int height = 720)
@@ -126,7 +124,9 @@ internal sealed class WindowHost : IDisposable
 
     private void TakeScreenshots()
     {
-        if (Script == null || Script.Screenshots.Count == 0) return;
+        if (Script == null) return;
+        ScriptReports.WriteUi(game, Script);
+        if (Script.Screenshots.Count == 0) return;
         var picture = ScreenCapture.Capture();
         foreach (var shot in Script.Screenshots)
         {

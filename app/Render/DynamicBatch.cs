@@ -6,30 +6,39 @@ namespace Splashway.App.Render;
 
 /// <summary>
 /// Small moving meshes (coins, pickups) of one material drawn in one call: their triangles are placed on the CPU
-/// into one reused vertex buffer each frame. A draw call costs far more than placing a few hundred vertices under the
-/// software renderer.
+/// into reused vertex buffers each frame. A draw call costs far more than placing a few hundred vertices under the
+/// software renderer. The buffers take turns, so a write never lands in one the renderer may still be reading
+/// (that would make it finish all queued drawing first).
 /// </summary>
 internal sealed unsafe class DynamicBatch : IDisposable
 {
     /// <summary>Meshes with more vertices than this are drawn on their own.</summary>
     public const int MaxVerticesPerMesh = 512;
-    private const int Capacity = 65535;
+    private const int Capacity = 32768;
     private const int IndexCapacity = Capacity * 3;
+    private const int Buffers = 8;
 
-    private Raylib_cs.Mesh mesh;
+    private readonly Raylib_cs.Mesh[] ring = new Raylib_cs.Mesh[Buffers];
+    private int turn;
     private int vertices;
     private int indices;
 
     public DynamicBatch()
     {
-        mesh = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3);
-        mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-        mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-        mesh.TexCoords = (float*)Raylib.MemAlloc(Capacity * 2 * sizeof(float));
-        mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
-        mesh.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
-        fixed (Raylib_cs.Mesh* m = &mesh) Raylib.UploadMesh(m, true);
+        for (var i = 0; i < Buffers; i++)
+        {
+            var mesh = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3);
+            mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+            mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+            mesh.TexCoords = (float*)Raylib.MemAlloc(Capacity * 2 * sizeof(float));
+            mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
+            mesh.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
+            Raylib.UploadMesh(&mesh, true);
+            ring[i] = mesh;
+        }
     }
+
+    private ref Raylib_cs.Mesh Current => ref ring[turn];
 
     public static bool Fits(Engine.Mesh m) => m.Positions.Length <= MaxVerticesPerMesh && m.Indices.Length <= MaxVerticesPerMesh * 6;
 
@@ -50,6 +59,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var toRaylib = engineWorld * Matrix4x4.CreateScale(1, 1, -1);
         Matrix4x4.Invert(toRaylib, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
+        ref var mesh = ref Current;
         var pos = new Span<Vector3>(mesh.Vertices, Capacity).Slice(vertices, n);
         var nor = new Span<Vector3>(mesh.Normals, Capacity).Slice(vertices, n);
         var col = new Span<Engine.Color>(mesh.Colors, Capacity).Slice(vertices, n);
@@ -82,6 +92,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
     public void Flush(Raylib_cs.Material material)
     {
         if (indices == 0) return;
+        var mesh = Current;
+        turn = (turn + 1) % Buffers;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * 3 * sizeof(float), 0);
@@ -96,5 +108,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
         indices = 0;
     }
 
-    public void Dispose() => Raylib.UnloadMesh(mesh);
+    public void Dispose()
+    {
+        foreach (var m in ring) Raylib.UnloadMesh(m);
+    }
 }

@@ -65,9 +65,12 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 vec3 toSun = -sunDirection;
+                // Stripes flow along the surface's v (the slide's length); glints follow the world, so any size of
+                // water surface sparkles alike.
                 vec2 uv = fragTexCoord;
+                vec2 w = fragPosition.xz;
                 float ripple = sin(uv.x * 9.0 + time * 1.7) * sin(uv.y * 1.3 - time * 4.0)
-                             + 0.6 * sin((uv.x + uv.y) * 4.0 - time * 2.3);
+                             + 0.6 * sin((w.x + w.y) * 1.1 - time * 2.3) * sin(w.x * 0.7 - w.y * 1.3 + time * 1.9);
                 color += vec3(0.9, 0.97, 1.0) * smoothstep(0.9, 1.5, ripple) * 0.35;
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float spec = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 48.0);

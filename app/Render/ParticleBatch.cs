@@ -6,7 +6,7 @@ namespace Splashway.App.Render;
 
 /// <summary>
 /// Every particle system's particles as small camera-facing squares in their own colours, unlit, in one reused
-/// vertex buffer: a few calls for thousands of particles.
+/// vertex buffer: a few calls for thousands of particles. Buffers take turns, as for the moving meshes.
 /// </summary>
 internal sealed unsafe class ParticleBatch : IDisposable
 {
@@ -14,13 +14,20 @@ internal sealed unsafe class ParticleBatch : IDisposable
     private const int VertexCapacity = QuadCapacity * 4;
 
     private static readonly Engine.Material Look = new() { Name = "particles", Unlit = true };
+    private const int Buffers = 4;
     private readonly List<ParticleSystem> systems = new();
-    private Raylib_cs.Mesh mesh;
+    private readonly Raylib_cs.Mesh[] ring = new Raylib_cs.Mesh[Buffers];
+    private int turn;
     private int quads;
 
     public ParticleBatch()
     {
-        mesh = new Raylib_cs.Mesh(VertexCapacity, QuadCapacity * 2);
+        for (var i = 0; i < Buffers; i++) ring[i] = Make();
+    }
+
+    private static Raylib_cs.Mesh Make()
+    {
+        var mesh = new Raylib_cs.Mesh(VertexCapacity, QuadCapacity * 2);
         mesh.Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
         mesh.Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4);
         mesh.Indices = (ushort*)Raylib.MemAlloc(QuadCapacity * 6 * sizeof(ushort));
@@ -36,7 +43,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
             idx[q * 6 + 4] = (ushort)(v + 2);
             idx[q * 6 + 5] = (ushort)(v + 3);
         }
-        fixed (Raylib_cs.Mesh* m = &mesh) Raylib.UploadMesh(m, true);
+        Raylib.UploadMesh(&mesh, true);
+        return mesh;
     }
 
     public int Draw(Engine.Game game, LitShader shader, Quaternion cameraRotation, in ViewVolume view)
@@ -50,8 +58,6 @@ internal sealed unsafe class ParticleBatch : IDisposable
         var material = shader.Use(Look);
         var calls = 0;
         quads = 0;
-        var pos = new Span<Vector3>(mesh.Vertices, VertexCapacity);
-        var col = new Span<Engine.Color>(mesh.Colors, VertexCapacity);
         foreach (var ps in systems)
         {
             if (!ps.Enabled || !ps.GameObject.Visible || ps.ParticleCount == 0) continue;
@@ -63,6 +69,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
                 var half = p.Size * 0.5f;
                 if (half <= 0 || !view.Sees(at, half)) continue;
                 if (quads == QuadCapacity) calls += Flush(material);
+                var pos = new Span<Vector3>(ring[turn].Vertices, VertexCapacity);
+                var col = new Span<Engine.Color>(ring[turn].Colors, VertexCapacity);
                 var c = Coords.ToRaylib(at);
                 var r = right * half;
                 var u = up * half;
@@ -81,6 +89,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
     private int Flush(Raylib_cs.Material material)
     {
         if (quads == 0) return 0;
+        var mesh = ring[turn];
+        turn = (turn + 1) % Buffers;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, quads * 4 * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, quads * 4 * 4, 0);
         var draw = mesh;
@@ -91,5 +101,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return 1;
     }
 
-    public void Dispose() => Raylib.UnloadMesh(mesh);
+    public void Dispose()
+    {
+        foreach (var m in ring) Raylib.UnloadMesh(m);
+    }
 }

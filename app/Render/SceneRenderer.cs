@@ -19,7 +19,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
     private readonly ParticleBatch particles = new();
-    private readonly Dictionary<Engine.Mesh, GpuMesh> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh, (GpuMesh Gpu, long UsedAt)> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Mesh> unused = new();
     private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
@@ -56,8 +57,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main(game);
         var settings = game.Render;
         Raylib.ClearBackground(Paint.Rl(settings.Skybox.Horizon));
-        SkyPainter.Draw(settings.Skybox, camera, w, h);
-        if (camera != null) Draw3D(camera, settings, w / (float)Math.Max(1, h));
+        // The sky and the scenery are opaque: blending them would make the software renderer read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (camera != null) Draw3D(camera, settings, w, h);
+        else SkyPainter.Draw(settings.Skybox, null, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
@@ -69,8 +75,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         LastDrawMilliseconds += drawTime.Elapsed.TotalMilliseconds;
     }
 
-    private void Draw3D(Camera camera, RenderSettings settings, float aspect)
+    /// <summary>Opaque scenery nearest first, then the sky only where nothing was drawn (the depth test keeps it behind),
+    /// then the particles, blended.</summary>
+    private void Draw3D(Camera camera, RenderSettings settings, int w, int h)
     {
+        var aspect = w / (float)Math.Max(1, h);
         var t = camera.Transform;
         var eye = t.Position;
         var rot = t.Rotation;
@@ -91,8 +100,18 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, rot)), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(cam);
         shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
-        var calls = statics.Draw(shader, view);
+        var calls = statics.Draw(shader, view, eye);
         calls += DrawMoving(view);
+        Raylib.EndMode3D();
+
+        // Raylib's 2D shapes sit at the far end of the depth range, so with the depth test they fill only the gaps.
+        Rlgl.EnableDepthTest();
+        SkyPainter.Draw(settings.Skybox, camera, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+
+        Rlgl.EnableColorBlend();
+        Raylib.BeginMode3D(cam);
         calls += particles.Draw(game, shader, rot, view);
         Raylib.EndMode3D();
         DrawCalls = calls;
@@ -115,15 +134,18 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 list.Add((mesh, world));
                 continue;
             }
-            if (!singles.TryGetValue(mesh, out var gpu))
+            if (!singles.TryGetValue(mesh, out var entry))
             {
                 var g = new Geometry();
                 g.Add(mesh, null);
-                singles[mesh] = gpu = new GpuMesh(g);
+                entry.Gpu = new GpuMesh(g);
             }
+            var gpu = entry.Gpu;
+            singles[mesh] = (gpu, game.Time.FrameCount);
             gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
             calls += gpu.DrawCalls;
         }
+        ForgetUnusedMeshes();
         foreach (var (material, list) in batched)
         {
             if (list.Count == 0) continue;
@@ -136,6 +158,24 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         return calls;
     }
 
+    // Meshes made while the scene runs (and dropped again) would otherwise stay on the GPU until the next load.
+    private void ForgetUnusedMeshes()
+    {
+        const int KeepFrames = 600;
+        if (game.Time.FrameCount % KeepFrames != 0) return;
+        unused.Clear();
+        foreach (var (mesh, (_, usedAt)) in singles)
+        {
+            if (game.Time.FrameCount - usedAt > KeepFrames) unused.Add(mesh);
+        }
+        foreach (var mesh in unused)
+        {
+            singles[mesh].Gpu.Dispose();
+            singles.Remove(mesh);
+            bounds.Remove(mesh);
+        }
+    }
+
     private (Vector3 Center, float Radius) BoundsOf(Engine.Mesh mesh)
     {
         if (bounds.TryGetValue(mesh, out var b)) return b;
@@ -146,7 +186,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private void ForgetScene()
     {
         statics.Clear();
-        foreach (var g in singles.Values) g.Dispose();
+        foreach (var (g, _) in singles.Values) g.Dispose();
         singles.Clear();
         bounds.Clear();
         batched.Clear();

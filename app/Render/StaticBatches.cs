@@ -16,6 +16,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<(Engine.Material, int, int), Group> groups = new();
     private readonly List<Group> dirty = new();
     private readonly List<MeshRenderer> gone = new();
+    private readonly List<Group> visible = new();
+    private static readonly Comparison<Group> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private int stamp;
 
     private sealed class Entry(Group group)
@@ -31,9 +33,8 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<MeshRenderer> Members = new();
         public GpuMesh? Gpu;
         public bool Dirty;
+        public float Distance;
     }
-
-    public int GroupCount => groups.Count;
 
     /// <summary>Takes this frame's active static renderers and re-merges the cells whose contents changed.</summary>
     public void Update(List<MeshRenderer> activeStatics)
@@ -62,13 +63,22 @@ internal sealed class StaticBatches : IDisposable
         dirty.Clear();
     }
 
-    public int Draw(LitShader shader, in ViewVolume view)
+    /// <summary>Draws the cells in view, nearest first, so the depth test spares the software renderer from shading
+    /// what lies behind.</summary>
+    public int Draw(LitShader shader, in ViewVolume view, Vector3 eye)
     {
-        var calls = 0;
+        visible.Clear();
         foreach (var g in groups.Values)
         {
             if (g.Gpu == null || !view.Sees(g.Gpu.BoundsMin, g.Gpu.BoundsMax)) continue;
-            g.Gpu.Draw(shader.Use(g.Material), Matrix4x4.Identity);
+            g.Distance = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, g.Gpu.BoundsMin, g.Gpu.BoundsMax));
+            visible.Add(g);
+        }
+        visible.Sort(NearestFirst);
+        var calls = 0;
+        foreach (var g in visible)
+        {
+            g.Gpu!.Draw(shader.Use(g.Material), Matrix4x4.Identity);
             calls += g.Gpu.DrawCalls;
         }
         return calls;

@@ -104,11 +104,12 @@ internal static class IconPainter
     {
         var red = Color.FromHex(0xE23B3B);
         var steel = Color.FromHex(0xD8DEE6);
-        p.Ring(0.5f, 0.45f, 0.16f, 0.36f, 0, 180, red);
-        p.Rect(0.14f, 0.45f, 0.20f, 0.25f, 0f, red);
-        p.Rect(0.66f, 0.45f, 0.20f, 0.25f, 0f, red);
-        p.Rect(0.14f, 0.70f, 0.20f, 0.14f, 0f, steel);
-        p.Rect(0.66f, 0.70f, 0.20f, 0.14f, 0f, steel);
+        // A horseshoe with its poles down; Raylib's angles run clockwise from the right, so 180..360 is the top half.
+        p.Ring(0.5f, 0.45f, 0.16f, 0.36f, 180, 360, red);
+        p.Rect(0.14f, 0.45f, 0.20f, 0.27f, 0f, red);
+        p.Rect(0.66f, 0.45f, 0.20f, 0.27f, 0f, red);
+        p.Rect(0.14f, 0.72f, 0.20f, 0.14f, 0f, steel);
+        p.Rect(0.66f, 0.72f, 0.20f, 0.14f, 0f, steel);
     }
 
     private static void Skateboard(Pen p)

@@ -52,7 +52,7 @@ internal sealed class RideFrameScene
     /// <summary>One frame as the shell runs it: the autoplay's input, the frame, the sounds handed over.</summary>
     public void Frame()
     {
-        Rider.Drive(Game);
+        Rider.BeforeFrame(Game);
         Game.Frame(FrameTime);
         Game.Audio.ClearRequests();
     }
@@ -88,7 +88,7 @@ internal sealed class RideFrameScene
 
     private void BuildScene(Scene s)
     {
-        var screen = BuildScreen(s, out var chooser);
+        var screen = BuildScreen(s);
         var level = s.Create("Level");
         var end = Slide.Evaluate(Slide.Length);
         var endcube = s.Create("Endcube", level);
@@ -107,7 +107,6 @@ internal sealed class RideFrameScene
         PlaceAlongTheSlide(s, level.Transform);
         var endAt = Slide.Length - 1f;
         RidePickups.Gate(s, level.Transform, RideTags.End, Point(endAt, 0, 1f), Slide.Evaluate(endAt).Tangent, 6f);
-        _ = chooser;
     }
 
     private Vector3 Point(float distance, float lateral, float height = RideRig.RiderRadius) =>
@@ -160,7 +159,7 @@ internal sealed class RideFrameScene
         }
     }
 
-    private RideScreen BuildScreen(Scene s, out choosecontrol chooser)
+    private RideScreen BuildScreen(Scene s)
     {
         var canvas = s.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -186,7 +185,7 @@ internal sealed class RideFrameScene
         CompletePanel = Hidden("LevelComplete");
         var panel = Hidden("ChooseControl");
         panel.SetActive(true);
-        chooser = s.Create("ChooseControlLogic").AddComponent<choosecontrol>();
+        var chooser = s.Create("ChooseControlLogic").AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = panel;
         var touch = s.Create("TouchButton", panel);
         touch.AddComponent<RectTransform>().Place(new Vector2(0.35f, 0.5f), Vector2.Zero, new Vector2(200, 80));

@@ -31,4 +31,25 @@ public static class Palette
     public static readonly Color DrinkGreen = Color.FromHex(0x5BE37D);
     public static readonly Color KeyPurple = Color.FromHex(0xB07CFF);
     public static readonly Color HeartRed = Color.FromHex(0xFF3B5C);
+    public static readonly Color Locked = Color.FromHex(0xB8C4D4);
+    public static readonly Color Highlight = Color.FromHex(0xFFE45C);
+    public static readonly Color SoftText = Color.FromHex(0x4A5B73);
+    public static readonly Color Warning = Color.FromHex(0xD33367);
+
+    // Riders: skin and hair tones far enough apart to tell the three characters at a glance
+    public static readonly Color SkinLight = Color.FromHex(0xF7CDAE);
+    public static readonly Color SkinTan = Color.FromHex(0xD9986A);
+    public static readonly Color SkinDeep = Color.FromHex(0x8A5434);
+    public static readonly Color HairGinger = Color.FromHex(0xE4572E);
+    public static readonly Color HairBlack = Color.FromHex(0x2A1B14);
+    public static readonly Color HairBlond = Color.FromHex(0xF6CD45);
+    public static readonly Color FaceDark = Color.FromHex(0x2B2233);
+    public static readonly Color Lips = Color.FromHex(0xC2384F);
+    public static readonly Color RingRed = Color.FromHex(0xF2363E);
+    public static readonly Color DuckYellow = Color.FromHex(0xFFD23F);
+    public static readonly Color BeakOrange = Color.FromHex(0xFF8A1F);
+    public static readonly Color SledViolet = Color.FromHex(0x6C4DFF);
+    public static readonly Color Lens = Color.FromHex(0x46E0FF);
+    public static readonly Color MirrorLens = Color.FromHex(0xFF9F1C);
+    public static readonly Color Steel = Color.FromHex(0x6F7C8E);
 }

@@ -108,6 +108,47 @@ public static class UiKit
         return go.AddComponent<Button>();
     }
 
+    /// <summary>A layout node of a fixed size with nothing drawn, for grouping widgets that show and hide together.</summary>
+    public static GameObject Area(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, bool active = true)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, offset, size);
+        go.SetActive(active);
+        return go;
+    }
+
+    /// <summary>A box with fully rounded ends.</summary>
+    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color) =>
+        Box(parent, name, anchor, offset, size, color, size.Y / 2);
+
+    /// <summary>A box that is only decoration: presses go through it to what lies under it.</summary>
+    public static GameObject Decor(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 0)
+    {
+        var go = Box(parent, name, anchor, offset, size, color, radius);
+        go.GetComponent<Image>()!.RaycastTarget = false;
+        return go;
+    }
+
+    /// <summary>Running text, wrapped to the box's width and aligned to its top left.</summary>
+    public static Text Paragraph(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
+        float fontSize = 24, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft) =>
+        Label(parent, name, text, fontSize, color ?? Palette.Ink, anchor, offset, size, alignment);
+
+    /// <summary>The caption of a button made here, to change its words later.</summary>
+    public static Text Caption(Button button) => button.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
+
+    /// <summary>A button showing an icon left of its caption.</summary>
+    public static Button IconButton(GameObject parent, string name, string icon, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+        Color? color = null, float fontSize = 26)
+    {
+        var b = BareButton(parent, name, "", anchor, offset, size, color, fontSize);
+        var iconSize = Math.Min(size.Y - 14, 40);
+        Icon(b.GameObject, "Icon", icon, MiddleLeft, new Vector2(12, 0), iconSize);
+        Label(b.GameObject, "Caption", caption, fontSize, Palette.TextOnButton, MiddleLeft, new Vector2(18 + iconSize, 0),
+            new Vector2(size.X - iconSize - 26, size.Y - 8), TextAnchor.MiddleLeft, bold: true);
+        return b;
+    }
+
     /// <summary>A drawn icon ("coin", "bottle", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", …).</summary>
     public static Image Icon(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Color? tint = null)
     {

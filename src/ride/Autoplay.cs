@@ -4,12 +4,13 @@ using Splashway.Engine;
 namespace Splashway.Game;
 
 /// <summary>
-/// The built-in rider behind <c>--autoplay</c>. Call <see cref="Drive"/> once a frame, after the shell has filled
-/// the input state and before the frame runs. It chooses Touch on the choose-control panel, then steers as a player
-/// would, by holding a touch on the left or right half of the screen or none: it looks ahead along the slide for
-/// barriers and pickups and heads for the line across the trough that misses the barriers and takes the most.
+/// The built-in rider behind <c>--autoplay</c>, registered with <see cref="Register"/>; the shell calls
+/// <see cref="BeforeFrame"/> once a frame, after it has filled the input state and before the frame runs. It chooses
+/// Touch on the choose-control panel, then steers as a player would, by holding a touch on the left or right half of
+/// the screen or none: it looks ahead along the slide for barriers and pickups and heads for the line across the
+/// trough that misses the barriers and takes the most.
 /// </summary>
-public sealed class Autoplay
+public sealed class Autoplay : IAutoplay
 {
     /// <summary>How fast the touch scheme eases the roll, per second (the steering's own rate).</summary>
     private const float Easing = 2f;
@@ -44,7 +45,10 @@ public sealed class Autoplay
     /// <summary>-1 left, 0 no touch, 1 right: what the rider held in the last frame.</summary>
     public int Command => command;
 
-    public void Drive(Engine.Game game)
+    /// <summary>Makes the rider available to the shell's <c>--autoplay</c>.</summary>
+    public static void Register(Engine.Game game) => game.Services.Set<IAutoplay>(new Autoplay());
+
+    public void BeforeFrame(Engine.Game game)
     {
         if (game.Scenes.Generation != generation) Forget(game);
         ChooseTouch(game);
@@ -65,7 +69,6 @@ public sealed class Autoplay
         generation = game.Scenes.Generation;
         loadedFrame = game.Time.FrameCount;
         nextScan = 0;
-        chooser = null;
         rider = null;
         body = null;
         follower = null;
@@ -82,11 +85,14 @@ public sealed class Autoplay
         game.Ui.FindPressable(nameof(choosecontrol.Touch))?.Click();
     }
 
+    /// <summary>Finds the active level's rider, looking again now and then while there is none (in the menu, or
+    /// before the level manager has switched a level on); the panel is looked for again with it.</summary>
     private bool FindRider(Engine.Game game)
     {
         if (rider != null && rider.IsActiveAndEnabled) return true;
         if (game.Time.FrameCount < nextScan) return false;
         nextScan = game.Time.FrameCount + RescanFrames;
+        chooser ??= game.FindComponent<choosecontrol>();
         rider = game.FindComponent<MovePlayer1>();
         if (rider == null) return false;
         body = rider.GetComponent<SphereCollider>();

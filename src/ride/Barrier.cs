@@ -21,9 +21,6 @@ public sealed class Barrier : Behaviour
     public GameObject PlayerCube = null!;
     public GameObject LevelFail = null!;
 
-    /// <summary>True while the level-fail panel shows.</summary>
-    public bool Failed => LevelFail.ActiveInHierarchy;
-
     protected override void Start() => hurt = 0;
 
     protected override void OnTriggerEnter(Collider other)

@@ -27,9 +27,6 @@ public sealed class LevelComplete : Behaviour
     /// <summary>True from the end trigger on.</summary>
     public bool Finishing { get; private set; }
 
-    /// <summary>True once the level-complete panel shows.</summary>
-    public bool Completed => LevelCompletePannal.ActiveInHierarchy;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(RideTags.End)) return;

@@ -12,6 +12,8 @@ public sealed class CommandLineTests
         Assert.Equal(new Options { DataDir = "d", Level = 3, Headless = true, Seconds = 2.5, ScriptPath = "s", Autoplay = true, Seed = -4, LogPath = "l", Stats = true }, o);
         Assert.Equal(new Options { Scene = "Menu", Frames = 10, DumpStore = true }, CommandLine.Parse(["--scene", "Menu", "--frames", "10", "--dump-store"]));
         Assert.True(CommandLine.Parse(["--help"]).Help);
+        Assert.Equal([new("coins", "5000"), new("DateInitialized", "a=b")],
+            CommandLine.Parse(["--seed-store", "coins=5000", "--seed-store", "DateInitialized=a=b"]).SeedStore!);
     }
 
     [Theory]
@@ -27,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--scene", "x", "--level", "2")]
     [InlineData("--frames", "2", "--seconds", "2")]
+    [InlineData("--seed-store", "coins")]
+    [InlineData("--seed-store", "=5")]
     public void Bad_input_is_a_usage_error(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 }

@@ -21,6 +21,9 @@ public sealed class ScriptParserTests
             9.5 scroll 1
             9.8 release
             10 press OpenUrl https://example.org
+            10.5 wait Next
+            10.6 wait SelectLevel 2
+            10.7 ui shots/a.txt
             11 quit
             """, "s.txt");
         Assert.Equal(
@@ -35,7 +38,10 @@ public sealed class ScriptParserTests
                 new ScrollEvent(9.5, 10, 1),
                 new ReleaseEvent(9.8, 11),
                 new PressEvent(10, 12, "OpenUrl", "https://example.org"),
-                new QuitEvent(11, 13),
+                new WaitEvent(10.5, 13, "Next", null),
+                new WaitEvent(10.6, 14, "SelectLevel", 2),
+                new UiReportEvent(10.7, 15, "shots/a.txt"),
+                new QuitEvent(11, 16),
             ],
             events);
     }
@@ -52,6 +58,8 @@ public sealed class ScriptParserTests
     [InlineData("1 key 3", "line 2: unknown key '3'")]
     [InlineData("1 tilt 2", "line 2: tilt must be a number from -1 to 1")]
     [InlineData("1 screenshot", "line 2: expected screenshot PATH")]
+    [InlineData("1 wait", "line 2: expected wait OP [ARG]")]
+    [InlineData("1 ui a b", "line 2: expected ui PATH")]
     public void A_bad_line_is_a_usage_error_naming_the_file_and_line(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ScriptParser.Parse($"0 press Play\n{line}\n", "s.txt"));

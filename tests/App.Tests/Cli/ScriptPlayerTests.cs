@@ -38,4 +38,43 @@ public sealed class ScriptPlayerTests
         Assert.Equal(0.5f, host.Game.Input.Acceleration.X);
         Assert.True(player.Finished);
     }
+
+    [Fact]
+    public void A_wait_holds_the_later_lines_until_its_button_shows_and_a_ui_report_lists_shown_and_hidden_elements()
+    {
+        var host = new TestHost();
+        host.Load(TestScenes.BuildWindowTest);
+        var button = host.Find("PressMe");
+        button.SetActive(false);
+        var report = Path.Combine(Path.GetTempPath(), $"splashway-ui-{Guid.NewGuid():N}.txt");
+        var player = new ScriptPlayer(ScriptParser.Parse($"""
+            0.1 ui {report}.hidden
+            0.2 wait Pressed
+            0.2 press Pressed
+            0.3 ui {report}
+            0.4 wait Nope
+            """, "s.txt"));
+        var run = new HeadlessHost(host.Game) { Script = player };
+        try
+        {
+            for (var i = 0; i < 60; i++) run.Frame();
+            Assert.Equal(0, button.GetComponent<PressCounter>()!.Count);
+            button.SetActive(true);
+            var shownAt = host.Game.Time.UnscaledTime;
+            while (host.Game.Time.UnscaledTime < shownAt + 0.2) run.Frame();
+            Assert.Equal(1, button.GetComponent<PressCounter>()!.Count);
+
+            var rect = button.GetComponent<RectTransform>()!.ScreenRect;
+            var line = FormattableString.Invariant($"Canvas/PressMe\t{{0}}\t{rect.X:F1} {rect.Y:F1} {rect.Width:F1} {rect.Height:F1}\timage\t#2E86DEFF");
+            Assert.Contains(string.Format(line, "hidden"), File.ReadAllLines(report + ".hidden"));
+            Assert.Contains(string.Format(line, "shown"), File.ReadAllLines(report));
+            Assert.Contains(File.ReadAllLines(report), l => l.StartsWith("Canvas/PressMe/Label\tshown\t") && l.EndsWith("\ttext\t#FFFFFFFF\tPress me"));
+            Assert.False(player.Finished);
+        }
+        finally
+        {
+            File.Delete(report);
+            File.Delete(report + ".hidden");
+        }
+    }
 }

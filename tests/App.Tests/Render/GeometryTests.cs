@@ -1,6 +1,6 @@
 using System.Numerics;
-using Splashway.App.Demo;
 using Splashway.App.Render;
+using Splashway.Engine;
 
 namespace Splashway.App.Tests.Render;
 
@@ -13,8 +13,9 @@ public sealed class GeometryTests
     {
         var world = Matrix4x4.CreateScale(2, 1, 3) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f) * Matrix4x4.CreateTranslation(5, 1, -4);
         var g = new Geometry();
-        g.Add(Shapes.Box(Vector3.One), world);
-        g.Add(Shapes.Sphere(1), null);
+        g.Add(MeshBuilder.Box(Vector3.One), world);
+        g.Add(MeshBuilder.Sphere(1), null);
+        g.Add(MeshBuilder.Torus(1, 0.3f), world);
         var checkedTriangles = 0;
         foreach (var c in g.Chunks)
         {
@@ -45,9 +46,10 @@ public sealed class GeometryTests
     public void Big_meshes_are_cut_into_chunks_raylibs_16_bit_indices_can_hold()
     {
         var g = new Geometry();
-        for (var i = 0; i < 300; i++) g.Add(Shapes.Sphere(1, 16, 16), Matrix4x4.CreateTranslation(i, 0, 0));
+        var sphere = MeshBuilder.Sphere(1, 16, 16);
+        for (var i = 0; i < 300; i++) g.Add(sphere, Matrix4x4.CreateTranslation(i, 0, 0));
         Assert.True(g.Chunks.Count > 1);
         Assert.All(g.Chunks, c => Assert.True(c.Positions.Count <= Geometry.MaxVertices));
-        Assert.Equal(300 * 17 * 17, g.Chunks.Sum(c => c.Positions.Count));
+        Assert.Equal(300 * sphere.Positions.Length, g.Chunks.Sum(c => c.Positions.Count));
     }
 }

@@ -12,7 +12,7 @@ public sealed class AutoplayTests
         var rider = new Autoplay();
         f.Host.RunUntil(() =>
         {
-            rider.Drive(f.Game);
+            rider.BeforeFrame(f.Game);
             return f.LevelCompletePannal.ActiveSelf || f.LevelFail.ActiveSelf;
         }, 6000, "autoplay to the finish");
         return rider;
@@ -24,10 +24,10 @@ public sealed class AutoplayTests
         var f = RideFixture.Create(RideFixture.Everything);
         mainmenumanager.levelnum = 1;
         var rider = new Autoplay();
-        rider.Drive(f.Game);
+        rider.BeforeFrame(f.Game);
         Assert.False(choosecontrol.touch); // nothing has started yet, so a press now would be undone
         f.Host.Step();
-        rider.Drive(f.Game);
+        rider.BeforeFrame(f.Game);
         Assert.True(choosecontrol.touch);
         Assert.Equal(1f, f.Game.Time.TimeScale);
 
@@ -77,7 +77,7 @@ public sealed class AutoplayTests
         var seen = new HashSet<int>();
         f.Host.RunUntil(() =>
         {
-            rider.Drive(f.Game);
+            rider.BeforeFrame(f.Game);
             var input = f.Game.Input;
             seen.Add(input.TouchCount == 0 ? 0 : input.GetTouch(0).Position.X < f.Game.Screen.Width / 2f ? -1 : 1);
             return f.Follower.Distance > 40;
@@ -98,7 +98,7 @@ public sealed class AutoplayTests
         var rider = new Autoplay();
         f.Host.RunUntil(() =>
         {
-            rider.Drive(f.Game);
+            rider.BeforeFrame(f.Game);
             return f.LevelCompletePannal.ActiveSelf;
         }, 3000, "first ride");
         Assert.Equal(0, Barrier.hurt);
@@ -106,7 +106,7 @@ public sealed class AutoplayTests
         f.Host.Load("Ride"); // the same slide, new objects along it
         f.Host.RunUntil(() =>
         {
-            rider.Drive(f.Game);
+            rider.BeforeFrame(f.Game);
             return f.LevelCompletePannal.ActiveSelf || Barrier.hurt > 0;
         }, 3000, "second ride");
         Assert.Equal(0, Barrier.hurt);

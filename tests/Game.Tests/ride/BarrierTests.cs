@@ -149,4 +149,30 @@ public sealed class BarrierTests
         f.Host.StepSeconds(2.1f);
         Assert.Equal(1f, f.Follower.Speed);
     }
+
+    [Fact]
+    public void After_a_second_chance_the_pending_recovery_runs_and_a_heart_only_delays_the_next_fail()
+    {
+        var f = RideFixture.Create(f =>
+        {
+            f.Barrier(30, 0);
+            f.Barrier(60, 0);
+            f.Pickup(RideTags.Heart, 90);
+            f.Barrier(110, 0);
+        });
+        f.Choose();
+        HitAndTime(f, 2);
+        // What the level manager's second chance does: the panel goes, the game runs on, the hurt count stays.
+        f.LevelFail.SetActive(false);
+        f.Game.Time.TimeScale = 1;
+        f.Host.StepSeconds(2.1f);
+        Assert.Equal(1f, f.Follower.Speed);
+        Assert.True(choosecontrol.touch);
+
+        f.Host.RunUntil(() => Barrier.hurt == 1, 1200, "heart");
+        Assert.Equal([false, true, true], Icons(f)); // icon 1 back
+        HitAndTime(f, 2);
+        Assert.True(f.LevelFail.ActiveSelf);
+        Assert.Equal(0f, f.Game.Time.TimeScale);
+    }
 }

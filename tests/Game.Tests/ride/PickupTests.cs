@@ -33,6 +33,30 @@ public sealed class PickupTests
     }
 }
 
+public sealed class RestartTests
+{
+    [Fact]
+    public void A_restart_keeps_the_lifetime_totals_and_the_key_collector_zeroes_the_run_keys()
+    {
+        var f = RideFixture.Create(f =>
+        {
+            f.Pickup(RideTags.Coins, 10);
+            f.Pickup(RideTags.Key, 15);
+        });
+        f.Choose();
+        f.RideTo(20);
+        Assert.Equal((1, 1), (f.Store.GetInt(StoreKeys.Coins), f.Store.GetInt(StoreKeys.CurrentKeys)));
+
+        f.Host.Load("Ride");
+        f.Host.Step();
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.Coins));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.Keys));
+        Assert.Equal(0, f.Store.GetInt(StoreKeys.CurrentKeys));
+        Assert.Equal("0", f.Keys.Value);
+        Assert.Equal(0.001f, f.Game.Time.TimeScale);
+    }
+}
+
 public sealed class PickupTimingTests
 {
     private static GameObject Effect(RideFixture f, string name) => f.Rig.Model.Transform.FindDeep(name)!.GameObject;

@@ -1,0 +1,25 @@
+using Splashway.App.Cli;
+using Splashway.App.Ui;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>Writes the UI reports a script asked for on this frame, after it was drawn.</summary>
+internal static class ScriptReports
+{
+    public static void WriteUi(Engine.Game game, ScriptPlayer script)
+    {
+        foreach (var report in script.UiReports)
+        {
+            try
+            {
+                UiReport.Write(game, report.Path);
+                game.Log.Write($"ui report {report.Path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                game.Log.Write($"script line {report.Line}: cannot write ui report {report.Path} ({e.Message})");
+            }
+        }
+        script.UiReports.Clear();
+    }
+}

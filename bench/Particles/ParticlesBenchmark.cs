@@ -1,0 +1,22 @@
+namespace Splashway.Bench;
+
+// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
+using BenchmarkDotNet.Attributes;
+using Splashway.Engine;
+
+/// <summary>One frame of the 16 384-particle cloud: the component's update and the system moving the particles.
+/// Bars: under 1 ms, 0 bytes allocated.</summary>
+[MemoryDiagnoser]
+public class ParticlesBenchmark
+{
+    private Game game = null!;
+
+    [ParamsAllValues]
+    public ParticlesFrameScene.Drive Drive;
+
+    [GlobalSetup]
+    public void Setup() => game = ParticlesFrameScene.Build(Drive);
+
+    [Benchmark]
+    public void Frame() => game.Frame(ParticlesFrameScene.FrameTime);
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes;
+
+/// <summary>The daily-challenge panel's entries, which the scene's calendar opens day by day.</summary>
+internal sealed record DailyParts(GameObject Root, GameObject[] Entries);
+
+/// <summary>
+/// The daily-challenge panel: eight day cards. Each starts locked; its entry (the bright face) opens when the
+/// calendar reaches its day, today's card is framed, and a completed challenge shows a tick face. The first entry
+/// is always open.
+/// </summary>
+internal static class DailyScreen
+{
+    private static readonly Vector2 Size = new(1040, 600);
+    private static readonly Vector2 DayCard = new(220, 130);
+    private const float FrameTop = 30;
+
+    public const string HowTo = "A new challenge opens each day for eight days. Touch each piece of the challenge chain on the " +
+        "slides to reveal the next, then reach its finish for the day's coins.";
+
+    public static DailyParts Build(GameObject canvas, mainmenumanager m)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", "Daily challenges", Size);
+        root.AddComponent<PopUpInsert>();
+        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 96), new Vector2(Size.X - 80, 66), 21, Palette.SoftText);
+
+        var entries = new GameObject[DailyChallengeTable.Days];
+        var ticks = new GameObject[DailyChallengeTable.Days];
+        var markers = new GameObject[DailyChallengeTable.Days];
+        var left = (Size.X - 4 * DayCard.X - 3 * 20) / 2;
+        for (var d = 0; d < DailyChallengeTable.Days; d++)
+        {
+            var at = new Vector2(left + d % 4 * (DayCard.X + 20), 200 + d / 4 * (DayCard.Y + 40));
+            (markers[d], entries[d], ticks[d]) = Day(card, d, at);
+        }
+
+        root.AddComponent<ManageDailyChallanges>().dailychallanges = entries;
+        root.AddComponent<DailyChallange1>().DailyChallange = entries;
+        root.AddComponent<challange1complete>().TickImage = ticks;
+        root.AddComponent<complete1>().daily = entries[..7];
+        root.AddComponent<DailyToday>().Markers = markers;
+        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange));
+        return new DailyParts(root, entries);
+    }
+
+    /// <summary>One day's card: the today frame behind it, the locked face, the open entry and the tick face over it.</summary>
+    private static (GameObject Marker, GameObject Entry, GameObject Tick) Day(GameObject card, int d, Vector2 at)
+    {
+        var day = "Day " + (d + 1).ToString(CultureInfo.InvariantCulture);
+        var reward = DailyChallengeTable.Reward(d).ToString("N0", CultureInfo.InvariantCulture);
+
+        var marker = UiKit.Decor(card, $"Today{d + 1}", UiKit.TopLeft, at - new Vector2(7, FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24);
+        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, new Vector2(0, 3), new Vector2(200, 26), bold: true);
+        marker.SetActive(false);
+
+        var slot = UiKit.Box(card, $"Day{d + 1}", UiKit.TopLeft, at, DayCard, Palette.Locked, 20);
+        Face(slot, day, reward, Palette.SoftText);
+        UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-10, 10), 34);
+
+        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.DeepWater, 20);
+        Face(entry, day, reward, Palette.Cloud);
+        UiKit.Label(entry, "Open", "Open now", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
+        entry.SetActive(false);
+
+        var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);
+        UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -8), 64);
+        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -8), new Vector2(200, 32), bold: true);
+        tick.SetActive(false);
+        return (marker, entry, tick);
+    }
+
+    private static void Face(GameObject face, string day, string reward, Color text)
+    {
+        UiKit.Label(face, "Day", day, 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(face, "Coin", "coin", UiKit.MiddleLeft, new Vector2(16, 8), 36);
+        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes;
+
+/// <summary>
+/// The level selection: fifteen numbered buttons, level 1 open and the others locked under a lock icon until the
+/// player gets there, and a skip marker that opens the next locked level at once. Its lock component opens what
+/// "unlockstatus" allows the first time the screen shows, and puts the one skip marker on the first locked level.
+/// </summary>
+internal static class LevelSelectScreen
+{
+    public const int Levels = 15;
+    private const int Columns = 5;
+    private static readonly Vector2 SlotSize = new(160, 138);
+    private static readonly Vector2 ButtonSize = new(160, 100);
+    private static readonly Vector2 Step = new(180, 146);
+
+    public static GameObject Build(GameObject canvas, mainmenumanager m)
+    {
+        var root = UiKit.Group(canvas, "LevelSelection", active: false);
+        UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
+            nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
+
+        var size = new Vector2(960, 600);
+        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 38), size, Palette.PanelFill, 28);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
+        UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+
+        var lockmanager = root.AddComponent<Lockmanager>();
+        var buttons = new Button[Levels];
+        var locks = new GameObject[Levels];
+        var skips = new GameObject[Levels];
+        var left = (size.X - (Columns - 1) * Step.X - SlotSize.X) / 2;
+        for (var k = 0; k < Levels; k++)
+        {
+            var at = new Vector2(left + k % Columns * Step.X, 102 + k / Columns * Step.Y);
+            var level = k + 1;
+            var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize);
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            buttons[k] = UiKit.Button(slot, $"Level{level}", number, UiKit.TopLeft, Vector2.Zero, ButtonSize, m, nameof(mainmenumanager.SelectLevel), level,
+                LevelColor(k), 52);
+            // Slot 0 is always open; the others open as the player reaches them.
+            buttons[k].Interactable = k == 0;
+            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).GameObject;
+            locks[k].SetActive(k > 0);
+            skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
+                nameof(Lockmanager.skip), k, Palette.Coral, 22).GameObject;
+            skips[k].SetActive(false);
+        }
+        lockmanager.buttons = buttons;
+        lockmanager.locks = locks;
+        lockmanager.skips = skips;
+
+        UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.", UiKit.BottomCenter,
+            new Vector2(0, -16), new Vector2(size.X - 80, 40), 22, Palette.SoftText, TextAnchor.MiddleCenter);
+        lockmanager.novideo = NoVideoNotice(card);
+        return root;
+    }
+
+    /// <summary>Colours by difficulty: the first levels the calm blues of shallow water, the last the hot colours.</summary>
+    private static Color LevelColor(int slot) => (slot / Columns) switch
+    {
+        0 => Palette.SecondaryButton,
+        1 => Palette.Violet,
+        _ => Palette.PrimaryButton,
+    };
+
+    private static GameObject NoVideoNotice(GameObject card)
+    {
+        var notice = UiKit.Pill(card, "NoVideo", UiKit.BottomCenter, new Vector2(0, -60), new Vector2(520, 52), Palette.Navy);
+        notice.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(notice, "Text", "No video available right now", 24, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(500, 48));
+        notice.SetActive(false);
+        return notice;
+    }
+}

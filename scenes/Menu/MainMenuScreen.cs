@@ -1,0 +1,61 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes;
+
+/// <summary>The main menu's buttons that are bound once the pop-ups they open exist.</summary>
+internal sealed record MainMenuParts(GameObject Root, Button Settings);
+
+/// <summary>
+/// The main menu: the title, Play, the row of Missions, Daily challenge and Settings, the links along the bottom
+/// (rate, more games, privacy policy), the share and "Particles" buttons, and the spot where the classic mode's
+/// entry goes.
+/// </summary>
+internal static class MainMenuScreen
+{
+    public const string ShareMessage = "Come and ride the slides with me in Splashway!";
+
+    public static MainMenuParts Build(GameObject canvas, mainmenumanager manager, string storePage)
+    {
+        var root = UiKit.Group(canvas, "MainMenu", active: false);
+        root.AddComponent<mainmenuloadads>();
+        root.AddComponent<AdsScript>();
+
+        var title = UiKit.Label(root, "Title", "Splashway", 124, Palette.Highlight, UiKit.TopCenter, new Vector2(0, 84), new Vector2(1000, 146), bold: true);
+        title.Shadow = Palette.Navy;
+        var band = UiKit.Pill(root, "TaglineBand", UiKit.TopCenter, new Vector2(0, 226), new Vector2(470, 46), Palette.Navy.WithAlpha(190));
+        band.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(band, "Tagline", "Slide, splash and collect!", 28, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(450, 42), bold: true);
+
+        UiKit.Button(root, "Play", "Play", UiKit.Center, new Vector2(0, 20), new Vector2(360, 110), manager, nameof(mainmenumanager.Play),
+            Palette.PrimaryButton, 60);
+        UiKit.IconButton(root, "Missions", "star", "Missions", UiKit.Center, new Vector2(-290, 138), new Vector2(270, 72), Palette.SecondaryButton, 30)
+            .Bind(manager, nameof(mainmenumanager.Missions));
+        UiKit.IconButton(root, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, new Vector2(0, 138), new Vector2(270, 72), Palette.GoodButton, 28)
+            .Bind(manager, nameof(mainmenumanager.DailyChallange));
+        var settings = UiKit.BareButton(root, "SettingsButton", "Settings", UiKit.Center, new Vector2(290, 138), new Vector2(270, 72), Palette.Violet, 30);
+
+        // The classic mode's entry is built by its own screens; this is where it sits.
+        Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
+
+        var links = Palette.Navy.WithAlpha(200);
+        UiKit.Button(root, "RateUs", "Rate us", UiKit.BottomLeft, new Vector2(16, -16), new Vector2(160, 54), manager, nameof(mainmenumanager.OpenUrl),
+            storePage, links, 24);
+        UiKit.Button(root, "MoreGames", "More games", UiKit.BottomLeft, new Vector2(190, -16), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
+            storePage, links, 24);
+        UiKit.Button(root, "PrivacyPolicy", "Privacy policy", UiKit.BottomLeft, new Vector2(394, -16), new Vector2(210, 54), manager,
+            nameof(mainmenumanager.PolicyLink), links, 24);
+
+        var particles = root.AddComponent<SceneLink>();
+        UiKit.Button(root, "Particles", "Particles", UiKit.BottomRight, new Vector2(-182, -16), new Vector2(150, 54), particles,
+            nameof(SceneLink.Load), SceneCatalog.Particles, links, 22);
+        var share = UiKit.BareButton(root, "Share", "Share", UiKit.BottomRight, new Vector2(-16, -16), new Vector2(150, 54), Palette.Coral, 24);
+        var sharer = share.GameObject.AddComponent<ShareScreenshot>();
+        sharer.buttonShare = share.GetComponent<Image>()!;
+        sharer.mensaje = ShareMessage;
+        share.Bind(sharer, nameof(ShareScreenshot.ButtonShare));
+
+        return new MainMenuParts(root, settings);
+    }
+}

@@ -1,0 +1,83 @@
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes;
+
+/// <summary>
+/// The menu scene, build index 0: every menu screen as a panel of one canvas over the pool world, run by
+/// <see cref="mainmenumanager"/>. Panels are stacked so that what must be on top is: the screens, then the wallet
+/// bar, then the pop-ups (each with a backdrop that catches presses), the privacy notice and last the splash.
+/// </summary>
+public static class MenuScene
+{
+    public const string MusicClip = "music";
+
+    public static void Build(Scene scene)
+    {
+        var settings = scene.Game.Services.TryGet<IGameSettings>();
+        var m = scene.Create("MenuManager").AddComponent<mainmenumanager>();
+
+        var music = scene.Create("Music").AddComponent<AudioSource>();
+        music.Clip = MusicClip;
+        music.Loop = true;
+        music.Volume = 0.55f;
+        music.PlayOnAwake = true;
+        // The calendar starts with the menu, so a chain finished in a ride counts from the stored start date.
+        var calendar = scene.Create("Calendar").AddComponent<Clock>();
+
+        MenuWorld.Build(scene);
+        var stage = PreviewStage.Build(scene);
+
+        var canvas = UiKit.Canvas(scene, "MenuCanvas");
+        var main = MainMenuScreen.Build(canvas, m, settings?.StorePageUrl ?? "");
+        var selection = SelectionScreen.Build(canvas, m, stage);
+        var levels = LevelSelectScreen.Build(canvas, m);
+        var bar = TopBar.Build(canvas);
+
+        var missions = MissionsScreen.Build(canvas, m);
+        var daily = DailyScreen.Build(canvas, m);
+        calendar.dailychallanges = daily.Entries;
+        var settingsPanel = SettingsScreen.Build(canvas);
+        main.Settings.Bind(settingsPanel, nameof(SettingsPanel.Open));
+        var (gameCenter, visit) = Popups.GameCenter(canvas, bar.GameCenter);
+        (bar.GameCenter.gamecenterLayer, bar.GameCenter.btn1, bar.GameCenter.btn2) = (gameCenter, bar.GameCenterEntry, visit);
+        ShopRefusals(canvas, stage, bar.Wallets);
+        var privacy = Popups.Privacy(canvas, m);
+        var loading = SplashScreen.Build(canvas);
+
+        m.MainMenu = main.Root;
+        m.LevelSelection = levels;
+        m.Loading = loading;
+        m.CharachterSelection = selection.Root;
+        m.CharachterSelectionScene = stage.Root;
+        m.MissionPannal = missions;
+        m.dailychallange = daily.Root;
+        m.Players = stage.Players;
+        m.Cabs = stage.Cabs;
+        m.Gogglles = stage.Goggles;
+        m.SelectionImages = selection.Markers;
+        m.Selections = selection.Tabs;
+        m.privacy = privacy;
+    }
+
+    private static void ShopRefusals(GameObject canvas, Stage stage, TotalCoins wallets)
+    {
+        var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
+        var jasper = stage.Players[2].GetComponent<buyjasper>()!;
+        var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
+        const string coinVideo = "Watch a video: +100 coins";
+        const string drinkVideo = "Watch a video: +1 drink";
+        stefani.NotEnoughcoins = Popups.NotEnough(canvas, "NotEnoughcoins", "Not enough coins",
+            "Stefani costs 1000 coins. Collect coins on the slides, or watch a short video for 100 more.",
+            stefani, wallets, nameof(TotalCoins.GetCoins), coinVideo);
+        jasper.NotEnoughCoins = Popups.NotEnough(canvas, "NotEnoughCoins", "Not enough coins",
+            "Jasper costs 5000 coins. Collect coins on the slides, or watch a short video for 100 more.",
+            jasper, wallets, nameof(TotalCoins.GetCoins), coinVideo);
+        var energy = Popups.NotEnough(canvas, "NotEnoughEnergy", "Not enough energy drinks",
+            "Floats and goggles are paid with energy drinks. Grab them on the slides, or watch a short video for one more.",
+            cab2, wallets, nameof(TotalCoins.GetEnergyDrinks), drinkVideo);
+        cab2.NotEnoughEnergy = energy;
+        stage.Cabs[2].GetComponent<buycab3>()!.NotEnoughEnergy = energy;
+        stage.Goggles[1].GetComponent<buygoogle2>()!.NotEnoughEnergy = energy;
+    }
+}

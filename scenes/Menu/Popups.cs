@@ -1,0 +1,55 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes;
+
+/// <summary>The menu's small pop-ups: the three not-enough notices, the game-center visit and the privacy notice.</summary>
+internal static class Popups
+{
+    private static readonly Vector2 Size = new(720, 400);
+
+    /// <summary>A shop refusal; it offers a video for more of the missing currency and closes through
+    /// <paramref name="closer"/>'s CloseNotEnough.</summary>
+    public static GameObject NotEnough(GameObject canvas, string name, string title, string text, Behaviour closer,
+        TotalCoins topUps, string topUp, string videoCaption)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
+        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
+        var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
+            Palette.GoodButton, 26);
+        video.GameObject.AddComponent<ADGGType>();
+        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, "CloseNotEnough",
+            Palette.SecondaryButton);
+        return root;
+    }
+
+    /// <summary>The game-center dialog: the visit button (hidden after a visit) and its own close button.</summary>
+    public static (GameObject Layer, GameObject Visit) GameCenter(GameObject canvas, KaruScript karu)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", "Game center", Size);
+        var closer = root.AddComponent<ClosablePanel>();
+        UiKit.Paragraph(card, "Text", "Visit the game center once a day to collect a little reward. Come back tomorrow for the next one.",
+            UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
+        var visit = UiKit.Button(card, "Visit", "Visit now", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), karu,
+            nameof(KaruScript.open), Palette.GoodButton);
+        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, nameof(ClosablePanel.Close),
+            Palette.SecondaryButton);
+        return (root, visit.GameObject);
+    }
+
+    /// <summary>The privacy notice, shown until the player accepts it.</summary>
+    public static GameObject Privacy(GameObject canvas, mainmenumanager m)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 430), active: true);
+        UiKit.Paragraph(card, "Text",
+            "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
+            "collect and why. Please read it and accept to play.",
+            UiKit.TopLeft, new Vector2(40, 108), new Vector2(700, 180), 26);
+        UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), m,
+            nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
+        UiKit.Button(card, "Accept", "Accept", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(300, 68), m,
+            nameof(mainmenumanager.AcceptPolicy), Palette.GoodButton, 32);
+        return root;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes;
+
+/// <summary>The selection panel's tab markers and tab contents, for the menu's controller.</summary>
+internal sealed record SelectionParts(GameObject Root, GameObject[] Markers, GameObject[] Tabs);
+
+/// <summary>
+/// The selection panel beside the preview stage: tabs for characters, floats and goggles; in each tab a card per
+/// item that previews it, the tab's select button, and for each paid item its price and buy button in the same
+/// spot, shown instead of the select button while the previewed item is not owned. The shop components on the
+/// stage's previews switch those widgets every frame.
+/// </summary>
+internal static class SelectionScreen
+{
+    private const float CardWidth = 620;
+    private static readonly Vector2 CardSize = new(180, 150);
+    private static readonly Vector2 ActionRow = new(20, 288);
+
+    private sealed record Widgets(GameObject Price, GameObject Buy);
+
+    /// <summary>What a card says an item costs: free (no purchase flag), or an amount of a wallet's currency.</summary>
+    private sealed record Offer(string Flag, string Amount, string Icon)
+    {
+        public static readonly Offer Free = new("", "Free", "");
+    }
+
+    public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
+    {
+        var root = UiKit.Group(canvas, "CharachterSelection", active: false);
+        UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
+            nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
+
+        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 38), new Vector2(CardWidth, 600), Palette.PanelFill, 28);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84), Palette.PanelHeader, 28);
+        UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 40, 84), bold: true);
+
+        string[] tabNames = ["Characters", "Floats", "Goggles"];
+        string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.GoggleSelection)];
+        var markers = new GameObject[3];
+        for (var k = 0; k < 3; k++)
+        {
+            markers[k] = UiKit.Decor(card, $"TabMarker{k}", UiKit.TopLeft, new Vector2(14 + 200 * k, 94), new Vector2(192, 70), Palette.Highlight, 24);
+            markers[k].SetActive(k == 0);
+        }
+        for (var k = 0; k < 3; k++)
+            UiKit.Button(card, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, new Vector2(20 + 200 * k, 100), new Vector2(180, 58), m, tabOps[k],
+                Palette.SecondaryButton, 26);
+
+        var tabs = new GameObject[3];
+        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 424), k == 0);
+
+        var note = card.AddComponent<LoadoutNote>();
+        (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
+        note.Note = UiKit.Label(card, "LoadoutNote", "", 20, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 243), new Vector2(CardWidth - 48, 44),
+            bold: true);
+
+        CharactersTab(tabs[0], m, stage);
+        CabsTab(tabs[1], m, stage);
+        GogglesTab(tabs[2], m, stage);
+        return new SelectionParts(root, markers, tabs);
+    }
+
+    private static void CharactersTab(GameObject tab, mainmenumanager m, Stage stage)
+    {
+        var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper) };
+        Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"), new(StoreKeys.BuyJasper, "5000", "coin")];
+        for (var i = 0; i < 3; i++)
+            ItemCard(tab, i, 3, RiderModels.CharacterNames[i], ops[i], m, prices[i], area => ShopSwatches.Character(area, i));
+        Highlight(tab, stage.Players);
+        Hint(tab, "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.");
+
+        var select = SelectButton(tab, "SelectCharacter", m);
+        var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
+        var jasper = stage.Players[2].GetComponent<buyjasper>()!;
+        var s = BuyWidgets(tab, "Stefani", "1000", "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter));
+        var j = BuyWidgets(tab, "Jasper", "5000", "coin", jasper, nameof(buyjasper.BuyJasperCharachter));
+
+        var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
+        pearl.Select = select;
+        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) = (s.Price, s.Buy, j.Price, j.Buy);
+        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) = (select, s.Price, s.Buy, j.Price, j.Buy);
+        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) = (select, j.Price, j.Buy, s.Price, s.Buy);
+    }
+
+    private static void CabsTab(GameObject tab, mainmenumanager m, Stage stage)
+    {
+        var ops = new[] { nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3) };
+        Offer[] prices = [Offer.Free, new(StoreKeys.BuyCab2, "5", "drink"), new(StoreKeys.BuyCab3, "15", "drink")];
+        for (var i = 0; i < 3; i++)
+            ItemCard(tab, i, 3, RiderModels.CabNames[i], ops[i], m, prices[i], area => ShopSwatches.Cab(area, i));
+        Highlight(tab, stage.Cabs);
+        Hint(tab, "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
+
+        var select = SelectButton(tab, "SelectCab", m);
+        var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
+        var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
+        var two = BuyWidgets(tab, "Cab2", "5", "drink", cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]);
+        var three = BuyWidgets(tab, "Cab3", "15", "drink", cab3, nameof(buycab3.BuyCab2), RiderModels.CabNames[2]);
+
+        var free = stage.Cabs[0].GetComponent<activecab1select>()!;
+        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) = (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) = (select, three.Price, three.Buy, two.Price, two.Buy);
+    }
+
+    private static void GogglesTab(GameObject tab, mainmenumanager m, Stage stage)
+    {
+        var ops = new[] { nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2) };
+        Offer[] prices = [Offer.Free, new(StoreKeys.BuyGoogle2, "20", "drink")];
+        for (var i = 0; i < 2; i++)
+            ItemCard(tab, i, 2, RiderModels.GoggleNames[i], ops[i], m, prices[i], area => ShopSwatches.Goggles(area, i));
+        Highlight(tab, stage.Goggles);
+        Hint(tab, "The swim goggles are free. The mirror visor costs energy drinks.");
+
+        var select = SelectButton(tab, "SelectGoggles", m);
+        var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
+        var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1]);
+
+        var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
+        (free.Select, free.google1text, free.google1buy) = (select, two.Price, two.Buy);
+        (visor.Select, visor.BuyText, visor.Buy) = (select, two.Price, two.Buy);
+    }
+
+    /// <summary>The card that previews item <paramref name="i"/> of <paramref name="count"/>, with a highlight frame
+    /// behind it (named "Frame") for <see cref="PreviewHighlight"/>.</summary>
+    private static void ItemCard(GameObject tab, int i, int count, string name, string operation, mainmenumanager m,
+        Offer price, Action<GameObject> swatch)
+    {
+        var x = (CardWidth - count * CardSize.X - (count - 1) * 20) / 2 + i * (CardSize.X + 20);
+        var frame = UiKit.Decor(tab, $"Frame{i}", UiKit.TopLeft, new Vector2(x - 7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26);
+        frame.SetActive(i == 0);
+        var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation, Palette.Mist);
+        swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
+        UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true);
+        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112), new Vector2(CardSize.X - 20, 30));
+        if (price.Flag.Length == 0)
+        {
+            UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
+            return;
+        }
+        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).GameObject;
+        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true);
+        var tag = card.GameObject.AddComponent<PriceTag>();
+        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
+    }
+
+    private static void Highlight(GameObject tab, GameObject[] previews)
+    {
+        var h = tab.AddComponent<PreviewHighlight>();
+        h.Previews = previews;
+        h.Frames = previews.Select((_, i) => tab.Transform.Find($"Frame{i}")!.GameObject).ToArray();
+    }
+
+    private static void Hint(GameObject tab, string text) =>
+        UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
+            TextAnchor.MiddleCenter);
+
+    private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
+        UiKit.Button(tab, name, "Select and pick a level", UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).GameObject;
+
+    /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
+    /// component shows them.</summary>
+    private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer, string operation, string? title = null)
+    {
+        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(220, 76), Palette.Mist);
+        UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(18, 0), 46);
+        UiKit.Label(price, "Amount", amount, 34, Palette.Ink, UiKit.MiddleLeft, new Vector2(74, 0), new Vector2(130, 60), TextAnchor.MiddleLeft, bold: true);
+        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, ActionRow + new Vector2(236, 0), new Vector2(CardWidth - 40 - 236, 76),
+            buyer, operation, Palette.PrimaryButton, 30).GameObject;
+        price.SetActive(false);
+        buy.SetActive(false);
+        return new Widgets(price, buy);
+    }
+}

@@ -1,0 +1,89 @@
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Tests.Menu;
+
+/// <summary>
+/// Every screen of the menu, at the window sizes players use: whatever is drawn lies inside the window, every button
+/// a player can see can be pressed, and while a pop-up is up nothing outside it can.
+/// </summary>
+public sealed class MenuLayoutTests
+{
+    /// <summary>How to reach a screen from the main menu, and the pop-up it opens (null for a full screen).</summary>
+    public static TheoryData<string, string[], string?> Screens => new()
+    {
+        { "main menu", [], null },
+        { "characters", [nameof(mainmenumanager.Play)], null },
+        { "floats", [nameof(mainmenumanager.Play), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.Cab3)], null },
+        { "goggles", [nameof(mainmenumanager.Play), nameof(mainmenumanager.GoggleSelection), nameof(mainmenumanager.Goggle2)], null },
+        { "levels", [nameof(mainmenumanager.Play), nameof(mainmenumanager.SelectCharachter)], null },
+        { "missions", [nameof(mainmenumanager.Missions)], "MissionPannal" },
+        { "daily", [nameof(mainmenumanager.DailyChallange)], "dailychallange" },
+        { "settings", [nameof(SettingsPanel.Open)], "Settings" },
+        { "game center", [nameof(KaruScript.clickbtn)], "GameCenterLayer" },
+        { "not enough coins", [nameof(mainmenumanager.Play), nameof(mainmenumanager.Jasper), nameof(buyjasper.BuyJasperCharachter)], "NotEnoughCoins" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryButtonInSightCanBePressedAndEverythingFitsTheWindow(string screen, string[] presses, string? popup)
+    {
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
+        {
+            var menu = new MenuHost(w, h).AtMainMenu();
+            foreach (var press in presses) menu.Press(press);
+            menu.Host.Step();
+            var where = $"{screen} at {w}x{h}";
+
+            var window = new UiRect(0, 0, w, h);
+            foreach (var e in menu.Host.Game.Ui.BuildDrawList())
+            {
+                Assert.True(Inside(e.Rect, window), $"{where}: {Path(e.Graphic.GameObject)} lies outside the window at {e.Rect}");
+            }
+
+            var root = popup == null ? null : menu.Host.Find(popup);
+            var buttons = new List<Button>();
+            menu.Host.Game.FindComponents(buttons);
+            foreach (var b in buttons)
+            {
+                if (!b.Interactable || !b.IsActiveAndEnabled) continue;
+                var inPopup = root != null && IsUnder(b.GameObject, root);
+                var reached = PointsReaching(menu.Host.Game.Ui, b);
+                if (root == null || inPopup) Assert.True(reached == 5, $"{where}: {Path(b.GameObject)} is in sight but cannot be pressed all over");
+                else Assert.True(reached == 0, $"{where}: {Path(b.GameObject)} can be pressed under the {popup} pop-up");
+            }
+        }
+    }
+
+    /// <summary>Of five points on the button (its centre and one near each corner), how many a press there reaches it.</summary>
+    private static int PointsReaching(UiSystem ui, Button b)
+    {
+        var r = b.GetComponent<RectTransform>()!.ScreenRect;
+        var reached = 0;
+        foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.15f, 0.2f), (0.85f, 0.2f), (0.15f, 0.8f), (0.85f, 0.8f) })
+        {
+            if (ui.ButtonAt(new System.Numerics.Vector2(r.X + fx * r.Width, r.Y + fy * r.Height)) == b) reached++;
+        }
+        return reached;
+    }
+
+    private static bool Inside(UiRect r, UiRect window) =>
+        r.X >= window.X - 0.5f && r.Y >= window.Y - 0.5f && r.Right <= window.Right + 0.5f && r.Bottom <= window.Bottom + 0.5f;
+
+    private static bool IsUnder(GameObject go, GameObject root)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == root) return true;
+        }
+        return false;
+    }
+
+    private static string Path(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t != null; t = t.Parent) names.Add(t.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
