@@ -27,7 +27,10 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     public SoundPlayer(SoundBank bank, GameLog log)
     {
+        // Raylib would warn about a missing device itself; the game's own line below says it once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
