@@ -10,10 +10,6 @@ public static class SceneCatalog
     public const string Ride = "Ride";
     public const string Particles = ParticlesSceneBuilder.Name;
 
-    /// <summary>The older chain of screens, reached by name.</summary>
-    public static readonly string[] ClassicScreens =
-        [Game.ClassicScenes.MainMenu, Game.ClassicScenes.SelectRobot, Game.ClassicScenes.LevelSelection, Game.ClassicScenes.Ride];
-
     public static void RegisterAll(Engine.Game game)
     {
         game.Scenes.Register(Menu, MenuScene.Build, buildIndex: 0);
@@ -23,8 +19,7 @@ public static class SceneCatalog
         game.Scenes.Register(Particles, ParticlesSceneBuilder.Build);
         game.Scenes.Register(ParkPreviewScene.Name, ParkPreviewScene.Build);
 
-        // Slots for the classic screens, also built on their own.
-        foreach (var name in ClassicScreens) game.Scenes.Register(name, ComingSoon.Builder("Classic mode is still being built."));
+        Classic.ClassicCatalog.Register(game);
 
         Autoplay.Register(game);
     }

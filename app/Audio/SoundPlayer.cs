@@ -23,11 +23,14 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private AudioSource? musicSource;
     private byte* musicData;
 
-    public bool Ready { get; }
+    private bool Ready { get; }
 
     public SoundPlayer(SoundBank bank, GameLog log)
     {
+        // Raylib would warn about a missing device itself; the game's own line below says it once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {

@@ -61,7 +61,7 @@ internal static class TestScenes
         g.Value = "观看完整视频可获得奖励 · 成功获得奖励 · 暂时无广告\n未观看完整视频无法获得奖励 · 恭喜获得奖励 · × − → … ± ≤ ≥ ✓";
         g.FontSize = 32;
         g.Color = Color.FromHex(0x1D2B36);
-        string[] icons = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star"];
+        var icons = Ui.IconPainter.Names;
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = scene.Create(icons[i], canvas.GameObject);

@@ -4,15 +4,19 @@ namespace Splashway.App.Hosting;
 
 /// <summary>
 /// Frame timings for <c>--stats</c> and the F3 overlay: whole-frame time (what fps comes from), simulation time
-/// (the frame without drawing) and managed bytes allocated on the frame thread.
+/// (the frame without drawing) and managed bytes allocated on the frame thread. Percentiles cover the frames after
+/// the warm-up (at most the last <see cref="Capacity"/>).
 /// </summary>
 internal sealed class FrameStats
 {
     /// <summary>The first frames load and warm up; they say nothing about steady play.</summary>
     private const int WarmUpFrames = 30;
 
-    private readonly List<double> frameMs = new(4096);
-    private readonly List<double> simMs = new(4096);
+    /// <summary>Timings kept, so hours of play cannot grow the lists; past it the older half is let go.</summary>
+    private const int Capacity = 100_000;
+
+    private readonly List<double> frameMs = new(Capacity);
+    private readonly List<double> simMs = new(Capacity);
     private long allocBytes;
     private long allocFrames;
 
@@ -22,6 +26,11 @@ internal sealed class FrameStats
     {
         Frames++;
         if (Frames <= WarmUpFrames) return;
+        if (frameMs.Count == Capacity)
+        {
+            frameMs.RemoveRange(0, Capacity / 2);
+            simMs.RemoveRange(0, Capacity / 2);
+        }
         frameMs.Add(frameMilliseconds);
         simMs.Add(simMilliseconds);
         allocBytes += allocated;

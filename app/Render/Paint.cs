@@ -5,8 +5,6 @@ internal static class Paint
 {
     public static Raylib_cs.Color Rl(Engine.Color c) => new(c.R, c.G, c.B, c.A);
 
-    public static Raylib_cs.Color Rl(Engine.Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * Math.Clamp(alpha, 0f, 1f)));
-
     /// <summary>Mixes toward white (positive) or black (negative).</summary>
     public static Engine.Color Shade(Engine.Color c, float amount)
     {

@@ -36,8 +36,6 @@ internal sealed class StaticBatches : IDisposable
         public float Distance;
     }
 
-    public int GroupCount => groups.Count;
-
     /// <summary>Takes this frame's active static renderers and re-merges the cells whose contents changed.</summary>
     public void Update(List<MeshRenderer> activeStatics)
     {

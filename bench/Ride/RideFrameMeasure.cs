@@ -12,8 +12,9 @@ using Splashway.Game;
 /// bytes the frame thread allocated counted as the game's frame statistics count them. The earlier rides are
 /// reported too: a session's first rides grow what grows once (lists reaching their largest size, the runtime's
 /// reflection stubs for delayed calls). Frames in which a zone's coin group comes on, and the two after it (the physics
-/// makes the coins' bodies at its next fixed step), are counted apart. The store is the real one, on a file in a fresh folder.
-/// Bars for the measured ride: under 1 ms a frame; 0 bytes in every frame but the coin groups' own.
+/// puts the coins' shapes into its broad phase at its next fixed step), are counted apart, so they show on their own.
+/// The store is the real one, on a file in a fresh folder.
+/// Bars for the measured ride: under 1 ms a frame; 0 bytes in every frame, the coin groups' own included.
 /// </summary>
 internal static class RideFrameMeasure
 {
@@ -22,9 +23,9 @@ internal static class RideFrameMeasure
     private const int StartFrames = 120;
     private const int Rides = 3;
 
-    /// <summary>The frame a group comes on and the two after it: the physics builds the new bodies at its next fixed
+    /// <summary>The frame a group comes on and the two after it: the physics takes the coins in at its next fixed
     /// step, and at 60 frames a second a frame may have none.</summary>
-    private const int FramesToBuild = 3;
+    private const int FramesToTakeIn = 3;
 
     private sealed record Ride(double[] Times, long Bytes, int AllocatingFrames, long GroupBytes, int GroupFrames, int Collections, bool Finished);
 
@@ -66,7 +67,7 @@ internal static class RideFrameMeasure
             + $"drinks {store.GetInt(StoreKeys.CurrentBottle)}, keys {store.GetInt(StoreKeys.CurrentKeys)}; "
             + $"magnets and boards over all rides {store.GetInt(StoreKeys.Magnet)} and {store.GetInt(StoreKeys.SkateBoard)}");
 
-        var met = median < FrameBarMs && mean < FrameBarMs && last.Bytes == 0 && last.Finished;
+        var met = median < FrameBarMs && mean < FrameBarMs && last.Bytes == 0 && last.GroupBytes == 0 && last.Finished;
         Console.WriteLine(met ? "  bars met" : "  BAR MISSED");
         return met;
     }
@@ -101,7 +102,7 @@ internal static class RideFrameMeasure
             if (scene.Rig.Finish.Finishing) break;
             times[frames++] = elapsed;
             var on = scene.GroupsOn();
-            if (on != groupsOn) groupPending = FramesToBuild;
+            if (on != groupsOn) groupPending = FramesToTakeIn;
             if (groupPending > 0)
             {
                 groupFrames++;

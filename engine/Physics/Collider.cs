@@ -6,8 +6,9 @@ namespace Splashway.Engine;
 /// <summary>
 /// Base of the physics shapes. A trigger reports overlaps through <c>OnTriggerEnter</c> on every component of both
 /// objects; a solid collider makes rigid bodies collide. A collider takes part while its component is active and
-/// enabled; it follows its object's transform, and with a <see cref="Rigidbody"/> on the same object it is part of
-/// that body.
+/// enabled; its shapes are made when it is created and kept while it is switched off, so switching it on and off
+/// allocates nothing. It follows its object's transform, and with a <see cref="Rigidbody"/> on the same object it is
+/// part of that body.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -41,7 +42,10 @@ public abstract class Collider : Behaviour
     /// <summary>Fields that change the shape call this so the physics rebuilds it before its next use.</summary>
     protected void ShapeChanged() => State.World?.Rebuild(this);
 
-    protected internal override void OnEnable() => Game.Physics.Register(this);
-    protected internal override void OnDisable() => Game.Physics.Unregister(this);
+    // Sealed: the physics keeps the collider's body from its creation to its destruction and must hear all four.
+    protected internal sealed override void Awake() => Game.Physics.Keep(this);
+    protected internal sealed override void OnEnable() => Game.Physics.Activate(this);
+    protected internal sealed override void OnDisable() => Game.Physics.Deactivate(this);
+    protected internal sealed override void OnDestroy() => Game.Physics.Release(this);
     protected internal override void OnCopied() => State = new ColliderState();
 }

@@ -4,20 +4,30 @@ using Jitter2.LinearMath;
 
 namespace Splashway.Engine;
 
-/// <summary>What the physics keeps per registered collider. Separate from the component, so a copied collider
-/// starts with none of it and the object copier never sees it.</summary>
+/// <summary>What the physics keeps per collider, from its creation to its destruction. Separate from the component,
+/// so a copied collider starts with none of it and the object copier never sees it.</summary>
 internal sealed class ColliderState
 {
+    /// <summary>The physics that holds the collider's shapes, from its creation (even inactive) until it is destroyed.</summary>
     public PhysicsWorld? World;
-    public int Index = -1;
-    public bool NeedsBuild;
+    public int KeptIndex = -1;
     public Transform Transform = null!;
 
-    /// <summary>The library body the shapes sit on: the collider's own static body, or its rigid body's.</summary>
+    /// <summary>Takes part now (its component active and enabled); <see cref="Index"/> is its place among those.</summary>
+    public bool Active;
+    public int Index = -1;
+
+    /// <summary>Waiting to be built or put into the broad phase before the physics is next used.</summary>
+    public bool Queued;
+    public bool NeedsBuild;
+
+    /// <summary>The library body the shapes sit on: the collider's own static body, or its rigid body's. The shapes
+    /// are made once and kept while the collider is switched off; they are on the body only while it takes part.</summary>
     public RigidBody? Body;
     public bool OwnsBody;
     public Rigidbody? Rigidbody;
     public readonly List<RigidBodyShape> Shapes = new();
+    public bool InBroadPhase;
 
     /// <summary>The transform version the body was last placed at; a static collider that never moves is never re-placed.</summary>
     public int SyncedVersion;

@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Splashway.Engine;
@@ -11,21 +12,20 @@ namespace Splashway.Engine;
 /// </summary>
 internal sealed class ContactEvents
 {
-    private readonly PhysicsWorld physics;
     private readonly HashSet<Arbiter> live = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(ulong, ulong), int> touching = new();
     private readonly List<(RigidBody A, RigidBody B)> began = new();
     private readonly Dictionary<(ulong, ulong), long> lastTouched = new();
     private long step;
     private readonly List<(ulong, ulong)> doomed = new();
+    private readonly List<Arbiter> leaving = new();
     private readonly Action<Arbiter> onBegin;
     private readonly Action<Arbiter> onEnd;
 
     private const int GraceSteps = 3;
 
-    public ContactEvents(PhysicsWorld physics)
+    public ContactEvents()
     {
-        this.physics = physics;
         onBegin = OnBegin;
         onEnd = OnEnd;
     }
@@ -52,6 +52,40 @@ internal sealed class ContactEvents
             touching.Remove(key);
             lastTouched.Remove(key);
         }
+    }
+
+    /// <summary>Forgets the contacts of shapes about to leave their body. The library drops those without an end
+    /// event and hands their arbiters out again for other pairs, so a kept one would swallow a later begin; and a
+    /// collider that comes back begins its contacts anew, as a trigger does.</summary>
+    public void Forget(List<RigidBodyShape> shapes)
+    {
+        if (live.Count == 0 || shapes.Count == 0) return;
+        leaving.Clear();
+        foreach (var arbiter in live)
+        {
+            var key = arbiter.Handle.Data.Key;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                var id = shapes[i].ShapeId;
+                if (key.Key1 != id && key.Key2 != id) continue;
+                leaving.Add(arbiter);
+                break;
+            }
+        }
+        for (var i = 0; i < leaving.Count; i++)
+        {
+            live.Remove(leaving[i]);
+            var key = Key(leaving[i]);
+            var n = touching.GetValueOrDefault(key) - 1;
+            if (n > 0)
+            {
+                touching[key] = n;
+                continue;
+            }
+            touching.Remove(key);
+            lastTouched.Remove(key);
+        }
+        leaving.Clear();
     }
 
     private static (ulong, ulong) Key(Arbiter a)
@@ -101,22 +135,22 @@ internal sealed class ContactEvents
             var b = ColliderOf(began[i].B);
             if (a == null || b == null) continue;
             Deliver(a, new Collision(b));
-            if (b.State.World == physics && a.State.World == physics) Deliver(b, new Collision(a));
+            if (b.State.Active && a.State.Active) Deliver(b, new Collision(a));
         }
         began.Clear();
     }
 
-    private Collider? ColliderOf(RigidBody body)
+    private static Collider? ColliderOf(RigidBody body)
     {
         switch (body.Tag)
         {
             case Collider c:
-                return c.State.World == physics ? c : null;
+                return c.State.Active ? c : null;
             case Rigidbody rb when rb.Body != null:
                 var comps = rb.GameObject.Components;
                 for (var i = 0; i < comps.Count; i++)
                 {
-                    if (comps[i] is Collider c && c.State.World == physics) return c;
+                    if (comps[i] is Collider c && c.State.Active) return c;
                 }
                 return null;
             default:

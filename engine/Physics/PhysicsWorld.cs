@@ -1,8 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Splashway.Engine;
@@ -20,12 +18,12 @@ public sealed class PhysicsWorld
     private const int Substeps = 2;
 
     private readonly Game game;
-    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> kept = new();      // every collider from its creation to its destruction
+    private readonly List<Collider> colliders = new(); // the ones taking part now
+    private readonly List<Collider> queued = new();
     private readonly List<Rigidbody> bodies = new();
-    private readonly List<Collider> rebuilds = new();
-    private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Transform> jumped = new();
-    private readonly Dictionary<IDynamicTreeProxy, Collider> owners = new(ReferenceEqualityComparer.Instance);
+    private readonly ColliderBodies colliderBodies;
     private readonly ContactEvents contacts;
     private readonly TriggerTracker triggers;
     private readonly ShapeCaster caster;
@@ -36,9 +34,10 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Game game)
     {
         this.game = game;
-        contacts = new ContactEvents(this);
+        contacts = new ContactEvents();
         triggers = new TriggerTracker(this);
         caster = new ShapeCaster(this);
+        colliderBodies = new ColliderBodies(this);
     }
 
     public Vector3 Gravity
@@ -79,8 +78,9 @@ public sealed class PhysicsWorld
     internal long StepCount => stepCount;
     internal List<Collider> Colliders => colliders;
     internal Game Game => game;
+    internal ContactEvents Contacts => contacts;
 
-    internal Collider? OwnerOf(IDynamicTreeProxy proxy) => owners.GetValueOrDefault(proxy);
+    internal Collider? OwnerOf(IDynamicTreeProxy proxy) => colliderBodies.OwnerOf(proxy);
 
     private World CreateWorld()
     {
@@ -94,39 +94,74 @@ public sealed class PhysicsWorld
         return w;
     }
 
-    internal void Register(Collider c)
+    /// <summary>A collider is created: its body and shapes are made before the physics is next used, even if it
+    /// starts switched off, so switching it on mid-ride allocates nothing.</summary>
+    internal void Keep(Collider c)
     {
         var s = c.State;
         if (s.World != null) return;
         s.World = this;
         s.Transform = c.Transform;
-        s.Index = colliders.Count;
-        colliders.Add(c);
+        s.KeptIndex = kept.Count;
+        kept.Add(c);
         Rebuild(c);
     }
 
-    internal void Unregister(Collider c)
+    /// <summary>A collider is destroyed: its body and shapes go.</summary>
+    internal void Release(Collider c)
     {
         var s = c.State;
         if (s.World != this) return;
+        Deactivate(c);
+        colliderBodies.Discard(c);
+        var last = kept[^1];
+        kept[s.KeptIndex] = last;
+        last.State.KeptIndex = s.KeptIndex;
+        kept.RemoveAt(kept.Count - 1);
+        s.KeptIndex = -1;
+        s.World = null;
+    }
+
+    /// <summary>A collider starts taking part; its kept shapes join the broad phase before the physics is next used.</summary>
+    internal void Activate(Collider c)
+    {
+        Keep(c);
+        var s = c.State;
+        if (s.Active) return;
+        s.Active = true;
+        s.Index = colliders.Count;
+        colliders.Add(c);
+        Queue(c);
+    }
+
+    /// <summary>A collider stops taking part: out of the broad phase and every pair at once, its shapes kept.</summary>
+    internal void Deactivate(Collider c)
+    {
+        var s = c.State;
+        if (!s.Active) return;
         triggers.Forget(c);
-        RemoveShapes(c);
+        colliderBodies.Withdraw(c);
         var last = colliders[^1];
         colliders[s.Index] = last;
         last.State.Index = s.Index;
         colliders.RemoveAt(colliders.Count - 1);
-        if (s.NeedsBuild) rebuilds.Remove(c);
-        s.NeedsBuild = false;
-        s.World = null;
+        s.Active = false;
         s.Index = -1;
     }
 
     /// <summary>Queues a collider's shapes to be made anew before the physics is next used.</summary>
     internal void Rebuild(Collider c)
     {
-        if (c.State.World != this || c.State.NeedsBuild) return;
+        if (c.State.World != this) return;
         c.State.NeedsBuild = true;
-        rebuilds.Add(c);
+        Queue(c);
+    }
+
+    private void Queue(Collider c)
+    {
+        if (c.State.Queued) return;
+        c.State.Queued = true;
+        queued.Add(c);
     }
 
     internal void Register(Rigidbody rb)
@@ -151,9 +186,10 @@ public sealed class PhysicsWorld
         var body = rb.Body;
         rb.KeepVelocities(body);
         bodies.Remove(rb);
-        foreach (var c in colliders)
+        var comps = rb.GameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
         {
-            if (c.State.Rigidbody == rb) RemoveShapes(c);
+            if (comps[i] is Collider c && c.State.Rigidbody == rb) colliderBodies.Discard(c);
         }
         contacts.Unwatch(body);
         World.Remove(body);
@@ -175,99 +211,39 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Makes the queued colliders' shapes; done lazily so fields set right after adding a collider count.</summary>
+    /// <summary>Builds the queued colliders and puts the ones switched on into the broad phase; done lazily, so
+    /// fields set right after adding a collider count and a collider switched on and moved in one frame starts where
+    /// it was moved to.</summary>
     private void Flush()
     {
-        for (var i = 0; i < rebuilds.Count; i++)
+        if (queued.Count == 0) return;
+        for (var i = 0; i < queued.Count; i++)
         {
-            var c = rebuilds[i];
-            c.State.NeedsBuild = false;
-            if (c.State.World == this) Build(c);
+            var c = queued[i];
+            var s = c.State;
+            s.Queued = false;
+            if (s.World != this) continue;
+            if (s.NeedsBuild || s.Body == null || (s.Active && Vector3.Abs(s.Transform.LossyScale) != s.BuiltScale))
+            {
+                colliderBodies.Build(c);
+            }
+            if (s.Active && !s.InBroadPhase) Appear(c);
         }
-        rebuilds.Clear();
+        queued.Clear();
+        colliderBodies.ReadyBroadPhase(kept);
     }
 
-    private void Build(Collider c)
+    private void Appear(Collider c)
     {
         var s = c.State;
-        RemoveShapes(c);
-        var t = s.Transform;
-        var scale = Vector3.Abs(t.LossyScale);
-        shapeBuffer.Clear();
-        c.CreateShapes(scale, shapeBuffer);
-        var rb = c.GameObject.GetComponent<Rigidbody>();
-        var offset = c.ShapeCenter * scale;
-        if (rb?.Body != null)
-        {
-            s.Rigidbody = rb;
-            s.Body = rb.Body;
-            s.OwnsBody = false;
-            foreach (var shape in shapeBuffer)
-            {
-                var placed = offset == Vector3.Zero ? shape : new TransformedShape(shape, offset.ToJ());
-                AddShape(c, rb.Body, placed, MassInertiaUpdateMode.Preserve);
-            }
-            RefreshMass(rb);
-            s.SyncedVersion = t.Version;
-        }
-        else
-        {
-            var body = World.CreateRigidBody();
-            body.Tag = c;
-            body.MotionType = MotionType.Static;
-            s.Rigidbody = null;
-            s.Body = body;
-            s.OwnsBody = true;
-            PlaceStatic(c);
-            foreach (var shape in shapeBuffer) AddShape(c, body, shape, MassInertiaUpdateMode.Preserve);
-        }
-        s.BuiltScale = scale;
+        colliderBodies.Insert(c);
         ReadPose(c);
         s.PreviousPosition = s.Position;
         s.PreviousOrientation = s.Orientation;
         s.PreviousBox = s.Box;
-        // A new collider counts as moved once, so overlaps it starts in are found.
+        // A collider that appears counts as moved once, so overlaps it starts in are found.
         s.MovedStep = stepCount;
         triggers.MarkMoved(c);
-    }
-
-    private void AddShape(Collider c, RigidBody body, RigidBodyShape shape, MassInertiaUpdateMode mode)
-    {
-        body.AddShape(shape, mode);
-        c.State.Shapes.Add(shape);
-        owners[shape] = c;
-    }
-
-    private void RemoveShapes(Collider c)
-    {
-        var s = c.State;
-        if (s.Body == null) return;
-        foreach (var shape in s.Shapes) owners.Remove(shape);
-        if (s.OwnsBody)
-        {
-            World.Remove(s.Body);
-        }
-        else if (s.Body.IsValid)
-        {
-            foreach (var shape in s.Shapes) s.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            if (s.Rigidbody != null) RefreshMass(s.Rigidbody);
-        }
-        s.Shapes.Clear();
-        s.Body = null;
-        s.Rigidbody = null;
-        s.OwnsBody = false;
-    }
-
-    /// <summary>Places a collider's own static body at its transform (shape centre offset included).</summary>
-    private static void PlaceStatic(Collider c)
-    {
-        var s = c.State;
-        var t = s.Transform;
-        var rotation = t.Rotation;
-        var position = t.Position + Vector3.Transform(c.ShapeCenter * Vector3.Abs(t.LossyScale), rotation);
-        s.Body!.Position = position.ToJ();
-        s.Body.Orientation = rotation.ToJ();
-        s.SyncedVersion = t.Version;
     }
 
     private static void ReadPose(Collider c)
@@ -315,7 +291,7 @@ public sealed class PhysicsWorld
                 continue;
             }
             BeginMove(c);
-            PlaceStatic(c);
+            ColliderBodies.PlaceStatic(c);
             ReadPose(c);
             if (jumped.Count > 0 && HasJumped(s.Transform)) s.MovedStep = -1;
             triggers.MarkMoved(c);

@@ -46,7 +46,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         {
             var m = movers[i];
             m.State.QueuedAsMover = false;
-            if (m.State.World == physics && m.State.Shapes.Count > 0) Examine(m);
+            if (m.State.InBroadPhase && m.State.Shapes.Count > 0) Examine(m);
         }
         movers.Clear();
         sweptThrough.Clear();
@@ -160,7 +160,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         for (var i = 0; i < began.Count; i++)
         {
             var (a, b) = began[i];
-            if (a.State.World != physics || b.State.World != physics) continue;
+            if (!a.State.Active || !b.State.Active) continue;
             Deliver(a, b);
             Deliver(b, a);
         }

@@ -20,9 +20,9 @@ internal static class SplashScreen
         foreach (var (x, y, size) in new[] { (-470f, -190f, 90f), (-390f, -60f, 40f), (430f, -170f, 70f), (520f, -40f, 36f), (-520f, 150f, 54f), (470f, 160f, 80f), (360f, 60f, 28f) })
             UiKit.Decor(sea, "Bubble", UiKit.Center, new Vector2(x, y), new Vector2(size, size), Palette.Water.WithAlpha(110), size / 2);
 
-        var title = UiKit.Label(sea, "Title", "Splashway", 150, Palette.Cloud, UiKit.Center, new Vector2(0, -80), new Vector2(1100, 180), bold: true);
+        var title = UiKit.Label(sea, "Title", "Splashway", 150, Palette.Highlight, UiKit.Center, new Vector2(0, -80), new Vector2(1100, 180), bold: true);
         title.Shadow = Palette.Navy;
-        var tagline = UiKit.Label(sea, "Tagline", "Slide, splash and collect!", 34, Palette.Highlight, UiKit.Center, new Vector2(0, 30), new Vector2(900, 50), bold: true);
+        var tagline = UiKit.Label(sea, "Tagline", "Slide, splash and collect!", 34, Palette.Cloud, UiKit.Center, new Vector2(0, 30), new Vector2(900, 50), bold: true);
         tagline.Shadow = Palette.Navy;
 
         UiKit.Decor(sea, "ProgressTrack", UiKit.Center, new Vector2(0, 130), new Vector2(640, 34), Palette.Navy.WithAlpha(170), 17);

@@ -56,8 +56,8 @@ public static class Glyphs
         'a' => new(0.96f, [Stroke.Arc(H + 0.36f, 0.5f, 0.36f, 0, 360), Stroke.Line(H + 0.72f, 0.9f, H + 0.72f, 0)]),
         's' => new(0.84f, [Stroke.Arc(H + 0.3f, 0.75f, 0.23f, 25, 245), Stroke.Arc(H + 0.3f, 0.29f, 0.27f, 90, -250)]),
         'h' => new(0.96f, [Stroke.Line(H, 1.45f, H, 0), Stroke.Arc(H + 0.36f, 0.55f, 0.36f, 0, 180), Stroke.Line(H + 0.72f, 0.55f, H + 0.72f, 0)]),
-        'w' => new(1.16f, [Stroke.Line(H, 1, H + 0.22f, 0), Stroke.Line(H + 0.22f, 0, H + 0.46f, 0.75f),
-            Stroke.Line(H + 0.46f, 0.75f, H + 0.7f, 0), Stroke.Line(H + 0.7f, 0, H + 0.92f, 1)]),
+        'w' => new(1.36f, [Stroke.Line(H, 1, H + 0.28f, 0), Stroke.Line(H + 0.28f, 0, H + 0.56f, 0.62f),
+            Stroke.Line(H + 0.56f, 0.62f, H + 0.84f, 0), Stroke.Line(H + 0.84f, 0, H + 1.12f, 1)]),
         'y' => new(1.04f, [Stroke.Line(H, 1, H + 0.4f, 0), Stroke.Line(H + 0.8f, 1, H + 0.2f, -0.5f)]),
         _ => throw new ArgumentException($"the logo has no letter '{c}'", nameof(c)),
     };

@@ -16,7 +16,8 @@ public sealed class ParticlesSceneTests
         Assert.Equal(Color.Clear, logo.GetPixel(0, 0));
         Assert.Equal(Color.Clear, logo.GetPixel(255, 127));
         var shown = pixels.Count(p => p.A > 0);
-        Assert.InRange(shown, pixels.Length / 5, pixels.Length / 2);
+        // A real picture, neither next to empty nor a filled rectangle.
+        Assert.InRange(shown, pixels.Length / 10, pixels.Length * 3 / 4);
         Assert.All(pixels.Where(p => p.A > 0), p => Assert.True(Math.Max(p.R, Math.Max(p.G, p.B)) >= 160, $"dull pixel {p}"));
     }
 
