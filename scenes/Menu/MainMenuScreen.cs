@@ -37,7 +37,7 @@ internal static class MainMenuScreen
         var settings = UiKit.BareButton(root, "SettingsButton", "Settings", UiKit.Center, new Vector2(290, 138), new Vector2(270, 72), Palette.Violet, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
-        UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64));
+        Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
 
         var links = Palette.Navy.WithAlpha(200);
         UiKit.Button(root, "RateUs", "Rate us", UiKit.BottomLeft, new Vector2(16, -16), new Vector2(160, 54), manager, nameof(mainmenumanager.OpenUrl),

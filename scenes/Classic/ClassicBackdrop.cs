@@ -1,0 +1,74 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Classic;
+
+/// <summary>
+/// The little park behind the classic menus: grass, the pool, trees and balloons, and a short slide down which a
+/// rider comes again and again (a repeat trigger at its foot sends it back up).
+/// </summary>
+internal static class ClassicBackdrop
+{
+    private static readonly Material Shell = new() { Name = "classic menu shell", Color = Palette.Coral };
+
+    public static void Build(Scene s, Vector3 cameraAt, Vector3 lookAt)
+    {
+        s.Game.Render.Skybox = ClassicArt.NoonSky;
+        var cam = s.Create("Main Camera");
+        cam.AddComponent<Camera>().FieldOfView = 55f;
+        cam.Transform.Position = cameraAt;
+        cam.Transform.LookAt(lookAt);
+
+        var park = s.Create("Park");
+        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, Vector3.Zero, isStatic: true);
+        var r = ClassicTrack.PoolRadius;
+        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0), new Vector3(r + 5, 1, r + 5), isStatic: true);
+        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
+        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0), new Vector3(r, 2, r), isStatic: true);
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = i * MathF.Tau / 6 + 0.5f;
+            ClassicArt.Balloons(park, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (r + 4.5f), i);
+        }
+        var random = new Random(5);
+        for (var i = 0; i < 40; i++)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var d = 28f + (float)random.NextDouble() * 90f;
+            ClassicArt.Tree(park, new Vector3(MathF.Cos(angle) * d, 0, MathF.Sin(angle) * d + 30f), 5f + (float)random.NextDouble() * 4f);
+        }
+        Slide(s, park);
+    }
+
+    private static void Slide(Scene s, GameObject park)
+    {
+        var line = new Spline([new(-40, 22, 60), new(-30, 18, 42), new(-12, 14, 38), new(2, 10, 30), new(6, 7, 18), new(3, 4.4f, 6)]);
+        var meshes = MeshBuilder.Trough(line, new TroughProfile { SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1f });
+        ClassicArt.Part(park, "Inner", meshes.Inner, ClassicArt.TroughInner, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(park, "Shell", meshes.Outer, Shell, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(park, "Water", meshes.Water, ClassicArt.SlideWater, Vector3.Zero, isStatic: true);
+        for (var d = 4f; d < line.Length - 8f; d += 10f)
+        {
+            var bottom = line.GetPosition(d) - Vector3.UnitY * (ClassicTrack.TroughRadius + 0.25f);
+            ClassicArt.Part(park, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(bottom.X, bottom.Y / 2, bottom.Z), new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
+        }
+
+        var rider = s.Create("DemoRider");
+        rider.Tag = RideTags.Player;
+        rider.AddComponent<SphereCollider>().IsTrigger = true;
+        var follower = rider.AddComponent<SplineFollower>();
+        follower.Spline = line;
+        follower.SpeedFactor = 9f;
+        var seat = s.Create("Seat", rider);
+        seat.Transform.LocalPosition = new Vector3(0, -ClassicTrack.Hang, 0);
+        ClassicRiders.Girl(seat);
+
+        var repeat = s.Create("Repeat");
+        repeat.Transform.Position = line.GetPosition(line.Length - 0.5f);
+        var trigger = repeat.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(4, 4, 1);
+        repeat.AddComponent<repeatspline>();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Classic;
+
+/// <summary>The classic ride's screen: coin count, three hearts and the pause button over the ride, a steering hint,
+/// and the complete, fail, pause and loading panels, each modal.</summary>
+internal sealed class ClassicRideHud
+{
+    public required Text Coin { get; init; }
+    public required GameObject[] Hearts { get; init; }
+    public required GameObject LevelComplete { get; init; }
+    public required GameObject LevelFail { get; init; }
+    public required GameObject PauseImage { get; init; }
+    public required GameObject LoadingImage { get; init; }
+
+    public static ClassicRideHud Build(Scene s, MovePlayer ride)
+    {
+        var canvas = UiKit.Canvas(s, "Canvas");
+        var hud = UiKit.Group(canvas, "Hud");
+        var purse = UiKit.Box(hud, "CoinPurse", UiKit.TopLeft, new Vector2(140, 50), new Vector2(230, 64), Palette.Dim, 32);
+        UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
+        var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(84, 0), new Vector2(140, 56),
+            TextAnchor.MiddleLeft, bold: true);
+        var hearts = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            hearts[i] = UiKit.Icon(hud, $"heart{i + 1}", "heart", UiKit.TopRight, new Vector2(-290 + i * 62, 50), 54, Palette.HeartRed).GameObject;
+        }
+        UiKit.Button(hud, "Pause", "II", UiKit.TopRight, new Vector2(-60, 50), new Vector2(72, 72), ride, nameof(MovePlayer.Pause),
+            Palette.SecondaryButton, 34);
+        var hint = UiKit.Box(hud, "Hint", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(560, 44), Palette.Dim, 22);
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(hint, "Text", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.Center, Vector2.Zero, new Vector2(540, 40));
+
+        var (complete, completeCard) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(620, 420));
+        UiKit.Label(completeCard, "Note", "Splash! The next slide is open.", 30, Palette.Ink, UiKit.Center, new Vector2(0, -40), new Vector2(560, 60));
+        UiKit.Button(completeCard, "Next", "Next", UiKit.BottomCenter, new Vector2(0, -150), new Vector2(300, 80), ride, nameof(MovePlayer.Next), Palette.GoodButton);
+        UiKit.Button(completeCard, "Restart", "Again", UiKit.BottomCenter, new Vector2(-150, -56), new Vector2(260, 72), ride, nameof(MovePlayer.Restart), Palette.SecondaryButton, 28);
+        UiKit.Button(completeCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(150, -56), new Vector2(260, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
+
+        var (fail, failCard) = UiKit.ModalPanel(canvas, "LevelFail", "Out of hearts", new Vector2(620, 380));
+        UiKit.Label(failCard, "Note", "Three bumps and you are out. Try again!", 28, Palette.Ink, UiKit.Center, new Vector2(0, -30), new Vector2(560, 60));
+        UiKit.Button(failCard, "Restart", "Try again", UiKit.BottomCenter, new Vector2(-150, -70), new Vector2(260, 80), ride, nameof(MovePlayer.Restart));
+        UiKit.Button(failCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(150, -70), new Vector2(260, 80), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton);
+
+        var (pause, pauseCard) = UiKit.ModalPanel(canvas, "PauseImage", "Paused", new Vector2(560, 360));
+        UiKit.Button(pauseCard, "Resume", "Resume", UiKit.Center, new Vector2(0, 0), new Vector2(320, 84), ride, nameof(MovePlayer.Resume), Palette.GoodButton);
+        UiKit.Button(pauseCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(0, -60), new Vector2(260, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
+
+        var loading = UiKit.Group(canvas, "LoadingImage", active: false);
+        UiKit.ModalBackdrop(loading, "LoadingBackdrop", Palette.DeepWater);
+        UiKit.Label(loading, "Loading", "Loading\u2026", 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 100), bold: true);
+
+        return new ClassicRideHud
+        {
+            Coin = coin,
+            Hearts = hearts,
+            LevelComplete = complete,
+            LevelFail = fail,
+            PauseImage = pause,
+            LoadingImage = loading,
+        };
+    }
+}

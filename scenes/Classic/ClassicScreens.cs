@@ -1,0 +1,109 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Classic;
+
+/// <summary>The classic menu screens, each its own scene loaded by name: the main menu, the character carousel and
+/// the level screen.</summary>
+public static class ClassicScreens
+{
+    private static readonly Vector2 BackSpot = new(110, 56);
+
+    public static void BuildMainMenu(Scene s)
+    {
+        ClassicBackdrop.Build(s, new Vector3(22, 13, -20), new Vector3(-6, 6, 22));
+        var canvas = UiKit.Canvas(s, "Canvas");
+        var menu = canvas.AddComponent<mianmenu>();
+        Title(canvas, "Splashway Classic", "The first three slides of the park");
+        var panel = UiKit.Box(canvas, "Buttons", UiKit.Center, new Vector2(0, 60), new Vector2(420, 330), Palette.PanelFill, 28);
+        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 78), new Vector2(340, 96), menu, nameof(mianmenu.Play), fontSize: 44);
+        UiKit.Button(panel, "RateUS", "Rate us", UiKit.TopCenter, new Vector2(0, 186), new Vector2(340, 70), menu, nameof(mianmenu.RateUS), Palette.SecondaryButton, 30);
+        UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 270), new Vector2(340, 70), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
+        UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), menu, nameof(mianmenu.Back), Palette.SecondaryButton, 28);
+    }
+
+    public static void BuildSelectRobot(Scene s)
+    {
+        s.Game.Render.Skybox = ClassicArt.NoonSky;
+        var cam = s.Create("Main Camera");
+        cam.AddComponent<Camera>().FieldOfView = 40f;
+        cam.Transform.Position = new Vector3(0, 2.6f, -9f);
+        cam.Transform.LookAt(new Vector3(0, 1.3f, 0));
+        var stage = s.Create("Stage");
+        ClassicArt.Part(stage, "Grass", ClassicArt.Ground, ClassicArt.Grass, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(stage, "Podium", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.1f, 0), new Vector3(2.2f, 3f, 2.2f), isStatic: true);
+        ClassicArt.Part(stage, "PodiumRim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, 0.26f, 0), new Vector3(2.2f, 2f, 2.2f), isStatic: true);
+        ClassicArt.Part(stage, "Pool", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, 0.05f, 9), new Vector3(9, 1, 5), isStatic: true);
+        for (var i = 0; i < 4; i++) ClassicArt.Balloons(stage, new Vector3(-12 + i * 8f, 0, 14 + (i % 2) * 4), i);
+
+        var models = s.Create("Models");
+        models.Transform.Position = new Vector3(0, 0.35f, 0);
+        models.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        models.Transform.EulerAngles = new Vector3(0, 160, 0);
+        var girl = ClassicRiders.Girl(models);
+        girl.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        var jasper = ClassicRiders.Jasper(models);
+        jasper.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        jasper.SetActive(false);
+
+        var canvas = UiKit.Canvas(s, "Canvas");
+        var screen = canvas.AddComponent<selectcharachter>();
+        screen.girl = girl;
+        screen.jasper = jasper;
+        Title(canvas, "Choose your rider", null);
+        UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
+        UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
+        screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,
+            nameof(selectcharachter.Select), Palette.GoodButton, 44).GameObject;
+        var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92), Palette.PanelFill, 28);
+        UiKit.Icon(locked, "Lock", "lock", UiKit.MiddleLeft, new Vector2(28, 0), 56);
+        UiKit.Label(locked, "Text", $"Jasper rides once you have {selectcharachter.JasperCoins} coins", 30, Palette.Ink, UiKit.MiddleLeft,
+            new Vector2(100, 0), new Vector2(520, 80), TextAnchor.MiddleLeft);
+        locked.SetActive(false);
+        screen.unlocktext = locked;
+
+        var purse = UiKit.Box(canvas, "CoinPurse", UiKit.TopRight, new Vector2(-150, 56), new Vector2(240, 64), Palette.Dim, 32);
+        UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
+        var coins = purse.AddComponent<ClassicCoinLabel>();
+        coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(84, 0), new Vector2(140, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), screen, nameof(selectcharachter.Back), Palette.SecondaryButton, 28);
+    }
+
+    public static void BuildLevelSelection(Scene s)
+    {
+        ClassicBackdrop.Build(s, new Vector3(30, 22, -34), new Vector3(0, 2, 10));
+        var canvas = UiKit.Canvas(s, "Canvas");
+        var manager = canvas.AddComponent<LevelSelectionManager>();
+        var levels = canvas.AddComponent<SlideLevelSelection>();
+        Title(canvas, "Pick a slide", "Finish a slide to open the next one");
+        var card = UiKit.Box(canvas, "Levels", UiKit.Center, new Vector2(0, 60), new Vector2(860, 380), Palette.PanelFill, 28);
+        var buttons = new Button[ClassicScenes.Levels];
+        var locks = new GameObject[ClassicScenes.Levels];
+        for (var i = 0; i < ClassicScenes.Levels; i++)
+        {
+            var level = i + 1;
+            var at = new Vector2(46 + (i % 5) * 160, 46 + (i / 5) * 160);
+            var colour = level <= 4 ? Palette.PrimaryButton : level <= 8 ? Palette.Turquoise : Palette.Violet;
+            var b = UiKit.Button(card, $"Level{level}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, at,
+                new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56);
+            b.Interactable = level == 1;
+            buttons[i] = b;
+            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46).GameObject;
+            lockIcon.SetActive(level > 1);
+            locks[i] = lockIcon;
+        }
+        levels.buttons = buttons;
+        levels.locks = locks;
+        UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), manager, nameof(LevelSelectionManager.Back), Palette.SecondaryButton, 28);
+    }
+
+    private static void Title(GameObject canvas, string title, string? subtitle)
+    {
+        var t = UiKit.Label(canvas, "Title", title, 68, Color.White, UiKit.TopCenter, new Vector2(0, 80), new Vector2(1000, 90), bold: true);
+        t.Shadow = Palette.Navy;
+        if (subtitle == null) return;
+        var sub = UiKit.Label(canvas, "Subtitle", subtitle, 30, Color.White, UiKit.TopCenter, new Vector2(0, 150), new Vector2(1000, 44));
+        sub.Shadow = Palette.Navy;
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Scenes.Classic;
+
+/// <summary>
+/// The classic park around the ride: grass, the pool the three slides end in, trees, the slides themselves (troughs
+/// on pillars from their towers), the ten levels' things, and the scenery the levels switch on: a beach, the sea,
+/// snow, rain and the balloons.
+/// </summary>
+internal sealed class ClassicWorld
+{
+    private static readonly (Material Shell, Material Inner)[] Colours =
+    [
+        Paint("coral", Palette.Coral, 0xFFD2BC),
+        Paint("turquoise", Palette.Turquoise, 0xBDF2EE),
+        Paint("violet", Palette.Violet, 0xDCD2FF),
+        Paint("pink", Palette.Pink, 0xFFCFDD),
+    ];
+
+    private static (Material, Material) Paint(string name, Color shell, uint inner) =>
+        (new Material { Name = $"classic shell {name}", Color = shell }, new Material { Name = $"classic inner {name}", Color = Color.FromHex(inner) });
+
+    private static readonly TroughProfile Profile = new()
+    {
+        SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, Thickness = 0.25f, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1.5f, ArcSegments = 14,
+    };
+
+    public required Spline[] Splines { get; init; }
+    public required GameObject Curvy1 { get; init; }
+    public required GameObject Curvy2 { get; init; }
+    public required GameObject[] Slides { get; init; }
+    public required GameObject Beach { get; init; }
+    public required GameObject WaterBlue { get; init; }
+    public required GameObject Snow { get; init; }
+    public required GameObject Rain2 { get; init; }
+    public required GameObject Baloons { get; init; }
+    public required GameObject Baloons1 { get; init; }
+
+    /// <summary>Builds the park; the weather follows <paramref name="rider"/>.</summary>
+    public static ClassicWorld Build(Scene s, Transform rider)
+    {
+        var splines = new[] { ClassicTrack.Build(0), ClassicTrack.Build(1), ClassicTrack.Build(2) };
+        var park = s.Create("Park");
+        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, Vector3.Zero, isStatic: true);
+        Pool(park);
+        Trees(park, splines);
+
+        var curvy1 = Group(s, "curvy1");
+        Trough(curvy1, splines[0], Colours[0]);
+        var curvy2 = Group(s, "curvy2");
+        Trough(curvy2, splines[1], Colours[1]);
+        var slides = new GameObject[10];
+        for (var level = 1; level <= 10; level++)
+        {
+            var slide = Group(s, $"slide{level}");
+            var spline = splines[ClassicLevels.SplineOf(level)];
+            if (level >= 9) Trough(slide, spline, Colours[level == 9 ? 2 : 3]);
+            foreach (var item in ClassicLevels.Items(level, spline)) ClassicPickups.Place(slide, spline, item);
+            ClassicPickups.End(slide, spline, spline.Length - 3f);
+            slides[level - 1] = slide;
+        }
+        CoinRuns(s, splines, slides);
+
+        return new ClassicWorld
+        {
+            Splines = splines,
+            Curvy1 = curvy1,
+            Curvy2 = curvy2,
+            Slides = slides,
+            Beach = BeachCover(s, splines),
+            WaterBlue = Sea(s),
+            Snow = SnowCover(s, splines, rider),
+            Rain2 = Rain(s, rider),
+            Baloons = BalloonsAround(s, "baloons", splines[0], nearPool: true),
+            Baloons1 = BalloonsAround(s, "baloons1", splines[0], nearPool: false),
+        };
+    }
+
+    private static GameObject Group(Scene s, string name)
+    {
+        var go = s.Create(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void Pool(GameObject park)
+    {
+        var r = ClassicTrack.PoolRadius;
+        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0), new Vector3(r + 5, 1, r + 5), isStatic: true);
+        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
+        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0), new Vector3(r, 2, r), isStatic: true);
+    }
+
+    /// <summary>A slide's trough along its spline, on pillars, from a tower at its top.</summary>
+    private static void Trough(GameObject parent, Spline spline, (Material Shell, Material Inner) colours)
+    {
+        var (shell, inner) = colours;
+        var meshes = MeshBuilder.Trough(spline, Profile);
+        ClassicArt.Part(parent, "Inner", meshes.Inner, inner, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(parent, "Shell", meshes.Outer, shell, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(parent, "Water", meshes.Water, ClassicArt.SlideWater, Vector3.Zero, isStatic: true);
+        for (var d = 6f; d < spline.Length; d += 16f)
+        {
+            var (axis, _, _, up) = ClassicTrack.Frame(spline, d);
+            var bottom = axis - up * (ClassicTrack.TroughRadius + Profile.Thickness);
+            if (bottom.Y < 1.5f || new Vector2(bottom.X, bottom.Z).Length() < ClassicTrack.PoolRadius + 1f) continue;
+            ClassicArt.Part(parent, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(bottom.X, bottom.Y / 2, bottom.Z),
+                new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
+        }
+        var (start, forward) = spline.Evaluate(0);
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
+        var foot = start - flat * 3.5f;
+        var top = start.Y - ClassicTrack.TroughRadius - 0.3f;
+        ClassicArt.Part(parent, "Tower", ClassicArt.UnitBox, ClassicArt.Tower, new Vector3(foot.X, top / 2, foot.Z), new Vector3(8, top, 8), isStatic: true);
+        ClassicArt.Part(parent, "Roof", ClassicArt.UnitBox, shell, new Vector3(foot.X, top + 5.5f, foot.Z), new Vector3(9, 0.6f, 9), isStatic: true);
+        foreach (var (x, z) in new[] { (-4f, -4f), (4f, -4f), (-4f, 4f), (4f, 4f) })
+            ClassicArt.Part(parent, "Post", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(foot.X + x, top + 2.7f, foot.Z + z), new Vector3(0.3f, 5.4f, 0.3f), isStatic: true);
+    }
+
+    /// <summary>Coin runs far from the pool are shared by the levels of a slide and always there, so the magnet knows
+    /// them from the start; runs near the pool, where the other slides could see them, belong to each level.</summary>
+    private static void CoinRuns(Scene s, Spline[] splines, GameObject[] slides)
+    {
+        for (var k = 0; k < splines.Length; k++)
+        {
+            var shared = s.Create($"CoinRuns{k + 1}");
+            var spline = splines[k];
+            foreach (var start in ClassicLevels.RunStarts(spline))
+            {
+                var p = spline.GetPosition(start);
+                var far = new Vector2(p.X, p.Z).Length() > ClassicTrack.FarFromPool;
+                foreach (var coin in ClassicLevels.RunCoins(start))
+                {
+                    if (far)
+                    {
+                        ClassicPickups.Coin(shared, spline, coin.Distance, coin.Lateral);
+                        continue;
+                    }
+                    for (var level = 1; level <= 10; level++)
+                    {
+                        if (ClassicLevels.SplineOf(level) == k) ClassicPickups.Coin(slides[level - 1], spline, coin.Distance, coin.Lateral);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Trees on the grass, kept clear of the slides and the pool.</summary>
+    private static void Trees(GameObject park, Spline[] splines)
+    {
+        var random = new Random(31);
+        var marks = Marks(splines);
+        for (var placed = 0; placed < 140;)
+        {
+            var at = new Vector3((float)random.NextDouble() * 700 - 350, 0, (float)random.NextDouble() * 700 - 350);
+            if (!Clear(at, marks, 9f)) continue;
+            ClassicArt.Tree(park, at, 5f + (float)random.NextDouble() * 4f);
+            placed++;
+        }
+    }
+
+    private static List<Vector2> Marks(Spline[] splines)
+    {
+        var marks = new List<Vector2> { Vector2.Zero };
+        foreach (var spline in splines)
+        {
+            for (var d = 0f; d < spline.Length; d += 5f)
+            {
+                var p = spline.GetPosition(d);
+                marks.Add(new Vector2(p.X, p.Z));
+            }
+        }
+        return marks;
+    }
+
+    private static bool Clear(Vector3 at, List<Vector2> marks, float room)
+    {
+        var p = new Vector2(at.X, at.Z);
+        if (p.Length() < ClassicTrack.PoolRadius + 8f) return false;
+        foreach (var m in marks)
+        {
+            if (Vector2.DistanceSquared(p, m) < room * room) return false;
+        }
+        return true;
+    }
+
+    private static GameObject BeachCover(Scene s, Spline[] splines)
+    {
+        var beach = Group(s, "beach");
+        ClassicArt.Part(beach, "Sand", ClassicArt.Disc, ClassicArt.Sand, new Vector3(0, 0.04f, 0), new Vector3(320, 1, 320), isStatic: true);
+        var random = new Random(47);
+        var marks = Marks(splines);
+        for (var placed = 0; placed < 50;)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var r = 24f + (float)random.NextDouble() * 260f;
+            var at = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
+            if (!Clear(at, marks, 8f)) continue;
+            ClassicArt.Palm(beach, at, 6f + (float)random.NextDouble() * 3f, angle);
+            placed++;
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.Tau / 8 + 0.3f;
+            ClassicArt.ParasolAt(beach, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 3f));
+        }
+        return beach;
+    }
+
+    private static GameObject Sea(Scene s)
+    {
+        var sea = Group(s, "waterblue");
+        ClassicArt.Part(sea, "Sea", ClassicArt.SeaPlane, ClassicArt.Sea, new Vector3(0, 0.02f, 0), isStatic: true);
+        return sea;
+    }
+
+    private static GameObject SnowCover(Scene s, Spline[] splines, Transform rider)
+    {
+        var snow = Group(s, "snow");
+        ClassicArt.Part(snow, "SnowField", ClassicArt.Disc, ClassicArt.Snow, new Vector3(0, 0.05f, 0), new Vector3(800, 1, 800), isStatic: true);
+        var random = new Random(53);
+        var marks = Marks(splines);
+        for (var placed = 0; placed < 90;)
+        {
+            var at = new Vector3((float)random.NextDouble() * 700 - 350, 0, (float)random.NextDouble() * 700 - 350);
+            if (!Clear(at, marks, 8f)) continue;
+            ClassicArt.Pine(snow, at, 6f + (float)random.NextDouble() * 5f);
+            placed++;
+        }
+        Weather(snow, "Snowflakes", rider, new ParticleEmitter
+        {
+            Rate = 120f, ConeAngle = 180f, Radius = 16f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 4f, MaxLifetime = 6f,
+            MinSize = 0.08f, MaxSize = 0.16f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0), Gravity = 0.06f,
+        }, 800);
+        return snow;
+    }
+
+    private static GameObject Rain(Scene s, Transform rider)
+    {
+        var rain = Group(s, "rain2");
+        Weather(rain, "Rain", rider, new ParticleEmitter
+        {
+            Rate = 260f, ConeAngle = 180f, Radius = 14f, MinSpeed = 0.1f, MaxSpeed = 0.4f, MinLifetime = 1.2f, MaxLifetime = 1.6f,
+            MinSize = 0.03f, MaxSize = 0.06f, StartColor = Color.FromHex(0xCFE8FF), EndColor = Color.FromHex(0x9CC8F0, 0), Gravity = 1.2f,
+        }, 500);
+        return rain;
+    }
+
+    /// <summary>A wide emitter that hangs above the rider wherever the ride goes; its particles stay where they fall.</summary>
+    private static void Weather(GameObject parent, string name, Transform rider, ParticleEmitter emitter, int max)
+    {
+        var go = parent.Game.CreateObject(name, parent.Transform);
+        var follow = go.AddComponent<FollowCamera>();
+        follow.Target = rider;
+        follow.Distance = -8f;
+        follow.Height = 10f;
+        follow.LookHeight = 0f;
+        follow.LookAhead = 0f;
+        var particles = go.AddComponent<ParticleSystem>();
+        particles.Emitter = emitter;
+        particles.WorldSpace = true;
+        particles.MaxParticles = max;
+    }
+
+    private static GameObject BalloonsAround(Scene s, string name, Spline spline, bool nearPool)
+    {
+        var balloons = s.Create(name);
+        if (nearPool)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var angle = i * MathF.Tau / 6 + 0.5f;
+                ClassicArt.Balloons(balloons, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 4.5f), i);
+            }
+            return balloons;
+        }
+        for (var d = 40f; d < spline.Length - 60f; d += 55f)
+        {
+            var (axis, _, right, _) = ClassicTrack.Frame(spline, d);
+            var side = (int)(d / 55f) % 2 == 0 ? 1f : -1f;
+            ClassicArt.Balloons(balloons, new Vector3(axis.X, 0, axis.Z) + right * side * 9f, (int)d);
+        }
+        return balloons;
+    }
+}
