@@ -14,7 +14,7 @@ using Splashway.Game;
 /// <summary>
 /// <c>bench -- soak [--passes N] [--results FILE]</c>: the game as <c>--headless --autoplay</c> runs it, in one
 /// process, playing all fifteen levels in a row, pass after pass: from the menu through Play, the selection and
-/// level 1, then Next at each level-complete panel (SaveMe at a fail panel, with keys seeded for it) until level
+/// level 1 (closing the channel's interstitials as they come), then Next at each level-complete panel (SaveMe at a fail panel, with keys seeded for it) until level
 /// 15's Next returns to the menu. The memory is printed at each level's start; after each pass, back in the menu,
 /// the managed heap is measured after a full collection. Bar: it does not grow from pass to pass.
 /// </summary>
@@ -70,8 +70,6 @@ public static class SoakRun
         }
 
         using var dir = new TempFolder("soak");
-        // No ads: nothing but the game's own screens between the steps.
-        File.WriteAllText(Path.Combine(dir.Path, "settings.json"), """{ "adType": 0 }""");
         var o = new Options
         {
             DataDir = dir.Path, Headless = true, Autoplay = true, Seed = 1, Frames = int.MaxValue,
@@ -122,6 +120,7 @@ public static class SoakRun
         for (var frame = 0; frame < MaxFramesPerLevel; frame++)
         {
             host.Frame();
+            CloseAds(game);
             if (game.Ui.FindPressable("SaveMe") is { } save) save.Click();
             if (game.Ui.FindPressable("Next") is { } next)
             {
@@ -140,10 +139,14 @@ public static class SoakRun
         for (var i = 0; i < maxFrames; i++)
         {
             host.Frame();
+            CloseAds(game);
             if (act()) return true;
         }
         return false;
     }
+
+    /// <summary>The channel's interstitials come up at the finish and in the menu; a player closes them.</summary>
+    private static void CloseAds(Engine.Game game) => game.Ui.FindPressable("CloseInterstitial")?.Click();
 
     private static bool Press(Engine.Game game, string operation, object? argument = null)
     {
