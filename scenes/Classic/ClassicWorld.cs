@@ -197,13 +197,13 @@ internal sealed class ClassicWorld
             var r = 24f + (float)random.NextDouble() * 260f;
             var at = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
             if (!Clear(at, marks, 8f)) continue;
-            ClassicArt.Palm(beach, at, 6f + (float)random.NextDouble() * 3f, angle);
+            ParkProps.Place(s, beach.Transform, "Palm", ParkProps.Palm, at, angle * 57f, 1f + (float)random.NextDouble() * 0.5f);
             placed++;
         }
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.Tau / 8 + 0.3f;
-            ClassicArt.ParasolAt(beach, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 3f));
+            ParkProps.Place(s, beach.Transform, "Parasol", ParkProps.Parasol, new Vector3(MathF.Cos(angle) * (ClassicTrack.PoolRadius + 3f), 0.25f, MathF.Sin(angle) * (ClassicTrack.PoolRadius + 3f)), angle * 57f);
         }
         return beach;
     }
