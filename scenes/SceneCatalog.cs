@@ -14,9 +14,7 @@ public static class SceneCatalog
     {
         game.Scenes.Register(Menu, MenuScene.Build, buildIndex: 0);
 
-        // Slot for the ride scene (build index 1), which is being built on its own; until it lands a stand-in
-        // says so and returns to the menu.
-        game.Scenes.Register(Ride, ComingSoon.Builder("The slides are still being built."), buildIndex: 1);
+        game.Scenes.Register(Ride, Scenes.Ride.RideScene.Build, buildIndex: 1);
 
         game.Scenes.Register(Particles, ParticlesSceneBuilder.Build);
         game.Scenes.Register(ParkPreviewScene.Name, ParkPreviewScene.Build);

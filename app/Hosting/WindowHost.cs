@@ -31,6 +31,7 @@ internal sealed class WindowHost : IDisposable
     private readonly Stopwatch sim = new();
     private readonly Overlay overlay;
     private bool warnedNeverSleep;
+    private bool fullscreen;
     private double lastFrameAt;
 
     private WindowHost(Engine.Game game, IGameSettings? settings)
@@ -56,7 +57,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
     public static WindowHost Open(Engine.Game game, IGameSettings? settings, int width = 1280, int height = 720)
     {
-        if (!Display.Available()) throw new StartupException(Display.Missing);
+        using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Splashway");
@@ -110,15 +111,17 @@ internal sealed class WindowHost : IDisposable
     {
         if (game.Input.GetKeyDown(Key.F11))
         {
-            SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
-            if (settings != null) settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            SetFullscreen(!fullscreen);
+            if (settings != null) settings.Fullscreen = fullscreen;
         }
         if (game.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
-        if (settings != null && settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) SetFullscreen(settings.Fullscreen);
+        // The settings panel may have changed it; follow the wish once, whatever the window manager made of it.
+        if (settings != null && settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
     }
 
-    private static void SetFullscreen(bool on)
+    private void SetFullscreen(bool on)
     {
+        fullscreen = on;
         if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 

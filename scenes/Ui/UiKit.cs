@@ -149,7 +149,7 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>A drawn icon ("coin", "bottle", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", …).</summary>
+    /// <summary>A drawn icon ("coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", …).</summary>
     public static Image Icon(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Color? tint = null)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);

@@ -178,7 +178,7 @@ public sealed class Autoplay : IAutoplay
         var tauOut = passedAt / v;
         var gap = MathF.Min(Gap(lane, x, tauIn, item, radius), Gap(lane, x, tauOut, item, radius));
         if (gap >= BarrierMargin) return 0f;
-        var escape = EscapeSeconds(lane, item.Lateral, item.HalfWidth + radius + BarrierMargin, reach) + DodgeSlack;
+        var escape = EscapeSeconds(x, item.Lateral, item.HalfWidth + radius + BarrierMargin, reach) + DodgeSlack;
         return tauIn < escape ? 1000f * (1f + BarrierMargin - gap) / (1f + tauIn) : 3f * Soon(tauIn);
     }
 

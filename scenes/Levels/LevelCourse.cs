@@ -1,0 +1,352 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Levels;
+
+/// <summary>
+/// Lays out what lies on a slide. Barriers come first, spaced by the level's difficulty and always leaving a lane a
+/// held touch can reach in time; then the daily chains, the letter, the power-ups, drinks, buckets, hearts and key
+/// spots take free places between them, each in a lane that leads into the next barrier's gap; coins fill the rest in
+/// rows and arcs, a few as groups that a zone switches on. A speed-up near the end opens a barrier-free final run.
+/// </summary>
+public sealed class LevelCourse
+{
+    /// <summary>Sideways offsets of the three lanes: the middle and as far as a held touch swings.</summary>
+    public static readonly float[] Lanes = [-0.9f, 0f, 0.9f];
+    private static readonly float[] BarrierLanes = [-1f, 0f, 1f];
+
+    /// <summary>A barrier's collider is a little narrower than its wall, so a rider who just clears the paint gets through.</summary>
+    private const float BarrierWidth = 0.7f;
+
+    private const float SlotSpacing = 6f;
+    private const float FirstSlot = 45f;
+    private const float ClearOfBarrier = 5f;
+    private const float CoinSpacing = 2f;
+    private const int ChainTokens = 3;
+    private const string Untagged = "Untagged";
+
+    private readonly Scene scene;
+    private readonly GameObject root;
+    private readonly SlidePath path;
+    private readonly LevelPlan plan;
+    private readonly Material material;
+    private readonly PickupSpin spin;
+    private readonly Random rng;
+    private readonly float radius;
+    private readonly List<Slot> slots = new();
+    private readonly List<(float At, int OpenLane)> barriers = new();
+
+    private sealed class Slot(float distance)
+    {
+        public float Distance = distance;
+        public bool Taken;
+        public int Lane = 1;
+    }
+
+    private LevelCourse(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material, PickupSpin spin, float radius)
+    {
+        this.scene = scene;
+        this.root = root;
+        this.path = path;
+        this.plan = plan;
+        this.material = material;
+        this.spin = spin;
+        this.radius = radius;
+        rng = new Random(plan.Seed + 1);
+    }
+
+    /// <summary>Where the speed-up pad lies; nothing stands in the way after it.</summary>
+    public float SpeedUpAt { get; private set; }
+
+    /// <summary>Where the "End" line crosses the trough.</summary>
+    public float EndAt { get; private set; }
+
+    public static LevelCourse Lay(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material, PickupSpin spin,
+        float radius, GameObject restorerHost, GameObject poolSign)
+    {
+        var c = new LevelCourse(scene, root, path, plan, material, spin, radius);
+        c.EndAt = path.TroughLength - 8f;
+        c.SpeedUpAt = path.TroughLength * 0.86f;
+        c.PlaceBarriers();
+        c.MakeSlots();
+        c.PlaceChains(restorerHost);
+        c.PlaceLetters(poolSign);
+        c.PlaceItems();
+        c.PlaceCoins();
+        c.Pickup(RideTags.Speedup, PickupModels.SpeedUp, c.SpeedUpAt, 0f, 0.05f, spins: false);
+        RidePickups.Gate(scene, root.Transform, RideTags.End, c.Point(c.EndAt, 0, 1f), path.Ride.Evaluate(c.EndAt).Tangent, 2 * radius);
+        return c;
+    }
+
+    private Vector3 Point(float distance, float lateral, float height = RideRig.RiderRadius) =>
+        RideRig.TroughPoint(path.Ride, distance, lateral, height, radius);
+
+    private void PlaceBarriers()
+    {
+        var lastOpen = new List<int> { 0, 1, 2 };
+        var last = float.NegativeInfinity;
+        for (var d = 90f; d < SpeedUpAt - 20f; d += plan.BarrierSpacing * (0.85f + (float)rng.NextDouble() * 0.45f))
+        {
+            // Close behind another barrier, the rider has time to move one lane, not to cross the whole trough: a
+            // pair leaves open a lane next to every lane the last barrier left open.
+            var close = d - last < 40f;
+            var reachable = Enumerable.Range(0, 3).Where(o => !close || lastOpen.All(p => Math.Abs(o - p) <= 1)).ToList();
+            if (rng.NextDouble() < plan.PairChance && reachable.Count > 0)
+            {
+                var open = reachable[rng.Next(reachable.Count)];
+                for (var lane = 0; lane < 3; lane++)
+                {
+                    if (lane != open) Barrier(d, BarrierLanes[lane]);
+                }
+                lastOpen = [open];
+            }
+            else
+            {
+                var blocked = rng.Next(3);
+                Barrier(d, BarrierLanes[blocked]);
+                lastOpen = Enumerable.Range(0, 3).Where(l => l != blocked).ToList();
+            }
+            // The lane the coins and pickups before it lead into.
+            barriers.Add((d, lastOpen[rng.Next(lastOpen.Count)]));
+            last = d;
+        }
+    }
+
+    private void Barrier(float distance, float lateral)
+    {
+        var go = RidePickups.Barrier(scene, root.Transform, Point(distance, lateral, 0.6f), path.Ride.Evaluate(distance).Tangent, BarrierWidth);
+        Model(go, PickupModels.BarrierWall, spins: false);
+    }
+
+    private void MakeSlots()
+    {
+        for (var d = FirstSlot; d < EndAt - 10f; d += SlotSpacing)
+        {
+            if (Math.Abs(d - SpeedUpAt) < ClearOfBarrier) continue;
+            var clear = true;
+            foreach (var (at, _) in barriers) clear &= Math.Abs(at - d) >= ClearOfBarrier;
+            if (!clear) continue;
+            var slot = new Slot(d) { Lane = OpenLaneAfter(d) };
+            slots.Add(slot);
+        }
+    }
+
+    /// <summary>The lane left open by the next barrier, or a random one with none ahead.</summary>
+    private int OpenLaneAfter(float d)
+    {
+        foreach (var (at, open) in barriers)
+        {
+            if (at > d) return open;
+        }
+        return rng.Next(3);
+    }
+
+    private Slot? FreeSlotFrom(float distance, int skip = 0)
+    {
+        foreach (var s in slots)
+        {
+            if (s.Distance < distance || s.Taken) continue;
+            if (skip-- > 0) continue;
+            return s;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The daily chain of this level: three gems and a star in a row, shown where it was left. The restorer keeps a
+    /// chain for each of the eight challenges; a level carries one of them for real (levels take turns), the others
+    /// as empty places, so one ride pays at most one daily reward.
+    /// </summary>
+    private void PlaceChains(GameObject restorerHost)
+    {
+        var restorer = restorerHost.AddComponent<activatestartingcgharachter>();
+        var hosted = (plan.Number - 1) % 8;
+        var chains = new GameObject[8][];
+        for (var c = 0; c < chains.Length; c++)
+        {
+            chains[c] = new GameObject[ChainTokens + 1];
+            for (var j = 0; j <= ChainTokens; j++)
+            {
+                chains[c][j] = LevelWorld.Child(restorerHost, $"Chain{c + 1}Place{j + 1}");
+                chains[c][j].SetActive(false);
+            }
+        }
+        var chain = chains[hosted];
+        var at = FirstSlot + (EndAt - FirstSlot) * 0.2f;
+        for (var j = 0; j <= ChainTokens; j++)
+        {
+            var slot = FreeSlotFrom(at, skip: 2) ?? FreeSlotFrom(FirstSlot)!;
+            slot.Taken = true;
+            at = slot.Distance + SlotSpacing;
+            var finish = j == ChainTokens;
+            var go = Pickup(null, finish ? PickupModels.Star : PickupModels.Token, slot.Distance, Lanes[slot.Lane]);
+            go.Name = finish ? $"Chain{hosted + 1}Finish" : $"Chain{hosted + 1}Gem{j + 1}";
+            go.SetActive(false);
+            chain[j] = go;
+        }
+        for (var j = 0; j < ChainTokens; j++)
+        {
+            // The second challenge's chain has its own pickup, which always saves under that challenge's key.
+            if (hosted == 1)
+            {
+                var next = chain[j].AddComponent<activenextchar1>();
+                (next.NextChar, next.thisChar, next.i) = (chain[j + 1], chain[j], j + 1);
+            }
+            else
+            {
+                var next = chain[j].AddComponent<activenextchar>();
+                (next.NextChar, next.thisChar, next.i) = (chain[j + 1], chain[j], j + 1);
+            }
+        }
+        var done = chain[ChainTokens].AddComponent<dailychallangecomplete>();
+        done.thischar = chain[ChainTokens];
+        done.main = restorerHost;
+        (restorer.charachters, restorer.charachters1, restorer.charachters2, restorer.charachters3) = (chains[0], chains[1], chains[2], chains[3]);
+        (restorer.charachters4, restorer.charachters5, restorer.charachters6, restorer.charachters7) = (chains[4], chains[5], chains[6], chains[7]);
+    }
+
+    /// <summary>One letter of SPLASH a ride, where the last one was taken; the whole word stands by the pool once it is spelt.</summary>
+    private void PlaceLetters(GameObject poolSign)
+    {
+        var host = LevelWorld.Child(root, "Letters");
+        var restorer = host.AddComponent<activatenext>();
+        var slot = FreeSlotFrom(SpeedUpAt * 0.55f) ?? FreeSlotFrom(FirstSlot)!;
+        slot.Taken = true;
+        var letters = new GameObject[LetterModels.Word.Length + 1];
+        for (var i = 0; i < LetterModels.Word.Length; i++)
+        {
+            var go = Pickup(null, LetterModels.Get(LetterModels.Word[i]), slot.Distance, Lanes[slot.Lane], 0.7f, spins: true);
+            go.Name = "Letter" + LetterModels.Word[i];
+            go.GetComponent<SphereCollider>()!.Radius = 0.6f;
+            go.AddComponent<charachtertrigger>().i = i;
+            go.SetActive(false);
+            letters[i] = go;
+        }
+        poolSign.SetActive(false);
+        letters[^1] = poolSign;
+        restorer.letters = letters;
+    }
+
+    private void PlaceItems()
+    {
+        var items = new List<Action<Slot>>();
+        void Add(int count, Action<Slot> place)
+        {
+            for (var i = 0; i < count; i++) items.Add(place);
+        }
+        Add(plan.Bottles, s => Pickup(RideTags.Bottle, PickupModels.Bottle, s.Distance, Lanes[s.Lane]));
+        Add(plan.Buckets, s => Pickup(RideTags.Bucket, PickupModels.Bucket, s.Distance, Lanes[s.Lane], 0.35f, spins: false));
+        Add(plan.Magnets, s => Pickup(RideTags.Magnet, PickupModels.Magnet, s.Distance, Lanes[s.Lane]));
+        Add(plan.Skateboards, s => Pickup(RideTags.SkateBoard, PickupModels.Skateboard, s.Distance, Lanes[s.Lane], 0.25f));
+        Add(plan.Hearts, s => Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]));
+        for (var i = 0; i < plan.HeartSpots; i++)
+        {
+            var useFirst = i % 2 == 0;
+            items.Add(s =>
+            {
+                var heartPickup = Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]);
+                Guard(heartPickup, useFirst ? spot => spot.AddComponent<keyrandom2>().heart = heartPickup : spot => spot.AddComponent<heartrandom>().Key = heartPickup);
+            });
+        }
+        for (var i = 0; i < plan.KeySpots; i++)
+        {
+            var useFirst = i % 2 == 0;
+            items.Add(s =>
+            {
+                var keyPickup = Pickup(RideTags.Key, PickupModels.Key, s.Distance, Lanes[s.Lane]);
+                Guard(keyPickup, useFirst ? spot => spot.AddComponent<keyrandom>().Key = keyPickup : spot => spot.AddComponent<keyrandom1>().Key = keyPickup);
+            });
+        }
+        var free = slots.Where(s => !s.Taken && s.Distance < SpeedUpAt).ToList();
+        for (var i = 0; i < items.Count && free.Count > 0; i++)
+        {
+            // Every other free place at most, so coins still run between the things.
+            var pick = free[rng.Next(free.Count)];
+            free.RemoveAll(s => Math.Abs(s.Distance - pick.Distance) < 2 * SlotSpacing);
+            pick.Taken = true;
+            items[i](pick);
+        }
+    }
+
+    /// <summary>Hangs a hidden pickup under a random spot, whose start-up shows it one run in five.</summary>
+    private void Guard(GameObject pickup, Action<GameObject> addSpot)
+    {
+        var spot = LevelWorld.Child(root, "RandomSpot");
+        spot.Transform.Position = pickup.Transform.Position;
+        pickup.Transform.SetParent(spot.Transform);
+        pickup.SetActive(false);
+        addSpot(spot);
+    }
+
+    private void PlaceCoins()
+    {
+        var groupsLeft = plan.CoinGroups;
+        var groupEvery = Math.Max(2, slots.Count / Math.Max(1, plan.CoinGroups * 3));
+        var run = new List<Slot>();
+        var runs = 0;
+        for (var i = 0; i <= slots.Count; i++)
+        {
+            var s = i < slots.Count ? slots[i] : null;
+            var continues = s != null && !s.Taken && (run.Count == 0 || s.Distance - run[^1].Distance <= SlotSpacing + 0.1f) && run.Count < 5;
+            if (continues)
+            {
+                run.Add(s!);
+                continue;
+            }
+            if (run.Count >= 2)
+            {
+                runs++;
+                var asGroup = groupsLeft > 0 && runs % groupEvery == 0 && run[0].Distance > 80f;
+                if (asGroup) groupsLeft--;
+                CoinRun(run, arc: runs % 3 == 0, asGroup);
+            }
+            run.Clear();
+            if (s != null && !s.Taken) run.Add(s);
+        }
+    }
+
+    /// <summary>Coins over a run of free places: a row along the lane that leads into the next gap, or an arc that
+    /// sweeps across the trough and back.</summary>
+    private void CoinRun(List<Slot> run, bool arc, bool asGroup)
+    {
+        var from = run[0].Distance - SlotSpacing / 2 + 1f;
+        var to = run[^1].Distance + SlotSpacing / 2 - 1f;
+        var parent = root;
+        if (asGroup)
+        {
+            parent = LevelWorld.Child(root, "CoinGroup");
+            var zoneAt = from - 22f;
+            RidePickups.CoinZone(scene, root.Transform, Point(zoneAt, 0, 1f), path.Ride.Evaluate(zoneAt).Tangent, 2 * radius, parent);
+        }
+        var lane = Lanes[run[^1].Lane];
+        var count = (int)((to - from) / CoinSpacing) + 1;
+        for (var k = 0; k < count; k++)
+        {
+            var d = from + k * CoinSpacing;
+            var lateral = arc ? Lanes[2] * MathF.Sin(MathF.PI * 2 * k / Math.Max(1, count - 1)) : lane;
+            Pickup(RideTags.Coins, PickupModels.Coin, d, lateral, parent: parent);
+        }
+        if (asGroup) parent.SetActive(false);
+    }
+
+    /// <summary>A pickup with its trigger at the rider's height and its model on a child that spins.</summary>
+    private GameObject Pickup(string? tag, Mesh mesh, float distance, float lateral, float height = RideRig.RiderRadius, bool spins = true,
+        GameObject? parent = null)
+    {
+        var go = RidePickups.Place(scene, (parent ?? root).Transform, tag ?? Untagged, Point(distance, lateral, height));
+        go.Transform.Rotation = Transform.LookRotation(path.Ride.Evaluate(distance).Tangent, Vector3.UnitY);
+        Model(go, mesh, spins, tag == RideTags.Coins);
+        return go;
+    }
+
+    private void Model(GameObject go, Mesh mesh, bool spins, bool coin = false)
+    {
+        var model = LevelWorld.Child(go, "Model");
+        var r = model.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        if (!spins) return;
+        (coin ? spin.Coins : spin.Others).Add(model.Transform);
+    }
+}

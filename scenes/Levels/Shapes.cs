@@ -1,0 +1,52 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Scenes.Levels;
+
+/// <summary>Unit primitives made once and shared by every model, plus the cone the engine's set lacks.</summary>
+public static class Shapes
+{
+    public static readonly Mesh Cube = MeshBuilder.Box(Vector3.One);
+    public static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 12, 8);
+    public static readonly Mesh SmoothBall = MeshBuilder.Sphere(0.5f, 18, 12);
+    public static readonly Mesh Drum = MeshBuilder.Cylinder(0.5f, 1f, 12);
+    public static readonly Mesh Ring = MeshBuilder.Torus(0.5f, 0.12f, 20, 8);
+    public static readonly Mesh Spike = Cone(0.5f, 1f, 10);
+    public static readonly Mesh Pyramid = Cone(0.5f, 1f, 4);
+
+    /// <summary>An upright cone on a flat base, base centred on the origin, tip at <paramref name="height"/>.</summary>
+    public static Mesh Cone(float radius, float height, int segments)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        var tip = new Vector3(0, height, 0);
+        var slope = radius / height;
+        for (var s = 0; s < segments; s++)
+        {
+            var a0 = MathF.Tau * s / segments;
+            var a1 = MathF.Tau * (s + 1) / segments;
+            var p0 = new Vector3(MathF.Cos(a0) * radius, 0, MathF.Sin(a0) * radius);
+            var p1 = new Vector3(MathF.Cos(a1) * radius, 0, MathF.Sin(a1) * radius);
+            var mid = (a0 + a1) / 2;
+            var n = Vector3.Normalize(new Vector3(MathF.Cos(mid), slope, MathF.Sin(mid)));
+            var i = positions.Count;
+            positions.AddRange([p0, p1, tip]);
+            normals.AddRange([n, n, n]);
+            // Seen from outside, p0 → tip → p1 turns the way the mesh convention calls front.
+            AddFacing(indices, positions, i, i + 2, i + 1, n);
+            var b = positions.Count;
+            positions.AddRange([p0, p1, Vector3.Zero]);
+            normals.AddRange([-Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY]);
+            AddFacing(indices, positions, b, b + 1, b + 2, -Vector3.UnitY);
+        }
+        return new Mesh { Name = "cone", Positions = positions.ToArray(), Normals = normals.ToArray(), Indices = indices.ToArray() };
+    }
+
+    private static void AddFacing(List<int> indices, List<Vector3> p, int a, int b, int c, Vector3 facing)
+    {
+        var cross = Vector3.Cross(p[b] - p[a], p[c] - p[a]);
+        if (Vector3.Dot(cross, facing) >= 0) indices.AddRange([a, b, c]);
+        else indices.AddRange([a, c, b]);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Scenes.Levels;
+
+/// <summary>
+/// The slide's trough, in pieces a few dozen metres long so the renderer can leave out the ones out of view. It is a
+/// round channel about the rider's pivot line (the spline lifted by the trough's radius); in turns its arc leans
+/// to the outside, raising the outer wall like a banked turn, and the water film climbs after it. The rider hangs
+/// on the same circle, so the lean never lifts the surface from under it.
+/// </summary>
+public static class SlideMesh
+{
+    public const float HalfArcDegrees = 96f;
+    public const float MaxBankDegrees = 26f;
+    private const float BankPerTurnRate = 15f;
+    private const float WaterHalfDegrees = 44f;
+    private const float Thickness = 0.3f;
+    private const float RingSpacing = 1f;
+    private const int Columns = 20;
+    private const int WaterColumns = 6;
+    private const float StripeEvery = 6f;
+
+    public sealed record Piece(Mesh Inner, Mesh Outer, Mesh Water);
+
+    /// <summary>How far the arc leans at a distance, in degrees: negative leans to the left (a right turn).</summary>
+    public static float BankAt(SlidePath path, float distance) =>
+        Math.Clamp(-path.TurnRate(distance) * BankPerTurnRate, -MaxBankDegrees, MaxBankDegrees);
+
+    public static Piece Build(SlidePath path, float radius, Theme theme, float from, float to)
+    {
+        var rings = Math.Max(1, (int)MathF.Ceiling((to - from) / RingSpacing));
+        var inner = new Strip();
+        var outer = new Strip();
+        var water = new Strip();
+        var lips = new Strip();
+        var stripe = Color.Lerp(theme.TroughInner, theme.TroughOuter, 0.5f);
+        var high = Color.Lerp(theme.TroughInner, theme.TroughOuter, 0.3f);
+        for (var r = 0; r <= rings; r++)
+        {
+            var d = from + (to - from) * r / rings;
+            var (bottom, forward) = path.Ride.Evaluate(d);
+            var right = Vector3.Cross(Vector3.UnitY, forward);
+            right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
+            var up = Vector3.Cross(forward, right);
+            var axis = bottom + up * radius;
+            var bank = BankAt(path, d);
+            var v = d / 4f;
+            var striped = (int)MathF.Floor(d / StripeEvery) % 2 == 0;
+            for (var c = 0; c <= Columns; c++)
+            {
+                var a = Rad(bank - HalfArcDegrees + 2 * HalfArcDegrees * c / Columns);
+                var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
+                var u = c / (float)Columns;
+                var lift = 1f - MathF.Abs(2 * u - 1);
+                var shade = striped && lift < 0.75f ? stripe : Color.Lerp(high, theme.TroughInner, lift);
+                inner.Add(axis + radial * radius, -radial, new Vector2(u, v), shade);
+                outer.Add(axis + radial * (radius + Thickness), radial, new Vector2(u, v), theme.TroughOuter);
+            }
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var a = Rad(bank + side * HalfArcDegrees);
+                var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
+                var normal = Vector3.Normalize(Vector3.Cross(forward, radial) * side);
+                lips.Add(axis + radial * radius, normal, new Vector2(0, v), theme.Rim);
+                lips.Add(axis + radial * (radius + Thickness), normal, new Vector2(1, v), theme.Rim);
+            }
+            for (var c = 0; c <= WaterColumns; c++)
+            {
+                var a = Rad(bank * 0.6f - WaterHalfDegrees + 2 * WaterHalfDegrees * c / WaterColumns);
+                var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
+                water.Add(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)WaterColumns, v), Color.White);
+            }
+        }
+        inner.Grid(rings, Columns);
+        outer.Grid(rings, Columns);
+        water.Grid(rings, WaterColumns);
+        for (var r = 0; r < rings; r++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                var i = r * 4 + side * 2;
+                lips.Quad(i, i + 1, i + 5, i + 4, lips.NormalOf(i));
+            }
+        }
+        return new Piece(inner.ToMesh("slide inner"), outer.Merge(lips, "slide outer"), water.ToMesh("slide water"));
+    }
+
+    private static float Rad(float degrees) => degrees * MathF.PI / 180f;
+
+    /// <summary>Vertices in rows along the slide and the triangles between them, each facing where it is told.</summary>
+    private sealed class Strip
+    {
+        private readonly List<Vector3> positions = new();
+        private readonly List<Vector3> normals = new();
+        private readonly List<Vector2> uvs = new();
+        private readonly List<Color> colors = new();
+        private readonly List<int> indices = new();
+
+        public void Add(Vector3 p, Vector3 n, Vector2 uv, Color c)
+        {
+            positions.Add(p);
+            normals.Add(n);
+            uvs.Add(uv);
+            colors.Add(c);
+        }
+
+        public Vector3 NormalOf(int i) => normals[i];
+
+        public void Grid(int rows, int columns)
+        {
+            var stride = columns + 1;
+            for (var r = 0; r < rows; r++)
+            {
+                for (var c = 0; c < columns; c++)
+                {
+                    var i = r * stride + c;
+                    Quad(i, i + 1, i + stride + 1, i + stride, normals[i] + normals[i + stride + 1]);
+                }
+            }
+        }
+
+        public void Quad(int a, int b, int c, int d, Vector3 facing)
+        {
+            Triangle(a, b, c, facing);
+            Triangle(a, c, d, facing);
+        }
+
+        private void Triangle(int a, int b, int c, Vector3 facing)
+        {
+            var cross = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (cross.LengthSquared() < 1e-14f) return;
+            if (Vector3.Dot(cross, facing) >= 0) indices.AddRange([a, b, c]);
+            else indices.AddRange([a, c, b]);
+        }
+
+        public Mesh ToMesh(string name) => new()
+        {
+            Name = name,
+            Positions = positions.ToArray(),
+            Normals = normals.ToArray(),
+            Uvs = uvs.ToArray(),
+            Colors = colors.ToArray(),
+            Indices = indices.ToArray(),
+        };
+
+        public Mesh Merge(Strip other, string name)
+        {
+            var offset = positions.Count;
+            return new Mesh
+            {
+                Name = name,
+                Positions = [.. positions, .. other.positions],
+                Normals = [.. normals, .. other.normals],
+                Uvs = [.. uvs, .. other.uvs],
+                Colors = [.. colors, .. other.colors],
+                Indices = [.. indices, .. other.indices.Select(i => i + offset)],
+            };
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Ride;
+
+/// <summary>
+/// The ride's modal panels, each over a dimmed backdrop that takes every press: the choice of steering, pause with
+/// its settings, the fail panel with the second chance, the not-enough-keys panel, the level-complete panel, and the
+/// loading overlay on top of all.
+/// </summary>
+public sealed class RidePanels
+{
+    public required GameObject ChooseControl { get; init; }
+    public required choosecontrol Chooser { get; init; }
+    public required GameObject Pause { get; init; }
+    public required GameObject Settings { get; init; }
+    public required GameObject Fail { get; init; }
+    public required GameObject NotEnoughKeys { get; init; }
+    public required GameObject Complete { get; init; }
+    public required GameObject RainImage { get; init; }
+    public required GameObject Loading { get; init; }
+    public required Text LevelTitle { get; init; }
+    public required Text CompleteCoins { get; init; }
+    public required Text CompleteBottles { get; init; }
+
+    private static readonly Vector2 Wide = new(300, 78);
+
+    public static RidePanels Build(GameObject canvas, LevelManager manager, SettingsPanel settings)
+    {
+        var (chooseRoot, chooser, title) = ChooseControlPanel(canvas);
+        var pause = PausePanel(canvas, manager, settings);
+        var fail = FailPanel(canvas, manager);
+        var notEnough = NotEnoughKeysPanel(canvas, manager);
+        var rainImage = SplashImage(canvas);
+        var (complete, coins, bottles) = CompletePanel(canvas, manager);
+        var loading = LoadingOverlay(canvas);
+        return new RidePanels
+        {
+            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail, NotEnoughKeys = notEnough,
+            Complete = complete, RainImage = rainImage, Loading = loading, LevelTitle = title, CompleteCoins = coins, CompleteBottles = bottles,
+        };
+    }
+
+    private static (GameObject, choosecontrol, Text) ChooseControlPanel(GameObject canvas)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", "How do you want to steer?", new Vector2(940, 470), active: true);
+        var chooser = root.AddComponent<choosecontrol>();
+        chooser.choosecontrolpannal = root;
+        var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100), new Vector2(860, 44), bold: true);
+        Choice(card, "Touch", "Touch", "Hold the mouse on the left or right half of the screen, or hold ← / →", -225, chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
+        Choice(card, "Tilt", "Tilt", "Lean with ← / →, a gamepad stick or the mouse's distance from the centre", 225, chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
+        return (root, chooser, title);
+    }
+
+    private static void Choice(GameObject card, string name, string caption, string explanation, float x, choosecontrol chooser, string operation, Color color)
+    {
+        UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46);
+        UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90));
+    }
+
+    private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "Pause", "Paused", new Vector2(560, 520));
+        root.AddComponent<pauseads>();
+        UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager, nameof(LevelManager.Resume), Palette.GoodButton, 36);
+        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(0, 212), Wide, manager, nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(0, 306), Wide, manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(SettingsPanel.Open), Palette.Violet);
+        return root;
+    }
+
+    private static GameObject FailPanel(GameObject canvas, LevelManager manager)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 540));
+        root.AddComponent<faillevelads>();
+        UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44));
+        var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27);
+        UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42, Palette.KeyPurple);
+        var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
+        wallet.AddComponent<TotalKeys>().keys = count;
+        var save = UiKit.Button(card, "SaveMeButton", "Save me  (1      )", UiKit.TopCenter, new Vector2(-160, 240), new Vector2(300, 84), manager, nameof(LevelManager.SaveMe), Palette.GoodButton, 32);
+        UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.Center, new Vector2(84, 0), 34);
+        UiKit.Button(card, "KeyVideoButton", "Video: +1 key", UiKit.TopCenter, new Vector2(160, 240), new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.Violet, 30);
+        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        return root;
+    }
+
+    private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", "No keys left", new Vector2(620, 400));
+        root.AddComponent<PopUpInsert>();
+        UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64, Palette.KeyPurple);
+        UiKit.Label(card, "Text", "Watch a short video to get a key, then press Save me.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
+        UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.Violet);
+        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton);
+        return root;
+    }
+
+    /// <summary>The big word that follows the splash at the finish.</summary>
+    private static GameObject SplashImage(GameObject canvas)
+    {
+        var root = UiKit.Group(canvas, "RainImage", active: false);
+        var word = UiKit.Label(root, "Splash", "SPLASH!", 120, Color.White, UiKit.Center, new Vector2(0, -120), new Vector2(900, 160), bold: true);
+        word.Shadow = Palette.DeepWater;
+        return root;
+    }
+
+    private static (GameObject, Text, Text) CompletePanel(GameObject canvas, LevelManager manager)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(720, 470));
+        root.AddComponent<completepanalads>();
+        var cheer = root.AddComponent<AudioSource>();
+        cheer.Clip = "cheer";
+        cheer.PlayOnAwake = true;
+        for (var i = 0; i < 3; i++) UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 100 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
+        var coins = Tally(card, "CoinTally", "coin", Palette.CoinGold, -130);
+        var bottles = Tally(card, "DrinkTally", "drink", Palette.DrinkGreen, 130);
+        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 84), manager, nameof(LevelManager.Next), Palette.GoodButton, 38);
+        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 376), new Vector2(260, 72), manager, nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 376), new Vector2(260, 72), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        return (root, coins, bottles);
+    }
+
+    private static Text Tally(GameObject card, string name, string icon, Color tint, float x)
+    {
+        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 190), new Vector2(220, 60), Palette.Mist, 30);
+        UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 46, tint);
+        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(66, 0), new Vector2(140, 54), TextAnchor.MiddleLeft, bold: true);
+    }
+
+    private static GameObject LoadingOverlay(GameObject canvas)
+    {
+        var root = UiKit.Group(canvas, "Loading", active: false);
+        UiKit.ModalBackdrop(root, "LoadingBackdrop", Palette.DeepWater);
+        root.AddComponent<loadingads>();
+        UiKit.Label(root, "Text", "Loading…", 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 90), bold: true);
+        return root;
+    }
+}

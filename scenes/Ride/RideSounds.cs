@@ -1,0 +1,17 @@
+using Splashway.Engine;
+using Barrier = Splashway.Game.Barrier;
+
+namespace Splashway.Scenes.Ride;
+
+/// <summary>The bump of a barrier hit, which the barrier reaction itself leaves silent.</summary>
+public sealed class RideSounds : Behaviour
+{
+    public AudioSource hurt = null!;
+    private int lastHurt;
+
+    protected override void Update()
+    {
+        if (Barrier.hurt > lastHurt) hurt.Play();
+        lastHurt = Barrier.hurt;
+    }
+}

@@ -1,0 +1,51 @@
+using Splashway.Engine;
+using Splashway.Engine.Testing;
+using Splashway.Game;
+using Splashway.Scenes.Levels;
+
+namespace Splashway.Scenes.Tests;
+
+/// <summary>
+/// The ride scene as the game registers it, in a test host with an in-memory store, a fake channel and settings: start it on
+/// a level, look up its parts, ride it with the built-in rider.
+/// </summary>
+internal sealed class RideHost
+{
+    private RideHost(TestHost host) => Host = host;
+
+    public TestHost Host { get; }
+    public Engine.Game Game => Host.Game;
+    public SavedProgressStore Store => Game.Services.Get<SavedProgressStore>();
+    public FakeChannel Channel { get; } = new();
+    public FakeSettings Settings { get; } = new();
+    public LevelManager Manager => Game.FindComponent<LevelManager>()!;
+    public LevelBuilder Level => Game.FindComponent<LevelBuilder>()!;
+
+    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null)
+    {
+        var r = new RideHost(new TestHost(seed));
+        var store = SavedProgressStore.InMemory();
+        stored?.Invoke(store);
+        r.Game.Services.Set(store);
+        r.Game.FrameEnded += store.CommitFrame;
+        r.Game.Services.Set<IGameSettings>(r.Settings);
+        ChannelBridge.Install(r.Game, r.Channel, ChannelRegion.EN);
+        SceneCatalog.RegisterAll(r.Game);
+        mainmenumanager.levelnum = level;
+        r.Host.Load(SceneCatalog.Ride);
+        return r;
+    }
+
+    public GameObject Panel(string name) => Game.Objects.First(o => o.Name == name && o.GetComponent<RectTransform>() != null);
+
+    /// <summary>Rides with the built-in rider until the level-complete or the fail panel shows.</summary>
+    public void Autoplay(float frameTime = 1f / 30f, int maxFrames = 6000)
+    {
+        var rider = Game.Services.Get<IAutoplay>();
+        Host.RunUntil(() =>
+        {
+            rider.BeforeFrame(Game);
+            return Manager.LevelCompletePannal.ActiveSelf || Manager.FailPanal.ActiveSelf;
+        }, maxFrames, "autoplay to the end of the level", frameTime);
+    }
+}
