@@ -33,6 +33,7 @@ public sealed class FirstLaunchTests
         run.Shot("levels").Shown("LevelSelection/LevelCard").Shown("Slot1/Level1", "image").Hidden("SelectionCard/TabMarker0").Hidden("MainMenu/Play", "image");
 
         run.Shot("choose").Shown("ChooseControlCard/TouchButton", "image").Shown("ChooseControlCard/TiltButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
+        RiderLook.IsPearl(run.Shot("riding"));
         run.Shot("riding").Shown("Hud/PauseButton", "image").Hidden("ChooseControlCard/TouchButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
         var complete = run.Shot("complete").Shown("LevelCompleteCard/Header").Shown("LevelCompleteCard/NextButton", "image").Hidden("ChooseControlCard/TouchButton", "image");
         run.Shot("level2").Shown("ChooseControlCard/TouchButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
