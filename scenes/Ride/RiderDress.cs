@@ -35,6 +35,8 @@ public static class RiderDress
         RiderModels.AddPoses(rig.Cab.GetComponent<Animator>()!);
 
         var board = rig.SkateBoardPlayer.Transform;
+        // Up out of the water film, so the deck and wheels show.
+        board.LocalPosition = new Vector3(0, 0.12f, 0);
         RiderModels.Skateboard(scene, board);
         var boarders = rig.SkateBoardPlayer.AddComponent<CharachterSelection>();
         boarders.Players = Hidden(i => RiderModels.Character(scene, board, i, RiderPosture.Crouched), 3);
