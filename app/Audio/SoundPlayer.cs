@@ -27,7 +27,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     public SoundPlayer(SoundBank bank, GameLog log)
     {
-        // Raylib would warn about a missing device itself; the game's own line below says it once.
+        // Raylib and ALSA would report a missing device themselves; the game's own line below says it once.
+        AlsaQuiet.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -14,12 +14,17 @@ public sealed class DesktopChannel : IChannelServices
     public const float ToastSeconds = 2f;
     public const float BannerSeconds = 5f;
 
+    /// <summary>Like an ad network's frequency cap: the game asks for an interstitial at many menu presses, and a
+    /// player would close the game if every one of them showed.</summary>
+    public const float InterstitialGapSeconds = 90f;
+
     private readonly ChannelSettings settings;
     private readonly GameLog log;
     private readonly Queue<string> waitingToasts = new();
     private Action<ChannelReport>? report;
     private float toastLeft;
     private float bannerLeft;
+    private float sinceInterstitial = float.PositiveInfinity;
 
     public DesktopChannel(ChannelSettings settings, GameLog log)
     {
@@ -62,7 +67,13 @@ public sealed class DesktopChannel : IChannelServices
     public void ShowInterstitial()
     {
         if (settings.AdType == 0) return;
+        if (sinceInterstitial < InterstitialGapSeconds)
+        {
+            log.Write("channel: interstitial skipped, one was shown less than 90 s ago");
+            return;
+        }
         if (!Open(ChannelScreen.Interstitial)) return;
+        sinceInterstitial = 0;
         log.Write("channel: interstitial shown");
     }
 
@@ -119,6 +130,7 @@ public sealed class DesktopChannel : IChannelServices
     /// <summary>One frame of real time.</summary>
     public void Tick(float realSeconds)
     {
+        sinceInterstitial += realSeconds;
         if (Screen == ChannelScreen.Video)
         {
             VideoProgress = Math.Min(1, VideoProgress + realSeconds / VideoSeconds);

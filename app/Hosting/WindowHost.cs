@@ -57,7 +57,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
     public static WindowHost Open(Engine.Game game, IGameSettings? settings, int width = 1280, int height = 720)
     {
-        if (!Display.Available()) throw new StartupException(Display.Missing);
+        using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Splashway");

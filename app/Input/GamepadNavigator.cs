@@ -56,11 +56,12 @@ internal sealed class GamepadNavigator
             Focused = null;
             return;
         }
-        if (Focused == null || !pressable.Contains(Focused) || direction == Vector2.Zero)
+        if (Focused == null || !pressable.Contains(Focused))
         {
-            Focused ??= pressable.OrderBy(b => Center(b).Y).ThenBy(b => Center(b).X).First();
+            Focused = pressable.OrderBy(b => Center(b).Y).ThenBy(b => Center(b).X).First();
             return;
         }
+        if (direction == Vector2.Zero) return;
         var from = Center(Focused);
         Button? best = null;
         var bestScore = float.MaxValue;

@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly UiPainter painter;
     private readonly UiPointer pointer;
     private readonly GamepadNavigator navigator;
+    private readonly System.Diagnostics.Stopwatch drawTime = new();
 
     public SceneRenderer(Engine.Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
     {
@@ -40,8 +41,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         painter = new UiPainter(texts, textures);
         game.SceneLoaded += _ => ForgetScene();
     }
-
-    private readonly System.Diagnostics.Stopwatch drawTime = new();
 
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }

@@ -4,13 +4,13 @@ using Splashway.Engine;
 namespace Splashway.App.Render;
 
 /// <summary>
-/// Static scenery merged per material and per 25 m cell of the ground, so a level draws in few calls and whole
+/// Static scenery merged per material and per 80 m cell of the ground, so a level draws in few calls and whole
 /// cells drop out by view and fog distance. A cell is merged again when one of its renderers is shown or hidden
 /// (a level switching its slide on), appears or is destroyed.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    private const float CellSize = 25f;
+    private const float CellSize = 80f;
 
     private readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Engine.Material, int, int), Group> groups = new();

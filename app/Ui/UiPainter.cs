@@ -44,6 +44,15 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
         return ButtonLook.Normal;
     }
 
+    /// <summary>A button's colour as drawn in the given look.</summary>
+    public static Color Shaded(Color color, ButtonLook look) => look switch
+    {
+        ButtonLook.Hover => Paint.Shade(color, 0.15f),
+        ButtonLook.Pressed => Paint.Shade(color, -0.2f),
+        ButtonLook.Disabled => Paint.Greyed(color),
+        _ => color,
+    };
+
     private void DrawImage(Image img, UiRect r, float scale, UiPointer pointer, Button? focused)
     {
         var color = img.Color;
@@ -51,13 +60,7 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
         if (button != null)
         {
             button.Look = LookOf(button, pointer, focused);
-            color = button.Look switch
-            {
-                ButtonLook.Hover => Paint.Shade(color, 0.15f),
-                ButtonLook.Pressed => Paint.Shade(color, -0.2f),
-                ButtonLook.Disabled => Paint.Greyed(color),
-                _ => color,
-            };
+            color = Shaded(color, button.Look);
         }
         var rect = new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height);
         if (rect.Width <= 0 || rect.Height <= 0) return;

@@ -6,7 +6,8 @@ namespace Splashway.App.Ui;
 
 /// <summary>
 /// The script's <c>ui PATH</c> report: every UI element, hidden ones too, in drawing order, with its rectangle in
-/// window pixels and its colour, so a check can look for it in a screenshot of the same frame. One line each:
+/// window pixels and its colour as drawn (a button's hover, pressed or disabled shade included), so a check can look
+/// for it in a screenshot of the same frame. One line each:
 /// <c>path TAB shown|hidden TAB x y width height TAB image|text|rect TAB #RRGGBBAA [TAB the text]</c>, the path being
 /// the object names from the canvas down, joined by '/'.
 /// </summary>
@@ -47,9 +48,10 @@ internal static class UiReport
                 if (c is not Graphic g) continue;
                 any = true;
                 var kind = g is Text ? "text" : "image";
+                var color = g is Image && go.GetComponent<Button>() is { } b ? UiPainter.Shaded(g.Color, b.Look) : g.Color;
                 sb.Append(path).Append('\t').Append(shown && g.Enabled ? "shown" : "hidden").Append('\t').Append(rect)
                   .Append('\t').Append(kind).Append('\t')
-                  .Append(CultureInfo.InvariantCulture, $"#{g.Color.R:X2}{g.Color.G:X2}{g.Color.B:X2}{g.Color.A:X2}");
+                  .Append(CultureInfo.InvariantCulture, $"#{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}");
                 if (g is Text text) sb.Append('\t').Append(text.Value.Replace('\n', ' ').Replace('\t', ' '));
                 sb.Append('\n');
             }

@@ -15,6 +15,14 @@ internal static class EngineFrameMeasure
 
     public static bool Run()
     {
+        var section = Measure();
+        foreach (var line in section.Details) Console.WriteLine(line);
+        Console.WriteLine(section.Met ? "  bars met" : "  BAR MISSED");
+        return section.Met;
+    }
+
+    public static Splashway.Bench.Results.Section Measure()
+    {
         var game = EngineFrameScene.Build();
         var times = new double[Frames];
         var found = new List<GameObject>();
@@ -38,13 +46,13 @@ internal static class EngineFrameMeasure
         Array.Sort(times);
         var median = times[Frames / 2];
         var p99 = times[(int)(Frames * 0.99)];
-        Console.WriteLine($"engine frame, {EngineFrameScene.Objects} objects with an idle Update, {Frames} frames:");
-        Console.WriteLine($"  median {median:F4} ms, p99 {p99:F4} ms, max {times[^1]:F4} ms (bar: under {OverheadBarMs} ms)");
-        Console.WriteLine($"  allocated {frameBytes:F1} bytes per frame, {collections} gen-0 collections (bar: 0 bytes)");
-        Console.WriteLine($"  FindGameObjectsWithTag into a reused list ({found.Count} found): {findBytes:F1} bytes per call");
-
-        var met = median < OverheadBarMs && frameBytes == 0 && findBytes == 0;
-        Console.WriteLine(met ? "  bars met" : "  BAR MISSED");
-        return met;
+        var section = new Splashway.Bench.Results.Section("engine frame");
+        section.Details.Add($"engine frame, {EngineFrameScene.Objects} objects with an idle Update, {Frames} frames:");
+        section.Details.Add($"  median {median:F4} ms, p99 {p99:F4} ms, max {times[^1]:F4} ms (bar: under {OverheadBarMs} ms)");
+        section.Details.Add($"  allocated {frameBytes:F1} bytes per frame, {collections} gen-0 collections (bar: 0 bytes)");
+        section.Details.Add($"  FindGameObjectsWithTag into a reused list ({found.Count} found): {findBytes:F1} bytes per call");
+        section.Add($"{EngineFrameScene.Objects} idle objects, median frame", $"{median:F4} ms", $"under {OverheadBarMs} ms", median < OverheadBarMs);
+        section.Add("bytes per frame, per tag search", $"{frameBytes:F1}, {findBytes:F1}", "0", frameBytes == 0 && findBytes == 0);
+        return section;
     }
 }

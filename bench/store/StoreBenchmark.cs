@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Splashway.Bench.Results;
 using Splashway.Engine;
 using Splashway.Game;
 
@@ -26,6 +27,13 @@ public static class StoreBenchmark
         [StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentKeys, StoreKeys.MissionCompleted, StoreKeys.Showed(3), StoreKeys.Magnet, StoreKeys.BuyJasper];
 
     public static int Run()
+    {
+        var section = Measure();
+        foreach (var line in section.Details) Console.WriteLine(line);
+        return section.Met ? 0 : 1;
+    }
+
+    public static Section Measure()
     {
         var root = Path.Combine(Path.GetTempPath(), "splashway-store-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -58,22 +66,25 @@ public static class StoreBenchmark
 
             var jsonTimes = TimeWrites(k => json.Add(k, 1));
 
-            Console.WriteLine($"Saved progress store, {Writes:N0} writes each (after {Warmup:N0} warm-up writes), {Environment.ProcessorCount} cores");
-            Console.WriteLine();
-            Console.WriteLine("| store | read ns | write median µs | write p99 µs | worst write µs |");
-            Console.WriteLine("|---|---|---|---|---|");
-            Row("SQLite, frame transactions on a writer thread", sqliteRead, sqlite);
-            Row("JSON file rewritten per change", jsonRead, jsonTimes);
-            Console.WriteLine(Invariant($"| JSON ÷ SQLite | {jsonRead / sqliteRead:F1}× | {jsonTimes.Median / sqlite.Median:F0}× | {jsonTimes.P99 / sqlite.P99:F0}× | {jsonTimes.Worst / sqlite.Worst:F1}× |"));
-            Console.WriteLine();
-            Console.WriteLine(Invariant($"frame thread, SQLite store: {(double)sqlite.Bytes / Writes:F1} bytes allocated per write, {bytesPerEmptyFrame:F1} per frame without writes, {collections} gen-0 collections during the writes"));
-            Console.WriteLine(Invariant($"closing the store (writes what was still queued): {drain.Elapsed.TotalMilliseconds:F1} ms; every value read back after reopening: {durable}"));
-            foreach (var line in log.Lines) Console.WriteLine("log: " + line);
+            var section = new Section("store");
+            var d = section.Details;
+            d.Add($"Saved progress store, {Writes:N0} writes each (after {Warmup:N0} warm-up writes), each write its own frame, timed on the frame thread");
+            d.Add("");
+            d.Add("| store | read ns | write median µs | write p99 µs | worst write µs |");
+            d.Add("|---|---|---|---|---|");
+            d.Add(Row("SQLite, frame transactions on a writer thread", sqliteRead, sqlite));
+            d.Add(Row("JSON file rewritten per change", jsonRead, jsonTimes));
+            d.Add(Invariant($"| JSON ÷ SQLite | {jsonRead / sqliteRead:F1}× | {jsonTimes.Median / sqlite.Median:F0}× | {jsonTimes.P99 / sqlite.P99:F0}× | {jsonTimes.Worst / sqlite.Worst:F1}× |"));
+            d.Add("");
+            d.Add(Invariant($"frame thread, SQLite store: {(double)sqlite.Bytes / Writes:F1} bytes allocated per write, {bytesPerEmptyFrame:F1} per frame without writes, {collections} gen-0 collections during the writes"));
+            d.Add(Invariant($"closing the store (writes what was still queued): {drain.Elapsed.TotalMilliseconds:F1} ms; every value read back after reopening: {durable}"));
+            foreach (var line in log.Lines) d.Add("log: " + line);
 
-            var worstOk = sqlite.Worst < 1000;
-            var p99Ok = jsonTimes.P99 >= 50 * sqlite.P99;
-            Console.WriteLine($"bar worst write < 1 ms: {(worstOk ? "met" : "MISSED")}; bar p99 at least 50× better: {(p99Ok ? "met" : "MISSED")}");
-            return worstOk && p99Ok && durable ? 0 : 1;
+            section.Add("read", Invariant($"{sqliteRead:F1} ns (JSON store {jsonRead:F1} ns)"), "an in-memory lookup, tens of ns", sqliteRead < 100);
+            section.Add("worst write of 100 000 on the frame thread", Invariant($"{sqlite.Worst:F1} µs (JSON store {jsonTimes.Worst:F0} µs)"), "under 1 ms", sqlite.Worst < 1000);
+            section.Add("write p99", Invariant($"{sqlite.P99:F2} µs (JSON store {jsonTimes.P99:F1} µs, {jsonTimes.P99 / sqlite.P99:F0}×)"), "at least 50× better than the JSON store", jsonTimes.P99 >= 50 * sqlite.P99);
+            section.Add("durable after closing", durable ? "every value read back" : "VALUES LOST", "every value read back", durable);
+            return section;
         }
         finally
         {
@@ -81,8 +92,8 @@ public static class StoreBenchmark
         }
     }
 
-    private static void Row(string name, double readNs, Timings t) =>
-        Console.WriteLine(Invariant($"| {name} | {readNs:F1} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} |"));
+    private static string Row(string name, double readNs, Timings t) =>
+        Invariant($"| {name} | {readNs:F1} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} |");
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 

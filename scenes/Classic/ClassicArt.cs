@@ -27,7 +27,6 @@ internal static class ClassicArt
     public static readonly Material Roof = new() { Name = "classic roof", Color = Palette.Coral };
     public static readonly Material Trunk = new() { Name = "classic trunk", Color = Color.FromHex(0x9A6A3C) };
     public static readonly Material Leaves = new() { Name = "classic leaves", Color = Color.FromHex(0x3FA34D) };
-    public static readonly Material PalmLeaves = new() { Name = "classic palm", Color = Color.FromHex(0x4CC25A) };
     public static readonly Material PineLeaves = new() { Name = "classic pine", Color = Color.FromHex(0x2F7D57) };
     public static readonly Material SnowCap = new() { Name = "classic snow cap", Color = Color.White };
     public static readonly Material Gold = new() { Name = "classic coin", Color = Palette.CoinGold, Emission = 0.25f };
@@ -50,7 +49,6 @@ internal static class ClassicArt
         new() { Name = "balloon violet", Color = Palette.Violet }, new() { Name = "balloon turquoise", Color = Palette.Turquoise },
     ];
     public static readonly Material String = new() { Name = "balloon string", Color = Color.FromHex(0xFFFFFF) };
-    public static readonly Material Parasol = new() { Name = "classic parasol", Color = Palette.Coral };
 
     public static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One, name: "classic box");
     public static readonly Mesh UnitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 16, name: "classic cylinder");
@@ -91,18 +89,6 @@ internal static class ClassicArt
         Part(t, "Crown", UnitSphere, Leaves, new Vector3(0, height * 0.75f, 0), new Vector3(height * 0.55f, height * 0.5f, height * 0.55f), isStatic: true);
     }
 
-    public static void Palm(GameObject parent, Vector3 at, float height, float lean)
-    {
-        var t = Node(parent, "Palm", at);
-        t.Transform.EulerAngles = new Vector3(0, lean * 57f, 0);
-        Part(t, "Trunk", UnitCylinder, Trunk, new Vector3(0, height * 0.5f, 0), new Vector3(0.35f, height, 0.35f), new Vector3(8, 0, 0), isStatic: true);
-        for (var i = 0; i < 5; i++)
-        {
-            Part(t, "Leaf", UnitBox, PalmLeaves, new Vector3(0, height, 0), new Vector3(0.5f, 0.08f, 3.2f),
-                new Vector3(18, i * 72f, 0), isStatic: true);
-        }
-    }
-
     public static void Pine(GameObject parent, Vector3 at, float height)
     {
         var t = Node(parent, "Pine", at);
@@ -125,12 +111,5 @@ internal static class ClassicArt
             Part(t, "Balloon", UnitSphere, BalloonColours[(i + seed) % BalloonColours.Length], top, new Vector3(1.1f, 1.35f, 1.1f), isStatic: true);
             Part(t, "String", UnitBox, String, top * 0.5f, new Vector3(0.03f, top.Y, 0.03f), isStatic: true);
         }
-    }
-
-    public static void ParasolAt(GameObject parent, Vector3 at)
-    {
-        var t = Node(parent, "Parasol", at);
-        Part(t, "Pole", UnitCylinder, Pillar, new Vector3(0, 1.3f, 0), new Vector3(0.1f, 2.6f, 0.1f), isStatic: true);
-        Part(t, "Shade", UnitCylinder, Parasol, new Vector3(0, 2.6f, 0), new Vector3(2.6f, 0.15f, 2.6f), isStatic: true);
     }
 }

@@ -62,7 +62,7 @@ internal static class ClassicBackdrop
         follower.SpeedFactor = 9f;
         var seat = s.Create("Seat", rider);
         seat.Transform.LocalPosition = new Vector3(0, -ClassicTrack.Hang, 0);
-        ClassicRiders.Girl(seat);
+        ClassicRiders.Girl(s, seat);
 
         var repeat = s.Create("Repeat");
         repeat.Transform.Position = line.GetPosition(line.Length - 0.5f);

@@ -35,19 +35,19 @@ internal sealed class ClassicRideHud
         UiKit.Label(hint, "Text", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.Center, Vector2.Zero, new Vector2(540, 40));
 
         var (complete, completeCard) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(620, 420));
-        UiKit.Label(completeCard, "Note", "Splash! The next slide is open.", 30, Palette.Ink, UiKit.Center, new Vector2(0, -40), new Vector2(560, 60));
-        UiKit.Button(completeCard, "Next", "Next", UiKit.BottomCenter, new Vector2(0, -150), new Vector2(300, 80), ride, nameof(MovePlayer.Next), Palette.GoodButton);
-        UiKit.Button(completeCard, "Restart", "Again", UiKit.BottomCenter, new Vector2(-150, -56), new Vector2(260, 72), ride, nameof(MovePlayer.Restart), Palette.SecondaryButton, 28);
-        UiKit.Button(completeCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(150, -56), new Vector2(260, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
+        UiKit.Label(completeCard, "Note", "Splash! The next slide is open.", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 108), new Vector2(560, 50));
+        UiKit.Button(completeCard, "Next", "Next slide", UiKit.TopCenter, new Vector2(0, 178), new Vector2(320, 84), ride, nameof(MovePlayer.Next), Palette.GoodButton);
+        UiKit.Button(completeCard, "Restart", "Again", UiKit.BottomCenter, new Vector2(-140, -40), new Vector2(240, 72), ride, nameof(MovePlayer.Restart), Palette.SecondaryButton, 28);
+        UiKit.Button(completeCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(140, -40), new Vector2(240, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
 
-        var (fail, failCard) = UiKit.ModalPanel(canvas, "LevelFail", "Out of hearts", new Vector2(620, 380));
-        UiKit.Label(failCard, "Note", "Three bumps and you are out. Try again!", 28, Palette.Ink, UiKit.Center, new Vector2(0, -30), new Vector2(560, 60));
-        UiKit.Button(failCard, "Restart", "Try again", UiKit.BottomCenter, new Vector2(-150, -70), new Vector2(260, 80), ride, nameof(MovePlayer.Restart));
-        UiKit.Button(failCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(150, -70), new Vector2(260, 80), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton);
+        var (fail, failCard) = UiKit.ModalPanel(canvas, "LevelFail", "Out of hearts", new Vector2(620, 360));
+        UiKit.Label(failCard, "Note", "Three bumps and you are out. Try again!", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 116), new Vector2(560, 50));
+        UiKit.Button(failCard, "Restart", "Try again", UiKit.BottomCenter, new Vector2(-140, -48), new Vector2(250, 80), ride, nameof(MovePlayer.Restart));
+        UiKit.Button(failCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(140, -48), new Vector2(250, 80), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton);
 
         var (pause, pauseCard) = UiKit.ModalPanel(canvas, "PauseImage", "Paused", new Vector2(560, 360));
-        UiKit.Button(pauseCard, "Resume", "Resume", UiKit.Center, new Vector2(0, 0), new Vector2(320, 84), ride, nameof(MovePlayer.Resume), Palette.GoodButton);
-        UiKit.Button(pauseCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(0, -60), new Vector2(260, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
+        UiKit.Button(pauseCard, "Resume", "Resume", UiKit.TopCenter, new Vector2(0, 122), new Vector2(320, 84), ride, nameof(MovePlayer.Resume), Palette.GoodButton);
+        UiKit.Button(pauseCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(0, -44), new Vector2(260, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
 
         var loading = UiKit.Group(canvas, "LoadingImage", active: false);
         UiKit.ModalBackdrop(loading, "LoadingBackdrop", Palette.DeepWater);

@@ -34,11 +34,11 @@ public static class ClassicRideScene
         var body = rider.AddComponent<SphereCollider>();
         body.IsTrigger = true;
         body.Radius = ClassicTrack.RiderRadius;
-        var girlAnim = rider.AddComponent<Animator>();
-        var girl = ClassicRiders.Girl(rider);
-        ClassicRiders.AddPoses(girlAnim, girl);
-        var jasper = ClassicRiders.Jasper(player);
-        ClassicRiders.AddPoses(jasper.AddComponent<Animator>(), jasper);
+        // The girl's poses move the rider object and her arms under it; Jasper, beside her, has poses of his own.
+        var girl = ClassicRiders.Girl(s, rider);
+        RiderModels.AddPoses(rider.AddComponent<Animator>());
+        var jasper = ClassicRiders.Jasper(s, player);
+        RiderModels.AddPoses(jasper.AddComponent<Animator>());
         jasper.SetActive(false);
 
         var ride = rider.AddComponent<MovePlayer>();

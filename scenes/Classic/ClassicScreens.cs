@@ -35,15 +35,16 @@ public static class ClassicScreens
         ClassicArt.Part(stage, "Podium", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.1f, 0), new Vector3(2.2f, 3f, 2.2f), isStatic: true);
         ClassicArt.Part(stage, "PodiumRim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, 0.26f, 0), new Vector3(2.2f, 2f, 2.2f), isStatic: true);
         ClassicArt.Part(stage, "Pool", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, 0.05f, 9), new Vector3(9, 1, 5), isStatic: true);
-        for (var i = 0; i < 4; i++) ClassicArt.Balloons(stage, new Vector3(-12 + i * 8f, 0, 14 + (i % 2) * 4), i);
+        for (var i = 0; i < 4; i++) ClassicArt.Balloons(stage, new Vector3(-18 + i * 12f, -1.5f, 26 + (i % 2) * 6), i);
 
         var models = s.Create("Models");
         models.Transform.Position = new Vector3(0, 0.35f, 0);
         models.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         models.Transform.EulerAngles = new Vector3(0, 160, 0);
-        var girl = ClassicRiders.Girl(models);
+        models.AddComponent<Turntable>();
+        var girl = ClassicRiders.Girl(s, models);
         girl.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
-        var jasper = ClassicRiders.Jasper(models);
+        var jasper = ClassicRiders.Jasper(s, models);
         jasper.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         jasper.SetActive(false);
 

@@ -17,13 +17,8 @@ internal static class ClassicTrack
 
     public const float Hang = TroughRadius - RiderRadius;
 
-    /// <summary>The steering's roll at full tilt, in radians (half a radian per g, tilt read up to 1 g).</summary>
-    public const float MaxRoll = 0.5f;
-
-    /// <summary>Sideways reach of the rider's centre at full tilt.</summary>
-    public static readonly float Reach = Hang * MathF.Sin(MaxRoll);
-
-    /// <summary>The three lanes a player picks between: left, middle and right, all within reach.</summary>
+    /// <summary>The three lanes a player picks between: left, middle and right. Full tilt (1 g, half a radian of
+    /// roll) carries the rider's centre 2.6 × sin 0.5 = 1.25 m to the side, just past the outer lanes.</summary>
     public static readonly float[] Lanes = [-1.15f, 0f, 1.15f];
 
     public const float PoolRadius = 14f;

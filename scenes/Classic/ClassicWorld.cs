@@ -197,13 +197,13 @@ internal sealed class ClassicWorld
             var r = 24f + (float)random.NextDouble() * 260f;
             var at = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
             if (!Clear(at, marks, 8f)) continue;
-            ClassicArt.Palm(beach, at, 6f + (float)random.NextDouble() * 3f, angle);
+            ParkProps.Place(s, beach.Transform, "Palm", ParkProps.Palm, at, angle * 57f, 1f + (float)random.NextDouble() * 0.5f);
             placed++;
         }
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.Tau / 8 + 0.3f;
-            ClassicArt.ParasolAt(beach, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 3f));
+            ParkProps.Place(s, beach.Transform, "Parasol", ParkProps.Parasol, new Vector3(MathF.Cos(angle) * (ClassicTrack.PoolRadius + 3f), 0.25f, MathF.Sin(angle) * (ClassicTrack.PoolRadius + 3f)), angle * 57f);
         }
         return beach;
     }
@@ -231,7 +231,7 @@ internal sealed class ClassicWorld
         Weather(snow, "Snowflakes", rider, new ParticleEmitter
         {
             Rate = 120f, ConeAngle = 180f, Radius = 16f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 4f, MaxLifetime = 6f,
-            MinSize = 0.08f, MaxSize = 0.16f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0), Gravity = 0.06f,
+            MinSize = 0.12f, MaxSize = 0.22f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0), Gravity = 0.06f,
         }, 800);
         return snow;
     }
@@ -241,8 +241,8 @@ internal sealed class ClassicWorld
         var rain = Group(s, "rain2");
         Weather(rain, "Rain", rider, new ParticleEmitter
         {
-            Rate = 260f, ConeAngle = 180f, Radius = 14f, MinSpeed = 0.1f, MaxSpeed = 0.4f, MinLifetime = 1.2f, MaxLifetime = 1.6f,
-            MinSize = 0.03f, MaxSize = 0.06f, StartColor = Color.FromHex(0xCFE8FF), EndColor = Color.FromHex(0x9CC8F0, 0), Gravity = 1.2f,
+            Rate = 320f, ConeAngle = 180f, Radius = 14f, MinSpeed = 0.1f, MaxSpeed = 0.4f, MinLifetime = 1.2f, MaxLifetime = 1.6f,
+            MinSize = 0.05f, MaxSize = 0.09f, StartColor = Color.FromHex(0xCFE8FF), EndColor = Color.FromHex(0x9CC8F0, 0), Gravity = 1.2f,
         }, 500);
         return rain;
     }
@@ -268,10 +268,11 @@ internal sealed class ClassicWorld
         var balloons = s.Create(name);
         if (nearPool)
         {
+            // Between the slides' ends, so none stands in a rider's way into the pool.
             for (var i = 0; i < 6; i++)
             {
-                var angle = i * MathF.Tau / 6 + 0.5f;
-                ClassicArt.Balloons(balloons, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 4.5f), i);
+                var angle = (90f + 120f * (i / 2) + (i % 2 == 0 ? -22f : 22f)) * MathF.PI / 180f;
+                ClassicArt.Balloons(balloons, new Vector3(MathF.Cos(angle), 0.025f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 7f), i);
             }
             return balloons;
         }

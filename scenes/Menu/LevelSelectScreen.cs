@@ -14,9 +14,9 @@ internal static class LevelSelectScreen
 {
     public const int Levels = 15;
     private const int Columns = 5;
-    private static readonly Vector2 SlotSize = new(160, 138);
-    private static readonly Vector2 ButtonSize = new(160, 100);
-    private static readonly Vector2 Step = new(180, 146);
+    private static readonly Vector2 SlotSize = new(160, 130);
+    private static readonly Vector2 ButtonSize = new(160, 96);
+    private static readonly Vector2 Step = new(180, 140);
 
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
@@ -24,8 +24,8 @@ internal static class LevelSelectScreen
         UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
             nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
 
-        var size = new Vector2(960, 600);
-        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 38), size, Palette.PanelFill, 28);
+        var size = new Vector2(960, 556);
+        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 18), size, Palette.PanelFill, 28);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
         UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
 
@@ -36,7 +36,7 @@ internal static class LevelSelectScreen
         var left = (size.X - (Columns - 1) * Step.X - SlotSize.X) / 2;
         for (var k = 0; k < Levels; k++)
         {
-            var at = new Vector2(left + k % Columns * Step.X, 102 + k / Columns * Step.Y);
+            var at = new Vector2(left + k % Columns * Step.X, 130 + k / Columns * Step.Y);
             var level = k + 1;
             var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize);
             var number = level.ToString(CultureInfo.InvariantCulture);
@@ -54,8 +54,8 @@ internal static class LevelSelectScreen
         lockmanager.locks = locks;
         lockmanager.skips = skips;
 
-        UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.", UiKit.BottomCenter,
-            new Vector2(0, -16), new Vector2(size.X - 80, 40), 22, Palette.SoftText, TextAnchor.MiddleCenter);
+        UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.", UiKit.TopCenter,
+            new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter);
         lockmanager.novideo = NoVideoNotice(card);
         return root;
     }
@@ -70,7 +70,7 @@ internal static class LevelSelectScreen
 
     private static GameObject NoVideoNotice(GameObject card)
     {
-        var notice = UiKit.Pill(card, "NoVideo", UiKit.BottomCenter, new Vector2(0, -60), new Vector2(520, 52), Palette.Navy);
+        var notice = UiKit.Pill(card, "NoVideo", UiKit.TopCenter, new Vector2(0, 84), new Vector2(520, 44), Palette.Navy);
         notice.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Label(notice, "Text", "No video available right now", 24, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(500, 48));
         notice.SetActive(false);

@@ -40,15 +40,16 @@ internal static class MainMenuScreen
         Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
 
         var links = Palette.Navy.WithAlpha(200);
-        UiKit.Button(root, "RateUs", "Rate us", UiKit.BottomLeft, new Vector2(16, -16), new Vector2(160, 54), manager, nameof(mainmenumanager.OpenUrl),
-            storePage, links, 24);
-        UiKit.Button(root, "MoreGames", "More games", UiKit.BottomLeft, new Vector2(190, -16), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
-            storePage, links, 24);
-        UiKit.Button(root, "PrivacyPolicy", "Privacy policy", UiKit.BottomLeft, new Vector2(394, -16), new Vector2(210, 54), manager,
-            nameof(mainmenumanager.PolicyLink), links, 24);
+        // The links stand in columns at the sides: the channel's banner comes up along the bottom's middle.
+        UiKit.Button(root, "RateUs", "Rate us", UiKit.BottomLeft, new Vector2(16, -140), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
+            storePage, links, 22);
+        UiKit.Button(root, "MoreGames", "More games", UiKit.BottomLeft, new Vector2(16, -78), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
+            storePage, links, 22);
+        UiKit.Button(root, "PrivacyPolicy", "Privacy policy", UiKit.BottomLeft, new Vector2(16, -16), new Vector2(190, 54), manager,
+            nameof(mainmenumanager.PolicyLink), links, 22);
 
         var particles = root.AddComponent<SceneLink>();
-        UiKit.Button(root, "Particles", "Particles", UiKit.BottomRight, new Vector2(-182, -16), new Vector2(150, 54), particles,
+        UiKit.Button(root, "Particles", "Particles", UiKit.BottomRight, new Vector2(-16, -78), new Vector2(150, 54), particles,
             nameof(SceneLink.Load), SceneCatalog.Particles, links, 22);
         var share = UiKit.BareButton(root, "Share", "Share", UiKit.BottomRight, new Vector2(-16, -16), new Vector2(150, 54), Palette.Coral, 24);
         var sharer = share.GameObject.AddComponent<ShareScreenshot>();

@@ -14,11 +14,13 @@ public static class SettingsScreen
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
     {
-        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 660));
+        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 640));
+        // Raised a little, so its close button stays clear of the channel's banner along the bottom.
+        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -20);
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
-        var volumeRow = Row(card, "VolumeRow", "Volume", 104);
+        var volumeRow = Row(card, "VolumeRow", "Volume", 100);
         controls.Add(UiKit.Button(volumeRow, "VolumeDown", "-", UiKit.MiddleLeft, new Vector2(250, 0), new Vector2(64, 56),
             panel, nameof(SettingsPanel.VolumeDown), Palette.SecondaryButton, 40));
         UiKit.Decor(volumeRow, "VolumeTrack", UiKit.MiddleLeft, new Vector2(330, 0), new Vector2(220, 22), Palette.Mist, 11);
@@ -29,16 +31,16 @@ public static class SettingsScreen
         panel.Volume = UiKit.Label(volumeRow, "VolumeValue", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(646, 0), new Vector2(100, 56),
             TextAnchor.MiddleLeft, bold: true);
 
-        panel.Music = Toggle(card, "Music", "Music", 172, panel, nameof(SettingsPanel.ToggleMusic), controls);
-        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 240, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
-        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 308, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
+        panel.Music = Toggle(card, "Music", "Music", 166, panel, nameof(SettingsPanel.ToggleMusic), controls);
+        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 232, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
+        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 298, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
         panel.Controls = controls.ToArray();
 
-        UiKit.Label(card, "ControlsTitle", "Controls", 24, Palette.Navy, UiKit.TopLeft, new Vector2(40, 388), new Vector2(400, 32),
+        UiKit.Label(card, "ControlsTitle", "Controls", 24, Palette.Navy, UiKit.TopLeft, new Vector2(40, 374), new Vector2(400, 32),
             TextAnchor.MiddleLeft, bold: true);
-        UiKit.Paragraph(card, "ControlsText", ControlsText, UiKit.TopLeft, new Vector2(40, 424), new Vector2(740, 110), 21, Palette.SoftText);
+        UiKit.Paragraph(card, "ControlsText", ControlsText, UiKit.TopLeft, new Vector2(40, 408), new Vector2(740, 110), 21, Palette.SoftText);
 
-        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(220, 60), panel, nameof(SettingsPanel.Close));
+        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), panel, nameof(SettingsPanel.Close));
         return panel;
     }
 

@@ -32,6 +32,7 @@ public sealed class Autoplay : IAutoplay
     private static readonly float[] LaneFractions = [-1f, -0.5f, 0f, 0.5f, 1f];
 
     private readonly AutoplayRoute route = new();
+    private readonly ClassicAutopilot classic = new();
     private int generation = -1;
     private long loadedFrame;
     private long nextScan;
@@ -50,6 +51,8 @@ public sealed class Autoplay : IAutoplay
 
     public void BeforeFrame(Engine.Game game)
     {
+        // The classic ride steers by tilt alone; off it, this does nothing.
+        classic.Drive(game);
         if (game.Scenes.Generation != generation) Forget(game);
         ChooseTouch(game);
         if (!FindRider(game)) return;

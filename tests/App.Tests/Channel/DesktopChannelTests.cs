@@ -120,6 +120,24 @@ public sealed class DesktopChannelTests
     }
 
     [Fact]
+    public void Interstitials_asked_for_within_90_seconds_of_the_last_one_are_skipped()
+    {
+        Start();
+        bridge.showInterstitialDelayed(0);
+        host.Step(1, Dt);
+        host.Press("CloseInterstitial");
+
+        bridge.showInterstitialDelayed(1);
+        host.StepSeconds(2, Dt);
+        Assert.False(Showing("Interstitial"));
+
+        host.StepSeconds(DesktopChannel.InterstitialGapSeconds, Dt);
+        bridge.showInterstitialDelayed(0);
+        host.Step(1, Dt);
+        Assert.True(Showing("Interstitial"));
+    }
+
+    [Fact]
     public void Without_ads_no_interstitial_or_banner_shows()
     {
         Start(new ChannelSettings { AdType = 0 });

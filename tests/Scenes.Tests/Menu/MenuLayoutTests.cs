@@ -5,7 +5,8 @@ namespace Splashway.Scenes.Tests.Menu;
 
 /// <summary>
 /// Every screen of the menu, at the window sizes players use: whatever is drawn lies inside the window, every button
-/// a player can see can be pressed, and while a pop-up is up nothing outside it can.
+/// a player can see can be pressed, none hides where the channel's banner comes up, and while a pop-up is up nothing
+/// outside it can be pressed.
 /// </summary>
 public sealed class MenuLayoutTests
 {
@@ -47,6 +48,7 @@ public sealed class MenuLayoutTests
             foreach (var b in buttons)
             {
                 if (!b.Interactable || !b.IsActiveAndEnabled) continue;
+                Assert.False(UnderBanner(b, w, h), $"{where}: {Path(b.GameObject)} sits where the channel's banner comes up");
                 var inPopup = root != null && IsUnder(b.GameObject, root);
                 var reached = PointsReaching(menu.Host.Game.Ui, b);
                 if (root == null || inPopup) Assert.True(reached == 5, $"{where}: {Path(b.GameObject)} is in sight but cannot be pressed all over");
@@ -65,6 +67,16 @@ public sealed class MenuLayoutTests
             if (ui.ButtonAt(new System.Numerics.Vector2(r.X + fx * r.Width, r.Y + fy * r.Height)) == b) reached++;
         }
         return reached;
+    }
+
+    /// <summary>The channel's banner shows now and then along the middle of the bottom edge, 728 by 64 canvas units
+    /// and 6 above the edge, over everything.</summary>
+    private static bool UnderBanner(Button b, int w, int h)
+    {
+        var scale = Math.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
+        var banner = new UiRect(w / 2f - 364 * scale, h - 70 * scale, 728 * scale, 64 * scale);
+        var r = b.GetComponent<RectTransform>()!.ScreenRect;
+        return r.X < banner.Right && r.Right > banner.X && r.Y < banner.Bottom && r.Bottom > banner.Y;
     }
 
     private static bool Inside(UiRect r, UiRect window) =>

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Splashway.Bench.Results;
+
+/// <summary>
+/// <c>bench -- run [--results FILE] [NAME…]</c>: every performance bar's measurement, one after another, then the
+/// figures beside their bars in the results file's "bench/run" section. Exits 1 when a bar is missed.
+/// </summary>
+public static class BenchRun
+{
+    private static readonly (string Name, Func<Section> Measure)[] All =
+    [
+        ("store", Store.StoreBenchmark.Measure),
+        ("ride", Ride.RideSceneMeasure.Run),
+        ("render", Window.WindowMeasure.Fps),
+        ("particles", Particles.ParticleMeasure.Run),
+        ("start", Window.WindowMeasure.FirstFrame),
+        ("engine", EngineFrameMeasure.Measure),
+        ("ride-fixture", RideFixture),
+    ];
+
+    public static int Main(string[] args)
+    {
+        string? results = null;
+        var names = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--results" && i + 1 < args.Length) results = args[++i];
+            else names.Add(args[i]);
+        }
+        var unknown = names.Where(n => All.All(m => m.Name != n)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"unknown measurement '{unknown[0]}'; known: {string.Join(", ", All.Select(m => m.Name))}");
+            return 2;
+        }
+        var machine = Machine.Describe();
+        var stamp = Machine.Stamp();
+        var watch = Stopwatch.StartNew();
+        var sections = new List<Section>();
+        foreach (var (name, measure) in All.Where(m => names.Count == 0 || names.Contains(m.Name)))
+        {
+            Console.WriteLine($"== {name}");
+            var lap = Stopwatch.StartNew();
+            Section s;
+            try
+            {
+                s = measure();
+            }
+            catch (Exception e)
+            {
+                s = new Section(name).Add("measured", $"could not be measured: {e.GetType().Name}: {e.Message.Split('\n')[0]}", "a figure", false);
+            }
+            s.Details.Add($"({lap.Elapsed.TotalSeconds:F0} s to measure)");
+            foreach (var f in s.Figures) Console.WriteLine($"  {f.Measure}: {f.Value} (bar {f.Bar}) {(f.Met ? "met" : "MISSED")}");
+            foreach (var d in s.Details) Console.WriteLine("    " + d);
+            sections.Add(s);
+        }
+
+        var md = new StringBuilder();
+        md.Append("## Performance bars (`bench/run`)\n\n");
+        md.Append($"Measured {stamp} on {machine}; the whole run took {watch.Elapsed.TotalSeconds:F0} s.\n\n");
+        md.Append(Section.Table(sections)).Append('\n');
+        foreach (var s in sections)
+        {
+            md.Append($"### {s.Title}\n\n");
+            var inTable = false;
+            foreach (var d in s.Details)
+            {
+                // Table rows are kept as they are; other lines become a list.
+                var row = d.StartsWith('|');
+                if (row || (inTable && d.Length == 0)) md.Append(d).Append('\n');
+                else if (d.Length > 0) md.Append("- ").Append(d.TrimStart()).Append('\n');
+                else md.Append('\n');
+                inTable = row;
+            }
+            md.Append('\n');
+        }
+        if (results != null && names.Count == 0) ResultsFile.Write(results, "bench/run", md.ToString());
+        else if (results != null) Console.WriteLine($"(only some measurements were run, so {results} was left as it is)");
+        var missed = sections.SelectMany(s => s.Figures.Where(f => !f.Met).Select(f => $"{s.Title}: {f.Measure}")).ToList();
+        Console.WriteLine(missed.Count == 0 ? "every bar met" : $"bars MISSED: {string.Join("; ", missed)}");
+        return missed.Count == 0 ? 0 : 1;
+    }
+
+    // The ride engineer's fixture ride, measured beside the real scene: it prints its own lines.
+    private static Section RideFixture()
+    {
+        var section = new Section("ride frame, fixture scene (bench/Ride/RideFrameScene)");
+        var output = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(output);
+        bool met;
+        try
+        {
+            met = Ride.RideFrameMeasure.Run();
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        section.Details.AddRange(lines);
+        var summary = lines.FirstOrDefault(l => l.Contains(": median ", StringComparison.Ordinal)) ?? "no summary line";
+        section.Add("autoplay ride of the fixture slide", summary, "under 1 ms a frame, 0 bytes outside the coin groups' frames", met);
+        return section;
+    }
+}
