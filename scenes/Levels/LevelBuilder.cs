@@ -58,6 +58,7 @@ public sealed class LevelBuilder : Behaviour
         Park.Transform.EulerAngles = new Vector3(0, pool.Park.Yaw, 0);
         Park.SetActive(true);
         LevelWorld.BuildGround(content, path, theme, materials, pool.Park, rng);
+        LevelWorld.BuildSky(content, path, theme, materials, rng);
         LevelScenery.Build(content, path, theme, pickups, pool, rng);
 
         var spin = content.AddComponent<PickupSpin>();

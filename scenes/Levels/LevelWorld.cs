@@ -18,13 +18,49 @@ public static class LevelWorld
     /// <summary>Metres of clear ground kept round the park's lawn.</summary>
     private const float ParkClearance = 8f;
 
-    public sealed record Materials(Material Slide, Material Water, Material Scenery, Material Glow);
+    public sealed record Materials(Material Slide, Material Water, Material Scenery, Material Glow, Material Sky);
 
     public static Materials MakeMaterials(Theme theme) => new(
         new Material { Name = "slide", Emission = 0.18f },
         new Material { Name = "water", Color = theme.Water, Water = true },
         new Material { Name = "scenery" },
-        new Material { Name = "glow", Emission = 0.7f });
+        new Material { Name = "glow", Emission = 0.7f },
+        new Material { Name = "sky", Unlit = true });
+
+    private static readonly Mesh[] Clouds = [Cloud(0), Cloud(1), Cloud(2)];
+    private static readonly Mesh Star = MeshBuilder.Sphere(0.5f, 6, 4, Color.FromHex(0xFFF6D0), "star");
+
+    /// <summary>Clouds, or stars on the night themes, over the slide: drawn without fog, so they stand out against
+    /// the sky, and within the fog distance of the slide, as nothing beyond it is drawn.</summary>
+    public static void BuildSky(GameObject parent, SlidePath path, Theme theme, Materials m, Random rng)
+    {
+        var sky = Child(parent, "Sky");
+        for (var d = 0f; d < path.Ride.Length; d += theme.Starry ? 6f : 45f)
+        {
+            var (p, forward) = path.Ride.Evaluate(d);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+            var side = rng.Next(2) * 2 - 1;
+            var at = new Vector3(p.X, 0, p.Z) + right * (side * (25f + (float)rng.NextDouble() * 90f)) + forward * ((float)rng.NextDouble() * 30f);
+            var go = Child(sky, theme.Starry ? "Star" : "Cloud");
+            go.Transform.Position = at + Vector3.UnitY * (p.Y + (theme.Starry ? 20f : 35f) + (float)rng.NextDouble() * 45f);
+            go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
+            var size = theme.Starry ? 1.2f + (float)rng.NextDouble() * 1.8f : 1f + (float)rng.NextDouble() * 0.8f;
+            go.Transform.LocalScale = new Vector3(size, size, size);
+            Static(go, theme.Starry ? Star : Clouds[rng.Next(Clouds.Length)], m.Sky);
+        }
+    }
+
+    private static Mesh Cloud(int variant)
+    {
+        var k = new ModelKit();
+        var white = Color.FromHex(0xFFFFFF);
+        var shade = Color.FromHex(0xEAF4FF);
+        k.Add(Shapes.SmoothBall, white, Vector3.Zero, scale: new Vector3(14, 6, 9));
+        k.Add(Shapes.SmoothBall, shade, new Vector3(-7, -1, 1), scale: new Vector3(9, 5, 7));
+        k.Add(Shapes.SmoothBall, shade, new Vector3(7 + variant, -1, -1), scale: new Vector3(10, 5, 7));
+        k.Add(Shapes.SmoothBall, white, new Vector3(2 - variant * 2, 2.5f, 0), scale: new Vector3(8, 5, 6));
+        return k.ToMesh("cloud " + variant);
+    }
 
     public static void BuildSlide(GameObject parent, SlidePath path, float radius, Theme theme, Materials m)
     {
@@ -140,13 +176,13 @@ public static class LevelWorld
     private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.ParkSite park, Random rng)
     {
         var props = Child(ground, "Props");
-        for (var d = 20f; d < path.TroughLength + 40; d += 8f)
+        for (var d = 20f; d < path.TroughLength + 40; d += 6f)
         {
             var (bottom, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
             foreach (var side in (ReadOnlySpan<int>)[-1, 1])
             {
-                if (rng.NextDouble() < 0.3) continue;
+                if (rng.NextDouble() < 0.15) continue;
                 var kind = theme.Props[rng.Next(theme.Props.Length)];
                 var big = kind is PropKind.Volcano or PropKind.Pyramid or PropKind.Mesa or PropKind.Planet or PropKind.Tower or PropKind.Building or PropKind.Dune;
                 var offset = big ? 45f + (float)rng.NextDouble() * 70f : 9f + (float)(rng.NextDouble() * rng.NextDouble()) * 60f;
@@ -158,7 +194,7 @@ public static class LevelWorld
                 var go = Child(props, kind.ToString());
                 go.Transform.Position = at;
                 go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
-                var s = 0.8f + (float)rng.NextDouble() * 0.5f;
+                var s = big ? 0.8f + (float)rng.NextDouble() * 0.5f : 1.1f + (float)rng.NextDouble() * 0.7f;
                 go.Transform.LocalScale = new Vector3(s, s, s);
                 Static(go, Props.Get(kind, rng.Next(Props.Variants)), Props.Glows(kind) ? m.Glow : m.Scenery);
             }
