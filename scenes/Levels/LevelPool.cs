@@ -89,7 +89,7 @@ public static class LevelPool
         crownRenderer.Mesh = SplashCrown;
         crownRenderer.Material = m.Water;
 
-        var camera = landing + right * 13f + Vector3.UnitY * 5f - flat * 6f;
+        var camera = landing + right * 17f + Vector3.UnitY * 6f - flat * 8f;
         var looksAt = landing - flat * 4f + Vector3.UnitY * 1.5f;
         // Beside the pool on the side away from the camera, its long side along the slide's last stretch.
         var half = new Vector2(ParkBuilder.Footprint.X / 2, ParkBuilder.Footprint.Z / 2);
