@@ -43,7 +43,8 @@ internal static class DailyScreen
         root.AddComponent<challange1complete>().TickImage = ticks;
         root.AddComponent<complete1>().daily = entries[..7];
         root.AddComponent<DailyToday>().Markers = markers;
-        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange));
+        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange),
+            Palette.SecondaryButton);
         return new DailyParts(root, entries);
     }
 
@@ -63,7 +64,7 @@ internal static class DailyScreen
 
         var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.DeepWater, 20);
         Face(entry, day, reward, Palette.Cloud);
-        UiKit.Label(entry, "Open", "Open now", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
+        UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
         entry.SetActive(false);
 
         var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);

@@ -40,7 +40,8 @@ public static class SettingsScreen
             TextAnchor.MiddleLeft, bold: true);
         UiKit.Paragraph(card, "ControlsText", ControlsText, UiKit.TopLeft, new Vector2(40, 408), new Vector2(740, 110), 21, Palette.SoftText);
 
-        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), panel, nameof(SettingsPanel.Close));
+        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
+            Palette.SecondaryButton);
         return panel;
     }
 
