@@ -59,7 +59,7 @@ public sealed class LevelBuilder : Behaviour
         Park.SetActive(true);
         LevelWorld.BuildGround(content, path, theme, materials, pool, rng);
         LevelWorld.BuildSky(content, path, theme, materials, rng);
-        LevelScenery.Build(content, path, theme, pickups, pool, rng);
+        LevelScenery.Build(content, path, theme, pickups, materials.Water, pool, rng);
 
         var spin = content.AddComponent<PickupSpin>();
         var sign = LevelScenery.WordSign(content, pool, pickups);

@@ -39,7 +39,8 @@ public static class RiderDress
         board.LocalPosition = new Vector3(0, 0.12f, 0);
         RiderModels.Skateboard(scene, board);
         var boarders = rig.SkateBoardPlayer.AddComponent<CharachterSelection>();
-        boarders.Players = Hidden(i => RiderModels.Character(scene, board, i, RiderPosture.Crouched), 3);
+        // Seated on the deck, luge-style: the same meshes as in the cab, so the swap uploads nothing new to draw.
+        boarders.Players = Hidden(i => RiderModels.Character(scene, board, i), 3);
         var boardGoggles = rig.SkateBoardPlayer.AddComponent<GoggleManager>();
         boardGoggles.Gogglles = Hidden(i => RiderModels.Goggles(scene, board, i), 2);
 
