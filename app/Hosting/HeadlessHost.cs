@@ -23,6 +23,7 @@ internal sealed class HeadlessHost
     private readonly RawInput raw = new();
     private readonly DesktopInput desktop = new();
     private readonly UiPointer pointer = new();
+    private readonly BackRule back = new();
     private readonly Stopwatch watch = new();
 
     public FrameStats Stats { get; } = new();
@@ -37,6 +38,7 @@ internal sealed class HeadlessHost
         desktop.Apply(raw, FrameTime, game.Input, game.Screen);
         Script?.Apply(game, game.Time.UnscaledTime);
         Autoplay?.BeforeFrame(game);
+        back.Apply(game, raw);
         pointer.Apply(game);
         game.Frame(FrameTime);
         game.Audio.ClearRequests();

@@ -98,7 +98,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var cam = new Camera3D(Coords.ToRaylib(eye), Coords.ToRaylib(eye + Vector3.Transform(Vector3.UnitZ, rot)),
             Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, rot)), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(cam);
-        shader.SetFrame(settings, eye, (float)game.Time.UnscaledTime);
+        shader.SetFrame(settings, eye, Vector3.Transform(Vector3.UnitZ, rot), (float)game.Time.UnscaledTime);
         var calls = statics.Draw(shader, view, eye);
         calls += DrawMoving(view);
         Raylib.EndMode3D();

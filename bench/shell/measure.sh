@@ -2,6 +2,8 @@
 # Measures the desktop shell under Xvfb's software renderer at 1280x720: frames per second (median over 600 frames
 # after the warm-up, from --stats) on the 3 000-object benchmark scene, and the time from process start to the first
 # drawn frame of the menu scene. Bars: fps_median >= 60, first frame < 2000 ms.
+# The software renderer's threads share the CPU with everything else, so the load average is printed beside the
+# figures; compare runs made on a quiet machine.
 # Usage: bench/shell/measure.sh [runs]   (from the repository root)
 set -u
 runs=${1:-3}

@@ -42,5 +42,8 @@ internal sealed class ColliderState
     /// <summary>Colliders this one overlaps now, as far as trigger events go; kept on both sides.</summary>
     public readonly List<Collider> Touching = new(4); // sized up front, so a first touch mid-ride allocates nothing
     public int OverlapPass;
+
+    /// <summary>What a body that hits this collider is told; made at the first hit and kept, so hits allocate nothing.</summary>
+    public Collision? Collision;
     public bool QueuedAsMover;
 }

@@ -134,8 +134,8 @@ internal sealed class ContactEvents
             var a = ColliderOf(began[i].A);
             var b = ColliderOf(began[i].B);
             if (a == null || b == null) continue;
-            Deliver(a, new Collision(b));
-            if (b.State.Active && a.State.Active) Deliver(b, new Collision(a));
+            Deliver(a, b.State.Collision ??= new Collision(b));
+            if (b.State.Active && a.State.Active) Deliver(b, a.State.Collision ??= new Collision(a));
         }
         began.Clear();
     }

@@ -20,7 +20,8 @@ public static class Palette
     public static readonly Color Grey = Color.FromHex(0x9AA7B8);
 
     // UI roles
-    public static readonly Color PanelFill = Color.FromHex(0xFFFFFF, 242);
+    // Opaque: a see-through card lets the text of the screen under it show between its own lines.
+    public static readonly Color PanelFill = Color.FromHex(0xFFFFFF);
     public static readonly Color PanelHeader = Color.FromHex(0x1E8FD9);
     public static readonly Color Dim = Color.FromHex(0x0B1A2E, 150);
     public static readonly Color PrimaryButton = Color.FromHex(0xFF8A3D);

@@ -17,9 +17,9 @@ public static class ClassicScreens
         var menu = canvas.AddComponent<mianmenu>();
         Title(canvas, "Splashway Classic", "The first three slides of the park");
         var panel = UiKit.Box(canvas, "Buttons", UiKit.Center, new Vector2(0, 60), new Vector2(420, 330), Palette.PanelFill, 28);
-        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 78), new Vector2(340, 96), menu, nameof(mianmenu.Play), fontSize: 44);
-        UiKit.Button(panel, "RateUS", "Rate us", UiKit.TopCenter, new Vector2(0, 186), new Vector2(340, 70), menu, nameof(mianmenu.RateUS), Palette.SecondaryButton, 30);
-        UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 270), new Vector2(340, 70), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
+        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 32), new Vector2(340, 96), menu, nameof(mianmenu.Play), fontSize: 44);
+        UiKit.Button(panel, "RateUS", "Rate us", UiKit.TopCenter, new Vector2(0, 146), new Vector2(340, 70), menu, nameof(mianmenu.RateUS), Palette.SecondaryButton, 30);
+        UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 230), new Vector2(340, 70), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
         UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), menu, nameof(mianmenu.Back), Palette.SecondaryButton, 28);
     }
 
@@ -64,10 +64,10 @@ public static class ClassicScreens
         locked.SetActive(false);
         screen.unlocktext = locked;
 
-        var purse = UiKit.Box(canvas, "CoinPurse", UiKit.TopRight, new Vector2(-150, 56), new Vector2(240, 64), Palette.Dim, 32);
+        var purse = UiKit.Box(canvas, "CoinPurse", UiKit.TopRight, new Vector2(-BackSpot.X, BackSpot.Y), new Vector2(240, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
         var coins = purse.AddComponent<ClassicCoinLabel>();
-        coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(84, 0), new Vector2(140, 56), TextAnchor.MiddleLeft, bold: true);
+        coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(96, 0), new Vector2(130, 56), TextAnchor.MiddleLeft, bold: true);
         UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), screen, nameof(selectcharachter.Back), Palette.SecondaryButton, 28);
     }
 
@@ -104,7 +104,7 @@ public static class ClassicScreens
         var t = UiKit.Label(canvas, "Title", title, 68, Color.White, UiKit.TopCenter, new Vector2(0, 80), new Vector2(1000, 90), bold: true);
         t.Shadow = Palette.Navy;
         if (subtitle == null) return;
-        var sub = UiKit.Label(canvas, "Subtitle", subtitle, 30, Color.White, UiKit.TopCenter, new Vector2(0, 150), new Vector2(1000, 44));
+        var sub = UiKit.Label(canvas, "Subtitle", subtitle, 30, Color.White, UiKit.TopCenter, new Vector2(0, 166), new Vector2(1000, 44));
         sub.Shadow = Palette.Navy;
     }
 }

@@ -10,6 +10,9 @@ namespace Splashway.Scenes.Classic;
 /// </summary>
 internal sealed class ClassicWorld
 {
+    /// <summary>How far the start tower's roof stands above its platform.</summary>
+    private const float RoofHeight = 8f;
+
     private static readonly (Material Shell, Material Inner)[] Colours =
     [
         Paint("coral", Palette.Coral, 0xFFD2BC),
@@ -112,10 +115,18 @@ internal sealed class ClassicWorld
         var flat = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
         var foot = start - flat * 3.5f;
         var top = start.Y - ClassicTrack.TroughRadius - 0.3f;
-        ClassicArt.Part(parent, "Tower", ClassicArt.UnitBox, ClassicArt.Tower, new Vector3(foot.X, top / 2, foot.Z), new Vector3(8, top, 8), isStatic: true);
-        ClassicArt.Part(parent, "Roof", ClassicArt.UnitBox, shell, new Vector3(foot.X, top + 5.5f, foot.Z), new Vector3(9, 0.6f, 9), isStatic: true);
-        foreach (var (x, z) in new[] { (-4f, -4f), (4f, -4f), (-4f, 4f), (4f, 4f) })
-            ClassicArt.Part(parent, "Post", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(foot.X + x, top + 2.7f, foot.Z + z), new Vector3(0.3f, 5.4f, 0.3f), isStatic: true);
+        // The tower turns with its slide and its roof stands high: the back camera starts under it, and a post or the
+        // roof's edge in line with the slide would hide the rider.
+        var yaw = new Vector3(0, MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI, 0);
+        var side = new Vector3(flat.Z, 0, -flat.X);
+        ClassicArt.Part(parent, "Tower", ClassicArt.UnitBox, ClassicArt.Tower, new Vector3(foot.X, top / 2, foot.Z), new Vector3(8, top, 8), yaw, isStatic: true);
+        ClassicArt.Part(parent, "Roof", ClassicArt.UnitBox, shell, new Vector3(foot.X, top + RoofHeight, foot.Z), new Vector3(9, 0.6f, 9), yaw, isStatic: true);
+        foreach (var (along, across) in new[] { (-4f, -4f), (4f, -4f), (-4f, 4f), (4f, 4f) })
+        {
+            var post = foot + flat * along + side * across;
+            ClassicArt.Part(parent, "Post", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(post.X, top + RoofHeight / 2, post.Z),
+                new Vector3(0.3f, RoofHeight, 0.3f), isStatic: true);
+        }
     }
 
     /// <summary>Coin runs far from the pool are shared by the levels of a slide and always there, so the magnet knows

@@ -57,8 +57,9 @@ public sealed class LevelBuilder : Behaviour
         Park.Transform.Position = pool.Park.Centre;
         Park.Transform.EulerAngles = new Vector3(0, pool.Park.Yaw, 0);
         Park.SetActive(true);
-        LevelWorld.BuildGround(content, path, theme, materials, pool.Park, rng);
-        LevelScenery.Build(content, path, theme, pickups, pool, rng);
+        LevelWorld.BuildGround(content, path, theme, materials, pool, rng);
+        LevelWorld.BuildSky(content, path, theme, materials, rng);
+        LevelScenery.Build(content, path, theme, pickups, materials.Water, pool, rng);
 
         var spin = content.AddComponent<PickupSpin>();
         var sign = LevelScenery.WordSign(content, pool, pickups);

@@ -63,7 +63,7 @@ public sealed record LevelPlan
                 MinTurnDegrees = 25f + 20f * t,
                 MaxTurnDegrees = 55f + 45f * t,
                 DropChance = 0.08 + 0.17 * t,
-                DropSlope = 0.16f + 0.2f * t,
+                DropSlope = 0.15f + 0.15f * t,
                 BarrierSpacing = 58f - 34f * t,
                 PairChance = 0.45 * t,
                 Hearts = i < 3 ? 2 : i < 7 ? 1 : 0,

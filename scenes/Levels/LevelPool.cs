@@ -74,13 +74,13 @@ public static class LevelPool
         ring.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
         ring.Transform.LocalScale = new Vector3(3.2f, 3.2f, 3.2f);
         var ringRenderer = ring.AddComponent<MeshRenderer>();
-        ringRenderer.Mesh = Shapes.Ring;
+        ringRenderer.Mesh = Shapes.LowRing;
         ringRenderer.Material = pickups;
 
         var rain = LevelWorld.Child(pool, "Splash");
         rain.Transform.Position = landing;
         rain.SetActive(false);
-        var splash = rain.AddComponent<ParticleSystem>();
+        var splash = Shapes.Prewarmed(rain.AddComponent<ParticleSystem>(), 160);
         splash.Emitter = ParticleEmitter.Splash();
         splash.Emitter.Burst = 160;
         splash.WorldSpace = true;
@@ -89,7 +89,7 @@ public static class LevelPool
         crownRenderer.Mesh = SplashCrown;
         crownRenderer.Material = m.Water;
 
-        var camera = landing + right * 13f + Vector3.UnitY * 5f - flat * 6f;
+        var camera = landing + right * 17f + Vector3.UnitY * 6f - flat * 8f;
         var looksAt = landing - flat * 4f + Vector3.UnitY * 1.5f;
         // Beside the pool on the side away from the camera, its long side along the slide's last stretch.
         var half = new Vector2(ParkBuilder.Footprint.X / 2, ParkBuilder.Footprint.Z / 2);
@@ -103,13 +103,13 @@ public static class LevelPool
     private static Mesh CrownMesh()
     {
         var k = new ModelKit();
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 12; i++)
         {
-            var a = i * MathF.Tau / 10;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            k.Add(Shapes.Ball, Color.White, dir * 1.3f + Vector3.UnitY * 0.6f, new Vector3(0, -i * 36, 25), new Vector3(0.45f, 1.6f, 0.45f));
+            // Jets leaning outwards all round, like water thrown up by the drop.
+            var a = i * 360f / 12;
+            var r = a * MathF.PI / 180f;
+            k.Add(Shapes.Pyramid, Color.White, new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * 1.1f, new Vector3(28, a, 0), new Vector3(0.5f, 2f + i % 3 * 0.5f, 0.5f));
         }
-        k.Add(Shapes.Ball, Color.White, Vector3.UnitY * 0.3f, scale: new Vector3(2.4f, 0.6f, 2.4f));
         return k.ToMesh("splash crown");
     }
 }

@@ -7,31 +7,31 @@ using Color = Splashway.Engine.Color;
 namespace Splashway.Scenes.Levels;
 
 /// <summary>
-/// The scenery that moves: beach balls that rain down beside the pool and half way down the slide (dropped again
-/// each time they land), pinwheels spinning beside the slide, and the SPLASH sign that stands by the pool once the
-/// letters are spelt.
+/// The scenery that moves: beach balls juggled by fountains by the tower and by the pool (thrown up again each time
+/// they land), pinwheels spinning beside the slide, and the SPLASH sign that stands by the pool once the letters are
+/// spelt.
 /// </summary>
 public static class LevelScenery
 {
-    private const int BallsPerDrop = 3;
+    private const int BallsPerDrop = 2;
 
     private static readonly Mesh BeachBall = BallMesh();
     private static readonly Mesh Pinwheel = PinwheelMesh();
 
-    public static void Build(GameObject parent, SlidePath path, Theme theme, Material material, LevelPool.Pool pool, Random rng)
+    public static void Build(GameObject parent, SlidePath path, Theme theme, Material material, Material water, LevelPool.Pool pool, Random rng)
     {
         var root = LevelWorld.Child(parent, "MovingScenery");
         var land = pool.Endcube.Transform.Position;
         var (_, forward) = path.Ride.Evaluate(path.Ride.Length);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(forward.X, 0, forward.Z)));
-        BallDrop(root, land + side * -16f, 0f, material, rng);
-        var (mid, midForward) = path.Ride.Evaluate(path.TroughLength * 0.5f);
-        var midSide = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, midForward));
-        BallDrop(root, new Vector3(mid.X, 0, mid.Z) + midSide * 18f, mid.Y, material, rng);
+        Fountain(root, land with { Y = 0 } + side * 20f - new Vector3(forward.X, 0, forward.Z) * 6f, material, water, rng);
+        var (near, nearForward) = path.Ride.Evaluate(30f);
+        var nearSide = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, nearForward));
+        Fountain(root, new Vector3(near.X, 0, near.Z) + nearSide * 13f, material, water, rng);
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
-            var d = path.TroughLength * (0.2f + 0.3f * i);
+            var d = path.TroughLength * (0.3f + 0.35f * i);
             var (at, f) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
             var ground = new Vector3(at.X, 0, at.Z) + right * (i % 2 == 0 ? 11f : -11f);
@@ -39,31 +39,53 @@ public static class LevelScenery
         }
     }
 
-    /// <summary>A few balls that fall from above a spot and are dropped again whenever they land on its pad.</summary>
-    private static void BallDrop(GameObject root, Vector3 ground, float above, Material material, Random rng)
+    /// <summary>
+    /// A fountain that shoots beach balls up: each ball drops back onto the jet over the basin and is sent high again
+    /// the moment it lands. The balls set off already falling, so their first landing comes in the ride's first moments.
+    /// </summary>
+    private static void Fountain(GameObject root, Vector3 ground, Material material, Material water, Random rng)
     {
+        const float top = 1.2f;
+        var basin = LevelWorld.Child(root, "Fountain");
+        basin.Transform.Position = ground;
+        LevelWorld.Static(basin, Basin, material);
+        var jet = LevelWorld.Child(basin, "Jet");
+        jet.Transform.LocalPosition = new Vector3(0, top, 0);
+        LevelWorld.Static(jet, Jet, water);
         var pad = LevelWorld.Child(root, "BallPad");
-        pad.Transform.Position = ground - new Vector3(0, 0.5f, 0);
+        pad.Transform.Position = ground + new Vector3(0, top - 0.5f, 0);
         var padCollider = pad.AddComponent<BoxCollider>();
-        padCollider.Size = new Vector3(16, 1, 16);
+        padCollider.Size = new Vector3(5, 1, 5);
         for (var i = 0; i < BallsPerDrop; i++)
         {
             var ball = LevelWorld.Child(root, "BeachBall");
-            ball.Transform.Position = ground + new Vector3(0, 30 + i * 8, 0);
+            ball.Transform.Position = ground + new Vector3(0, top + 3 + i, 0);
             ball.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
             var body = ball.AddComponent<Rigidbody>();
             body.Mass = 0.3f;
+            body.Velocity = new Vector3(0, -14f, 0);
             ball.AddComponent<SphereCollider>().Radius = 0.5f;
             var r = ball.AddComponent<MeshRenderer>();
             r.Mesh = BeachBall;
             r.Material = material;
             var respawn = ball.AddComponent<RespawnController>();
-            respawn.StartingMinHeight = above + 18f + (float)rng.NextDouble() * 4f;
-            respawn.StartingMaxHeight = above + 34f;
-            respawn.StartingRange = new RectangleF(ground.X - 6f, ground.Z - 6f, 12f, 12f);
+            respawn.StartingMinHeight = ground.Y + top + 14f + 2f * (float)rng.NextDouble();
+            respawn.StartingMaxHeight = ground.Y + top + 24f;
+            respawn.StartingRange = new RectangleF(ground.X - 1.5f, ground.Z - 1.5f, 3f, 3f);
             respawn.RespawnCollider = padCollider;
         }
     }
+
+    private static readonly Mesh Basin = new ModelKit()
+        .Add(Shapes.Drum, Color.FromHex(0xF4F0E6), new Vector3(0, 0.4f, 0), scale: new Vector3(6, 0.8f, 6))
+        .Add(Shapes.Drum, Color.FromHex(0x5AD2F4), new Vector3(0, 0.81f, 0), scale: new Vector3(5.2f, 0.02f, 5.2f))
+        .Add(Shapes.Drum, Color.FromHex(0xF4F0E6), new Vector3(0, 0.8f, 0), scale: new Vector3(0.8f, 0.8f, 0.8f))
+        .ToMesh("fountain basin");
+
+    private static readonly Mesh Jet = new ModelKit()
+        .Add(Shapes.Spike, Color.White, Vector3.Zero, scale: new Vector3(1.2f, 1.6f, 1.2f))
+        .Add(Shapes.SmoothBall, Color.White, new Vector3(0, 0.1f, 0), scale: new Vector3(2.4f, 0.5f, 2.4f))
+        .ToMesh("fountain jet");
 
     /// <summary>A pinwheel on a pole, its wheel a free body that the spin torque keeps turning about its own axis.</summary>
     private static void PinwheelAt(GameObject root, Vector3 ground, float height, Vector3 facing, Theme theme, Material material)

@@ -17,14 +17,51 @@ public static class LevelWorld
 
     /// <summary>Metres of clear ground kept round the park's lawn.</summary>
     private const float ParkClearance = 8f;
+    private const float PoolClearance = 34f;
 
-    public sealed record Materials(Material Slide, Material Water, Material Scenery, Material Glow);
+    public sealed record Materials(Material Slide, Material Water, Material Scenery, Material Glow, Material Sky);
 
     public static Materials MakeMaterials(Theme theme) => new(
         new Material { Name = "slide", Emission = 0.18f },
         new Material { Name = "water", Color = theme.Water, Water = true },
         new Material { Name = "scenery" },
-        new Material { Name = "glow", Emission = 0.7f });
+        new Material { Name = "glow", Emission = 0.7f },
+        new Material { Name = "sky", Unlit = true });
+
+    private static readonly Mesh[] Clouds = [Cloud(0), Cloud(1), Cloud(2)];
+    private static readonly Mesh Star = MeshBuilder.Sphere(0.5f, 6, 4, Color.FromHex(0xFFF6D0), "star");
+
+    /// <summary>Clouds, or stars on the night themes, over the slide: drawn without fog, so they stand out against
+    /// the sky, and within the fog distance of the slide, as nothing beyond it is drawn.</summary>
+    public static void BuildSky(GameObject parent, SlidePath path, Theme theme, Materials m, Random rng)
+    {
+        var sky = Child(parent, "Sky");
+        for (var d = 0f; d < path.Ride.Length; d += theme.Starry ? 6f : 45f)
+        {
+            var (p, forward) = path.Ride.Evaluate(d);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+            var side = rng.Next(2) * 2 - 1;
+            var at = new Vector3(p.X, 0, p.Z) + right * (side * (25f + (float)rng.NextDouble() * 90f)) + forward * ((float)rng.NextDouble() * 30f);
+            var go = Child(sky, theme.Starry ? "Star" : "Cloud");
+            go.Transform.Position = at + Vector3.UnitY * (p.Y + (theme.Starry ? 20f : 35f) + (float)rng.NextDouble() * 45f);
+            go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
+            var size = theme.Starry ? 1.2f + (float)rng.NextDouble() * 1.8f : 1f + (float)rng.NextDouble() * 0.8f;
+            go.Transform.LocalScale = new Vector3(size, size, size);
+            Static(go, theme.Starry ? Star : Clouds[rng.Next(Clouds.Length)], m.Sky);
+        }
+    }
+
+    private static Mesh Cloud(int variant)
+    {
+        var k = new ModelKit();
+        var white = Color.FromHex(0xFFFFFF);
+        var shade = Color.FromHex(0xEAF4FF);
+        k.Add(Shapes.SmoothBall, white, Vector3.Zero, scale: new Vector3(14, 6, 9));
+        k.Add(Shapes.SmoothBall, shade, new Vector3(-7, -1, 1), scale: new Vector3(9, 5, 7));
+        k.Add(Shapes.SmoothBall, shade, new Vector3(7 + variant, -1, -1), scale: new Vector3(10, 5, 7));
+        k.Add(Shapes.SmoothBall, white, new Vector3(2 - variant * 2, 2.5f, 0), scale: new Vector3(8, 5, 6));
+        return k.ToMesh("cloud " + variant);
+    }
 
     public static void BuildSlide(GameObject parent, SlidePath path, float radius, Theme theme, Materials m)
     {
@@ -59,31 +96,33 @@ public static class LevelWorld
         return k.ToMesh("pillars");
     }
 
-    /// <summary>The start: a tall tower with a platform and a canopy over the top of the slide.</summary>
+    /// <summary>The start: a tall tower whose platform the slide leaves from, open above so the camera behind the
+    /// rider looks down the slide rather than into a roof.</summary>
     private static Mesh Tower(SlidePath path, Theme theme)
     {
         var (start, forward) = path.Ride.Evaluate(0);
-        var back = start - forward * 4f;
+        var back = start - forward * 5f;
         var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
         var h = start.Y;
+        var turn = new Vector3(0, yaw, 0);
         var k = new ModelKit();
-        k.Add(Shapes.Cube, theme.Pillar, new Vector3(back.X, h / 2, back.Z), new Vector3(0, yaw, 0), new Vector3(6, h, 6));
-        k.Add(Shapes.Cube, theme.TroughOuter, new Vector3(back.X, h - 0.2f, back.Z), new Vector3(0, yaw, 0), new Vector3(9, 0.4f, 9));
+        k.Add(Shapes.Cube, theme.Pillar, new Vector3(back.X, h / 2, back.Z), turn, new Vector3(6, h, 6));
+        k.Add(Shapes.Cube, theme.TroughOuter, new Vector3(back.X, h - 0.2f, back.Z), turn, new Vector3(9, 0.4f, 9));
         for (var y = 6f; y < h - 2; y += 6f)
         {
-            k.Add(Shapes.Cube, Color.Lerp(theme.Pillar, theme.TroughOuter, 0.5f), new Vector3(back.X, y, back.Z), new Vector3(0, yaw, 0), new Vector3(6.3f, 0.5f, 6.3f));
+            k.Add(Shapes.Cube, Color.Lerp(theme.Pillar, theme.TroughOuter, 0.5f), new Vector3(back.X, y, back.Z), turn, new Vector3(6.3f, 0.5f, 6.3f));
         }
-        for (var i = 0; i < 4; i++)
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        foreach (var x in (ReadOnlySpan<float>)[-4.3f, 4.3f])
         {
-            var corner = Vector3.Transform(new Vector3(i % 2 == 0 ? -4 : 4, 0, i < 2 ? -4 : 4), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
-            k.Add(Shapes.Drum, Color.White, new Vector3(back.X + corner.X, h + 2, back.Z + corner.Z), scale: new Vector3(0.3f, 4, 0.3f));
+            var rail = back + Vector3.Transform(new Vector3(x, 0, 0), rotation);
+            k.Add(Shapes.Cube, Color.White, new Vector3(rail.X, h + 0.6f, rail.Z), turn, new Vector3(0.2f, 1.2f, 9));
         }
-        k.Add(Shapes.Pyramid, theme.TroughOuter, new Vector3(back.X, h + 4, back.Z), new Vector3(0, yaw + 45, 0), new Vector3(13, 3, 13));
         return k.ToMesh("tower");
     }
 
     /// <summary>Ground tiles all along the slide, then props on them, keeping clear of the slide and of the park's site.</summary>
-    public static void BuildGround(GameObject parent, SlidePath path, Theme theme, Materials m, LevelPool.ParkSite park, Random rng)
+    public static void BuildGround(GameObject parent, SlidePath path, Theme theme, Materials m, LevelPool.Pool pool, Random rng)
     {
         var ground = Child(parent, "Ground");
         var samples = Samples(path, 10f);
@@ -107,7 +146,7 @@ public static class LevelWorld
             tile.Transform.Position = centre + new Vector3(0, sea ? 0.15f : 0, 0);
             Static(tile, sea ? SeaTile : Tile(theme, rng), sea ? m.Water : m.Scenery);
         }
-        PlaceProps(ground, path, samples, theme, m, park, rng);
+        PlaceProps(ground, path, samples, theme, m, pool, rng);
     }
 
     private static readonly Mesh SeaTile = MeshBuilder.Plane(TileSize, TileSize, 2, 2, name: "sea");
@@ -137,28 +176,30 @@ public static class LevelWorld
         return new Mesh { Name = "tile", Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray() };
     }
 
-    private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.ParkSite park, Random rng)
+    private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.Pool pool, Random rng)
     {
         var props = Child(ground, "Props");
-        for (var d = 20f; d < path.TroughLength + 40; d += 8f)
+        for (var d = 20f; d < path.TroughLength + 40; d += 6f)
         {
             var (bottom, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
             foreach (var side in (ReadOnlySpan<int>)[-1, 1])
             {
-                if (rng.NextDouble() < 0.3) continue;
+                if (rng.NextDouble() < 0.15) continue;
                 var kind = theme.Props[rng.Next(theme.Props.Length)];
                 var big = kind is PropKind.Volcano or PropKind.Pyramid or PropKind.Mesa or PropKind.Planet or PropKind.Tower or PropKind.Building or PropKind.Dune;
                 var offset = big ? 45f + (float)rng.NextDouble() * 70f : 9f + (float)(rng.NextDouble() * rng.NextDouble()) * 60f;
                 var at = new Vector3(bottom.X, 0, bottom.Z) + right * (side * offset) + forward * ((float)rng.NextDouble() * 6f - 3f);
                 var clearance = big ? 40f : 7f;
                 if (Nearest(samples, at).Distance < clearance) continue;
-                if (park.Covers(at, big ? 3 * ParkClearance : ParkClearance)) continue;
+                if (pool.Park.Covers(at, big ? 3 * ParkClearance : ParkClearance)) continue;
+                // The pool, and the side camera that watches the drop from beside it, stay clear.
+                if (Vector3.Distance(at, pool.Endcube.Transform.Position with { Y = 0 }) < PoolClearance) continue;
                 if (theme.Sea && side > 0 && offset > 60f) continue;
                 var go = Child(props, kind.ToString());
                 go.Transform.Position = at;
                 go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
-                var s = 0.8f + (float)rng.NextDouble() * 0.5f;
+                var s = big ? 0.8f + (float)rng.NextDouble() * 0.5f : 1.1f + (float)rng.NextDouble() * 0.7f;
                 go.Transform.LocalScale = new Vector3(s, s, s);
                 Static(go, Props.Get(kind, rng.Next(Props.Variants)), Props.Glows(kind) ? m.Glow : m.Scenery);
             }

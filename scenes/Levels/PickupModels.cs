@@ -30,11 +30,13 @@ public static class PickupModels
         .Add(Drum, C(0xC8D2DC), new Vector3(0, 0.47f, 0), scale: new Vector3(0.26f, 0.14f, 0.26f))
         .ToMesh("bottle");
 
+    /// <summary>A big golden key with a violet gem in its bow, as on the HUD.</summary>
     public static readonly Mesh Key = new ModelKit()
-        .Add(Loop, C(0xB07CFF), new Vector3(0, 0.22f, 0), new Vector3(90, 0, 0), new Vector3(0.55f, 0.55f, 0.55f))
-        .Add(Cube, C(0xB07CFF), new Vector3(0, -0.18f, 0), scale: new Vector3(0.11f, 0.55f, 0.11f))
-        .Add(Cube, C(0x8A52F0), new Vector3(0.12f, -0.34f, 0), scale: new Vector3(0.16f, 0.08f, 0.1f))
-        .Add(Cube, C(0x8A52F0), new Vector3(0.1f, -0.2f, 0), scale: new Vector3(0.12f, 0.07f, 0.1f))
+        .Add(Loop, C(0xFFC83D), new Vector3(0, 0.22f, 0), new Vector3(90, 0, 0), new Vector3(0.55f, 0.55f, 0.55f))
+        .Add(Gem, C(0xB07CFF), new Vector3(0, 0.22f, 0), scale: new Vector3(0.18f, 0.2f, 0.12f))
+        .Add(Cube, C(0xFFC83D), new Vector3(0, -0.18f, 0), scale: new Vector3(0.11f, 0.55f, 0.11f))
+        .Add(Cube, C(0xD9921A), new Vector3(0.12f, -0.34f, 0), scale: new Vector3(0.16f, 0.08f, 0.1f))
+        .Add(Cube, C(0xD9921A), new Vector3(0.1f, -0.2f, 0), scale: new Vector3(0.12f, 0.07f, 0.1f))
         .ToMesh("key");
 
     public static readonly Mesh Heart = new ModelKit()

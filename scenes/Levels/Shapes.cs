@@ -11,8 +11,21 @@ public static class Shapes
     public static readonly Mesh SmoothBall = MeshBuilder.Sphere(0.5f, 18, 12);
     public static readonly Mesh Drum = MeshBuilder.Cylinder(0.5f, 1f, 12);
     public static readonly Mesh Ring = MeshBuilder.Torus(0.5f, 0.12f, 20, 8);
+
+    /// <summary>A ring light enough for the renderer to batch with other small moving things.</summary>
+    public static readonly Mesh LowRing = MeshBuilder.Torus(0.5f, 0.12f, 14, 6);
     public static readonly Mesh Spike = Cone(0.5f, 1f, 10);
     public static readonly Mesh Pyramid = Cone(0.5f, 1f, 4);
+
+    /// <summary>Gives a particle system room for <paramref name="capacity"/> particles now, at build time, so the
+    /// first burst during a ride allocates nothing.</summary>
+    public static ParticleSystem Prewarmed(ParticleSystem system, int capacity)
+    {
+        system.MaxParticles = capacity;
+        system.SetParticles(new Particle[capacity], capacity);
+        system.Clear();
+        return system;
+    }
 
     /// <summary>An upright cone on a flat base, base centred on the origin, tip at <paramref name="height"/>.</summary>
     public static Mesh Cone(float radius, float height, int segments)

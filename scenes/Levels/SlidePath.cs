@@ -51,13 +51,13 @@ public sealed class SlidePath
         var rng = new Random(plan.Seed);
         var builder = new PathBuilder();
         var target = plan.Length - RunOut;
-        builder.Straight(40f, -0.03f);
+        builder.Straight(40f, -0.04f);
         while (builder.Distance < target)
         {
             var left = target - builder.Distance;
             var roll = rng.NextDouble();
-            if (roll < plan.DropChance && left > 60) builder.Straight(20f + (float)rng.NextDouble() * 20f, -plan.DropSlope);
-            else if (roll < plan.DropChance + 0.25 || left < 80) builder.Straight(MathF.Min(left, 25f + (float)rng.NextDouble() * 40f), -0.05f);
+            if (roll < plan.DropChance && left > 60) builder.Straight(15f + (float)rng.NextDouble() * 10f, -plan.DropSlope);
+            else if (roll < plan.DropChance + 0.25 || left < 80) builder.Straight(MathF.Min(left, 25f + (float)rng.NextDouble() * 40f), -0.012f);
             else
             {
                 var radius = plan.MinTurnRadius + (float)rng.NextDouble() * plan.MinTurnRadius * 0.8f;
@@ -66,7 +66,7 @@ public sealed class SlidePath
                 var side = builder.Heading > 20 ? -1 : builder.Heading < -20 ? 1 : rng.Next(2) * 2 - 1;
                 var limit = side > 0 ? MaxHeadingDegrees - builder.Heading : MaxHeadingDegrees + builder.Heading;
                 angle = MathF.Min(angle, MathF.Max(20f, limit));
-                builder.Turn(side * angle, radius, -0.06f);
+                builder.Turn(side * angle, radius, -0.018f);
             }
         }
         builder.Straight(RunOut, -0.02f);

@@ -29,4 +29,7 @@ public sealed record Theme
 
     /// <summary>Big water beside the slide (sea, lagoon), or none.</summary>
     public bool Sea { get; init; }
+
+    /// <summary>Stars overhead instead of clouds.</summary>
+    public bool Starry { get; init; }
 }

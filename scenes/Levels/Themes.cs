@@ -81,6 +81,7 @@ public static class Themes
 
     public static readonly Theme Night = new()
     {
+        Starry = true,
         Title = "Night Lights",
         Sky = Sky("night", 0x0B1030, 0x3B2E72, 0x1B1A40),
         Ground = C(0x2B3566), GroundPatch = C(0x3A4A80),
@@ -122,6 +123,7 @@ public static class Themes
 
     public static readonly Theme City = new()
     {
+        Starry = true,
         Title = "Neon City",
         Sky = Sky("city", 0x2A1B5E, 0xFF8E6E, 0x6B3A7A),
         Ground = C(0x55607A), GroundPatch = C(0x3E475E),
@@ -132,6 +134,7 @@ public static class Themes
 
     public static readonly Theme Aurora = new()
     {
+        Starry = true,
         Title = "Ice Aurora",
         Sky = Sky("aurora", 0x071A3A, 0x3FE0A8, 0x0E3350),
         Ground = C(0xDCEBFA), GroundPatch = C(0xB4D4F0),
@@ -144,6 +147,7 @@ public static class Themes
 
     public static readonly Theme Volcano = new()
     {
+        Starry = true,
         Title = "Volcano Rush",
         Sky = Sky("volcano", 0x3A1020, 0xFF7A3A, 0x5A1E1E),
         Ground = C(0x4A3A3A), GroundPatch = C(0xFF6A20),
@@ -155,6 +159,7 @@ public static class Themes
 
     public static readonly Theme Galaxy = new()
     {
+        Starry = true,
         Title = "Starlight Galaxy",
         Sky = Sky("galaxy", 0x050418, 0x5A2A9E, 0x150A3A),
         Ground = C(0x30205A), GroundPatch = C(0x4A3088),

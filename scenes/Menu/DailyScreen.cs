@@ -15,7 +15,8 @@ internal sealed record DailyParts(GameObject Root, GameObject[] Entries);
 /// </summary>
 internal static class DailyScreen
 {
-    private static readonly Vector2 Size = new(1040, 600);
+    // Short enough to sit between the wallet bar and the channel's banner along the bottom.
+    private static readonly Vector2 Size = new(1040, 580);
     private static readonly Vector2 DayCard = new(220, 130);
     private const float FrameTop = 30;
 
@@ -34,7 +35,7 @@ internal static class DailyScreen
         var left = (Size.X - 4 * DayCard.X - 3 * 20) / 2;
         for (var d = 0; d < DailyChallengeTable.Days; d++)
         {
-            var at = new Vector2(left + d % 4 * (DayCard.X + 20), 200 + d / 4 * (DayCard.Y + 40));
+            var at = new Vector2(left + d % 4 * (DayCard.X + 20), 190 + d / 4 * (DayCard.Y + FrameTop));
             (markers[d], entries[d], ticks[d]) = Day(card, d, at);
         }
 
@@ -43,7 +44,8 @@ internal static class DailyScreen
         root.AddComponent<challange1complete>().TickImage = ticks;
         root.AddComponent<complete1>().daily = entries[..7];
         root.AddComponent<DailyToday>().Markers = markers;
-        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange));
+        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange),
+            Palette.SecondaryButton);
         return new DailyParts(root, entries);
     }
 
@@ -63,7 +65,7 @@ internal static class DailyScreen
 
         var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.DeepWater, 20);
         Face(entry, day, reward, Palette.Cloud);
-        UiKit.Label(entry, "Open", "Open now", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
+        UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
         entry.SetActive(false);
 
         var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);

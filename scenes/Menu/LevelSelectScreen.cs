@@ -24,8 +24,9 @@ internal static class LevelSelectScreen
         UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
             nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
 
-        var size = new Vector2(960, 556);
-        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 18), size, Palette.PanelFill, 28);
+        // Clear of the channel's banner along the bottom.
+        var size = new Vector2(960, 552);
+        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
         UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
 

@@ -32,7 +32,12 @@ public sealed class LoadoutNote : Behaviour
         if (character > 0) names.Add(RiderModels.CharacterNames[character]);
         if (cab > 0) names.Add(RiderModels.CabNames[cab].ToLowerInvariant());
         if (goggles > 0) names.Add(RiderModels.GoggleNames[goggles].ToLowerInvariant());
-        Note.Value = names.Count == 0 ? "" : $"Not bought yet: {string.Join(", ", names)}. The free one rides instead.";
+        Note.Value = names.Count switch
+        {
+            0 => "",
+            1 => $"Not bought yet: {names[0]}. The free one rides instead.",
+            _ => $"Not bought yet: {string.Join(", ", names)}. The free ones ride instead.",
+        };
     }
 
     /// <summary>The previewed paid item that is not owned, or 0 when the previewed item is free or owned.</summary>

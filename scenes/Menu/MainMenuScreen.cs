@@ -39,7 +39,8 @@ internal static class MainMenuScreen
         // The classic mode's entry is built by its own screens; this is where it sits.
         Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
 
-        var links = Palette.Navy.WithAlpha(200);
+        // Opaque, so the links look alike over the water and over the deck.
+        var links = Palette.Navy;
         // The links stand in columns at the sides: the channel's banner comes up along the bottom's middle.
         UiKit.Button(root, "RateUs", "Rate us", UiKit.BottomLeft, new Vector2(16, -140), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
             storePage, links, 22);

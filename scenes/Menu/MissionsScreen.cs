@@ -22,7 +22,8 @@ internal static class MissionsScreen
         payer.MissionSets = new GameObject[MissionTable.Count + 1];
         for (var k = 0; k < MissionTable.Count; k++) payer.MissionSets[k] = Page(card, k, MissionTable.Get(k + 1));
         payer.MissionSets[MissionTable.Count] = LastPage(card);
-        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -22), new Vector2(220, 60), m, nameof(mainmenumanager.BackFromMissions));
+        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -22), new Vector2(220, 60), m, nameof(mainmenumanager.BackFromMissions),
+            Palette.SecondaryButton);
         return root;
     }
 

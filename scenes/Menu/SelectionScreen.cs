@@ -33,7 +33,8 @@ internal static class SelectionScreen
         UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
             nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
 
-        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 38), new Vector2(CardWidth, 600), Palette.PanelFill, 28);
+        // Just under the wallets and clear of the channel's banner along the bottom.
+        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560), Palette.PanelFill, 28);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84), Palette.PanelHeader, 28);
         UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 40, 84), bold: true);
 
@@ -50,7 +51,7 @@ internal static class SelectionScreen
                 Palette.SecondaryButton, 26);
 
         var tabs = new GameObject[3];
-        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 424), k == 0);
+        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 384), k == 0);
 
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);

@@ -26,16 +26,16 @@ public sealed class RideHud
     public static RideHud Build(GameObject canvas, LevelManager manager)
     {
         var root = UiKit.Group(canvas, "Hud");
-        var coin = Counter(root, "CoinCount", "coin", Palette.CoinGold, 0);
-        var bottles = Counter(root, "DrinkCount", "drink", Palette.DrinkGreen, 1);
-        var keys = Counter(root, "KeyCount", "key", Palette.KeyPurple, 2);
+        var coin = Counter(root, "CoinCount", "coin", 0, StoreKeys.CurrentCoin);
+        var bottles = Counter(root, "DrinkCount", "drink", 1, StoreKeys.CurrentBottle);
+        var keys = Counter(root, "KeyCount", "key", 2, StoreKeys.CurrentKeys);
 
         var hearts = new GameObject[3];
         for (var i = 0; i < hearts.Length; i++)
         {
             var holder = UiKit.Box(root, $"Heart{i + 1}Slot", UiKit.TopCenter, new Vector2((i - 1) * 62, 18), new Vector2(56, 56), Color.FromHex(0x0B1A2E, 90), 28);
             holder.GetComponent<Image>()!.RaycastTarget = false;
-            hearts[i] = UiKit.Icon(holder, $"Heart{i + 1}", "heart", UiKit.Center, Vector2.Zero, 46, Palette.HeartRed).GameObject;
+            hearts[i] = UiKit.Icon(holder, $"Heart{i + 1}", "heart", UiKit.Center, Vector2.Zero, 46).GameObject;
         }
 
         var pause = UiKit.Button(root, "PauseButton", "", UiKit.TopRight, new Vector2(-20, 18), new Vector2(76, 76), manager, nameof(LevelManager.Pause), Palette.SecondaryButton);
@@ -58,14 +58,16 @@ public sealed class RideHud
         };
     }
 
-    /// <summary>A pill with an icon and a count, stacked down the top left.</summary>
-    private static Text Counter(GameObject root, string name, string icon, Color tint, int row)
+    /// <summary>A pill with an icon and the run's count of <paramref name="key"/>, stacked down the top left. The
+    /// returned label is the one the pickups write to; it stays hidden, as the pill shows the count digit by digit.</summary>
+    private static Text Counter(GameObject root, string name, string icon, int row, string key)
     {
         var pill = UiKit.Box(root, name, UiKit.TopLeft, new Vector2(20, 18 + row * 62), new Vector2(168, 54), Color.FromHex(0x0B1A2E, 150), 27);
         pill.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Icon(pill, "Icon", icon, UiKit.MiddleLeft, new Vector2(6, 0), 44, tint);
+        UiKit.Icon(pill, "Icon", icon, UiKit.MiddleLeft, new Vector2(6, 0), 44);
+        DigitCounter.Build(pill, key, new Vector2(70, 0), 34);
         var label = UiKit.Label(pill, "Count", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(60, 0), new Vector2(100, 50), TextAnchor.MiddleLeft, bold: true);
-        label.Shadow = Color.FromHex(0x0B1A2E);
+        label.GameObject.SetActive(false);
         return label;
     }
 

@@ -72,15 +72,16 @@ public sealed class RidePanels
 
     private static GameObject FailPanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 540));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
         root.AddComponent<faillevelads>();
         UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44));
         var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27);
-        UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42, Palette.KeyPurple);
+        UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42);
         var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
         wallet.AddComponent<TotalKeys>().keys = count;
-        var save = UiKit.Button(card, "SaveMeButton", "Save me  (1      )", UiKit.TopCenter, new Vector2(-160, 240), new Vector2(300, 84), manager, nameof(LevelManager.SaveMe), Palette.GoodButton, 32);
-        UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.Center, new Vector2(84, 0), 34);
+        var save = UiKit.BareButton(card, "SaveMeButton", "", UiKit.TopCenter, new Vector2(-160, 240), new Vector2(300, 84), Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
+        UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.MiddleLeft, new Vector2(22, 0), 44);
+        UiKit.Label(save.GameObject, "Caption", "Use a key", 32, Palette.TextOnButton, UiKit.MiddleLeft, new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
         UiKit.Button(card, "KeyVideoButton", "Video: +1 key", UiKit.TopCenter, new Vector2(160, 240), new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.Violet, 30);
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
@@ -91,7 +92,7 @@ public sealed class RidePanels
     {
         var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", "No keys left", new Vector2(620, 400));
         root.AddComponent<PopUpInsert>();
-        UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64, Palette.KeyPurple);
+        UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
         UiKit.Label(card, "Text", "Watch a short video to get a key, then press Save me.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
         UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.Violet);
         UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton);
@@ -115,18 +116,18 @@ public sealed class RidePanels
         cheer.Clip = "cheer";
         cheer.PlayOnAwake = true;
         for (var i = 0; i < 3; i++) UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 100 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
-        var coins = Tally(card, "CoinTally", "coin", Palette.CoinGold, -130);
-        var bottles = Tally(card, "DrinkTally", "drink", Palette.DrinkGreen, 130);
+        var coins = Tally(card, "CoinTally", "coin", -130);
+        var bottles = Tally(card, "DrinkTally", "drink", 130);
         UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 84), manager, nameof(LevelManager.Next), Palette.GoodButton, 38);
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 376), new Vector2(260, 72), manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 376), new Vector2(260, 72), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
         return (root, coins, bottles);
     }
 
-    private static Text Tally(GameObject card, string name, string icon, Color tint, float x)
+    private static Text Tally(GameObject card, string name, string icon, float x)
     {
         var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 190), new Vector2(220, 60), Palette.Mist, 30);
-        UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 46, tint);
+        UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 46);
         return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(66, 0), new Vector2(140, 54), TextAnchor.MiddleLeft, bold: true);
     }
 

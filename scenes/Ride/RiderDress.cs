@@ -35,9 +35,12 @@ public static class RiderDress
         RiderModels.AddPoses(rig.Cab.GetComponent<Animator>()!);
 
         var board = rig.SkateBoardPlayer.Transform;
+        // Up out of the water film, so the deck and wheels show.
+        board.LocalPosition = new Vector3(0, 0.12f, 0);
         RiderModels.Skateboard(scene, board);
         var boarders = rig.SkateBoardPlayer.AddComponent<CharachterSelection>();
-        boarders.Players = Hidden(i => RiderModels.Character(scene, board, i, RiderPosture.Crouched), 3);
+        // Seated on the deck, luge-style: the same meshes as in the cab, so the swap uploads nothing new to draw.
+        boarders.Players = Hidden(i => RiderModels.Character(scene, board, i), 3);
         var boardGoggles = rig.SkateBoardPlayer.AddComponent<GoggleManager>();
         boardGoggles.Gogglles = Hidden(i => RiderModels.Goggles(scene, board, i), 2);
 
@@ -97,7 +100,7 @@ public static class RiderDress
         (splash.Clip, splash.PlayOnAwake) = ("splash", true);
         var magnet = effects.Find("MagnetEffect")!.GameObject;
         var glow = magnet.AddComponent<MeshRenderer>();
-        glow.Mesh = Shapes.Ring;
+        glow.Mesh = Shapes.LowRing;
         glow.Material = material;
         magnet.Transform.LocalScale = new Vector3(2.2f, 1f, 2.2f);
         magnet.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
@@ -105,7 +108,7 @@ public static class RiderDress
 
     private static ParticleSystem Particles(Transform effects, string name, ParticleEmitter emitter)
     {
-        var system = effects.Find(name)!.GameObject.AddComponent<ParticleSystem>();
+        var system = Shapes.Prewarmed(effects.Find(name)!.GameObject.AddComponent<ParticleSystem>(), 96);
         system.Emitter = emitter;
         system.WorldSpace = true;
         return system;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Game;
@@ -37,6 +38,42 @@ internal sealed class RideHost
     }
 
     public GameObject Panel(string name) => Game.Objects.First(o => o.Name == name && o.GetComponent<RectTransform>() != null);
+
+    /// <summary>Esc as the shell sends it: to every active back handler in creation order, until one takes it.</summary>
+    public bool Escape()
+    {
+        var handlers = new List<IBackHandler>();
+        Game.FindComponents(handlers);
+        return handlers.Any(h => h.OnBack(BackReason.Escape));
+    }
+
+    /// <summary>Metres along the slide of the first barrier standing in the middle of the trough.</summary>
+    public float BarrierInTheMiddle()
+    {
+        var slide = Level.Path!.Ride;
+        var objects = new List<GameObject>();
+        Game.FindGameObjectsWithTag(RideTags.Barrier, objects);
+        return objects.Select(b => (b, d: slide.ClosestDistance(b.Transform.Position)))
+            .Where(x => MathF.Abs(Vector3.Dot(x.b.Transform.Position - slide.GetPosition(x.d), Vector3.Normalize(Vector3.Cross(Vector3.UnitY, slide.Evaluate(x.d).Tangent)))) < 0.1f)
+            .Min(x => x.d);
+    }
+
+    /// <summary>Puts the rider a little before <paramref name="distance"/> and lets it ride straight on, hands off, until it hits.</summary>
+    public void RideInto(float distance)
+    {
+        Level.Rider!.Follower.Distance = distance - 4f;
+        var hurt = Splashway.Game.Barrier.hurt;
+        Host.RunUntil(() => Splashway.Game.Barrier.hurt > hurt, 120, "ride into the barrier");
+    }
+
+    /// <summary>Lets the first frame run its start-ups, then picks Touch on the steering panel.</summary>
+    public RideHost Riding()
+    {
+        Host.Step();
+        Host.Press(nameof(choosecontrol.Touch));
+        Host.Step();
+        return this;
+    }
 
     /// <summary>Rides with the built-in rider until the level-complete or the fail panel shows.</summary>
     public void Autoplay(float frameTime = 1f / 30f, int maxFrames = 6000)

@@ -9,10 +9,15 @@ namespace Splashway.App.Tests.Cli;
 public sealed class ScriptPlayerTests
 {
     [Fact]
-    public void A_headless_script_clicks_by_touch_presses_by_name_holds_keys_and_reports_what_it_cannot_do()
+    public void A_headless_script_clicks_by_touch_presses_by_name_holds_keys_goes_back_and_reports_what_it_cannot_do()
     {
         var host = new TestHost();
-        host.Load(TestScenes.BuildWindowTest);
+        BackCounter back = null!;
+        host.Load(s =>
+        {
+            TestScenes.BuildWindowTest(s);
+            back = s.Create("Back").AddComponent<BackCounter>();
+        });
         var center = host.Find("PressMe").GetComponent<RectTransform>()!.ScreenRect.Center;
         var script = ScriptParser.Parse(FormattableString.Invariant($"""
             0.1 touch {center.X / 1280} {center.Y / 720} 0.1
@@ -21,6 +26,7 @@ public sealed class ScriptPlayerTests
             0.7 key D 0.2
             0.8 screenshot a.png
             1.2 tilt 0.5
+            1.3 key Escape
             """), "s.txt");
         var player = new ScriptPlayer(script);
         var run = new HeadlessHost(host.Game) { Script = player };
@@ -37,13 +43,30 @@ public sealed class ScriptPlayerTests
         Assert.InRange(dHeld, 12, 14);
         Assert.Equal(0.5f, host.Game.Input.Acceleration.X);
         Assert.True(player.Finished);
+        Assert.Equal([BackReason.Escape], back.Heard);
+    }
+
+    private sealed class BackCounter : Behaviour, IBackHandler
+    {
+        public readonly List<BackReason> Heard = new();
+
+        public bool OnBack(BackReason reason)
+        {
+            Heard.Add(reason);
+            return true;
+        }
     }
 
     [Fact]
     public void A_wait_holds_the_later_lines_until_its_button_shows_and_a_ui_report_lists_shown_and_hidden_elements()
     {
         var host = new TestHost();
-        host.Load(TestScenes.BuildWindowTest);
+        BackCounter back = null!;
+        host.Load(s =>
+        {
+            TestScenes.BuildWindowTest(s);
+            back = s.Create("Back").AddComponent<BackCounter>();
+        });
         var button = host.Find("PressMe");
         button.SetActive(false);
         var report = Path.Combine(Path.GetTempPath(), $"splashway-ui-{Guid.NewGuid():N}.txt");

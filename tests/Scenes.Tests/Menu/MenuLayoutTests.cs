@@ -5,8 +5,8 @@ namespace Splashway.Scenes.Tests.Menu;
 
 /// <summary>
 /// Every screen of the menu, at the window sizes players use: whatever is drawn lies inside the window, every button
-/// a player can see can be pressed, none hides where the channel's banner comes up, and while a pop-up is up nothing
-/// outside it can be pressed.
+/// a player can see can be pressed and stays on its card, none hides where the channel's banner comes up, and while a
+/// pop-up is up nothing outside it can be pressed.
 /// </summary>
 public sealed class MenuLayoutTests
 {
@@ -36,10 +36,26 @@ public sealed class MenuLayoutTests
             menu.Host.Step();
             var where = $"{screen} at {w}x{h}";
 
-            var window = new UiRect(0, 0, w, h);
-            foreach (var e in menu.Host.Game.Ui.BuildDrawList())
+            LayoutChecks.EverythingInsideTheWindow(menu.Host.Game, where);
+            LayoutChecks.ButtonsOnTheirBoxes(menu.Host.Game, where);
+
+            // A full screen keeps its cards clear of the banner too; a pop-up may sit under it while it is up.
+            if (popup == null)
             {
-                Assert.True(Inside(e.Rect, window), $"{where}: {Path(e.Graphic.GameObject)} lies outside the window at {e.Rect}");
+                foreach (var e in menu.Host.Game.Ui.BuildDrawList())
+                {
+                    Assert.False(e.Graphic is Image && UnderBanner(e.Rect, w, h),
+                        $"{where}: {LayoutChecks.Path(e.Graphic.GameObject)} reaches under the channel's banner");
+                }
+            }
+
+            // A pop-up's card stands between the wallet bar and the banner, cutting neither.
+            if (popup != null)
+            {
+                var card = menu.Host.Find(popup + "Card").GetComponent<RectTransform>()!.ScreenRect;
+                var wallet = menu.Host.Find("Coins").GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(card.Y >= wallet.Bottom - 0.5f, $"{where}: the {popup} card at {card} covers part of the wallet bar");
+                Assert.False(UnderBanner(card, w, h), $"{where}: the {popup} card at {card} reaches under the channel's banner");
             }
 
             var root = popup == null ? null : menu.Host.Find(popup);
@@ -48,11 +64,11 @@ public sealed class MenuLayoutTests
             foreach (var b in buttons)
             {
                 if (!b.Interactable || !b.IsActiveAndEnabled) continue;
-                Assert.False(UnderBanner(b, w, h), $"{where}: {Path(b.GameObject)} sits where the channel's banner comes up");
+                Assert.False(UnderBanner(b, w, h), $"{where}: {LayoutChecks.Path(b.GameObject)} sits where the channel's banner comes up");
                 var inPopup = root != null && IsUnder(b.GameObject, root);
                 var reached = PointsReaching(menu.Host.Game.Ui, b);
-                if (root == null || inPopup) Assert.True(reached == 5, $"{where}: {Path(b.GameObject)} is in sight but cannot be pressed all over");
-                else Assert.True(reached == 0, $"{where}: {Path(b.GameObject)} can be pressed under the {popup} pop-up");
+                if (root == null || inPopup) Assert.True(reached == 5, $"{where}: {LayoutChecks.Path(b.GameObject)} is in sight but cannot be pressed all over");
+                else Assert.True(reached == 0, $"{where}: {LayoutChecks.Path(b.GameObject)} can be pressed under the {popup} pop-up");
             }
         }
     }
@@ -71,16 +87,14 @@ public sealed class MenuLayoutTests
 
     /// <summary>The channel's banner shows now and then along the middle of the bottom edge, 728 by 64 canvas units
     /// and 6 above the edge, over everything.</summary>
-    private static bool UnderBanner(Button b, int w, int h)
+    private static bool UnderBanner(Button b, int w, int h) => UnderBanner(b.GetComponent<RectTransform>()!.ScreenRect, w, h);
+
+    private static bool UnderBanner(UiRect r, int w, int h)
     {
         var scale = Math.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
         var banner = new UiRect(w / 2f - 364 * scale, h - 70 * scale, 728 * scale, 64 * scale);
-        var r = b.GetComponent<RectTransform>()!.ScreenRect;
         return r.X < banner.Right && r.Right > banner.X && r.Y < banner.Bottom && r.Bottom > banner.Y;
     }
-
-    private static bool Inside(UiRect r, UiRect window) =>
-        r.X >= window.X - 0.5f && r.Y >= window.Y - 0.5f && r.Right <= window.Right + 0.5f && r.Bottom <= window.Bottom + 0.5f;
 
     private static bool IsUnder(GameObject go, GameObject root)
     {
@@ -89,13 +103,5 @@ public sealed class MenuLayoutTests
             if (t.GameObject == root) return true;
         }
         return false;
-    }
-
-    private static string Path(GameObject go)
-    {
-        var names = new List<string>();
-        for (var t = go.Transform; t != null; t = t.Parent) names.Add(t.Name);
-        names.Reverse();
-        return string.Join('/', names);
     }
 }

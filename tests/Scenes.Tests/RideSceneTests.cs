@@ -1,0 +1,119 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Game;
+
+namespace Splashway.Scenes.Tests;
+
+public sealed class RideSceneTests
+{
+    [Fact]
+    public void The_ride_waits_behind_the_steering_panel_with_only_its_own_level_built()
+    {
+        var ride = RideHost.Start(7);
+        ride.Host.Step();
+
+        Assert.Equal(0.001f, ride.Game.Time.TimeScale);
+        Assert.True(ride.Panel("ChooseControl").ActiveSelf);
+        Assert.Same(ride.Manager.skyboxes[6], ride.Game.Render.Skybox);
+        for (var i = 0; i < 15; i++)
+        {
+            Assert.Equal(i == 6, ride.Manager.Levels[i].ActiveSelf);
+            Assert.Equal(i == 6, ride.Manager.Levels[i].Transform.ChildCount > 0);
+        }
+        Assert.Null(ride.Game.Ui.FindPressable(nameof(LevelManager.Pause)));
+
+        ride.Host.Press(nameof(choosecontrol.Touch));
+        ride.Host.Step();
+        Assert.Equal(1f, ride.Game.Time.TimeScale);
+        Assert.NotNull(ride.Game.Ui.FindPressable(nameof(LevelManager.Pause)));
+    }
+
+    [Fact]
+    public void Escape_pauses_only_a_ride_in_progress_and_backs_out_of_settings_before_resuming()
+    {
+        var ride = RideHost.Start(2);
+        ride.Host.Step();
+        Assert.False(ride.Escape());
+        Assert.Equal(0.001f, ride.Game.Time.TimeScale);
+
+        ride.Riding();
+        Assert.True(ride.Escape());
+        Assert.True(ride.Manager.pausepannal.ActiveSelf);
+        Assert.Equal(0f, ride.Game.Time.TimeScale);
+        ride.Host.Step();
+        Assert.Null(ride.Game.Ui.FindPressable(nameof(LevelManager.Pause)));
+
+        ride.Host.Press("Open");
+        Assert.True(ride.Escape());
+        Assert.False(ride.Panel("Settings").ActiveSelf);
+        Assert.True(ride.Manager.pausepannal.ActiveSelf);
+        Assert.True(ride.Escape());
+        Assert.False(ride.Manager.pausepannal.ActiveSelf);
+        Assert.Equal(1f, ride.Game.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("ChooseControl")]
+    [InlineData("Pause")]
+    [InlineData("Settings")]
+    [InlineData("LevelFail")]
+    [InlineData("NotEnoughKeys")]
+    [InlineData("LevelComplete")]
+    [InlineData("Loading")]
+    public void Every_panel_takes_the_presses_meant_for_whatever_is_under_it(string name)
+    {
+        var ride = RideHost.Start(1).Riding();
+        var panel = ride.Panel(name);
+        panel.SetActive(true);
+        var screen = ride.Game.Screen;
+        foreach (var corner in new[] { new Vector2(4, 4), new Vector2(screen.Width - 4, 4), new Vector2(screen.Width / 2f, screen.Height - 4) })
+        {
+            var hit = ride.Game.Ui.HitTest(corner);
+            Assert.NotNull(hit);
+            Assert.True(IsUnder(hit!.Transform, panel.Transform), $"{hit.GameObject.Name} answers a press at {corner} over {name}");
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void A_second_hit_with_no_key_offers_the_key_video_whose_key_then_buys_the_second_chance()
+    {
+        var ride = RideHost.Start(1).Riding();
+        Splashway.Game.Barrier.hurt = 1;
+        ride.RideInto(ride.BarrierInTheMiddle());
+
+        Assert.True(ride.Manager.FailPanal.ActiveSelf);
+        ride.Host.Press(nameof(LevelManager.SaveMe));
+        Assert.True(ride.Manager.NotEnoughKeys.ActiveSelf);
+        ride.Host.Press(nameof(LevelManager.getKeysVideo));
+        ride.Host.Step();
+        Assert.False(ride.Manager.NotEnoughKeys.ActiveSelf);
+        Assert.Equal(1, ride.Store.GetInt(StoreKeys.Keys));
+
+        ride.Host.Press(nameof(LevelManager.SaveMe));
+        Assert.False(ride.Manager.FailPanal.ActiveSelf);
+        Assert.Equal(0, ride.Store.GetInt(StoreKeys.Keys));
+        Assert.Equal(1f, ride.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_rider_wears_the_loadout_chosen_in_the_menu_and_the_calendar_starts()
+    {
+        var ride = RideHost.Start(4);
+        (mainmenumanager.charachternum, mainmenumanager.cabnum, mainmenumanager.gogglenum) = (2, 1, 1);
+        ride.Host.Step(2);
+
+        var seat = ride.Level.Rider!.Cab.Transform;
+        var shown = Enumerable.Range(0, seat.ChildCount).Select(seat.GetChild).Where(t => t.GameObject.ActiveSelf).Select(t => t.Name).ToList();
+        Assert.Equal([RiderModels.CabNames[1], RiderModels.CharacterNames[2], RiderModels.GoggleNames[1]], shown);
+        Assert.True(ride.Store.HasKey(StoreKeys.DateInitialized));
+    }
+}
