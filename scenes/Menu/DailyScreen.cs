@@ -15,7 +15,8 @@ internal sealed record DailyParts(GameObject Root, GameObject[] Entries);
 /// </summary>
 internal static class DailyScreen
 {
-    private static readonly Vector2 Size = new(1040, 600);
+    // Short enough to sit between the wallet bar and the channel's banner along the bottom.
+    private static readonly Vector2 Size = new(1040, 580);
     private static readonly Vector2 DayCard = new(220, 130);
     private const float FrameTop = 30;
 
@@ -34,7 +35,7 @@ internal static class DailyScreen
         var left = (Size.X - 4 * DayCard.X - 3 * 20) / 2;
         for (var d = 0; d < DailyChallengeTable.Days; d++)
         {
-            var at = new Vector2(left + d % 4 * (DayCard.X + 20), 200 + d / 4 * (DayCard.Y + 40));
+            var at = new Vector2(left + d % 4 * (DayCard.X + 20), 190 + d / 4 * (DayCard.Y + FrameTop));
             (markers[d], entries[d], ticks[d]) = Day(card, d, at);
         }
 

@@ -14,13 +14,12 @@ public static class SettingsScreen
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
     {
-        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 640));
-        // Raised a little, so its close button stays clear of the channel's banner along the bottom.
-        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -20);
+        // Short enough to sit between the menu's wallet bar and the channel's banner along the bottom.
+        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 578));
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
-        var volumeRow = Row(card, "VolumeRow", "Volume", 100);
+        var volumeRow = Row(card, "VolumeRow", "Volume", 96);
         controls.Add(UiKit.Button(volumeRow, "VolumeDown", "-", UiKit.MiddleLeft, new Vector2(250, 0), new Vector2(64, 56),
             panel, nameof(SettingsPanel.VolumeDown), Palette.SecondaryButton, 40));
         UiKit.Decor(volumeRow, "VolumeTrack", UiKit.MiddleLeft, new Vector2(330, 0), new Vector2(220, 22), Palette.Mist, 11);
@@ -31,16 +30,16 @@ public static class SettingsScreen
         panel.Volume = UiKit.Label(volumeRow, "VolumeValue", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(646, 0), new Vector2(100, 56),
             TextAnchor.MiddleLeft, bold: true);
 
-        panel.Music = Toggle(card, "Music", "Music", 166, panel, nameof(SettingsPanel.ToggleMusic), controls);
-        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 232, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
-        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 298, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
+        panel.Music = Toggle(card, "Music", "Music", 158, panel, nameof(SettingsPanel.ToggleMusic), controls);
+        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 220, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
+        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 282, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
         panel.Controls = controls.ToArray();
 
-        UiKit.Label(card, "ControlsTitle", "Controls", 24, Palette.Navy, UiKit.TopLeft, new Vector2(40, 374), new Vector2(400, 32),
+        UiKit.Label(card, "ControlsTitle", "Controls", 24, Palette.Navy, UiKit.TopLeft, new Vector2(40, 350), new Vector2(400, 32),
             TextAnchor.MiddleLeft, bold: true);
-        UiKit.Paragraph(card, "ControlsText", ControlsText, UiKit.TopLeft, new Vector2(40, 408), new Vector2(740, 110), 21, Palette.SoftText);
+        UiKit.Paragraph(card, "ControlsText", ControlsText, UiKit.TopLeft, new Vector2(40, 384), new Vector2(740, 104), 21, Palette.SoftText);
 
-        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
+        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton);
         return panel;
     }

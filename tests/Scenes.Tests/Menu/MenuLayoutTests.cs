@@ -49,6 +49,15 @@ public sealed class MenuLayoutTests
                 }
             }
 
+            // A pop-up's card stands between the wallet bar and the banner, cutting neither.
+            if (popup != null)
+            {
+                var card = menu.Host.Find(popup + "Card").GetComponent<RectTransform>()!.ScreenRect;
+                var wallet = menu.Host.Find("Coins").GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(card.Y >= wallet.Bottom - 0.5f, $"{where}: the {popup} card at {card} covers part of the wallet bar");
+                Assert.False(UnderBanner(card, w, h), $"{where}: the {popup} card at {card} reaches under the channel's banner");
+            }
+
             var root = popup == null ? null : menu.Host.Find(popup);
             var buttons = new List<Button>();
             menu.Host.Game.FindComponents(buttons);
