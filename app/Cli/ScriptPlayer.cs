@@ -15,7 +15,6 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
     public const double WaitLimitSeconds = 180;
 
     private double delay;
-    private double? waitingSince;
     private readonly List<(Key Key, double Until)> heldKeys = new();
     private int next;
     private (Vector2 At, double Until)? touch;
@@ -69,15 +68,15 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         if (scroll != 0) input.SetAxis(InputState.MouseScrollWheel, scroll);
     }
 
+    // The lines after a wait run as if the script's clock had stood still from the wait's time until its button
+    // could be pressed: a line 0.1 s after the wait runs 0.1 s after that moment.
     private bool WaitOver(Engine.Game game, WaitEvent w, double now)
     {
-        waitingSince ??= now;
-        var waited = now - waitingSince.Value;
+        var waited = now - (w.At + delay);
         var ready = game.Ui.FindPressable(w.Operation, w.Argument) != null;
         if (!ready && waited < WaitLimitSeconds) return false;
         if (!ready) game.Log.Write($"script line {w.Line}: waited {WaitLimitSeconds:F0} s for a button for {w.Operation}{(w.Argument != null ? $" {w.Argument}" : "")}; going on without it");
-        delay += waited;
-        waitingSince = null;
+        delay = Math.Max(delay, now - w.At);
         return true;
     }
 

@@ -14,6 +14,8 @@ public static class BenchRun
         ("store", Store.StoreBenchmark.Measure),
         ("ride", Ride.RideSceneMeasure.Run),
         ("render", Window.WindowMeasure.Fps),
+        ("render-menu", () => Window.WindowMeasure.Fps(["--scene", "0"], "rendering, the menu")),
+        ("render-shellbench", () => Window.WindowMeasure.Fps(["--scene", "ShellBench"], "rendering, the shell's 3 000-object scene")),
         ("particles", Particles.ParticleMeasure.Run),
         ("start", Window.WindowMeasure.FirstFrame),
         ("engine", EngineFrameMeasure.Measure),

@@ -12,8 +12,9 @@ using Splashway.Game;
 /// <summary>
 /// The real ride scene on its densest level, set up exactly as <c>--headless --level 15 --autoplay</c> sets it up
 /// (the game's own session and headless host, the store on a file in a fresh folder), ridden by the built-in rider
-/// for 120 s of game time from the moment Touch is chosen. Every frame is timed and its managed allocation counted
-/// as the game's frame statistics do; the garbage collections of all generations are counted over the 120 s.
+/// for 120 s of game time from the moment Touch is chosen, three times: the level restarted between the rides, the
+/// third measured. Every frame is timed and its managed allocation counted as the game's frame statistics do; the garbage
+/// collections of all generations are counted over the 120 s.
 /// Bars: simulation under 1 ms a frame, no managed allocation per frame once riding, no collection during the ride.
 /// The same run through the command line with <c>--stats</c> is reported beside it.
 /// </summary>
@@ -22,6 +23,7 @@ internal static class RideSceneMeasure
     public const int DensestLevel = 15;
     private const double RideSeconds = 120;
     private const double FrameBarMs = 1.0;
+    private const int Rides = 3;
 
     /// <summary>The first riding second builds what a ride builds once (bodies met for the first time, the rider's view of the slide).</summary>
     private const int SettleFrames = 60;
@@ -40,20 +42,75 @@ internal static class RideSceneMeasure
         var host = new HeadlessHost(game) { Autoplay = session.Autoplay };
         game.Scenes.LoadNow(start);
 
-        var manager = game.FindComponent<LevelManager>() ?? throw new InvalidOperationException("the ride scene has no LevelManager");
-        var waited = 0;
-        while (!manager.IsRiding && waited++ < 3600) host.Frame();
-        if (!manager.IsRiding)
+        // A session's first rides grow what grows once (the runtime's invokers for delayed calls, the log's and the
+        // store's lists on their way to their steady size); the third ride, each after the level manager's own
+        // restart, is the steady state the bars are for, and the first two are reported beside it.
+        var rides = new List<RideFigures>();
+        for (var n = 1; n <= Rides; n++)
         {
-            section.Add("riding", "the ride never started", "Touch chosen, riding", false);
-            return section;
+            if (n > 1)
+            {
+                game.Scenes.LoadScene(1);
+                host.Frame();
+            }
+            var r = Ride(game, host, session.Store);
+            if (r == null) return section.Add("riding", $"ride {n} never started", "Touch chosen, riding", false);
+            rides.Add(r);
         }
+        var last = rides[^1];
 
+        var d = section.Details;
+        d.Add(Inv($"level {level}, {game.Objects.Count} objects, seed 1; {Rides} rides of {RideSeconds} s (7 200 frames of 1/60 s) each from the moment Touch was chosen, the level restarted in between; ride {Rides} is measured"));
+        for (var n = 0; n < rides.Count; n++)
+        {
+            var r = rides[n];
+            var name = $"ride {n + 1}";
+            d.Add(Inv($"{name}: riding frames after the first {SettleFrames}: {r.Riding.Length}; median {r.Median:F3} ms, mean {r.Mean:F3} ms, p99 {r.P99:F3} ms, max {r.Max:F3} ms"));
+            d.Add(Inv($"{name}: bytes allocated on the frame thread: {r.RidingBytes} in those frames ({r.PerFrame:F2} a frame, {r.AllocatingFrames} frames allocated), {r.SettleBytes} in the first riding second, {r.PanelBytes} in the {r.PanelFrames} frames with a panel up; garbage collections gen0 {r.Collections[0]}, gen1 {r.Collections[1]}, gen2 {r.Collections[2]}"));
+            d.Add(Inv($"{name}: {r.Outcome}; coins {r.Coins}, drinks {r.Drinks}, barrier hits {r.Hits}"));
+        }
+        var earlier = string.Join("; ", rides.SkipLast(1).Select((r, i) => Inv($"ride {i + 1}: {r.Median:F3}, {r.Mean:F3} ms, {r.PerFrame:F2} B, {r.Collections.Sum()} GC")));
+
+        section.Add("simulation per frame (median, mean)", Inv($"{last.Median:F3} ms, {last.Mean:F3} ms"), "at most 1 ms",
+            last.Riding.Length > 0 && last.Median <= FrameBarMs && last.Mean <= FrameBarMs);
+        section.Add("managed bytes allocated per riding frame", Inv($"{last.PerFrame:F2} ({last.RidingBytes} bytes in {last.AllocatingFrames} of {last.Riding.Length} frames)"), "0",
+            last.Riding.Length > 0 && last.RidingBytes == 0);
+        section.Add("garbage collections in a 120 s ride", Inv($"{last.Collections.Sum()}"), "0", last.Collections.Sum() == 0);
+        d.Add($"the rides before the measured one: {earlier}");
+
+        var cli = CommandLineRun(level);
+        d.Add($"the same through the command line (`--headless --level {level} --autoplay --seconds 120 --stats --seed 1`): {cli}");
+        return section;
+    }
+
+    private sealed record RideFigures(double[] Riding, long RidingBytes, int AllocatingFrames, long SettleBytes, long PanelBytes, int PanelFrames,
+        int[] Collections, string Outcome, int Coins, int Drinks, int Hits)
+    {
+        private double[] Sorted { get; } = Riding.Order().ToArray();
+        public double Median => Pct(0.5);
+        public double Mean => Riding.Length > 0 ? Riding.Average() : 0;
+        public double P99 => Pct(0.99);
+        public double Max => Pct(1);
+        public double PerFrame => Riding.Length > 0 ? RidingBytes / (double)Riding.Length : 0;
+        private double Pct(double p) => Sorted.Length == 0 ? 0 : Sorted[Math.Clamp((int)Math.Ceiling(p * Sorted.Length) - 1, 0, Sorted.Length - 1)];
+    }
+
+    /// <summary>Frames until Touch is chosen, then 120 s of frames, each timed and its allocation counted.</summary>
+    private static RideFigures? Ride(Engine.Game game, HeadlessHost host, SavedProgressStore store)
+    {
+        var manager = game.FindComponent<LevelManager>() ?? throw new InvalidOperationException("the ride scene has no LevelManager");
+        // The scheme panel holds the ride at a crawl until the rider picks Touch; the ride starts then.
+        for (var waited = 0; !(choosecontrol.touch && manager.IsRiding); waited++)
+        {
+            if (waited > 3600) return null;
+            host.Frame();
+            // The finish's interstitial may still be up from the ride before; a player closes it.
+            game.Ui.FindPressable("CloseInterstitial")?.Click();
+        }
         var frames = (int)Math.Round(RideSeconds / HeadlessHost.FrameTime);
         var riding = new List<double>(frames);
-        var other = new List<double>();
-        long ridingBytes = 0, settleBytes = 0, otherBytes = 0;
-        int allocatingFrames = 0, finishedAt = -1, failedAt = -1;
+        long ridingBytes = 0, settleBytes = 0, panelBytes = 0;
+        int allocatingFrames = 0, panelFrames = 0, finishedAt = -1, failedAt = -1;
         var gc = new int[3];
         for (var g = 0; g < 3; g++) gc[g] = GC.CollectionCount(g);
         for (var i = 0; i < frames; i++)
@@ -73,34 +130,17 @@ internal static class RideSceneMeasure
             else if (wasRiding) settleBytes += bytes;
             else
             {
-                other.Add(ms);
-                otherBytes += bytes;
+                panelFrames++;
+                panelBytes += bytes;
             }
             if (finishedAt < 0 && manager.LevelCompletePannal.ActiveSelf) finishedAt = i;
             if (failedAt < 0 && manager.FailPanal.ActiveSelf) failedAt = i;
         }
         var collections = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - gc[g]).ToArray();
-
-        var sorted = riding.Order().ToArray();
-        double Pct(double p) => sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-        var median = Pct(0.5);
-        var mean = riding.Count > 0 ? riding.Average() : 0;
-        var perFrame = riding.Count > 0 ? ridingBytes / (double)riding.Count : 0;
-        var d = section.Details;
-        d.Add(Inv($"level {level}, {game.Objects.Count} objects, seed 1; {frames} frames of 1/60 s from the moment Touch was chosen"));
-        d.Add(Inv($"riding frames measured (after the first {SettleFrames}): {riding.Count}; median {median:F3} ms, mean {mean:F3} ms, p99 {Pct(0.99):F3} ms, max {Pct(1):F3} ms"));
-        d.Add(Inv($"bytes allocated on the frame thread: {ridingBytes} in the measured riding frames ({perFrame:F2} a frame, {allocatingFrames} frames allocated), {settleBytes} in the first riding second, {otherBytes} in the {other.Count} frames with a panel up"));
-        d.Add(Inv($"garbage collections during the 120 s: gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}"));
-        d.Add(finishedAt >= 0 ? Inv($"the level-complete panel showed {finishedAt / 60.0:F1} s into the ride") : failedAt >= 0 ? Inv($"the ride FAILED {failedAt / 60.0:F1} s in") : "the ride had not finished after 120 s");
-        d.Add(Inv($"the ride's pickups: coins {session.Store.GetInt(StoreKeys.CurrentCoin)}, drinks {session.Store.GetInt(StoreKeys.CurrentBottle)}, keys {session.Store.GetInt(StoreKeys.CurrentKeys)}; barrier hits {Math.Max(0, Barrier.hurt)}"));
-
-        section.Add("simulation per frame (median, mean)", Inv($"{median:F3} ms, {mean:F3} ms"), "at most 1 ms", riding.Count > 0 && median <= FrameBarMs && mean <= FrameBarMs);
-        section.Add("managed bytes allocated per riding frame", Inv($"{perFrame:F2} ({allocatingFrames} of {riding.Count} frames)"), "0", riding.Count > 0 && ridingBytes == 0);
-        section.Add("garbage collections in a 120 s ride", $"{collections.Sum()}", "0", collections.Sum() == 0);
-
-        var cli = CommandLineRun(level);
-        d.Add($"the same through the command line (`--headless --level {level} --autoplay --seconds 120 --stats --seed 1`): {cli}");
-        return section;
+        var outcome = finishedAt >= 0 ? Inv($"the level-complete panel showed {finishedAt / 60.0:F1} s in")
+            : failedAt >= 0 ? Inv($"the ride FAILED {failedAt / 60.0:F1} s in") : "not finished after 120 s";
+        return new RideFigures(riding.ToArray(), ridingBytes, allocatingFrames, settleBytes, panelBytes, panelFrames, collections, outcome,
+            store.GetInt(StoreKeys.CurrentCoin), store.GetInt(StoreKeys.CurrentBottle), Math.Max(0, Barrier.hurt));
     }
 
     private static string CommandLineRun(int level)

@@ -87,6 +87,10 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Seeds the emitter's own random source, which the game's draws never share.</summary>
     public void Seed(int seed) => random = new Random(seed);
 
+    // The records are made at load, all at once, so the first burst of a ride (a splash, the board's sparkle) does
+    // not allocate while the rider is on the slide.
+    protected internal override void Awake() => EnsureCapacity(maxParticles);
+
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();

@@ -56,10 +56,10 @@ public static class LevelWorld
         var k = new ModelKit();
         var white = Color.FromHex(0xFFFFFF);
         var shade = Color.FromHex(0xEAF4FF);
-        k.Add(Shapes.SmoothBall, white, Vector3.Zero, scale: new Vector3(14, 6, 9));
-        k.Add(Shapes.SmoothBall, shade, new Vector3(-7, -1, 1), scale: new Vector3(9, 5, 7));
-        k.Add(Shapes.SmoothBall, shade, new Vector3(7 + variant, -1, -1), scale: new Vector3(10, 5, 7));
-        k.Add(Shapes.SmoothBall, white, new Vector3(2 - variant * 2, 2.5f, 0), scale: new Vector3(8, 5, 6));
+        k.Add(Shapes.Ball, white, Vector3.Zero, scale: new Vector3(14, 6, 9));
+        k.Add(Shapes.Ball, shade, new Vector3(-7, -1, 1), scale: new Vector3(9, 5, 7));
+        k.Add(Shapes.Ball, shade, new Vector3(7 + variant, -1, -1), scale: new Vector3(10, 5, 7));
+        k.Add(Shapes.Ball, white, new Vector3(2 - variant * 2, 2.5f, 0), scale: new Vector3(8, 5, 6));
         return k.ToMesh("cloud " + variant);
     }
 

@@ -48,7 +48,7 @@ public sealed class ShareScreenshot : Behaviour
             Log.Write("screenshot not taken: nothing is drawn without a window");
             return null;
         }
-        var png = PngEncoder.Encode(capture());
+        var png = PngCodec.Encode(capture());
         var folder = Game.Services.Get<DataFolder>().Screenshots;
         var path = Path.Combine(folder, Game.Clock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".png");
         var temporary = path + ".tmp";

@@ -3,11 +3,15 @@ using Splashway.Bench.Robustness;
 namespace Splashway.App.Tests.EndToEnd;
 
 /// <summary>
-/// The short version of the robustness runs (<c>bench/robust</c> runs the full counts): damaged store files opened
-/// as the game opens its store, and bad input given to the game's own executable.
+/// The short version of the robustness runs (<c>bench/robust</c> runs the full counts): games killed at random
+/// moments, damaged store files opened as the game opens its store, and bad input given to the game's own executable.
 /// </summary>
 public sealed class RobustnessTests
 {
+    [Fact]
+    public void Games_killed_at_random_moments_lose_nothing_stored_and_take_no_purchase_without_its_price() =>
+        AssertPassed(KillRuns.Run(10, seed: 21));
+
     [Fact]
     public void Damaged_store_files_each_start_the_game_with_their_line_and_keep_the_bad_file_beside_the_fresh_one() =>
         AssertPassed(StoreMutations.Run(50, seed: 13));

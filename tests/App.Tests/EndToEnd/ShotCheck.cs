@@ -92,6 +92,30 @@ public sealed class ShotCheck
         return this;
     }
 
+    /// <summary>How many pixels in the rectangle have a strong colour with a hue in [min, max] degrees: for telling
+    /// apart things the UI model does not describe, such as which rider is on the slide.</summary>
+    public int HueCount(UiRect r, float minHue, float maxHue)
+    {
+        var (x0, y0, x1, y1) = Bounds(r);
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var c = Pixel((x, y));
+                var max = Math.Max(c.R, Math.Max(c.G, c.B)) / 255f;
+                var min = Math.Min(c.R, Math.Min(c.G, c.B)) / 255f;
+                if (max < 0.3f || max - min < 0.35f * max) continue;
+                var d = max - min;
+                float r0 = c.R / 255f, g0 = c.G / 255f, b0 = c.B / 255f;
+                var hue = max == r0 ? 60 * ((g0 - b0) / d % 6) : max == g0 ? 60 * ((b0 - r0) / d + 2) : 60 * ((r0 - g0) / d + 4);
+                if (hue < 0) hue += 360;
+                if (hue >= minHue && hue <= maxHue) n++;
+            }
+        }
+        return n;
+    }
+
     private ShotCheck LabelDrawn(UiLine e)
     {
         Assert.False(Covered(e, ((int)e.Rect.Center.X, (int)e.Rect.Center.Y)), $"{Name}: {e} lies under something drawn after it");

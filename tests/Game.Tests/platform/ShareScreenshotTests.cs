@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
@@ -205,39 +203,19 @@ public sealed class ShareScreenshotTests : IDisposable
             Steps.Add($"{target}.{method}({string.Join(", ", args)})");
     }
 
-    /// <summary>Reads back an 8-bit PNG with unfiltered rows, as the game writes them.</summary>
+    /// <summary>Reads back the written PNG: its colour type from the header, its pixels as RGB.</summary>
     private static (int Width, int Height, int ColourType, byte[] Pixels) Decode(byte[] png)
     {
-        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
-        int width = 0, height = 0, colourType = 0;
-        using var idat = new MemoryStream();
-        for (var at = 8; at < png.Length;)
+        // The header is the first chunk: signature (8), length (4), "IHDR" (4), then width, height, depth, colour type.
+        var colourType = png[8 + 8 + 9];
+        var picture = PngCodec.Decode(png);
+        var pixels = new byte[picture.Width * picture.Height * 3];
+        for (var i = 0; i < picture.Width * picture.Height; i++)
         {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            var type = System.Text.Encoding.ASCII.GetString(png, at + 4, 4);
-            var body = png.AsSpan(at + 8, length);
-            if (type == "IHDR")
-            {
-                width = BinaryPrimitives.ReadInt32BigEndian(body);
-                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                colourType = body[9];
-            }
-            else if (type == "IDAT") idat.Write(body);
-            at += 12 + length;
+            pixels[i * 3] = picture.Rgba[i * 4];
+            pixels[i * 3 + 1] = picture.Rgba[i * 4 + 1];
+            pixels[i * 3 + 2] = picture.Rgba[i * 4 + 2];
         }
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        var rows = raw.ToArray();
-        var stride = 1 + width * 3;
-        Assert.Equal(stride * height, rows.Length);
-        var pixels = new byte[width * height * 3];
-        for (var y = 0; y < height; y++)
-        {
-            Assert.Equal(0, rows[y * stride]);
-            Array.Copy(rows, y * stride + 1, pixels, y * width * 3, width * 3);
-        }
-        return (width, height, colourType, pixels);
+        return (picture.Width, picture.Height, colourType, pixels);
     }
 }

@@ -4,7 +4,7 @@ using Splashway.Game;
 
 namespace Splashway.App.Tests.Channel;
 
-public sealed class PngEncoderTests
+public sealed class PngCodecTests
 {
     [Fact]
     public void A_screenshot_png_decodes_to_the_pictures_size_and_colours_without_alpha()
@@ -18,7 +18,7 @@ public sealed class PngEncoderTests
             (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)x, (byte)y, (byte)(x ^ y), 128);
         }
 
-        var png = PngEncoder.Encode(new Picture(width, height, rgba));
+        var png = PngCodec.Encode(new Picture(width, height, rgba));
 
         // Decoded by the window library's own reader, independently of the encoder.
         var image = Raylib.LoadImageFromMemory(".png", png);
