@@ -36,7 +36,7 @@ public static class LevelWorld
     public static void BuildSky(GameObject parent, SlidePath path, Theme theme, Materials m, Random rng)
     {
         var sky = Child(parent, "Sky");
-        for (var d = 0f; d < path.Ride.Length; d += theme.Starry ? 6f : 45f)
+        for (var d = 0f; d < path.Ride.Length; d += theme.Starry ? 10f : 45f)
         {
             var (p, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
@@ -179,7 +179,7 @@ public static class LevelWorld
     private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.Pool pool, Random rng)
     {
         var props = Child(ground, "Props");
-        for (var d = 20f; d < path.TroughLength + 40; d += 6f)
+        for (var d = 20f; d < path.TroughLength + 40; d += 7f)
         {
             var (bottom, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
