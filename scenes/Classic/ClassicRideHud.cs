@@ -32,6 +32,7 @@ internal sealed class ClassicRideHud
             Palette.SecondaryButton, 34);
         var hint = UiKit.Box(hud, "Hint", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(560, 44), Palette.Dim, 22);
         hint.GetComponent<Image>()!.RaycastTarget = false;
+        hint.AddComponent<SteeringHint>();
         UiKit.Label(hint, "Text", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.Center, Vector2.Zero, new Vector2(540, 40));
 
         var (complete, completeCard) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(620, 420));

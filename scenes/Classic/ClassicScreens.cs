@@ -15,7 +15,7 @@ public static class ClassicScreens
         ClassicBackdrop.Build(s, new Vector3(22, 13, -20), new Vector3(-6, 6, 22));
         var canvas = UiKit.Canvas(s, "Canvas");
         var menu = canvas.AddComponent<mianmenu>();
-        Title(canvas, "Splashway Classic", "The first three slides of the park");
+        Title(canvas, "Splashway Classic", "Ten levels on the park's first three slides");
         var panel = UiKit.Box(canvas, "Buttons", UiKit.Center, new Vector2(0, 60), new Vector2(420, 330), Palette.PanelFill, 28);
         UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 32), new Vector2(340, 96), menu, nameof(mianmenu.Play), fontSize: 44);
         UiKit.Button(panel, "RateUS", "Rate us", UiKit.TopCenter, new Vector2(0, 146), new Vector2(340, 70), menu, nameof(mianmenu.RateUS), Palette.SecondaryButton, 30);

@@ -36,7 +36,7 @@ public static class LevelWorld
     public static void BuildSky(GameObject parent, SlidePath path, Theme theme, Materials m, Random rng)
     {
         var sky = Child(parent, "Sky");
-        for (var d = 0f; d < path.Ride.Length; d += theme.Starry ? 6f : 45f)
+        for (var d = 0f; d < path.Ride.Length; d += theme.Starry ? 10f : 45f)
         {
             var (p, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
@@ -56,10 +56,10 @@ public static class LevelWorld
         var k = new ModelKit();
         var white = Color.FromHex(0xFFFFFF);
         var shade = Color.FromHex(0xEAF4FF);
-        k.Add(Shapes.SmoothBall, white, Vector3.Zero, scale: new Vector3(14, 6, 9));
-        k.Add(Shapes.SmoothBall, shade, new Vector3(-7, -1, 1), scale: new Vector3(9, 5, 7));
-        k.Add(Shapes.SmoothBall, shade, new Vector3(7 + variant, -1, -1), scale: new Vector3(10, 5, 7));
-        k.Add(Shapes.SmoothBall, white, new Vector3(2 - variant * 2, 2.5f, 0), scale: new Vector3(8, 5, 6));
+        k.Add(Shapes.Ball, white, Vector3.Zero, scale: new Vector3(14, 6, 9));
+        k.Add(Shapes.Ball, shade, new Vector3(-7, -1, 1), scale: new Vector3(9, 5, 7));
+        k.Add(Shapes.Ball, shade, new Vector3(7 + variant, -1, -1), scale: new Vector3(10, 5, 7));
+        k.Add(Shapes.Ball, white, new Vector3(2 - variant * 2, 2.5f, 0), scale: new Vector3(8, 5, 6));
         return k.ToMesh("cloud " + variant);
     }
 
@@ -179,7 +179,7 @@ public static class LevelWorld
     private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.Pool pool, Random rng)
     {
         var props = Child(ground, "Props");
-        for (var d = 20f; d < path.TroughLength + 40; d += 6f)
+        for (var d = 20f; d < path.TroughLength + 40; d += 7f)
         {
             var (bottom, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));

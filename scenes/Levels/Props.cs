@@ -49,10 +49,10 @@ public static class Props
             case PropKind.Fern: Fern(k, v); break;
             case PropKind.JungleTree: BlobTree(k, v, C(0x6B4423), [0x2E9E3A, 0x3FB84A, 0x23803A], 9f); break;
             case PropKind.Cactus: Cactus(k, v); break;
-            case PropKind.Dune: k.Add(Shapes.SmoothBall, Pick(v, 0xF2C98A, 0xE8B872, 0xF6D49C), new Vector3(0, -2, 0), scale: new Vector3(22, 7, 14)); break;
+            case PropKind.Dune: k.Add(Shapes.Ball, Pick(v, 0xF2C98A, 0xE8B872, 0xF6D49C), new Vector3(0, -2, 0), scale: new Vector3(22, 7, 14)); break;
             case PropKind.Pyramid: k.Add(Shapes.Pyramid, C(0xE3B86E), Vector3.Zero, new Vector3(0, 45, 0), new Vector3(26, 18, 26)); break;
             case PropKind.Lollipop: Lollipop(k, v); break;
-            case PropKind.Gumdrop: k.Add(Shapes.SmoothBall, Pick(v, 0xFF5C8A, 0x7ED957, 0xFFC93C), new Vector3(0, 0.8f, 0), scale: new Vector3(3.2f, 3.4f, 3.2f)); break;
+            case PropKind.Gumdrop: k.Add(Shapes.Ball, Pick(v, 0xFF5C8A, 0x7ED957, 0xFFC93C), new Vector3(0, 0.8f, 0), scale: new Vector3(3.2f, 3.4f, 3.2f)); break;
             case PropKind.CandyCane: CandyCane(k); break;
             case PropKind.Pine: Pine(k, v); break;
             case PropKind.Snowman: Snowman(k); break;
@@ -91,9 +91,9 @@ public static class Props
             var yaw = i * 360f / 7;
             var r = yaw * MathF.PI / 180f;
             var dir = new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
-            k.Add(Shapes.Ball, leaf, top + dir * 2.2f - new Vector3(0, 0.5f, 0), new Vector3(18, yaw, 0), new Vector3(1.1f, 0.25f, 4.6f));
+            k.Add(Shapes.LowBall, leaf, top + dir * 2.2f - new Vector3(0, 0.5f, 0), new Vector3(18, yaw, 0), new Vector3(1.1f, 0.25f, 4.6f));
         }
-        k.Add(Shapes.Ball, C(0x7A4A22), top - new Vector3(0, 0.3f, 0), scale: new Vector3(1.1f, 0.9f, 1.1f));
+        k.Add(Shapes.LowBall, C(0x7A4A22), top - new Vector3(0, 0.3f, 0), scale: new Vector3(1.1f, 0.9f, 1.1f));
     }
 
     private static void Umbrella(ModelKit k, int v)
@@ -116,8 +116,8 @@ public static class Props
 
     private static void Rock(ModelKit k, int v, Color tone)
     {
-        k.Add(Shapes.Ball, tone, new Vector3(0, 0.6f, 0), new Vector3(10, v * 40, 5), new Vector3(3.2f + v, 2.2f + v * 0.5f, 2.6f + v * 0.7f));
-        k.Add(Shapes.Ball, Color.Lerp(tone, Color.Black, 0.15f), new Vector3(1.4f, 0.3f, 0.6f), new Vector3(0, 20, 0), new Vector3(1.8f, 1.3f, 1.6f));
+        k.Add(Shapes.LowBall, tone, new Vector3(0, 0.6f, 0), new Vector3(10, v * 40, 5), new Vector3(3.2f + v, 2.2f + v * 0.5f, 2.6f + v * 0.7f));
+        k.Add(Shapes.LowBall, Color.Lerp(tone, Color.Black, 0.15f), new Vector3(1.4f, 0.3f, 0.6f), new Vector3(0, 20, 0), new Vector3(1.8f, 1.3f, 1.6f));
     }
 
     private static void Fern(ModelKit k, int v)
@@ -127,7 +127,7 @@ public static class Props
         {
             var yaw = i * 60f + v * 10;
             var r = yaw * MathF.PI / 180f;
-            k.Add(Shapes.Ball, leaf, new Vector3(MathF.Sin(r) * 1.1f, 0.8f, MathF.Cos(r) * 1.1f), new Vector3(-35, yaw, 0), new Vector3(0.7f, 0.2f, 2.8f));
+            k.Add(Shapes.LowBall, leaf, new Vector3(MathF.Sin(r) * 1.1f, 0.8f, MathF.Cos(r) * 1.1f), new Vector3(-35, yaw, 0), new Vector3(0.7f, 0.2f, 2.8f));
         }
     }
 
@@ -135,9 +135,9 @@ public static class Props
     {
         var h = height * (0.85f + 0.15f * v);
         k.Add(Shapes.Drum, trunk, new Vector3(0, h * 0.3f, 0), scale: new Vector3(0.8f, h * 0.6f, 0.8f));
-        k.Add(Shapes.Ball, C(leaves[v % leaves.Length]), new Vector3(0, h * 0.7f, 0), scale: new Vector3(h * 0.6f, h * 0.5f, h * 0.6f));
-        k.Add(Shapes.Ball, C(leaves[(v + 1) % leaves.Length]), new Vector3(h * 0.22f, h * 0.85f, h * 0.1f), scale: new Vector3(h * 0.4f, h * 0.35f, h * 0.4f));
-        k.Add(Shapes.Ball, C(leaves[(v + 2) % leaves.Length]), new Vector3(-h * 0.2f, h * 0.62f, -h * 0.15f), scale: new Vector3(h * 0.38f, h * 0.32f, h * 0.38f));
+        k.Add(Shapes.LowBall, C(leaves[v % leaves.Length]), new Vector3(0, h * 0.7f, 0), scale: new Vector3(h * 0.6f, h * 0.5f, h * 0.6f));
+        k.Add(Shapes.LowBall, C(leaves[(v + 1) % leaves.Length]), new Vector3(h * 0.22f, h * 0.85f, h * 0.1f), scale: new Vector3(h * 0.4f, h * 0.35f, h * 0.4f));
+        k.Add(Shapes.LowBall, C(leaves[(v + 2) % leaves.Length]), new Vector3(-h * 0.2f, h * 0.62f, -h * 0.15f), scale: new Vector3(h * 0.38f, h * 0.32f, h * 0.38f));
     }
 
     private static void Cactus(ModelKit k, int v)
@@ -145,12 +145,12 @@ public static class Props
         var green = Pick(v, 0x3FA34D, 0x4CB85A, 0x36914A);
         var h = 5f + v;
         k.Add(Shapes.Drum, green, new Vector3(0, h / 2, 0), scale: new Vector3(0.9f, h, 0.9f));
-        k.Add(Shapes.Ball, green, new Vector3(0, h, 0), scale: new Vector3(0.9f, 0.9f, 0.9f));
+        k.Add(Shapes.LowBall, green, new Vector3(0, h, 0), scale: new Vector3(0.9f, 0.9f, 0.9f));
         k.Add(Shapes.Drum, green, new Vector3(0.9f, h * 0.45f, 0), new Vector3(0, 0, 90), new Vector3(0.6f, 1.2f, 0.6f));
         k.Add(Shapes.Drum, green, new Vector3(1.45f, h * 0.6f, 0), scale: new Vector3(0.6f, 1.6f, 0.6f));
         k.Add(Shapes.Drum, green, new Vector3(-0.8f, h * 0.6f, 0), new Vector3(0, 0, 90), new Vector3(0.55f, 1.0f, 0.55f));
         k.Add(Shapes.Drum, green, new Vector3(-1.25f, h * 0.75f, 0), scale: new Vector3(0.55f, 1.3f, 0.55f));
-        k.Add(Shapes.Ball, C(0xFF5C8A), new Vector3(0, h + 0.45f, 0), scale: new Vector3(0.5f, 0.35f, 0.5f));
+        k.Add(Shapes.LowBall, C(0xFF5C8A), new Vector3(0, h + 0.45f, 0), scale: new Vector3(0.5f, 0.35f, 0.5f));
     }
 
     private static void Lollipop(ModelKit k, int v)
@@ -171,7 +171,7 @@ public static class Props
         for (var i = 0; i < 6; i++)
         {
             var a = i * 36f * MathF.PI / 180f;
-            k.Add(Shapes.Ball, i % 2 == 0 ? C(0xFFFFFF) : C(0xFF2D4A), new Vector3(1.1f - MathF.Cos(a) * 1.1f, 8 + MathF.Sin(a) * 1.1f, 0), scale: new Vector3(0.8f, 0.8f, 0.8f));
+            k.Add(Shapes.LowBall, i % 2 == 0 ? C(0xFFFFFF) : C(0xFF2D4A), new Vector3(1.1f - MathF.Cos(a) * 1.1f, 8 + MathF.Sin(a) * 1.1f, 0), scale: new Vector3(0.8f, 0.8f, 0.8f));
         }
     }
 
@@ -190,9 +190,9 @@ public static class Props
     private static void Snowman(ModelKit k)
     {
         var snow = C(0xFFFFFF);
-        k.Add(Shapes.SmoothBall, snow, new Vector3(0, 1.2f, 0), scale: new Vector3(2.6f, 2.4f, 2.6f));
-        k.Add(Shapes.SmoothBall, snow, new Vector3(0, 3.0f, 0), scale: new Vector3(1.9f, 1.8f, 1.9f));
-        k.Add(Shapes.SmoothBall, snow, new Vector3(0, 4.4f, 0), scale: new Vector3(1.3f, 1.3f, 1.3f));
+        k.Add(Shapes.Ball, snow, new Vector3(0, 1.2f, 0), scale: new Vector3(2.6f, 2.4f, 2.6f));
+        k.Add(Shapes.Ball, snow, new Vector3(0, 3.0f, 0), scale: new Vector3(1.9f, 1.8f, 1.9f));
+        k.Add(Shapes.Ball, snow, new Vector3(0, 4.4f, 0), scale: new Vector3(1.3f, 1.3f, 1.3f));
         k.Add(Shapes.Spike, C(0xFF8A2A), new Vector3(0, 4.4f, -0.6f), new Vector3(-90, 0, 0), new Vector3(0.25f, 0.9f, 0.25f));
         k.Add(Shapes.Drum, C(0x1B2A41), new Vector3(0, 5.2f, 0), scale: new Vector3(1.0f, 0.9f, 1.0f));
         k.Add(Shapes.Drum, C(0x1B2A41), new Vector3(0, 4.8f, 0), scale: new Vector3(1.5f, 0.1f, 1.5f));
@@ -202,7 +202,7 @@ public static class Props
     private static void Lamp(ModelKit k, int v)
     {
         k.Add(Shapes.Drum, C(0x2B2F45), new Vector3(0, 3, 0), scale: new Vector3(0.25f, 6, 0.25f));
-        k.Add(Shapes.SmoothBall, Pick(v, 0xFFE27A, 0xFF8FE0, 0x7AF0FF), new Vector3(0, 6.3f, 0), scale: new Vector3(1.2f, 1.2f, 1.2f));
+        k.Add(Shapes.Ball, Pick(v, 0xFFE27A, 0xFF8FE0, 0x7AF0FF), new Vector3(0, 6.3f, 0), scale: new Vector3(1.2f, 1.2f, 1.2f));
         k.Add(Shapes.Drum, C(0x2B2F45), new Vector3(0, 0.15f, 0), scale: new Vector3(0.8f, 0.3f, 0.8f));
     }
 
@@ -212,10 +212,10 @@ public static class Props
         k.Add(Shapes.Drum, c, new Vector3(0, 1.5f, 0), scale: new Vector3(0.8f, 3, 0.8f));
         k.Add(Shapes.Drum, c, new Vector3(0.9f, 2.4f, 0), new Vector3(0, 0, -35), new Vector3(0.6f, 2.4f, 0.6f));
         k.Add(Shapes.Drum, c, new Vector3(-0.9f, 2.8f, 0.3f), new Vector3(20, 0, 30), new Vector3(0.6f, 2.6f, 0.6f));
-        k.Add(Shapes.Ball, c, new Vector3(1.6f, 3.4f, 0), scale: new Vector3(0.9f, 0.9f, 0.9f));
-        k.Add(Shapes.Ball, c, new Vector3(-1.6f, 3.9f, 0.6f), scale: new Vector3(0.9f, 0.9f, 0.9f));
-        k.Add(Shapes.Ball, c, new Vector3(0, 3.1f, 0), scale: new Vector3(1.0f, 1.0f, 1.0f));
-        k.Add(Shapes.SmoothBall, C(0xFFE27A), new Vector3(2.5f, 0.6f, 1.2f), scale: new Vector3(1.4f, 1.0f, 1.4f));
+        k.Add(Shapes.LowBall, c, new Vector3(1.6f, 3.4f, 0), scale: new Vector3(0.9f, 0.9f, 0.9f));
+        k.Add(Shapes.LowBall, c, new Vector3(-1.6f, 3.9f, 0.6f), scale: new Vector3(0.9f, 0.9f, 0.9f));
+        k.Add(Shapes.LowBall, c, new Vector3(0, 3.1f, 0), scale: new Vector3(1.0f, 1.0f, 1.0f));
+        k.Add(Shapes.Ball, C(0xFFE27A), new Vector3(2.5f, 0.6f, 1.2f), scale: new Vector3(1.4f, 1.0f, 1.4f));
     }
 
     private static void Mesa(ModelKit k, int v)
@@ -256,13 +256,13 @@ public static class Props
     {
         var h = 40f + 10 * v;
         k.Add(Shapes.Drum, C(0xDDE3F0), new Vector3(0, h / 2, 0), scale: new Vector3(4, h, 4));
-        k.Add(Shapes.SmoothBall, Pick(v, 0xFF5C8A, 0x00D2FF, 0xFFC93C), new Vector3(0, h, 0), scale: new Vector3(8, 5, 8));
+        k.Add(Shapes.Ball, Pick(v, 0xFF5C8A, 0x00D2FF, 0xFFC93C), new Vector3(0, h, 0), scale: new Vector3(8, 5, 8));
         k.Add(Shapes.Drum, C(0xDDE3F0), new Vector3(0, h + 5, 0), scale: new Vector3(0.4f, 6, 0.4f));
     }
 
     private static void Igloo(ModelKit k)
     {
-        k.Add(Shapes.SmoothBall, C(0xF6FCFF), Vector3.Zero, scale: new Vector3(7, 6, 7));
+        k.Add(Shapes.Ball, C(0xF6FCFF), Vector3.Zero, scale: new Vector3(7, 6, 7));
         k.Add(Shapes.Drum, C(0xE2EEF8), new Vector3(0, 1, -3.2f), new Vector3(90, 0, 0), new Vector3(2.4f, 2.4f, 2.4f));
         k.Add(Shapes.Drum, C(0x2B3A55), new Vector3(0, 1, -4.45f), new Vector3(90, 0, 0), new Vector3(1.6f, 0.1f, 1.6f));
     }
@@ -271,20 +271,20 @@ public static class Props
     {
         k.Add(Shapes.Spike, C(0x4A3434), Vector3.Zero, scale: new Vector3(60, 34, 60));
         k.Add(Shapes.Spike, C(0xFF5A1E), new Vector3(0, 26, 0), scale: new Vector3(15.5f, 8.5f, 15.5f));
-        k.Add(Shapes.SmoothBall, C(0x6A5A5A), new Vector3(0, 38, 0), scale: new Vector3(12, 6, 12));
+        k.Add(Shapes.Ball, C(0x6A5A5A), new Vector3(0, 38, 0), scale: new Vector3(12, 6, 12));
     }
 
     private static void LavaRock(ModelKit k, int v)
     {
         Rock(k, v, C(0x3A2C2C));
-        k.Add(Shapes.Ball, C(0xFF7A1E), new Vector3(-1.2f, 0.1f, -1.4f), scale: new Vector3(2.6f, 0.3f, 2.0f));
+        k.Add(Shapes.LowBall, C(0xFF7A1E), new Vector3(-1.2f, 0.1f, -1.4f), scale: new Vector3(2.6f, 0.3f, 2.0f));
     }
 
     private static void Planet(ModelKit k, int v)
     {
         var body = Pick(v, 0xFF8FE0, 0x7AF0FF, 0xFFC93C);
         var y = 30f + 10 * v;
-        k.Add(Shapes.SmoothBall, body, new Vector3(0, y, 0), scale: new Vector3(14, 14, 14));
+        k.Add(Shapes.Ball, body, new Vector3(0, y, 0), scale: new Vector3(14, 14, 14));
         k.Add(Shapes.Ring, Color.Lerp(body, C(0xFFFFFF), 0.5f), new Vector3(0, y, 0), new Vector3(20, 0, 15), new Vector3(22, 6, 22));
     }
 

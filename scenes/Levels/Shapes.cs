@@ -8,6 +8,9 @@ public static class Shapes
 {
     public static readonly Mesh Cube = MeshBuilder.Box(Vector3.One);
     public static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 12, 8);
+
+    /// <summary>For the many round bits of scenery (leaves, blobs): the software renderer pays for every triangle.</summary>
+    public static readonly Mesh LowBall = MeshBuilder.Sphere(0.5f, 8, 6);
     public static readonly Mesh SmoothBall = MeshBuilder.Sphere(0.5f, 18, 12);
     public static readonly Mesh Drum = MeshBuilder.Cylinder(0.5f, 1f, 12);
     public static readonly Mesh Ring = MeshBuilder.Torus(0.5f, 0.12f, 20, 8);

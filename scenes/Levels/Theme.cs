@@ -15,7 +15,7 @@ public sealed record Theme
     public Color Sun { get; init; } = Color.FromHex(0xFFF4E0);
     public Color Ambient { get; init; } = Color.FromHex(0x8A9AAE);
     public float FogStart { get; init; } = 70f;
-    public float FogEnd { get; init; } = 210f;
+    public float FogEnd { get; init; } = 190f;
 
     /// <summary>The slide's outside and its lip, and the inside the water runs over.</summary>
     public required Color TroughOuter { get; init; }

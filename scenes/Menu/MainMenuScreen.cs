@@ -30,11 +30,12 @@ internal static class MainMenuScreen
 
         UiKit.Button(root, "Play", "Play", UiKit.Center, new Vector2(0, 20), new Vector2(360, 110), manager, nameof(mainmenumanager.Play),
             Palette.PrimaryButton, 60);
-        UiKit.IconButton(root, "Missions", "star", "Missions", UiKit.Center, new Vector2(-290, 138), new Vector2(270, 72), Palette.SecondaryButton, 30)
+        // A little narrower than the window allows, so the row keeps clear of the links' column at the left.
+        UiKit.IconButton(root, "Missions", "star", "Missions", UiKit.Center, new Vector2(-272, 138), new Vector2(256, 72), Palette.SecondaryButton, 30)
             .Bind(manager, nameof(mainmenumanager.Missions));
-        UiKit.IconButton(root, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, new Vector2(0, 138), new Vector2(270, 72), Palette.GoodButton, 28)
+        UiKit.IconButton(root, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, new Vector2(0, 138), new Vector2(256, 72), Palette.GoodButton, 28)
             .Bind(manager, nameof(mainmenumanager.DailyChallange));
-        var settings = UiKit.BareButton(root, "SettingsButton", "Settings", UiKit.Center, new Vector2(290, 138), new Vector2(270, 72), Palette.Violet, 30);
+        var settings = UiKit.BareButton(root, "SettingsButton", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.Violet, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
         Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));

@@ -12,7 +12,7 @@ namespace Splashway.Scenes.Ride;
 public sealed class DigitCounter : Behaviour
 {
     public const int Places = 4;
-    private const float PlaceWidth = 21f;
+    private const float PlaceWidth = 19f;
 
     /// <summary>The store key counted, one of the run's counters.</summary>
     public string Key = "";

@@ -36,4 +36,17 @@ public sealed class ClassicRideTests
         if (level < ClassicScenes.Levels) Assert.Equal(StoreKeys.Unlocked, host.Store().GetString(StoreKeys.LevelSlide(level + 1)));
         Assert.True(host.Store().GetInt(StoreKeys.Coin) > 20, $"{host.Store().GetInt(StoreKeys.Coin)} coins");
     }
+
+    [Fact]
+    public void The_steering_hint_shows_as_the_ride_starts_and_then_goes()
+    {
+        var host = ClassicHost.Create();
+        host.Store().SetInt(StoreKeys.Level, 1);
+        host.Load(ClassicScenes.Ride);
+        host.Step();
+        var hint = host.Find("Hint");
+        Assert.True(hint.ActiveInHierarchy);
+        host.StepSeconds(SteeringHint.Seconds + 0.5f);
+        Assert.False(hint.ActiveSelf);
+    }
 }

@@ -116,4 +116,22 @@ public sealed class RideSceneTests
         Assert.Equal([RiderModels.CabNames[1], RiderModels.CharacterNames[2], RiderModels.GoggleNames[1]], shown);
         Assert.True(ride.Store.HasKey(StoreKeys.DateInitialized));
     }
+
+    [Theory]
+    [InlineData(1, SceneCatalog.Ride, 2)]
+    [InlineData(15, SceneCatalog.Menu, 15)]
+    public void Next_on_the_complete_panel_starts_the_following_level_or_after_the_last_goes_home(int level, string scene, int levelAfter)
+    {
+        var ride = RideHost.Start(level).Riding();
+        ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;
+        ride.Host.RunUntil(() => ride.Manager.LevelCompletePannal.ActiveSelf, 600, "drop into the pool");
+        Assert.Equal(level, ride.Store.GetInt(StoreKeys.UnlockStatus));
+
+        ride.Host.Press(nameof(LevelManager.Next));
+        ride.Host.Step(2);
+
+        Assert.Equal(scene, ride.Game.Scenes.Active!.Name);
+        Assert.Equal(levelAfter, mainmenumanager.levelnum);
+        if (scene == SceneCatalog.Ride) Assert.True(ride.Manager.Levels[levelAfter - 1].ActiveSelf);
+    }
 }
