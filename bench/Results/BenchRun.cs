@@ -16,7 +16,7 @@ public static class BenchRun
         ("render", Window.WindowMeasure.Fps),
         ("render-menu", () => Window.WindowMeasure.Fps(["--scene", "0"], "rendering, the menu")),
         ("render-shellbench", () => Window.WindowMeasure.Fps(["--scene", "ShellBench"], "rendering, the shell's 3 000-object scene")),
-        ("particles", Particles.ParticleMeasure.Run),
+        ("particles", Particles),
         ("start", Window.WindowMeasure.FirstFrame),
         ("engine", EngineFrameMeasure.Measure),
         ("ride-fixture", RideFixture),
@@ -86,26 +86,48 @@ public static class BenchRun
         return missed.Count == 0 ? 0 : 1;
     }
 
-    // The ride engineer's fixture ride, measured beside the real scene: it prints its own lines.
+    // The fixture ride prints its own lines; its bars are its own verdict.
     private static Section RideFixture()
     {
+        var (met, lines) = Captured(Ride.RideFrameMeasure.Run);
         var section = new Section("ride frame, fixture scene (bench/Ride/RideFrameScene)");
+        section.Details.AddRange(lines);
+        var summary = lines.FirstOrDefault(l => l.Contains(": median ", StringComparison.Ordinal)) ?? "no summary line";
+        section.Add("autoplay ride of the fixture slide", summary, "under 1 ms a frame, 0 bytes outside the coin groups' frames", met);
+        return section;
+    }
+
+    // The particle cloud's measurement prints a line per way of driving it: each is a figure beside its bars.
+    private static Section Particles()
+    {
+        var (met, lines) = Captured(ParticlesFrameMeasure.Run);
+        var section = new Section("particle effect, 16 384 particles");
+        section.Details.AddRange(lines);
+        foreach (var line in lines.Where(l => l.Contains(" median ", StringComparison.Ordinal)))
+        {
+            var drive = line[..line.IndexOf(' ')];
+            var figures = line[(line.IndexOf(" median ", StringComparison.Ordinal) + 1)..].Split(" (bars", 2)[0];
+            section.Add($"a frame, {drive}", figures, "under 1 ms (well under), 0 bytes", !line.Contains("BAR MISSED", StringComparison.Ordinal));
+        }
+        if (section.Figures.Count == 0) section.Add("a frame", "no figures printed", "well under 1 ms, 0 bytes", false);
+        else if (!met) section.Add("all drives", "a bar missed", "every bar met", false);
+        return section;
+    }
+
+    private static (bool Met, string[] Lines) Captured(Func<bool> measure)
+    {
         var output = new StringWriter();
         var console = Console.Out;
         Console.SetOut(output);
         bool met;
         try
         {
-            met = Ride.RideFrameMeasure.Run();
+            met = measure();
         }
         finally
         {
             Console.SetOut(console);
         }
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        section.Details.AddRange(lines);
-        var summary = lines.FirstOrDefault(l => l.Contains(": median ", StringComparison.Ordinal)) ?? "no summary line";
-        section.Add("autoplay ride of the fixture slide", summary, "under 1 ms a frame, 0 bytes outside the coin groups' frames", met);
-        return section;
+        return (met, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 }
