@@ -55,7 +55,8 @@ internal static class SelectionScreen
 
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
-        note.Note = UiKit.Label(card, "LoadoutNote", "", 20, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 243), new Vector2(CardWidth - 48, 44),
+        // Room for two lines: with all three tabs on unbought items the note names three of them.
+        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 238), new Vector2(CardWidth - 48, 50),
             bold: true);
 
         CharactersTab(tabs[0], m, stage);

@@ -87,9 +87,6 @@ public static class RiderDress
     /// <summary>Fills the rig's effect objects: particles where the shell draws them, and a shape that shows either way.</summary>
     private static void Effects(RiderRig rig, Material material)
     {
-        // The shell's clips for a drink and for the board swap.
-        rig.Rider.GetComponent<bottletrigger>()!.bottlesound.Clip = "drink";
-        rig.Skateboard.magicsound.Clip = "swap";
         var effects = rig.Model.Transform.Find("Effects")!;
         Particles(effects, "BottleMagic", ParticleEmitter.Sparkles());
         Particles(effects, "Magic", ParticleEmitter.Sparkles()).Emitter.Burst = 40;

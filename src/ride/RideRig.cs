@@ -134,7 +134,7 @@ public static class RideRig
         keys.keysound = Sound("key");
         var bottles = rider.AddComponent<bottletrigger>();
         bottles.bottlemagic = Effect("BottleMagic");
-        bottles.bottlesound = Sound("bottle");
+        bottles.bottlesound = Sound("drink");
         bottles.bottles = screen.Bottles;
         rider.AddComponent<Bucket>().waterdroplets = Effect("WaterDroplets");
         var magnet = rider.AddComponent<Magnet>();
@@ -145,7 +145,7 @@ public static class RideRig
         board1.SkateBoardPlayer = board;
         board1.CabPlayer = cab;
         board1.magic = Effect("Magic");
-        board1.magicsound = Sound("magic");
+        board1.magicsound = Sound("swap");
         board1.SkateBoardImage = screen.SkateBoardImage;
         var barrier = rider.AddComponent<Barrier>();
         barrier.hearts = screen.Hearts;

@@ -28,7 +28,7 @@ public sealed class PickupTests
 
         var sounds = f.Game.Audio.PendingRequests.ToArray().Select(r => r.Clip).ToArray();
         Assert.Equal(4, sounds.Count(c => c == "coin"));
-        Assert.Contains("bottle", sounds);
+        Assert.Contains("drink", sounds);
         Assert.Contains("key", sounds);
     }
 }
