@@ -37,7 +37,9 @@ internal static class App
         }
         else
         {
-            game.Services.Set<ILinkOpener>(new LinkOpener(game.Log));
+            var links = new LinkOpener(game.Log);
+            game.Services.Set<ILinkOpener>(links);
+            game.FrameEnded += links.WriteFailures;
             var current = session.Settings.Current;
             using var host = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight);
             host.Script = script;

@@ -24,7 +24,7 @@ public static class SoakRun
     private const int MaxFramesPerLevel = 20 * 60 * 60;
 
     /// <summary>Heap measurements move by a few kilobytes with what the runtime keeps for itself; growth beyond this is real.</summary>
-    private const long Slack = 256 * 1024;
+    private const long Slack = 16 * 1024;
 
     public static int Main(string[] args)
     {
@@ -38,17 +38,27 @@ public static class SoakRun
         var machine = Machine.Describe();
         var stamp = Machine.Stamp();
         var watch = Stopwatch.StartNew();
-        var (heaps, problems, lines) = Soak(passes);
+        var (passHeaps, problems, lines) = Soak(passes);
+        // The game's log keeps its last 10 000 lines for reading back, by design; they are taken out of the heap
+        // figure, so what is left is what the game itself holds on to.
+        var heaps = passHeaps.Select(p => p.Heap - p.LogBytes).ToList();
 
-        var baseline = heaps.Count > 0 ? heaps[0] : 0;
-        var grew = heaps.Select((h, i) => (h, i)).Where(x => x.h > baseline + Slack).ToList();
-        var met = heaps.Count == passes && problems.Count == 0 && grew.Count == 0;
+        // The first pass is the first time through every level: the runtime's caches for the delayed calls and the
+        // like fill then. From the second pass on, nothing may be added.
+        var baseline = heaps.Count > 1 ? heaps[1] : 0;
+        var grew = heaps.Skip(1).Where(h => h > baseline + Slack).ToList();
+        var met = heaps.Count == passes && passes >= 2 && problems.Count == 0 && grew.Count == 0;
 
         var md = new StringBuilder("## Soak (`bench/soak`)\n\n");
         md.Append($"Run {stamp} on {machine}; {passes} passes of the {Levels} levels took {watch.Elapsed.TotalSeconds:F0} s.\n\n");
-        md.Append("| pass | managed heap after the pass (full collection) | change from pass 1 |\n|---|---|---|\n");
-        for (var i = 0; i < heaps.Count; i++) md.Append(Inv($"| {i + 1} | {heaps[i] / 1024.0:F0} KiB | {(heaps[i] - baseline) / 1024.0:+0;-0;0} KiB |\n"));
-        md.Append($"\nBar: the heap after each pass stays within {Slack / 1024} KiB of the first pass's: **{(met ? "met" : "NOT MET")}**.\n");
+        md.Append("| pass | managed heap after the pass (full collection) | of which the log's kept lines | the heap without them | change from pass 2 |\n|---|---|---|---|---|\n");
+        for (var i = 0; i < heaps.Count; i++)
+        {
+            var p = passHeaps[i];
+            md.Append(Inv($"| {i + 1} | {p.Heap / 1024.0:F1} KiB | {p.LogBytes / 1024.0:F1} KiB ({p.LogLines} lines) | {heaps[i] / 1024.0:F1} KiB | {(heaps[i] - baseline) / 1024.0:+0.0;-0.0;0} KiB |\n"));
+        }
+        md.Append($"\nBar: from the second pass on, the heap without the log's kept lines stays within {Slack / 1024} KiB of the second pass's: **{(met ? "met" : "NOT MET")}**. ");
+        md.Append("The log keeps at most 10 000 lines (then drops the older half), so its share stops growing too.\n");
         foreach (var p in problems) md.Append($"- PROBLEM: {p}\n");
         md.Append("\nMemory at each level's start (managed heap without a collection; process working set; collections so far):\n\n```\n");
         foreach (var l in lines) md.Append(l).Append('\n');
@@ -58,9 +68,11 @@ public static class SoakRun
         return met ? 0 : 1;
     }
 
-    private static (List<long> Heaps, List<string> Problems, List<string> Lines) Soak(int passes)
+    private sealed record PassHeap(long Heap, long LogBytes, int LogLines);
+
+    private static (List<PassHeap> Heaps, List<string> Problems, List<string> Lines) Soak(int passes)
     {
-        var heaps = new List<long>();
+        var heaps = new List<PassHeap>();
         var problems = new List<string>();
         var lines = new List<string>();
         void Say(string line)
@@ -108,8 +120,10 @@ public static class SoakRun
             GC.WaitForPendingFinalizers();
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             var heap = GC.GetTotalMemory(true);
-            heaps.Add(heap);
-            Say(Inv($"pass {pass,2} done: managed heap after a full collection {heap / 1024.0:F0} KiB, {game.Objects.Count} objects in the menu"));
+            // A kept line costs its string (header, length, characters) and its slot in the log's list.
+            var logBytes = game.Log.Lines.Sum(l => 22L + 2 * l.Length + 8);
+            heaps.Add(new PassHeap(heap, logBytes, game.Log.Lines.Count));
+            Say(Inv($"pass {pass,2} done: managed heap after a full collection {heap / 1024.0:F1} KiB, the log's {game.Log.Lines.Count} kept lines {logBytes / 1024.0:F1} KiB, {game.Objects.Count} objects in the menu"));
         }
         return (heaps, problems, lines);
     }

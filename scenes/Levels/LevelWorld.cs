@@ -96,27 +96,20 @@ public static class LevelWorld
         return k.ToMesh("pillars");
     }
 
-    /// <summary>The start: a tall tower whose platform the slide leaves from, open above so the camera behind the
-    /// rider looks down the slide rather than into a roof.</summary>
+    /// <summary>The start: a tall tower carrying the first metres of the trough from below. Nothing of it stands
+    /// behind or above the start, so the camera behind the rider looks down the slide rather than at a deck or posts.</summary>
     private static Mesh Tower(SlidePath path, Theme theme)
     {
         var (start, forward) = path.Ride.Evaluate(0);
-        var back = start - forward * 5f;
+        var under = start + forward * 3f;
         var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
-        var h = start.Y;
+        var h = start.Y - 0.3f;
         var turn = new Vector3(0, yaw, 0);
         var k = new ModelKit();
-        k.Add(Shapes.Cube, theme.Pillar, new Vector3(back.X, h / 2, back.Z), turn, new Vector3(6, h, 6));
-        k.Add(Shapes.Cube, theme.TroughOuter, new Vector3(back.X, h - 0.2f, back.Z), turn, new Vector3(9, 0.4f, 9));
+        k.Add(Shapes.Cube, theme.Pillar, new Vector3(under.X, h / 2, under.Z), turn, new Vector3(6, h, 6));
         for (var y = 6f; y < h - 2; y += 6f)
         {
-            k.Add(Shapes.Cube, Color.Lerp(theme.Pillar, theme.TroughOuter, 0.5f), new Vector3(back.X, y, back.Z), turn, new Vector3(6.3f, 0.5f, 6.3f));
-        }
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        foreach (var x in (ReadOnlySpan<float>)[-4.3f, 4.3f])
-        {
-            var rail = back + Vector3.Transform(new Vector3(x, 0, 0), rotation);
-            k.Add(Shapes.Cube, Color.White, new Vector3(rail.X, h + 0.6f, rail.Z), turn, new Vector3(0.2f, 1.2f, 9));
+            k.Add(Shapes.Cube, Color.Lerp(theme.Pillar, theme.TroughOuter, 0.5f), new Vector3(under.X, y, under.Z), turn, new Vector3(6.3f, 0.5f, 6.3f));
         }
         return k.ToMesh("tower");
     }

@@ -92,6 +92,21 @@ public sealed class ShotCheck
         return this;
     }
 
+    /// <summary>The share of pixels (0 to 1) that are the same in both screenshots: near 1 for a frozen picture.</summary>
+    public double SameAs(ShotCheck other)
+    {
+        Assert.Equal((picture.Width, picture.Height), (other.picture.Width, other.picture.Height));
+        var same = 0;
+        var n = picture.Width * picture.Height;
+        for (var i = 0; i < n; i++)
+        {
+            var k = i * 4;
+            if (Math.Abs(picture.Rgba[k] - other.picture.Rgba[k]) <= 2 && Math.Abs(picture.Rgba[k + 1] - other.picture.Rgba[k + 1]) <= 2
+                && Math.Abs(picture.Rgba[k + 2] - other.picture.Rgba[k + 2]) <= 2) same++;
+        }
+        return same / (double)n;
+    }
+
     /// <summary>How many pixels in the rectangle have a strong colour with a hue in [min, max] degrees: for telling
     /// apart things the UI model does not describe, such as which rider is on the slide.</summary>
     public int HueCount(UiRect r, float minHue, float maxHue)
