@@ -17,6 +17,7 @@ internal sealed class FrameStats
 
     private readonly List<double> frameMs = new(Capacity);
     private readonly List<double> simMs = new(Capacity);
+    private double[] recent = [];
     private long allocBytes;
     private long allocFrames;
 
@@ -46,14 +47,18 @@ internal sealed class FrameStats
             $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc}");
     }
 
-    /// <summary>fps and p99 frame time over the last <paramref name="window"/> frames, for the overlay.</summary>
+    /// <summary>fps and p99 frame time over the last <paramref name="window"/> frames, for the overlay; sorted in a
+    /// kept buffer, so the overlay's refreshes during a ride allocate nothing for it.</summary>
     public (double Fps, double P99) Recent(int window)
     {
         var n = Math.Min(window, frameMs.Count);
         if (n == 0) return (0, 0);
-        var recent = frameMs.GetRange(frameMs.Count - n, n);
-        var median = Percentile(recent, 0.5);
-        return (median > 0 ? 1000.0 / median : 0, Percentile(recent, 0.99));
+        if (recent.Length < n) recent = new double[window];
+        frameMs.CopyTo(frameMs.Count - n, recent, 0, n);
+        var span = recent.AsSpan(0, n);
+        span.Sort();
+        var median = Ranked(span, 0.5);
+        return (median > 0 ? 1000.0 / median : 0, Ranked(span, 0.99));
     }
 
     public static double Percentile(List<double> values, double p)
@@ -61,6 +66,11 @@ internal sealed class FrameStats
         if (values.Count == 0) return 0;
         var sorted = values.ToArray();
         Array.Sort(sorted);
+        return Ranked(sorted, p);
+    }
+
+    private static double Ranked(ReadOnlySpan<double> sorted, double p)
+    {
         var i = (int)Math.Ceiling(p * sorted.Length) - 1;
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
     }

@@ -12,10 +12,11 @@ namespace Splashway.Engine;
 /// </summary>
 internal sealed class ContactEvents
 {
-    private readonly HashSet<Arbiter> live = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(ulong, ulong), int> touching = new();
-    private readonly List<(RigidBody A, RigidBody B)> began = new();
-    private readonly Dictionary<(ulong, ulong), long> lastTouched = new();
+    // Sized up front, so the first contacts of a ride do not grow them.
+    private readonly HashSet<Arbiter> live = new(64, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(ulong, ulong), int> touching = new(64);
+    private readonly List<(RigidBody A, RigidBody B)> began = new(16);
+    private readonly Dictionary<(ulong, ulong), long> lastTouched = new(64);
     private long step;
     private readonly List<(ulong, ulong)> doomed = new();
     private readonly List<Arbiter> leaving = new();

@@ -84,6 +84,7 @@ public sealed class PhysicsWorld
 
     private World CreateWorld()
     {
+        PhysicsWarmUp.Run();
         var w = new World
         {
             SubstepCount = Substeps,

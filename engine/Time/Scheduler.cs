@@ -10,15 +10,17 @@ namespace Splashway.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Operations = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> Operations = new();
+    private static readonly MethodInfo OpenCallOf = typeof(Scheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly Comparison<DelayedCall> ByDueTime = static (a, b) =>
         a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly GameTime clock;
-    private readonly List<DelayedCall> calls = new();
-    private readonly List<Routine> routines = new();
-    private readonly List<Routine> runList = new();
-    private readonly List<DelayedCall> dueCalls = new();
+    // Sized for a busy ride up front, so the first burst of delayed calls or routines does not grow them mid-ride.
+    private readonly List<DelayedCall> calls = new(64);
+    private readonly List<Routine> routines = new(64);
+    private readonly List<Routine> runList = new(64);
+    private readonly List<DelayedCall> dueCalls = new(64);
     private long nextCallSequence;
 
     internal Scheduler(GameTime clock) => this.clock = clock;
@@ -28,8 +30,8 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string operation, float seconds)
     {
-        var method = ResolveOperation(owner.GetType(), operation);
-        calls.Add(new DelayedCall(owner, method, operation, clock.Time + Math.Max(0, seconds), nextCallSequence++));
+        var call = ResolveOperation(owner.GetType(), operation);
+        calls.Add(new DelayedCall(owner, call, operation, clock.Time + Math.Max(0, seconds), nextCallSequence++));
     }
 
     internal bool IsInvoking(Behaviour owner, string operation)
@@ -110,7 +112,7 @@ public sealed class Scheduler
                 var call = dueCalls[i];
                 // An earlier call of this batch may have cancelled it, or destroyed its owner.
                 if (!calls.Remove(call) || call.Owner.Destroyed) continue;
-                call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+                call.Call(call.Owner);
             }
         }
         RunRoutines(endOfFrame: false, now);
@@ -177,11 +179,24 @@ public sealed class Scheduler
         routines.RemoveAt(index);
     }
 
-    private static MethodInfo ResolveOperation(Type type, string operation) =>
-        Operations.GetOrAdd((type, operation), key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}'"));
+    /// <summary>The operation as a typed delegate, made once per type and name when it is first scheduled: calling
+    /// through reflection would build its invoker on the first calls, mid-ride.</summary>
+    private static Action<Behaviour> ResolveOperation(Type type, string operation) =>
+        Operations.GetOrAdd((type, operation), static key =>
+        {
+            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}'");
+            // An operation that returns a value has it ignored, which a typed delegate cannot do.
+            if (method.ReturnType != typeof(void)) return owner => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+            return (Action<Behaviour>)OpenCallOf.MakeGenericMethod(key.Item1).Invoke(null, BindingFlags.DoNotWrapExceptions, null, [method], null)!;
+        });
+
+    private static Action<Behaviour> OpenCall<T>(MethodInfo method) where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
 
     // A value, so asking for a delayed call allocates nothing during a ride.
-    private readonly record struct DelayedCall(Behaviour Owner, MethodInfo Method, string Operation, double DueAt, long Sequence);
+    private readonly record struct DelayedCall(Behaviour Owner, Action<Behaviour> Call, string Operation, double DueAt, long Sequence);
 }

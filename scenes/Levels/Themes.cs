@@ -24,8 +24,9 @@ public static class Themes
     {
         Title = "Palm Lagoon",
         Sky = Sky("lagoon", 0x22B5E8, 0xC8F6F2, 0xA8EEDC),
-        Ground = C(0x8ED86A), GroundPatch = C(0xF3DD9A),
-        TroughOuter = C(0xFFC93C), Pillar = C(0x20C5C8),
+        Ground = C(0x3FB84A), GroundPatch = C(0xE9B454),
+        // A deep orange trough with a red lip, so its edges stand out against the sand and the pale sea.
+        TroughOuter = C(0xFF7A1A), TroughInner = C(0xFFC98A), Rim = C(0xE0480E), Pillar = C(0x20C5C8),
         Props = [PropKind.Palm, PropKind.Palm, PropKind.Hut, PropKind.Fern, PropKind.Umbrella],
         Sea = true,
     };
@@ -54,9 +55,11 @@ public static class Themes
     {
         Title = "Candy Land",
         Sky = Sky("candy", 0xFF8FCB, 0xFFE4F4, 0xFFD1EA),
-        Ground = C(0xFFB8DA), GroundPatch = C(0xC9F2FF),
+        Ground = C(0xE8409A), GroundPatch = C(0x5BC8F0),
         Ambient = C(0xA89AB0),
-        TroughOuter = C(0x8E6CFF), Pillar = C(0xFFFFFF),
+        FogStart = 90f, FogEnd = 240f,
+        // Strong sweet colours: under the pale sky, pastel ground and slide washed into one another.
+        TroughOuter = C(0x6A3DF0), TroughInner = C(0xC7B3FF), Rim = C(0xFF4FA0), Pillar = C(0xFF4FA0),
         Props = [PropKind.Lollipop, PropKind.Lollipop, PropKind.Gumdrop, PropKind.Gumdrop, PropKind.CandyCane],
     };
 

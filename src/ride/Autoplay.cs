@@ -94,7 +94,10 @@ public sealed class Autoplay : IAutoplay
     {
         if (rider != null && rider.IsActiveAndEnabled) return true;
         if (game.Time.FrameCount < nextScan) return false;
-        nextScan = game.Time.FrameCount + RescanFrames;
+        // Just after a load the level is switched on within a frame or two; looking every frame then builds the
+        // route during the warm-up instead of in the middle of the measured ride.
+        var sinceLoad = game.Time.FrameCount - loadedFrame;
+        nextScan = game.Time.FrameCount + (sinceLoad < RescanFrames ? 1 : RescanFrames);
         chooser ??= game.FindComponent<choosecontrol>();
         rider = game.FindComponent<MovePlayer1>();
         if (rider == null) return false;
