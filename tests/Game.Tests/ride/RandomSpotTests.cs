@@ -18,8 +18,8 @@ public sealed class RandomSpotTests
     [InlineData(12345)]
     public void Only_a_draw_of_2_shows_the_pickup_and_the_key_spots_log_their_number(int seed)
     {
-        var expected = new System.Random(seed);
-        var draws = Enumerable.Range(0, 4).Select(_ => expected.Next(0, 5)).ToArray();
+        var expected = new RandomSource(seed);
+        var draws = Enumerable.Range(0, 4).Select(_ => expected.Range(0, 5)).ToArray();
 
         var host = GameHost.Create(seed);
         var pickups = new GameObject[4];
