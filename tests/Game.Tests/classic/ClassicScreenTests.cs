@@ -8,30 +8,6 @@ namespace Splashway.Game.Tests.Classic;
 /// are empty.</summary>
 public sealed class ClassicScreenTests
 {
-    private sealed class Opener : ILinkOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
-    }
-
-    private sealed class StorePage : IGameSettings
-    {
-        public float MasterVolume { get; set; } = 1;
-        public bool MusicOn { get; set; } = true;
-        public bool Fullscreen { get; set; }
-        public bool ReducedMotion { get; set; }
-        public string PrivacyPolicyUrl => "https://example.org/privacy";
-        public string StorePageUrl => "https://example.org/store";
-        public string Region => "EN";
-        public int AdType => 1;
-        public bool NoVideoAvailable => false;
-    }
-
     private static TestHost Host()
     {
         var host = GameHost.Create();
@@ -115,9 +91,9 @@ public sealed class ClassicScreenTests
     public void Rate_us_and_more_open_the_store_page_through_the_safe_opener()
     {
         var host = Host();
-        var opener = new Opener();
+        var opener = new RecordingLinkOpener();
         host.Game.Services.Set<ILinkOpener>(opener);
-        host.Game.Services.Set<IGameSettings>(new StorePage());
+        host.Game.Services.Set<IGameSettings>(new FixedSettings());
         mianmenu menu = null!;
         host.Load(s => menu = s.Create("Menu").AddComponent<mianmenu>(), ClassicScenes.MainMenu);
         menu.RateUS();

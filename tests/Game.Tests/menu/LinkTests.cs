@@ -5,37 +5,13 @@ namespace Splashway.Game.Tests.Menu;
 
 public sealed class LinkTests
 {
-    private sealed class Opener : ILinkOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
-    }
-
-    private sealed class Settings : IGameSettings
-    {
-        public float MasterVolume { get; set; } = 1;
-        public bool MusicOn { get; set; } = true;
-        public bool Fullscreen { get; set; }
-        public bool ReducedMotion { get; set; }
-        public string PrivacyPolicyUrl => "https://example.org/privacy";
-        public string StorePageUrl => "https://example.org/store";
-        public string Region => "EN";
-        public int AdType => 1;
-        public bool NoVideoAvailable => false;
-    }
-
     [Fact]
     public void The_policy_link_opens_the_configured_page_and_OpenUrl_the_authored_text()
     {
         var game = new FlowGame();
-        var opener = new Opener();
+        var opener = new RecordingLinkOpener();
         game.Game.Services.Set<ILinkOpener>(opener);
-        game.Game.Services.Set<IGameSettings>(new Settings());
+        game.Game.Services.Set<IGameSettings>(new FixedSettings());
         game.AtMainMenu();
 
         game.Menu.Manager.PolicyLink();
