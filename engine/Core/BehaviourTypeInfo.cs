@@ -3,14 +3,16 @@ using System.Reflection;
 
 namespace Splashway.Engine;
 
-/// <summary>Per-type facts found by reflection once: overridden frame calls and the fields a copy must not share
-/// with its template (scene references, arrays and lists).</summary>
+/// <summary>Per-type facts found by reflection once, when the type's first component is attached: overridden frame
+/// calls, the fields a copy must not share with its template (scene references, arrays and lists) and the
+/// operations delayed calls can name.</summary>
 internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
     public BehaviourCallbacks Callbacks { get; }
     public FieldInfo[] CopiedFields { get; }
+    public OperationTable Operations { get; }
 
     private BehaviourTypeInfo(Type type)
     {
@@ -27,6 +29,7 @@ internal sealed class BehaviourTypeInfo
             }
         }
         CopiedFields = fields.ToArray();
+        Operations = new OperationTable(type);
     }
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));

@@ -47,6 +47,7 @@ internal sealed class ColliderBodies(PhysicsWorld physics)
                 var body = physics.World.CreateRigidBody();
                 body.Tag = c;
                 body.MotionType = MotionType.Static;
+                if (!c.IsTrigger) BodyContactRoom.Make(body, moving: false);
                 s.Body = body;
                 s.OwnsBody = true;
             }

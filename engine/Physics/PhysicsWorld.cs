@@ -84,14 +84,14 @@ public sealed class PhysicsWorld
 
     private World CreateWorld()
     {
-        PhysicsWarmUp.Run();
-        var w = new World
-        {
-            SubstepCount = Substeps,
-            Gravity = gravity.ToJ(),
-            BroadPhaseFilter = new SolidPairsOnly(this),
-            NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
-        };
+        // Bodies never sleep: putting one to sleep and waking it allocates in the library's island bookkeeping, and
+        // the moving bodies of a scene are few and seldom at rest (bouncing balls, turning wheels).
+        var w = new World { SubstepCount = Substeps, AllowDeactivation = false };
+        // Before the filters: the warm-up's bodies belong to no collider, which the pair filter would turn away.
+        PhysicsWarmUp.Run(w);
+        w.Gravity = gravity.ToJ();
+        w.BroadPhaseFilter = new SolidPairsOnly(this);
+        w.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
         return w;
     }
 
@@ -174,6 +174,7 @@ public sealed class PhysicsWorld
         body.Orientation = rb.Transform.Rotation.ToJ();
         rb.ApplyTo(body);
         body.SetMassInertia(rb.Mass);
+        BodyContactRoom.Make(body, moving: true);
         contacts.Watch(body);
         rb.Body = body;
         rb.SyncedVersion = rb.Transform.Version;

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Splashway.Engine;
 
@@ -10,8 +8,6 @@ namespace Splashway.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> Operations = new();
-    private static readonly MethodInfo OpenCallOf = typeof(Scheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly Comparison<DelayedCall> ByDueTime = static (a, b) =>
         a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
 
@@ -30,7 +26,7 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string operation, float seconds)
     {
-        var call = ResolveOperation(owner.GetType(), operation);
+        var call = BehaviourTypeInfo.Of(owner.GetType()).Operations.Get(operation);
         calls.Add(new DelayedCall(owner, call, operation, clock.Time + Math.Max(0, seconds), nextCallSequence++));
     }
 
@@ -177,24 +173,6 @@ public sealed class Scheduler
     {
         routines[index].IsRunning = false;
         routines.RemoveAt(index);
-    }
-
-    /// <summary>The operation as a typed delegate, made once per type and name when it is first scheduled: calling
-    /// through reflection would build its invoker on the first calls, mid-ride.</summary>
-    private static Action<Behaviour> ResolveOperation(Type type, string operation) =>
-        Operations.GetOrAdd((type, operation), static key =>
-        {
-            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                ?? throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}'");
-            // An operation that returns a value has it ignored, which a typed delegate cannot do.
-            if (method.ReturnType != typeof(void)) return owner => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
-            return (Action<Behaviour>)OpenCallOf.MakeGenericMethod(key.Item1).Invoke(null, BindingFlags.DoNotWrapExceptions, null, [method], null)!;
-        });
-
-    private static Action<Behaviour> OpenCall<T>(MethodInfo method) where T : Behaviour
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return owner => call((T)owner);
     }
 
     // A value, so asking for a delayed call allocates nothing during a ride.
