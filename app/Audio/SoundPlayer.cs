@@ -13,11 +13,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
     private const string MusicClip = "music";
+    // More sources than a scene ever plays at once, so a ride's first drink or coin sound grows no table.
+    private const int SourcesRoom = 32;
 
     private readonly Dictionary<string, (Sound Main, Sound[] Voices)> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> nextVoice = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioSource, Sound> playing = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> ended = new();
+    private readonly Dictionary<AudioSource, Sound> playing = new(SourcesRoom, ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> ended = new(SourcesRoom);
     private Music music;
     private bool musicLoaded;
     private AudioSource? musicSource;
@@ -49,6 +51,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
             var voices = new Sound[VoicesPerClip];
             for (var i = 0; i < voices.Length; i++) voices[i] = Raylib.LoadSoundAlias(main);
             sounds[name] = (main, voices);
+            // Each clip's turn exists from the start: adding it at a first play mid-ride would grow the table.
+            nextVoice[name] = 0;
         }
     }
 
@@ -92,7 +96,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
             Raylib.PlaySound(voice);
             return;
         }
-        var i = nextVoice.GetValueOrDefault(r.Clip);
+        var i = nextVoice[r.Clip];
         nextVoice[r.Clip] = (i + 1) % VoicesPerClip;
         Raylib.SetSoundVolume(clip.Voices[i], r.Volume);
         Raylib.PlaySound(clip.Voices[i]);

@@ -43,7 +43,7 @@ internal sealed class WindowHost : IDisposable
         if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, pointer, navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
-        overlay = new Overlay(new TextCache(font));
+        overlay = new Overlay(font);
         game.Renderer = renderer;
         game.Screen.Capture = ScreenCapture.Capture;
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");

@@ -13,9 +13,9 @@ internal sealed unsafe class ParticleBatch : IDisposable
     private const int QuadCapacity = 16383;
     private const int VertexCapacity = QuadCapacity * 4;
 
-    private static readonly Engine.Material Look = new() { Name = "particles", Unlit = true };
+    // Made with the batch: a static one would be made when the first particles show, mid-ride.
+    private readonly Engine.Material look = new() { Name = "particles", Unlit = true };
     private const int Buffers = 4;
-    private readonly List<ParticleSystem> systems = new();
     private readonly Raylib_cs.Mesh[] ring = new Raylib_cs.Mesh[Buffers];
     private int turn;
     private int quads;
@@ -47,15 +47,13 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return mesh;
     }
 
-    public int Draw(Engine.Game game, LitShader shader, Quaternion cameraRotation, in ViewVolume view)
+    public int Draw(List<ParticleSystem> systems, LitShader shader, Quaternion cameraRotation, in ViewVolume view)
     {
-        systems.Clear();
-        game.FindComponents(systems);
         if (systems.Count == 0) return 0;
         // Right and up of the camera in Raylib's frame; with Z mirrored, right × up must still face the camera.
         var right = Coords.ToRaylib(Vector3.Transform(Vector3.UnitX, cameraRotation));
         var up = Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, cameraRotation));
-        var material = shader.Use(Look);
+        var material = shader.Use(look);
         var calls = 0;
         quads = 0;
         foreach (var ps in systems)

@@ -14,6 +14,9 @@ namespace Splashway.App.Render;
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
+    // Meshes made while the scene runs (and dropped again) would otherwise stay on the GPU until the next load.
+    private const int KeepFrames = 600;
+
     private readonly Engine.Game game;
     private readonly LitShader shader = new();
     private readonly StaticBatches statics = new();
@@ -25,12 +28,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> staticList = new();
+    private readonly List<ParticleSystem> systems = new();
     private readonly TextCache texts;
     private readonly TextureCache textures = new();
     private readonly UiPainter painter;
     private readonly UiPointer pointer;
     private readonly GamepadNavigator navigator;
     private readonly System.Diagnostics.Stopwatch drawTime = new();
+    private int preparedObjects = -1;
 
     public SceneRenderer(Engine.Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
     {
@@ -51,6 +56,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void RenderScene()
     {
         drawTime.Restart();
+        if (game.Objects.Count != preparedObjects) Prepare();
+        else if (game.Time.FrameCount % KeepFrames == 0) ForgetUnusedMeshes();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         var camera = Camera.Main(game);
@@ -85,13 +92,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var far = MathF.Min(camera.Far, settings.FogEnd);
         var view = new ViewVolume(eye, rot, camera.FieldOfView, aspect, far);
 
-        renderers.Clear();
-        staticList.Clear();
-        game.FindComponents(renderers);
-        foreach (var r in renderers)
-        {
-            if (r.Static) staticList.Add(r);
-        }
+        Gather();
         statics.Update(staticList);
 
         Rlgl.SetClipPlanes(camera.Near, far + 10f);
@@ -111,7 +112,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         Rlgl.EnableColorBlend();
         Raylib.BeginMode3D(cam);
-        calls += particles.Draw(game, shader, rot, view);
+        calls += particles.Draw(systems, shader, rot, view);
         Raylib.EndMode3D();
         DrawCalls = calls;
     }
@@ -129,22 +130,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             if (!view.Sees(Vector3.Transform(c, world), radius * scale)) continue;
             if (DynamicBatch.Fits(mesh))
             {
-                if (!batched.TryGetValue(material, out var list)) batched[material] = list = new();
-                list.Add((mesh, world));
+                ListFor(material).Add((mesh, world));
                 continue;
             }
-            if (!singles.TryGetValue(mesh, out var entry))
-            {
-                var g = new Geometry();
-                g.Add(mesh, null);
-                entry.Gpu = new GpuMesh(g);
-            }
-            var gpu = entry.Gpu;
-            singles[mesh] = (gpu, game.Time.FrameCount);
+            var gpu = SingleFor(mesh);
             gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
             calls += gpu.DrawCalls;
         }
-        ForgetUnusedMeshes();
         foreach (var (material, list) in batched)
         {
             if (list.Count == 0) continue;
@@ -157,11 +149,110 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         return calls;
     }
 
-    // Meshes made while the scene runs (and dropped again) would otherwise stay on the GPU until the next load.
+    /// <summary>This frame's active renderers (the static ones also on their own) and particle systems.</summary>
+    private void Gather()
+    {
+        // Walked by hand, as in Prepare, rather than with the engine's generic component search: a test against a
+        // sealed type is a plain type compare, while the generic search's casts go through the runtime's cast cache,
+        // which allocates whenever it grows to hold pairs of types it has not met yet.
+        renderers.Clear();
+        staticList.Clear();
+        systems.Clear();
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy) continue;
+            var components = go.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                switch (components[j])
+                {
+                    case MeshRenderer r:
+                        renderers.Add(r);
+                        if (r.Static) staticList.Add(r);
+                        break;
+                    case ParticleSystem p:
+                        systems.Add(p);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Readies what every renderer, particle system, label and picture of the scene needs, hidden ones too: mesh
+    /// bounds, big meshes on the GPU, room in the per-material and per-frame lists, label layouts, textures. Run
+    /// whenever objects come or go, so a thing first shown mid-ride (a power-up's sparkle, the skateboard) costs no
+    /// garbage while drawing.
+    /// </summary>
+    private void Prepare()
+    {
+        preparedObjects = game.Objects.Count;
+        texts.ForgetDestroyed();
+        foreach (var list in batched.Values) list.Clear();
+        int renderersSeen = 0, systemsSeen = 0;
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                switch (components[j])
+                {
+                    case MeshRenderer r:
+                        renderersSeen++;
+                        Prepare(r);
+                        break;
+                    case ParticleSystem:
+                        systemsSeen++;
+                        break;
+                    case Text t:
+                        texts.Prepare(t);
+                        break;
+                    case Engine.Image { Texture: { } texture }:
+                        textures.For(texture);
+                        break;
+                }
+            }
+        }
+        foreach (var list in batched.Values) list.Clear();
+        renderers.EnsureCapacity(renderersSeen);
+        staticList.EnsureCapacity(renderersSeen);
+        systems.EnsureCapacity(systemsSeen);
+    }
+
+    private void Prepare(MeshRenderer r)
+    {
+        if (r.Static || r.Mesh is not { } mesh || r.Material is not { } material) return;
+        BoundsOf(mesh);
+        // As if all were in view at once, so the per-material lists never grow while drawing.
+        if (DynamicBatch.Fits(mesh)) ListFor(material).Add((mesh, Matrix4x4.Identity));
+        else SingleFor(mesh);
+    }
+
+    private List<(Engine.Mesh Mesh, Matrix4x4 World)> ListFor(Engine.Material material)
+    {
+        if (!batched.TryGetValue(material, out var list)) batched[material] = list = new();
+        return list;
+    }
+
+    private GpuMesh SingleFor(Engine.Mesh mesh)
+    {
+        if (!singles.TryGetValue(mesh, out var entry))
+        {
+            var g = new Geometry();
+            g.Add(mesh, null);
+            entry.Gpu = new GpuMesh(g);
+        }
+        singles[mesh] = (entry.Gpu, game.Time.FrameCount);
+        return entry.Gpu;
+    }
+
+    // A hidden renderer's mesh counts as used (preparing marks it), so showing it again never uploads it anew.
     private void ForgetUnusedMeshes()
     {
-        const int KeepFrames = 600;
-        if (game.Time.FrameCount % KeepFrames != 0) return;
+        Prepare();
         unused.Clear();
         foreach (var (mesh, (_, usedAt)) in singles)
         {
@@ -191,6 +282,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         batched.Clear();
         texts.Clear();
         textures.Clear();
+        preparedObjects = -1;
     }
 
     public void Dispose()

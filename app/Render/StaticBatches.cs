@@ -122,7 +122,11 @@ internal sealed class StaticBatches : IDisposable
         var (min, max) = r.Mesh!.Bounds;
         var c = Vector3.Transform((min + max) * 0.5f, r.Transform.LocalToWorld);
         var key = (r.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-        if (!groups.TryGetValue(key, out var g)) groups[key] = g = new Group(r.Material!);
+        if (groups.TryGetValue(key, out var g)) return g;
+        groups[key] = g = new Group(r.Material!);
+        // Room for every cell in view or changed at once, so turning the camera never grows a list mid-ride.
+        visible.EnsureCapacity(groups.Count);
+        dirty.EnsureCapacity(groups.Count);
         return g;
     }
 

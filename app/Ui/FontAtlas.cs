@@ -6,7 +6,7 @@ namespace Splashway.App.Ui;
 /// The bundled font, rasterised once at a large size with mipmaps so it stays crisp from small labels to 1080p
 /// titles. It holds Latin, Latin-1, a few symbols and the Chinese characters the game shows.
 /// </summary>
-internal sealed class FontAtlas : IDisposable
+internal sealed class FontAtlas : IGlyphAdvance, IDisposable
 {
     public const string FileName = "WenQuanYiMicroHei-Subset.ttf";
     public const int BaseSize = 64;
@@ -45,6 +45,8 @@ internal sealed class FontAtlas : IDisposable
     }
 
     public static float Spacing(float px) => px / 32f;
+
+    public float Step(int codepoint, float px) => Advance(codepoint, px) + Spacing(px);
 
     public void Dispose()
     {

@@ -3,8 +3,8 @@ using Splashway.Engine;
 namespace Splashway.App.Ui;
 
 /// <summary>
-/// Converts texts for the native call only when they change: labels by their <see cref="Text.Version"/>, immediate
-/// labels (new strings every frame) by their content.
+/// Converts texts for the native call only when they change: labels by their <see cref="Text.Version"/>, each into a
+/// layout of its own rebuilt in place; immediate labels (new strings every frame) by their content.
 /// </summary>
 internal sealed class TextCache(FontAtlas font)
 {
@@ -16,10 +16,10 @@ internal sealed class TextCache(FontAtlas font)
 
     public TextLayout For(Text label, float px, float maxWidth)
     {
-        if (labels.TryGetValue(label, out var l) && l.Version == label.Version && l.Px == px && l.MaxWidth == maxWidth) return l;
-        l = TextLayout.Build(font, label.Value, px, maxWidth);
+        if (!labels.TryGetValue(label, out var l)) labels[label] = l = new TextLayout(label.Value.Length);
+        if (l.Version == label.Version && l.Px == px && l.MaxWidth == maxWidth) return l;
+        l.Rebuild(label.Value, px, maxWidth, font);
         l.Version = label.Version;
-        labels[label] = l;
         return l;
     }
 
@@ -28,7 +28,24 @@ internal sealed class TextCache(FontAtlas font)
         var key = (text, px, maxWidth);
         if (loose.TryGetValue(key, out var l)) return l;
         if (loose.Count >= MaxLooseEntries) loose.Clear();
-        return loose[key] = TextLayout.Build(font, text, px, maxWidth);
+        l = new TextLayout(text.Length);
+        l.Rebuild(text, px, maxWidth, font);
+        return loose[key] = l;
+    }
+
+    /// <summary>Gives a label its layout before it is first drawn, so one shown mid-ride (a counter's next digit)
+    /// costs no garbage.</summary>
+    public void Prepare(Text label)
+    {
+        if (!labels.ContainsKey(label)) labels[label] = new TextLayout(label.Value.Length);
+    }
+
+    public void ForgetDestroyed()
+    {
+        foreach (var (label, _) in labels)
+        {
+            if (label.GameObject.IsDestroyed) labels.Remove(label);
+        }
     }
 
     /// <summary>Forgets the labels of an unloaded scene.</summary>

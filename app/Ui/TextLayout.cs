@@ -2,25 +2,46 @@ using System.Text;
 
 namespace Splashway.App.Ui;
 
-/// <summary>A text cut into lines that fit a width, each line as the zero-terminated UTF-8 the native call wants.</summary>
+/// <summary>
+/// A text cut into lines that fit a width, each line as the zero-terminated UTF-8 the native call wants. A label keeps
+/// one layout and rebuilds it in place, so a counter ticking up during a ride makes no garbage: the buffers grow only
+/// when a longer text than any before comes.
+/// </summary>
 internal sealed class TextLayout
 {
-    public readonly List<byte[]> Lines = new();
-    public readonly List<float> Widths = new();
+    // Short labels (counters, scores) get room to grow a few digits without reallocating.
+    private const int MinRoom = 16;
+
+    private char[] line = [];
+    private byte[] utf8 = [];
+    private int[] starts = [];
+    private float[] widths = [];
+    private int used;
+
     public int Version;
     public float Px;
     public float MaxWidth;
 
+    public TextLayout(int room = MinRoom) => Reserve(Math.Max(room, MinRoom));
+
+    public int LineCount { get; private set; }
+
     public float LineHeight => Px * 1.15f;
 
-    public static TextLayout Build(FontAtlas font, string text, float px, float maxWidth) =>
-        Build(text, px, maxWidth, cp => font.Advance(cp, px) + FontAtlas.Spacing(px));
+    /// <summary>Line <paramref name="i"/> with its closing zero byte.</summary>
+    public ReadOnlySpan<byte> Line(int i) => utf8.AsSpan(starts[i], (i + 1 < LineCount ? starts[i + 1] : used) - starts[i]);
+
+    public float Width(int i) => widths[i];
 
     /// <summary>Breaks at spaces, after Chinese characters and at newlines; a word wider than the line stands alone.</summary>
-    public static TextLayout Build(string text, float px, float maxWidth, Func<int, float> advance)
+    public void Rebuild(ReadOnlySpan<char> text, float px, float maxWidth, IGlyphAdvance advance)
     {
-        var layout = new TextLayout { Px = px, MaxWidth = maxWidth };
-        var line = new StringBuilder();
+        Reserve(text.Length);
+        Px = px;
+        MaxWidth = maxWidth;
+        LineCount = 0;
+        used = 0;
+        var length = 0;
         float width = 0;
         var breakAt = -1;
         float widthAtBreak = 0;
@@ -28,42 +49,54 @@ internal sealed class TextLayout
         {
             if (rune.Value == '\n')
             {
-                layout.Add(line.ToString(), width);
-                line.Clear();
+                Add(line.AsSpan(0, length), width);
+                length = 0;
                 width = 0;
                 breakAt = -1;
                 continue;
             }
-            var w = advance(rune.Value);
+            var w = advance.Step(rune.Value, px);
             if (width + w > maxWidth && breakAt > 0)
             {
-                var head = line.ToString(0, breakAt).TrimEnd();
-                var tail = line.ToString(breakAt, line.Length - breakAt).TrimStart();
-                layout.Add(head, widthAtBreak);
-                line.Clear().Append(tail);
+                Add(line.AsSpan(0, breakAt).TrimEnd(), widthAtBreak);
+                var tail = line.AsSpan(breakAt, length - breakAt).TrimStart();
+                tail.CopyTo(line);
+                length = tail.Length;
                 width -= widthAtBreak;
-                if (tail.Length == 0) width = 0;
+                if (length == 0) width = 0;
                 breakAt = -1;
             }
-            line.Append(rune.ToString());
+            length += rune.EncodeToUtf16(line.AsSpan(length));
             width += w;
             if (rune.Value == ' ' || IsCjk(rune.Value))
             {
-                breakAt = line.Length;
+                breakAt = length;
                 widthAtBreak = rune.Value == ' ' ? width - w : width;
             }
         }
-        layout.Add(line.ToString(), width);
-        return layout;
+        Add(line.AsSpan(0, length), width);
     }
 
     private static bool IsCjk(int cp) => cp is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
 
-    private void Add(string line, float width)
+    // Sized for the worst a text of this length can make: a line per character, three UTF-8 bytes per UTF-16 unit
+    // and a zero after each line. Decoding never lengthens a text, so the rebuild itself never grows anything.
+    private void Reserve(int textLength)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-        Encoding.UTF8.GetBytes(line, bytes);
-        Lines.Add(bytes);
-        Widths.Add(width);
+        if (line.Length >= textLength) return;
+        var room = Math.Max(MinRoom, Math.Max(textLength, line.Length * 2));
+        line = new char[room];
+        utf8 = new byte[room * 4 + 1];
+        starts = new int[room + 1];
+        widths = new float[room + 1];
+    }
+
+    private void Add(ReadOnlySpan<char> text, float width)
+    {
+        starts[LineCount] = used;
+        widths[LineCount] = width;
+        LineCount++;
+        used += Encoding.UTF8.GetBytes(text, utf8.AsSpan(used));
+        utf8[used++] = 0;
     }
 }

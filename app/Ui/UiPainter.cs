@@ -29,8 +29,9 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
 
     public void DrawGui(IReadOnlyList<GuiLabel> labels)
     {
-        foreach (var l in labels)
+        for (var i = 0; i < labels.Count; i++)
         {
+            var l = labels[i];
             var layout = texts.For(l.Text, 20f, MathF.Max(l.Rect.Width, 1));
             DrawLayout(layout, l.Rect, TextAnchor.UpperLeft, Color.White, Color.Black.WithAlpha(160), false);
         }
@@ -107,15 +108,15 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     private void DrawLayout(TextLayout layout, UiRect r, TextAnchor anchor, Color color, Color? shadow, bool bold)
     {
         var (ax, ay) = Anchor(anchor);
-        var total = layout.LineHeight * layout.Lines.Count;
+        var total = layout.LineHeight * layout.LineCount;
         var y = r.Y + (r.Height - total) * ay + (layout.LineHeight - layout.Px) * 0.5f;
         var font = texts.Font.Font;
         var spacing = FontAtlas.Spacing(layout.Px);
         var offset = MathF.Max(1, layout.Px / 16);
-        for (var i = 0; i < layout.Lines.Count; i++)
+        for (var i = 0; i < layout.LineCount; i++)
         {
-            var x = r.X + (r.Width - layout.Widths[i]) * ax;
-            fixed (byte* p = layout.Lines[i])
+            var x = r.X + (r.Width - layout.Width(i)) * ax;
+            fixed (byte* p = layout.Line(i))
             {
                 var s = (sbyte*)p;
                 if (shadow is { } sh) Raylib.DrawTextEx(font, s, new Vector2(x + offset, y + offset), layout.Px, spacing, Paint.Rl(sh));

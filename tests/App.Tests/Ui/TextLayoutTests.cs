@@ -1,22 +1,51 @@
+using System.Text;
 using Splashway.App.Ui;
 
 namespace Splashway.App.Tests.Ui;
 
 public sealed class TextLayoutTests
 {
-    private static string Line(TextLayout l, int i) => System.Text.Encoding.UTF8.GetString(l.Lines[i].AsSpan(0, l.Lines[i].Length - 1));
+    private sealed class FixedAdvance : IGlyphAdvance
+    {
+        public float Step(int codepoint, float px) => 10;
+    }
+
+    private static readonly FixedAdvance Ten = new();
+
+    private static TextLayout Build(string text, float maxWidth)
+    {
+        var layout = new TextLayout();
+        layout.Rebuild(text, 10, maxWidth, Ten);
+        return layout;
+    }
+
+    private static string[] Lines(TextLayout l) =>
+        Enumerable.Range(0, l.LineCount).Select(i => Encoding.UTF8.GetString(l.Line(i)[..^1])).ToArray();
 
     [Fact]
     public void Text_wraps_at_spaces_and_between_chinese_characters_and_ends_in_a_zero_byte()
     {
-        var latin = TextLayout.Build("coins and keys", 10, 50, _ => 10);
-        Assert.Equal(["coins", "and", "keys"], Enumerable.Range(0, latin.Lines.Count).Select(i => Line(latin, i)));
-        Assert.All(latin.Lines, b => Assert.Equal(0, b[^1]));
+        var latin = Build("coins and keys", 50);
+        Assert.Equal(["coins", "and", "keys"], Lines(latin));
+        Assert.All(Enumerable.Range(0, latin.LineCount), i => Assert.Equal(0, latin.Line(i)[^1]));
 
-        var chinese = TextLayout.Build("成功获得奖励", 10, 30, _ => 10);
-        Assert.Equal(["成功获", "得奖励"], Enumerable.Range(0, chinese.Lines.Count).Select(i => Line(chinese, i)));
+        Assert.Equal(["成功获", "得奖励"], Lines(Build("成功获得奖励", 30)));
+        Assert.Equal(["a", "b"], Lines(Build("a\nb", 500)));
+    }
 
-        var newline = TextLayout.Build("a\nb", 10, 500, _ => 10);
-        Assert.Equal(2, newline.Lines.Count);
+    [Fact]
+    public void A_kept_layout_rebuilt_with_new_texts_cuts_them_as_a_fresh_one_and_allocates_nothing()
+    {
+        string[] texts = ["Coins 12", "13", "成功获得奖励", "a\nb  c", "wordwiderthanaline x", ""];
+        var layout = new TextLayout();
+        foreach (var t in texts)
+        {
+            layout.Rebuild(t, 10, 50, Ten);
+            Assert.Equal(Lines(Build(t, 50)), Lines(layout));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts) layout.Rebuild(t, 10, 50, Ten);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
