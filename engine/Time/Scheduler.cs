@@ -14,8 +14,9 @@ public sealed class Scheduler
     private readonly GameTime clock;
     // Sized for a busy ride up front, so the first burst of delayed calls or routines does not grow them mid-ride.
     private readonly List<DelayedCall> calls = new(64);
-    private readonly List<Routine> routines = new(64);
+    private readonly List<RoutineRun> routines = new(64);
     private readonly List<Routine> runList = new(64);
+    private readonly Stack<RoutineRun> spare = new(64);
     private readonly List<DelayedCall> dueCalls = new(64);
     private long nextCallSequence;
 
@@ -48,24 +49,38 @@ public sealed class Scheduler
         }
     }
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>Takes a pending call out by its sequence number; comparing whole calls would build the runtime's
+    /// comparer for them on the first call due, mid-ride.</summary>
+    private bool Withdraw(long sequence)
     {
-        var r = new Routine(owner, body);
-        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
+        for (var i = 0; i < calls.Count; i++)
         {
-            // A routine cannot start on an inactive object, as it would be stopped at once.
-            r.IsRunning = false;
-            return r;
+            if (calls[i].Sequence != sequence) continue;
+            calls.RemoveAt(i);
+            return true;
         }
-        routines.Add(r);
-        Step(r);
-        return r;
+        return false;
     }
 
-    internal void Stop(Routine r)
+    internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        r.IsRunning = false;
-        routines.Remove(r);
+        // A routine cannot start on an inactive object, as it would be stopped at once.
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed) return default;
+        var r = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        r.Owner = owner;
+        r.Body = body;
+        r.Wait = RoutineWait.NextFrame;
+        r.Awaited = default;
+        r.Running = true;
+        routines.Add(r);
+        var handle = new Routine(r);
+        Step(r);
+        return handle;
+    }
+
+    internal void Stop(Routine routine)
+    {
+        if (routine.Run is { } r) StopAt(routines.IndexOf(r));
     }
 
     internal void StopAll(Behaviour owner)
@@ -107,7 +122,7 @@ public sealed class Scheduler
             {
                 var call = dueCalls[i];
                 // An earlier call of this batch may have cancelled it, or destroyed its owner.
-                if (!calls.Remove(call) || call.Owner.Destroyed) continue;
+                if (!Withdraw(call.Sequence) || call.Owner.Destroyed) continue;
                 call.Call(call.Owner);
             }
         }
@@ -130,27 +145,33 @@ public sealed class Scheduler
                 : r.Wait != RoutineWait.EndOfFrame && r.WaitFrame < frame && r.Wait switch
                 {
                     RoutineWait.Seconds => r.WakeAt <= now,
-                    RoutineWait.Routine => !r.Awaited!.IsRunning,
+                    RoutineWait.Routine => !r.Awaited.IsRunning,
                     _ => true,
                 };
-            if (due) runList.Add(r);
+            if (due) runList.Add(new Routine(r));
         }
+        // Handles, not states: a routine stopped by an earlier one in this pass may have handed its state on already.
         for (var i = 0; i < runList.Count; i++)
         {
-            if (runList[i].IsRunning) Step(runList[i]);
+            if (runList[i].Run is { } r) Step(r);
         }
     }
 
-    private void Step(Routine r)
+    private void Step(RoutineRun r)
     {
-        if (!r.Body.MoveNext())
+        var generation = r.Generation;
+        var body = r.Body;
+        var more = body.MoveNext();
+        // The body may have stopped its own routine (and a routine started after that may run on this state now).
+        if (r.Generation != generation) return;
+        if (!more)
         {
-            Stop(r);
+            StopAt(routines.IndexOf(r));
             return;
         }
         // Between frames (a button press, a test) counts as part of the frame just ended.
         r.WaitFrame = clock.InFrame ? clock.FrameCount : clock.FrameCount - 1;
-        switch (r.Body.Current)
+        switch (body.Current)
         {
             case WaitForSeconds w:
                 r.Wait = RoutineWait.Seconds;
@@ -171,8 +192,14 @@ public sealed class Scheduler
 
     private void StopAt(int index)
     {
-        routines[index].IsRunning = false;
+        var r = routines[index];
         routines.RemoveAt(index);
+        r.Running = false;
+        r.Generation++;
+        r.Owner = null!;
+        r.Body = null!;
+        r.Awaited = default;
+        spare.Push(r);
     }
 
     // A value, so asking for a delayed call allocates nothing during a ride.

@@ -10,7 +10,7 @@ namespace Splashway.Game;
 public sealed class SavedProgressStore : IDisposable
 {
     private readonly Dictionary<string, StoreEntry> entries = new(StringComparer.Ordinal);
-    private readonly List<StoreEntry> changed = new();
+    private readonly List<StoreEntry> changed = new(64);
     private readonly ProgressWriter? writer;
     private readonly GameLog? log;
 
@@ -18,8 +18,13 @@ public sealed class SavedProgressStore : IDisposable
     {
         this.writer = writer;
         this.log = log;
-        if (loaded == null) return;
-        foreach (var (key, value) in loaded) entries.Add(key, new StoreEntry(key) { Value = value });
+        if (loaded != null)
+        {
+            foreach (var (key, value) in loaded) entries.Add(key, new StoreEntry(key) { Value = value, Present = true });
+        }
+        // A first pickup, purchase or mission of an installation writes a key the file does not have yet; its entry
+        // is made here, so that write allocates nothing mid-ride.
+        foreach (var key in StoreKeys.All) entries.TryAdd(key, new StoreEntry(key));
     }
 
     /// <summary>A store that lives only in memory, for tests.</summary>
@@ -44,11 +49,11 @@ public sealed class SavedProgressStore : IDisposable
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue) =>
-        entries.TryGetValue(key, out var e) && !e.Value.IsText ? e.Value.Int : defaultValue;
+        entries.TryGetValue(key, out var e) && e.Present && !e.Value.IsText ? e.Value.Int : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
-    public string GetString(string key) => entries.TryGetValue(key, out var e) ? e.Value.Text ?? "" : "";
+    public string GetString(string key) => entries.TryGetValue(key, out var e) && e.Present ? e.Value.Text ?? "" : "";
 
     public void SetString(string key, string value)
     {
@@ -56,7 +61,7 @@ public sealed class SavedProgressStore : IDisposable
         Set(key, StoredValue.Of(value));
     }
 
-    public bool HasKey(string key) => entries.ContainsKey(key);
+    public bool HasKey(string key) => entries.TryGetValue(key, out var e) && e.Present;
 
     /// <summary>Adds to an integer key (read, add, write at once) and returns the new value.</summary>
     public int Add(string key, int amount)
@@ -90,7 +95,7 @@ public sealed class SavedProgressStore : IDisposable
 
     /// <summary>Every stored key and value, sorted by key (ordinal), one "key\tvalue" a line.</summary>
     public IEnumerable<string> Dump() =>
-        entries.Values.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Value}");
+        entries.Values.Where(e => e.Present).OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Value}");
 
     /// <summary>Commits what the last frames handed over and closes the file; call once when the game ends.</summary>
     public void Dispose() => writer?.Dispose();
@@ -108,6 +113,7 @@ public sealed class SavedProgressStore : IDisposable
             entries.Add(key, e);
         }
         e.Value = value;
+        e.Present = true;
         if (e.Changed) return;
         e.Changed = true;
         changed.Add(e);

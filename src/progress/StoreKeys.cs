@@ -77,4 +77,17 @@ public static class StoreKeys
     };
 
     public const string Unlocked = "unlocked";
+
+    /// <summary>Every key above, the numbered ones included.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        Coins, Bottle, Keys, CurrentCoin, CurrentBottle, CurrentKeys, Magnet, SkateBoard, UnlockStatus,
+        BuyStefani, BuyJasper, BuyCab2, BuyCab3, BuyGoogle2, MissionCompleted,
+        .. Enumerable.Range(1, 9).Select(Showed),
+        DateInitialized, DateInitializedUnread,
+        .. Enumerable.Range(1, 8).Select(Daily),
+        .. Enumerable.Range(1, 8).Select(CharUnlock),
+        UnlockLetters2, PrivacyPolicy, KaruGameCenterDay, Coin, Player, Level,
+        .. Enumerable.Range(2, 9).Select(LevelSlide),
+    ];
 }

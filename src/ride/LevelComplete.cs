@@ -8,12 +8,14 @@ namespace Splashway.Game;
 public sealed class LevelComplete : Behaviour
 {
     private const float DriftSpeed = 1.5f;
-    private static readonly WaitForSeconds ToSplash = new(3.2f);
-    private static readonly WaitForSeconds ToImage = new(1.2f);
-    private static readonly WaitForSeconds ToPanel = new(0.6f);
+    // Made with the component, like the drop's routine body: the finish then allocates nothing on the slide.
+    private readonly WaitForSeconds toSplash = new(3.2f);
+    private readonly WaitForSeconds toImage = new(1.2f);
+    private readonly WaitForSeconds toPanel = new(0.6f);
 
     private bool move;
     private Animator? anim;
+    private IEnumerator? drop;
 
     public GameObject player = null!;
     public GameObject Endcube = null!;
@@ -40,8 +42,11 @@ public sealed class LevelComplete : Behaviour
         backcam.SetActive(false);
         sidecam.SetActive(true);
         move = true;
-        StartCoroutine(EndDrop());
+        StartCoroutine(drop ?? EndDrop());
+        drop = null;
     }
+
+    protected override void Awake() => drop = EndDrop();
 
     /// <summary>Raises the stored progress to this level; a replay of an earlier level leaves it where it is.</summary>
     private void RecordLevel()
@@ -64,12 +69,12 @@ public sealed class LevelComplete : Behaviour
 
     public IEnumerator EndDrop()
     {
-        yield return ToSplash;
+        yield return toSplash;
         watersplash.Play();
         rain.SetActive(true);
-        yield return ToImage;
+        yield return toImage;
         rainimage.SetActive(true);
-        yield return ToPanel;
+        yield return toPanel;
         move = false;
         LevelCompletePannal.SetActive(true);
     }

@@ -142,6 +142,56 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void A_handle_kept_after_its_routine_ended_never_touches_the_routine_started_after_it()
+    {
+        var ended = probe.StartCoroutine(probe.Ticks(null, 0));
+        Assert.False(ended.IsRunning);
+        // The ended routine's state is handed to the next one, which must not answer to the old handle.
+        var later = probe.StartCoroutine(probe.Ticks(new WaitForSeconds(1f), 1));
+        probe.StopCoroutine(ended);
+        Assert.True(later.IsRunning);
+        host.StepSeconds(1.1f);
+        Assert.Equal(2, journal.Count("p.Done"));
+        Assert.False(later.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_its_owners_routines_and_starts_another_leaves_the_new_one_running()
+    {
+        probe.StartCoroutine(Restarting());
+        host.Step(3, Short);
+        Assert.Equal(1, journal.Count("p.Tick0"));
+        Assert.Equal(1, host.Game.Scheduler.RunningRoutines);
+
+        IEnumerator Restarting()
+        {
+            yield return null;
+            probe.StopAllCoroutines();
+            probe.StartCoroutine(probe.Ticks(new WaitForSeconds(5f), 1));
+            yield return null;
+            journal.Add("restarting.AfterStop");
+        }
+    }
+
+    [Fact]
+    public void Starting_a_routine_whose_body_is_made_beforehand_allocates_nothing()
+    {
+        probe.StartCoroutine(Quiet());
+        host.Step(2, Short);
+        var body = Quiet();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var r = probe.StartCoroutine(body);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(r.IsRunning);
+        Assert.Equal(0, allocated);
+
+        static IEnumerator Quiet()
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
     public void Deactivation_stops_routines_but_delayed_calls_still_run()
     {
         var routine = probe.StartCoroutine(probe.Ticks(new WaitForSeconds(0.5f), 3));

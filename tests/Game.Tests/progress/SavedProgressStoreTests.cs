@@ -59,4 +59,23 @@ public sealed class SavedProgressStoreTests
             ["BuyCab2\t1", "DateInitialized\t01/06/2026 10:00:00", "coin\t-4", "coins\t120", "levelslide10\tunlocked"],
             store.Dump());
     }
+
+    [Fact]
+    public void The_first_write_of_any_of_the_games_keys_allocates_nothing_and_leaves_the_others_missing()
+    {
+        var constants = typeof(StoreKeys).GetFields()
+            .Where(f => f.IsLiteral && f.Name != nameof(StoreKeys.Unlocked))
+            .Select(f => (string)f.GetRawConstantValue()!);
+        Assert.Empty(constants.Except(StoreKeys.All));
+
+        var store = SavedProgressStore.InMemory();
+        store.SetInt(StoreKeys.Magnet, 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.Add(StoreKeys.Bottle, 1);
+        store.SetInt(StoreKeys.CharUnlock(8), 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(["Magnet\t1", "bottle\t1", "charunlock7\t2"], store.Dump());
+        Assert.False(store.HasKey(StoreKeys.Coins));
+    }
 }
