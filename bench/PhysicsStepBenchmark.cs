@@ -12,12 +12,12 @@ namespace Splashway.Bench;
 public class PhysicsStepBenchmark
 {
     private const float Step = GameTime.DefaultFixedDeltaTime;
-    private Engine.Game game = null!;
+    private Game game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        game = new Engine.Game(seed: 1);
+        game = new Game(seed: 1);
         game.Scenes.CollectGarbageOnLoad = false;
         game.Scenes.Register("bench", BuildScene);
         game.Scenes.LoadNow("bench");

@@ -1,5 +1,5 @@
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
@@ -10,7 +10,7 @@ public static class SceneCatalog
     public const string Ride = "Ride";
     public const string Particles = ParticlesSceneBuilder.Name;
 
-    public static void RegisterAll(Engine.Game game)
+    public static void RegisterAll(Game game)
     {
         game.Scenes.Register(Menu, MenuScene.Build, buildIndex: 0);
 

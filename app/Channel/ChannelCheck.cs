@@ -1,6 +1,6 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes;
 
 namespace Splashway.App.Channel;
@@ -16,7 +16,7 @@ public sealed class ChannelCheck : Behaviour
     private Text paid = null!;
     private int rewards;
 
-    public static void Register(Engine.Game game) => game.Scenes.Register(SceneName, Build);
+    public static void Register(Game game) => game.Scenes.Register(SceneName, Build);
 
     private static void Build(Scene scene)
     {

@@ -21,7 +21,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     private Image progress = null!;
     private int shownSecondsLeft = -1;
 
-    internal static ChannelOverlay Create(Engine.Game game, DesktopChannel channel)
+    internal static ChannelOverlay Create(Game game, DesktopChannel channel)
     {
         var root = game.CreateObject("ChannelStandIn");
         root.AddComponent<Canvas>().SortOrder = SortOrder;

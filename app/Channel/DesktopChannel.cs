@@ -1,5 +1,5 @@
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Channel;
 
@@ -34,7 +34,7 @@ public sealed class DesktopChannel : IChannelServices
 
     /// <summary>Puts the stand-in and the bridge into the game, both surviving scene loads. Call once, before the
     /// first scene loads, so the overlay is asked about "back" before any scene's handlers.</summary>
-    public static DesktopChannel Install(Engine.Game game, ChannelSettings settings)
+    public static DesktopChannel Install(Game game, ChannelSettings settings)
     {
         var channel = new DesktopChannel(settings, game.Log);
         ChannelOverlay.Create(game, channel);

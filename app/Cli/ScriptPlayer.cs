@@ -31,7 +31,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
     public List<UiReportEvent> UiReports { get; } = new();
 
     /// <summary>Applies the events due by <paramref name="now"/> to the frame's input; call after the devices filled it.</summary>
-    public void Apply(Engine.Game game, double now)
+    public void Apply(Game game, double now)
     {
         var input = game.Input;
         scroll = 0;
@@ -70,7 +70,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
 
     // The lines after a wait run as if the script's clock had stood still from the wait's time until its button
     // could be pressed: a line 0.1 s after the wait runs 0.1 s after that moment.
-    private bool WaitOver(Engine.Game game, WaitEvent w, double now)
+    private bool WaitOver(Game game, WaitEvent w, double now)
     {
         var waited = now - (w.At + delay);
         var ready = game.Ui.FindPressable(w.Operation, w.Argument) != null;
@@ -80,7 +80,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         return true;
     }
 
-    private void Run(Engine.Game game, ScriptEvent e, double now)
+    private void Run(Game game, ScriptEvent e, double now)
     {
         switch (e)
         {

@@ -16,7 +16,7 @@ internal static class TestScenes
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
-    public static void Register(Engine.Game game)
+    public static void Register(Game game)
     {
         game.Scenes.Register(WindowTest, BuildWindowTest);
         game.Scenes.Register(Axes, BuildAxes);

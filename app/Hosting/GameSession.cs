@@ -2,7 +2,7 @@ using Splashway.App.Channel;
 using Splashway.App.Cli;
 using Splashway.App.Settings;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes;
 
 namespace Splashway.App.Hosting;
@@ -17,7 +17,7 @@ internal sealed class GameSession : IDisposable
 
     private readonly List<StreamWriter> logs;
 
-    private GameSession(Engine.Game game, SavedProgressStore store, SettingsService settings, List<StreamWriter> logs, string dataDir)
+    private GameSession(Game game, SavedProgressStore store, SettingsService settings, List<StreamWriter> logs, string dataDir)
     {
         Game = game;
         Store = store;
@@ -26,7 +26,7 @@ internal sealed class GameSession : IDisposable
         DataDir = dataDir;
     }
 
-    public Engine.Game Game { get; }
+    public Game Game { get; }
     public SavedProgressStore Store { get; }
     public SettingsService Settings { get; }
     public string DataDir { get; }
@@ -46,7 +46,7 @@ internal sealed class GameSession : IDisposable
         {
             throw new StartupException($"cannot use the data folder {dataDir} ({e.Message}); pick another with --data-dir");
         }
-        var game = new Engine.Game(seed: o.Seed);
+        var game = new Game(seed: o.Seed);
         StreamWriter? logFile = null;
         if (o.LogPath != null)
         {
@@ -118,7 +118,7 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private static void InstallChannel(Engine.Game game, SettingsService settings)
+    private static void InstallChannel(Game game, SettingsService settings)
     {
         var s = settings.Current;
         AndroidMainfestConfig.Apply(s.Identity);

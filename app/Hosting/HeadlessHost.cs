@@ -9,9 +9,9 @@ namespace Splashway.App.Hosting;
 /// so screenshots are skipped with a log line; UI reports are written, as the layout needs no drawing.</summary>
 internal sealed class HeadlessHost
 {
-    private readonly Engine.Game game;
+    private readonly Game game;
 
-    public HeadlessHost(Engine.Game game)
+    public HeadlessHost(Game game)
     {
         this.game = game;
         // Sources time their one-shots by the clips' lengths, so they are made here too, only never played.

@@ -1,3 +1,4 @@
+using Splashway.Engine;
 using Splashway.App.Cli;
 using Splashway.App.Ui;
 
@@ -6,7 +7,7 @@ namespace Splashway.App.Hosting;
 /// <summary>Writes the UI reports a script asked for on this frame, after it was drawn.</summary>
 internal static class ScriptReports
 {
-    public static void WriteUi(Engine.Game game, ScriptPlayer script)
+    public static void WriteUi(Game game, ScriptPlayer script)
     {
         foreach (var report in script.UiReports)
         {

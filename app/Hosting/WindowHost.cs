@@ -17,7 +17,7 @@ namespace Splashway.App.Hosting;
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
-    private readonly Engine.Game game;
+    private readonly Game game;
     private readonly IGameSettings? settings;
     private readonly RawInput raw = new();
     private readonly DesktopInput desktop = new();
@@ -34,7 +34,7 @@ internal sealed class WindowHost : IDisposable
     private bool fullscreen;
     private double lastFrameAt;
 
-    private WindowHost(Engine.Game game, IGameSettings? settings)
+    private WindowHost(Game game, IGameSettings? settings)
     {
         this.game = game;
         this.settings = settings;
@@ -55,7 +55,7 @@ internal sealed class WindowHost : IDisposable
     public IAutoplay? Autoplay { get; set; }
 
     /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static WindowHost Open(Engine.Game game, IGameSettings? settings, int width = 1280, int height = 720)
+    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720)
     {
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

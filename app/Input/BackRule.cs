@@ -13,7 +13,7 @@ internal sealed class BackRule
     private bool hadGamepad;
     private bool wasPadB;
 
-    public void Apply(Engine.Game game, RawInput raw)
+    public void Apply(Game game, RawInput raw)
     {
         if (game.Input.GetKeyDown(Key.Escape)) Send(game, BackReason.Escape);
         if (raw.PadB && !wasPadB) Send(game, BackReason.GamepadBack);
@@ -25,7 +25,7 @@ internal sealed class BackRule
     }
 
     /// <summary>Asks every active handler in creation order until one takes it; false when none did.</summary>
-    public bool Send(Engine.Game game, BackReason reason)
+    public bool Send(Game game, BackReason reason)
     {
         handlers.Clear();
         game.FindComponents(handlers);

@@ -19,7 +19,7 @@ internal sealed class GamepadNavigator
 
     public Button? Focused { get; private set; }
 
-    public void Apply(Engine.Game game, RawInput raw, float dt)
+    public void Apply(Game game, RawInput raw, float dt)
     {
         if (!raw.GamepadPresent)
         {
@@ -48,7 +48,7 @@ internal sealed class GamepadNavigator
 
     /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down); with no focus yet, the
     /// topmost-leftmost one.</summary>
-    public void Move(Engine.Game game, Vector2 direction)
+    public void Move(Game game, Vector2 direction)
     {
         Collect(game);
         if (pressable.Count == 0)
@@ -82,7 +82,7 @@ internal sealed class GamepadNavigator
         if (best != null) Focused = best;
     }
 
-    private void Collect(Engine.Game game)
+    private void Collect(Game game)
     {
         all.Clear();
         pressable.Clear();
@@ -93,7 +93,7 @@ internal sealed class GamepadNavigator
         }
     }
 
-    private static bool IsPressable(Engine.Game game, Button b)
+    private static bool IsPressable(Game game, Button b)
     {
         if (!b.Interactable || !b.IsActiveAndEnabled) return false;
         var rt = b.GetComponent<RectTransform>();

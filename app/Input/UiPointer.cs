@@ -14,7 +14,7 @@ internal sealed class UiPointer
     /// <summary>True while the pointer is down over the button it went down on.</summary>
     public bool PressedOver { get; private set; }
 
-    public void Apply(Engine.Game game)
+    public void Apply(Game game)
     {
         var input = game.Input;
         var over = game.Ui.ButtonAt(input.MousePosition);

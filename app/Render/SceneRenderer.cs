@@ -17,7 +17,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     // Meshes made while the scene runs (and dropped again) would otherwise stay on the GPU until the next load.
     private const int KeepFrames = 600;
 
-    private readonly Engine.Game game;
+    private readonly Game game;
     private readonly LitShader shader = new();
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
@@ -37,7 +37,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly System.Diagnostics.Stopwatch drawTime = new();
     private int preparedObjects = -1;
 
-    public SceneRenderer(Engine.Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
+    public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
     {
         this.game = game;
         this.pointer = pointer;

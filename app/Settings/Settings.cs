@@ -1,4 +1,4 @@
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Settings;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Settings;
 

@@ -13,7 +13,7 @@ namespace Splashway.App.Ui;
 /// </summary>
 internal static class UiReport
 {
-    public static string Build(Engine.Game game)
+    public static string Build(Game game)
     {
         var canvases = new List<Canvas>();
         game.FindComponents(canvases, includeInactive: true);
@@ -27,7 +27,7 @@ internal static class UiReport
         return sb.ToString();
     }
 
-    public static void Write(Engine.Game game, string path)
+    public static void Write(Game game, string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);

@@ -30,7 +30,7 @@ public static class ParticlesFrameScene
             var ps = logo.AddComponent<ParticleSystem>();
             ps.PlayOnAwake = false;
             ps.MaxParticles = Count;
-            logo.AddComponent<Splashway.Game.Particles>().inputTex = new Texture(Side, Side, pixels);
+            logo.AddComponent<Splashway.Gameplay.Particles>().inputTex = new Texture(Side, Side, pixels);
         }, buildIndex: 0);
         game.Scenes.LoadNow("particles");
         game.Input.MousePosition = new Vector2(640, 360);

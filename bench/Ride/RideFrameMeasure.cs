@@ -3,7 +3,7 @@ namespace Splashway.Bench.Ride;
 // Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 /// <summary>
 /// Rides <see cref="RideFrameScene"/> from the scheme panel to the finish line three times, restarting in between as

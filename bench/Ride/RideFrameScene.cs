@@ -3,7 +3,7 @@ namespace Splashway.Bench.Ride;
 // Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 /// <summary>
 /// The test ride scaled up to a full level: a 1 km slide of straights and curves, 100 barriers and 2 000 pickups
@@ -18,9 +18,9 @@ internal sealed class RideFrameScene
     public const int Pickups = 2_000;
     private const float SegmentLength = 10f;
 
-    private RideFrameScene(Engine.Game game) => Game = game;
+    private RideFrameScene(Game game) => Game = game;
 
-    public Engine.Game Game { get; }
+    public Game Game { get; }
     public Autoplay Rider { get; } = new();
     public RiderRig Rig { get; private set; } = null!;
     public GameObject CompletePanel { get; private set; } = null!;
@@ -40,7 +40,7 @@ internal sealed class RideFrameScene
 
     public static RideFrameScene Build(SavedProgressStore store)
     {
-        var game = new Engine.Game(new ManualClock(new DateTime(2026, 6, 1)), seed: 1);
+        var game = new Game(new ManualClock(new DateTime(2026, 6, 1)), seed: 1);
         game.Scenes.CollectGarbageOnLoad = false;
         store.AttachTo(game);
         var ride = new RideFrameScene(game);

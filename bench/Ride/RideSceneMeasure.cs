@@ -1,3 +1,4 @@
+using Splashway.Engine;
 namespace Splashway.Bench.Ride;
 
 // Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
@@ -7,7 +8,7 @@ using Splashway.App.Cli;
 using Splashway.App.Hosting;
 using Splashway.Bench.Results;
 using Splashway.Bench.Robustness;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 /// <summary>
 /// The real ride scene on its densest level, set up exactly as <c>--headless --level 15 --autoplay</c> sets it up
@@ -96,7 +97,7 @@ internal static class RideSceneMeasure
     }
 
     /// <summary>Frames until Touch is chosen, then 120 s of frames, each timed and its allocation counted.</summary>
-    private static RideFigures? Ride(Engine.Game game, HeadlessHost host, SavedProgressStore store)
+    private static RideFigures? Ride(Game game, HeadlessHost host, SavedProgressStore store)
     {
         var manager = game.FindComponent<LevelManager>() ?? throw new InvalidOperationException("the ride scene has no LevelManager");
         // The scheme panel holds the ride at a crawl until the rider picks Touch; the ride starts then.

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Bench.Robustness;
 

@@ -9,7 +9,7 @@ using Splashway.App.Hosting;
 using Splashway.Bench.Results;
 using Splashway.Bench.Robustness;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 /// <summary>
 /// <c>bench -- soak [--passes N] [--results FILE]</c>: the game as <c>--headless --autoplay</c> runs it, in one
@@ -129,7 +129,7 @@ public static class SoakRun
     }
 
     /// <summary>Rides until the level-complete panel's Next can be pressed, presses it; a fail panel is answered with SaveMe.</summary>
-    private static bool Ride(HeadlessHost host, Engine.Game game, out string why)
+    private static bool Ride(HeadlessHost host, Game game, out string why)
     {
         for (var frame = 0; frame < MaxFramesPerLevel; frame++)
         {
@@ -148,7 +148,7 @@ public static class SoakRun
     }
 
     /// <summary>Runs frames until <paramref name="act"/> succeeds (it presses a button that can be pressed).</summary>
-    private static bool Step(HeadlessHost host, Engine.Game game, Func<bool> act, int maxFrames)
+    private static bool Step(HeadlessHost host, Game game, Func<bool> act, int maxFrames)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -160,9 +160,9 @@ public static class SoakRun
     }
 
     /// <summary>The channel's interstitials come up at the finish and in the menu; a player closes them.</summary>
-    private static void CloseAds(Engine.Game game) => game.Ui.FindPressable("CloseInterstitial")?.Click();
+    private static void CloseAds(Game game) => game.Ui.FindPressable("CloseInterstitial")?.Click();
 
-    private static bool Press(Engine.Game game, string operation, object? argument = null)
+    private static bool Press(Game game, string operation, object? argument = null)
     {
         var b = game.Ui.FindPressable(operation, argument);
         b?.Click();

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Splashway.Bench.Results;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Bench.Store;
 

@@ -1,11 +1,12 @@
-using Splashway.Game;
+using Splashway.Engine;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Classic;
 
 /// <summary>The classic screens, reached by name from the main menu's Classic mode button.</summary>
 public static class ClassicCatalog
 {
-    public static void Register(Engine.Game game)
+    public static void Register(Game game)
     {
         game.Scenes.Register(ClassicScenes.MainMenu, ClassicScreens.BuildMainMenu);
         game.Scenes.Register(ClassicScenes.SelectRobot, ClassicScreens.BuildSelectRobot);

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes.Ride;
 
 namespace Splashway.Scenes.Levels;

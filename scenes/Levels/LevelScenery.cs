@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Color = Splashway.Engine.Color;
 
 namespace Splashway.Scenes.Levels;

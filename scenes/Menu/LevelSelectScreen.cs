@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 

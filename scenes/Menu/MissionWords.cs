@@ -1,5 +1,5 @@
 using System.Globalization;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Ride;
 

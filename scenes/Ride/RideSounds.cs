@@ -1,5 +1,5 @@
 using Splashway.Engine;
-using Barrier = Splashway.Game.Barrier;
+using Barrier = Splashway.Gameplay.Barrier;
 
 namespace Splashway.Scenes.Ride;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Ride;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Ride;
 

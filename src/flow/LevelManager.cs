@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The ride scene's controller: starts the chosen level, and runs the pause, fail and finish panels' buttons.

@@ -1,7 +1,7 @@
 using System.Collections;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The classic level screen's way back to the character screen.</summary>
 public sealed class LevelSelectionManager : Behaviour, IBackHandler

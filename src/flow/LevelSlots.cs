@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The level-selection slots the lock components share: slot k holds the button of level k+1.</summary>
 internal static class LevelSlots

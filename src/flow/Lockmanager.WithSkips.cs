@@ -3,7 +3,7 @@
 using System.Collections;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Opens the level buttons the player has reached, and carries skip markers that open the next locked level
 /// without playing the one before it.</summary>

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Opens the level buttons the player has reached.</summary>
 public sealed class lockmanager : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The daily-challenge calendar: fixes the start date on this installation's first start and, every frame, shows the

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The eight daily challenges: their rewards by day, and which challenge a chain pickup saves its position for.</summary>
 internal static class DailyChallengeTable

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Keeps the first daily-challenge entry shown.</summary>
 public sealed class ManageDailyChallanges : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The mission payer on the missions screen: when it first becomes active it pays, in order, every mission whose

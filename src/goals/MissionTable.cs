@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The nine missions in their fixed order. The payer and the announcer both read this table against the live store,

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Restores the letters chain: shows the letter at the saved position (the first if none).</summary>
 public sealed class activatenext : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Restores every daily-challenge chain: shows each chain's pickup at its saved position (the first if none).</summary>
 public sealed class activatestartingcgharachter : Behaviour

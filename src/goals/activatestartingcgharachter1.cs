@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Restores the second challenge's chain: shows its pickup at the saved position (the first if none).</summary>
 public sealed class activatestartingcgharachter1 : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// A pickup of a daily-challenge chain: shows the next pickup and saves the position reached under the first

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Ticks the entries of the completed daily challenges on the challenge screen.</summary>
 public sealed class challange1complete : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>A letter of the letters chain: saves the next letter's position and hides itself.</summary>
 public sealed class charachtertrigger : Behaviour

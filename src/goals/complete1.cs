@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Hides the entries of completed daily challenges 1 to 7; the eighth has no entry here.</summary>
 public sealed class complete1 : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The finish of a daily-challenge chain: pays the reward of the day it is touched on, marks that day's challenge

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// Shows the daily or mission banner when its flag is raised, the reward banner two seconds later, and hides that

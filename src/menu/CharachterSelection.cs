@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Shows the character the menu chose in the ride scene.</summary>
 public sealed class CharachterSelection : Behaviour

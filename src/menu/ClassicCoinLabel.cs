@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Shows the classic ride's lifetime coins on the character screen, next to what Jasper needs.</summary>
 public sealed class ClassicCoinLabel : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Shows the chosen goggles in the ride scene.</summary>
 public sealed class GoggleManager : Behaviour

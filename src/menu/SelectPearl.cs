@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On Pearl's preview: she is free, so her select button shows and the paid characters' buy widgets hide.</summary>
 public sealed class SelectPearl : Behaviour

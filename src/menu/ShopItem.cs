@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>What the purchase buttons share: showing an item as owned or for sale, and paying for it.</summary>
 internal static class ShopItem

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The coin wallet's label, with the three rewarded-video top-ups.</summary>
 public sealed class TotalCoins : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The key wallet's label.</summary>
 public sealed class TotalKeys : Behaviour

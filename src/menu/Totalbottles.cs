@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The energy-drink wallet's label.</summary>
 public sealed class Totalbottles : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Shows a wallet balance on a label, converting the number to text only when it changes, since the
 /// labels refresh every frame.</summary>

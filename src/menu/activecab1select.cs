@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On the free cab's preview: its select button shows and the paid cabs' buy widgets hide.</summary>
 public sealed class activecab1select : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On the free goggles' preview: their select button shows and the paid goggles' buy widgets hide.</summary>
 public sealed class activegoogle1select : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On cab 3's preview: its price and buy button (15 energy drinks) until bought, then its select button.</summary>
 public sealed class buycab3 : Behaviour, IBackHandler

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On goggles 2's preview: its price and buy button (20 energy drinks) until bought, then its select button.</summary>
 public sealed class buygoogle2 : Behaviour, IBackHandler

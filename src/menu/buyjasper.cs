@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On Jasper's preview: its price and buy button (5000 coins) until bought, then its select button.</summary>
 public sealed class buyjasper : Behaviour, IBackHandler

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The menu scene's controller: switches its panels, turns the previewed items into the loadout, and hands the

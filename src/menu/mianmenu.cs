@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The classic screens' main menu: play, rate us and more games, and the way back to the main game.</summary>
 public sealed class mianmenu : Behaviour, IBackHandler

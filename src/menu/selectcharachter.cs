@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The classic character screen: a two-model carousel, where Jasper can be picked once the classic ride
 /// has collected 1000 coins.</summary>

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On anything that must vanish when the platform shows no ads; checked again on every activation.</summary>
 public sealed class ADGGType : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Switches the park scenery on when the scene starts: <see cref="Park"/>, then <see cref="L1"/>.</summary>
 public sealed class ActivePark : Behaviour

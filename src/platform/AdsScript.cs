@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// Button hooks of an ad network that screens may still be bound to; the channel bridge serves every ad now, so

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The identity settings that the packaging step stamps into the application's manifest; the running game does not

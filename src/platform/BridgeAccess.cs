@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>How components reach the process's one channel bridge.</summary>
 public static class BridgeAccess

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The bridge to the app channel's SDK: ads, rewarded videos, the game center and toasts. One instance for the
@@ -46,7 +46,7 @@ public sealed class ChannelBridge
 
     /// <summary>Registers a bridge as the game's service, ticks it every frame from an object that survives scene
     /// loads, and shows the first banner.</summary>
-    public static ChannelBridge Install(Engine.Game game, IChannelServices channel, ChannelRegion region)
+    public static ChannelBridge Install(Game game, IChannelServices channel, ChannelRegion region)
     {
         var bridge = new ChannelBridge(channel, region);
         game.Services.Set(bridge);

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Gives the bridge its frame tick in real time; sits on an object that survives scene loads.</summary>
 public sealed class ChannelBridgeTicker : Behaviour

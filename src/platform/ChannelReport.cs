@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>What the channel reports back to the bridge about a video or the game center.</summary>
 public enum ChannelReport

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The bridge's toasts in both languages; the shell subsets its font to cover the Chinese ones.</summary>
 public static class ChannelTexts

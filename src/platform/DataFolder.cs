@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The app's persistent data folder, chosen by the shell and registered as a service.</summary>
 public sealed class DataFolder(string path)

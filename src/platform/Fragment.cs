@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// One particle's rest: its <see cref="home"/> in the particle system's space and the colour <see cref="col"/> of the

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The app channel's own services: its ads, game center and toasts. On the phone they are the channel's SDK; on the

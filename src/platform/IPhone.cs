@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The phone operating system's object API, reached by class and member names as the platform writes them. Objects

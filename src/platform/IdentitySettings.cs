@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The application identity settings for the packaging step, as kept in the settings file. The defaults are

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The once-a-day visit to the channel's game center: the entry button shows while today's visit is open, and a

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The single-train coaster: starts its train's lap and starts it again on the first frame it has stopped,
 /// so the train circles for as long as the scene lives whatever the clip's own wrap setting.</summary>

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The three-train looping coaster. The second and third trains first run their own lead-in ("init1", "init2"),

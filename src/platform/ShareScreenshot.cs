@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The share button: pictures the frame as drawn, saves it as a PNG in the data folder's screenshots folder and,

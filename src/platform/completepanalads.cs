@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On the level-complete panel: arms a delayed interstitial of 1 second when the panel first comes up.</summary>
 public sealed class completepanalads : Behaviour

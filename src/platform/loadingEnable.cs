@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>On a loading overlay: hides it 2 seconds after it first appears; a later re-activation stays visible.</summary>
 public sealed class loadingEnable : Behaviour

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The class-wide fields shared by both scenes: one value per process, never stored.</summary>
 public static class ClassWideFields

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// Holds the data folder for one game process: an exclusive lock on a file in it, released by the system when the

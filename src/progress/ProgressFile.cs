@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The SQLite file behind the store: one table of key, value rows (README, "Saved progress file"). Used by one thread

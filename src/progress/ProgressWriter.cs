@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// Carries the store's changes to its file on a thread of its own, so the frame thread never waits on the disk.

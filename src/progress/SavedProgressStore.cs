@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The saved progress store: a map from case-sensitive keys to 32-bit integers or texts. Reads are in-memory lookups;
@@ -72,7 +72,7 @@ public sealed class SavedProgressStore : IDisposable
     }
 
     /// <summary>Registers the store as the game's service and commits after each of its frames.</summary>
-    public void AttachTo(Engine.Game game)
+    public void AttachTo(Game game)
     {
         game.Services.Set(this);
         game.FrameEnded += CommitFrame;

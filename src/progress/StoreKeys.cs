@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Every key of the saved progress store, named once. Keys are compared exactly and case-sensitively.</summary>
 public static class StoreKeys

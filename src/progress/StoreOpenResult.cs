@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>What opening the store on a data folder gave: the store, or the one line saying why the game must not start.</summary>
 public sealed class StoreOpenResult

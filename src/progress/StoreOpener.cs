@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// Opens the store on a data folder. Whatever is wrong with the file, the game starts: an unreadable file is kept

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>One stored value: a 32-bit integer, or a text when <see cref="Text"/> is set.</summary>
 internal readonly struct StoredValue

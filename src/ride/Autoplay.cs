@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The built-in rider behind <c>--autoplay</c>, registered with <see cref="Register"/>; the shell calls
@@ -47,9 +47,9 @@ public sealed class Autoplay : IAutoplay
     public int Command => command;
 
     /// <summary>Makes the rider available to the shell's <c>--autoplay</c>.</summary>
-    public static void Register(Engine.Game game) => game.Services.Set<IAutoplay>(new Autoplay());
+    public static void Register(Game game) => game.Services.Set<IAutoplay>(new Autoplay());
 
-    public void BeforeFrame(Engine.Game game)
+    public void BeforeFrame(Game game)
     {
         // The classic ride steers by tilt alone; off it, this does nothing.
         classic.Drive(game);
@@ -67,7 +67,7 @@ public sealed class Autoplay : IAutoplay
         Press(game, command);
     }
 
-    private void Forget(Engine.Game game)
+    private void Forget(Game game)
     {
         generation = game.Scenes.Generation;
         loadedFrame = game.Time.FrameCount;
@@ -82,7 +82,7 @@ public sealed class Autoplay : IAutoplay
     }
 
     /// <summary>Presses Touch once the panel has started waiting, as a player would after seeing it.</summary>
-    private void ChooseTouch(Engine.Game game)
+    private void ChooseTouch(Game game)
     {
         if (chooser is not { Waiting: true } || game.Time.FrameCount <= loadedFrame) return;
         game.Ui.FindPressable(nameof(choosecontrol.Touch))?.Click();
@@ -90,7 +90,7 @@ public sealed class Autoplay : IAutoplay
 
     /// <summary>Finds the active level's rider, looking again now and then while there is none (in the menu, or
     /// before the level manager has switched a level on); the panel is looked for again with it.</summary>
-    private bool FindRider(Engine.Game game)
+    private bool FindRider(Game game)
     {
         if (rider != null && rider.IsActiveAndEnabled) return true;
         if (game.Time.FrameCount < nextScan) return false;
@@ -232,7 +232,7 @@ public sealed class Autoplay : IAutoplay
         return command;
     }
 
-    private static void Press(Engine.Game game, int side)
+    private static void Press(Game game, int side)
     {
         var screen = game.Screen;
         game.Input.SetTouch(side == 0 ? null : new Vector2(screen.Width * (side > 0 ? 0.75f : 0.25f), screen.Height * 0.6f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>What the autoplay rider sees on a slide: every barrier and pickup near the spline, by distance along it
 /// and sideways offset from the trough's middle, sorted by distance. Built once per spline.</summary>
@@ -23,7 +23,7 @@ internal sealed class AutoplayRoute
     public int Count => items.Length;
     public ref readonly Mark this[int index] => ref items[index];
 
-    public void Build(Engine.Game game, Spline slide)
+    public void Build(Game game, Spline slide)
     {
         Slide = slide;
         coarse = new Vector3[(int)(slide.Length / CoarseStep) + 2];

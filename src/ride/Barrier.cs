@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Barrier hits and lives: a hit stops the rider for 2 seconds and costs a heart; the second fails the level.</summary>
 public sealed class Barrier : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Water buckets: a splash of drops, nothing counted.</summary>
 public sealed class Bucket : Behaviour

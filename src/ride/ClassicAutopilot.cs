@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// A tilt rider for the classic ride, for unattended runs and tests. Call <see cref="Drive"/> once a frame before
@@ -33,7 +33,7 @@ public sealed class ClassicAutopilot
     /// <summary>The lateral offset the rider aims for now, in metres right of the trough's middle.</summary>
     public float Lane => lane;
 
-    public void Drive(Engine.Game game)
+    public void Drive(Game game)
     {
         if (game.Scenes.Generation != generation)
         {
@@ -90,7 +90,7 @@ public sealed class ClassicAutopilot
         MathF.Max(from, to) > at - room && MathF.Min(from, to) < at + room;
 
     /// <summary>Every obstacle and coin near the slide, by distance along it.</summary>
-    private void Scan(Engine.Game game, Spline spline)
+    private void Scan(Game game, Spline spline)
     {
         scanned = spline;
         first = 0;
@@ -100,7 +100,7 @@ public sealed class ClassicAutopilot
         marks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private void Collect(Engine.Game game, Spline spline, string tag, bool coin)
+    private void Collect(Game game, Spline spline, string tag, bool coin)
     {
         game.FindGameObjectsWithTag(tag, found);
         foreach (var thing in found)

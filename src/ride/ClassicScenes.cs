@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The classic screens, which load each other by name.</summary>
 public static class ClassicScenes

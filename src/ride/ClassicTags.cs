@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The tags only the classic ride compares, besides the shared ones in <see cref="RideTags"/>.</summary>
 public static class ClassicTags

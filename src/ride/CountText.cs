@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// The decimal texts of the ride's counters, made once: a label that shows a new count every pickup then builds no

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The finish: records the level, freezes steering, drops the rider into the pool and shows the panel.</summary>
 public sealed class LevelComplete : Behaviour

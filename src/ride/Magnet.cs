@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The coin magnet: for 10 seconds of fixed steps it pulls the coins near the hand towards it.</summary>
 public sealed class Magnet : Behaviour

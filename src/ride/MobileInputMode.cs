@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>How <see cref="PlayerControl"/> steers on a phone.</summary>
 public enum MobileInputMode

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>
 /// Runs a whole classic ride on its own: sets up the stored level, shows the chosen character, rolls the rider by

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Steers the rider by rolling it: touch halves or the accelerometer, as the chosen scheme says.</summary>
 public sealed class MovePlayer1 : Behaviour

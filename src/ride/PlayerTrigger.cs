@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Coins: counted in the wallet and in the run, shown on the ride's coin label.</summary>
 public sealed class PlayerTrigger : Behaviour

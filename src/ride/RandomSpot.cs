@@ -1,7 +1,7 @@
 using System.Globalization;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The draw the random key and heart spots share: one number in 0..4, and only a 2 shows the pickup.</summary>
 public static class RandomSpot

@@ -2,7 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Falling scenery: drops its object from a random point in the sky, and again whenever it lands on one collider.</summary>
 public sealed class RespawnController : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The ride screen's objects that the rider's components point at: labels, heart icons, power-up icons
 /// and the fail and complete panels. The scene authors them with the HUD.</summary>

@@ -1,4 +1,4 @@
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The tags the ride compares, exactly and case-sensitively, and the power-ups' physics layer.</summary>
 public static class RideTags

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The maths both rider controllers share: clamped easing, the touch halves and the roll write.</summary>
 public static class Steering

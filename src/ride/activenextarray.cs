@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>A zone that switches on the next group of coins when the rider passes.</summary>
 public sealed class activenextarray : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Energy drinks: counted in the wallet and in the run, with a short sparkle.</summary>
 public sealed class bottletrigger : Behaviour

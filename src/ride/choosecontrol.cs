@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The choose-control panel and the two class-wide steering scheme flags.</summary>
 public sealed class choosecontrol : Behaviour

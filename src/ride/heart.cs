@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Heart pickups: give back one life and switch its icon on again.</summary>
 public sealed class heart : Behaviour

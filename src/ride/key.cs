@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Keys: counted in the wallet and in the run; the run's key label follows the store every frame.</summary>
 public sealed class key : Behaviour

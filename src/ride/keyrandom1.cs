@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>A random spot: shows its pickup in one ride out of five.</summary>
 public sealed class keyrandom1 : Behaviour

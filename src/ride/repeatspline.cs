@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>A trigger that sends a rider back to the start of its spline, for slides that ride round and round.</summary>
 public sealed class repeatspline : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>Spinning scenery: a torque along its own forward axis every rendered frame.</summary>
 public sealed class setpos : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The skateboard power-up: swaps the cab for a board for 10 seconds of fixed steps.</summary>
 public sealed class skateboard : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game;
+namespace Splashway.Gameplay;
 
 /// <summary>The speed-up: on the rider carrier, it boosts the slide follower for the rest of the level.</summary>
 public sealed class speedup : Behaviour

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 /// <summary>Records the links the game asks the desktop to open.</summary>
 public sealed class RecordingLinkOpener : ILinkOpener

@@ -1,7 +1,7 @@
 using Splashway.Engine.Testing;
-using Splashway.Game;
+using Splashway.Gameplay;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 /// <summary>A test host for the game's components: fresh class-wide fields and an in-memory store.</summary>
 public static class GameHost

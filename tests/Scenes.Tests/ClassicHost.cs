@@ -1,5 +1,5 @@
 using Splashway.Engine.Testing;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests;
 

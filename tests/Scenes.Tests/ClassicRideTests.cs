@@ -1,5 +1,5 @@
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes.Classic;
 
 namespace Splashway.Scenes.Tests;

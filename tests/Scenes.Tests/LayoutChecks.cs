@@ -6,7 +6,7 @@ namespace Splashway.Scenes.Tests;
 /// button stays on the panel or pill it was put on, so none pokes out of its card.</summary>
 internal static class LayoutChecks
 {
-    public static void EverythingInsideTheWindow(Engine.Game game, string where)
+    public static void EverythingInsideTheWindow(Game game, string where)
     {
         var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
         foreach (var e in game.Ui.BuildDrawList())
@@ -16,7 +16,7 @@ internal static class LayoutChecks
     }
 
     /// <summary>Every button in sight lies inside the nearest drawn box above it (its card, panel or pill).</summary>
-    public static void ButtonsOnTheirBoxes(Engine.Game game, string where)
+    public static void ButtonsOnTheirBoxes(Game game, string where)
     {
         var buttons = new List<Button>();
         game.FindComponents(buttons);

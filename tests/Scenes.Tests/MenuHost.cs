@@ -1,6 +1,6 @@
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests;
 

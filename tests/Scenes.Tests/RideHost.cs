@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Tests;
@@ -15,7 +15,7 @@ internal sealed class RideHost
     private RideHost(TestHost host) => Host = host;
 
     public TestHost Host { get; }
-    public Engine.Game Game => Host.Game;
+    public Game Game => Host.Game;
     public SavedProgressStore Store => Game.Services.Get<SavedProgressStore>();
     public FakeChannel Channel { get; } = new();
     public FakeSettings Settings { get; } = new();
@@ -62,8 +62,8 @@ internal sealed class RideHost
     public void RideInto(float distance)
     {
         Level.Rider!.Follower.Distance = distance - 4f;
-        var hurt = Splashway.Game.Barrier.hurt;
-        Host.RunUntil(() => Splashway.Game.Barrier.hurt > hurt, 120, "ride into the barrier");
+        var hurt = Splashway.Gameplay.Barrier.hurt;
+        Host.RunUntil(() => Splashway.Gameplay.Barrier.hurt > hurt, 120, "ride into the barrier");
     }
 
     /// <summary>Lets the first frame run its start-ups, then picks Touch on the steering panel.</summary>

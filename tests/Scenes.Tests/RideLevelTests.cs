@@ -1,4 +1,4 @@
-using Splashway.Game;
+using Splashway.Gameplay;
 using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Tests;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests;
 
@@ -87,7 +87,7 @@ public sealed class RideSceneTests
     public void A_second_hit_with_no_key_offers_the_key_video_whose_key_then_buys_the_second_chance()
     {
         var ride = RideHost.Start(1).Riding();
-        Splashway.Game.Barrier.hurt = 1;
+        Splashway.Gameplay.Barrier.hurt = 1;
         ride.RideInto(ride.BarrierInTheMiddle());
 
         Assert.True(ride.Manager.FailPanal.ActiveSelf);

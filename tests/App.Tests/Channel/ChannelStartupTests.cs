@@ -3,7 +3,7 @@ using Splashway.App.Input;
 using Splashway.App.Settings;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Tests.Channel;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.App.Channel;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Tests.Channel;
 

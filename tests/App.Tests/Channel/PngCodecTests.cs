@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Tests.Channel;
 

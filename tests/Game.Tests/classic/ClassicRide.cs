@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Classic;
+namespace Splashway.Gameplay.Tests.Classic;
 
 /// <summary>
 /// A small classic ride: three straight splines side by side (100, 200 and 300 m), the carrier with its follower,
@@ -17,7 +17,7 @@ internal sealed class ClassicRide
     private ClassicRide(TestHost host) => Host = host;
 
     public TestHost Host { get; }
-    public Engine.Game Game => Host.Game;
+    public Game Game => Host.Game;
     public SavedProgressStore Store => Host.Store();
     public Scene Scene { get; private set; } = null!;
 

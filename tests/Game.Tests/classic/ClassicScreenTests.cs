@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Classic;
+namespace Splashway.Gameplay.Tests.Classic;
 
 /// <summary>The classic menu, character and level screens, each in a fixture with its buttons; the scenes they load
 /// are empty.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Classic;
+namespace Splashway.Gameplay.Tests.Classic;
 
 public sealed class MovePlayerFinishTests
 {

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Classic;
+namespace Splashway.Gameplay.Tests.Classic;
 
 public sealed class MovePlayerSetupTests
 {

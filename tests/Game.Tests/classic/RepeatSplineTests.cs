@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Classic;
+namespace Splashway.Gameplay.Tests.Classic;
 
 public sealed class RepeatSplineTests
 {
@@ -11,7 +11,7 @@ public sealed class RepeatSplineTests
         protected override void OnTriggerEnter(Collider other) => Count++;
     }
 
-    private sealed record Loop(Engine.Game Game, GameObject Rider, SplineFollower? Follower);
+    private sealed record Loop(Game Game, GameObject Rider, SplineFollower? Follower);
 
     /// <summary>A rider carried 2 m a second along a 30 m line from 5 m, and a repeat trigger at 20 m.</summary>
     private static Loop Build(Engine.Testing.TestHost host, string tag, bool withFollower)

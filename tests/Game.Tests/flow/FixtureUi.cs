@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Flow;
+namespace Splashway.Gameplay.Tests.Flow;
 
 /// <summary>
 /// Builds plain UI for fixture scenes. Panels fill the screen and catch presses, so a panel hides the buttons of the

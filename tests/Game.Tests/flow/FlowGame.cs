@@ -1,8 +1,8 @@
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Game.Tests.Menu;
+using Splashway.Gameplay.Tests.Menu;
 
-namespace Splashway.Game.Tests.Flow;
+namespace Splashway.Gameplay.Tests.Flow;
 
 /// <summary>A test game with the build list of the real one: the menu fixture at index 0, the ride fixture at 1,
 /// and the channel bridge talking to a fake channel.</summary>

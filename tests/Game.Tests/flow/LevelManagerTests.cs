@@ -1,6 +1,6 @@
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Flow;
+namespace Splashway.Gameplay.Tests.Flow;
 
 public sealed class LevelManagerTests
 {

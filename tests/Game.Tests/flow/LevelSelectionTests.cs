@@ -1,8 +1,8 @@
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Game.Tests.Menu;
+using Splashway.Gameplay.Tests.Menu;
 
-namespace Splashway.Game.Tests.Flow;
+namespace Splashway.Gameplay.Tests.Flow;
 
 public sealed class LevelSelectionTests
 {

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Flow;
+namespace Splashway.Gameplay.Tests.Flow;
 
 /// <summary>
 /// A small ride scene: fifteen level slides with their skies, the level manager's panels with their buttons, and the

@@ -1,7 +1,7 @@
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Goals;
+namespace Splashway.Gameplay.Tests.Goals;
 
 public sealed class BannerTests
 {

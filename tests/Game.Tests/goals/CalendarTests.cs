@@ -2,7 +2,7 @@ using System.Globalization;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Goals;
+namespace Splashway.Gameplay.Tests.Goals;
 
 public sealed class CalendarTests
 {

@@ -1,6 +1,6 @@
-using Splashway.Game.Tests.Flow;
+using Splashway.Gameplay.Tests.Flow;
 
-namespace Splashway.Game.Tests.Menu;
+namespace Splashway.Gameplay.Tests.Menu;
 
 public sealed class CharacterTests
 {

@@ -1,7 +1,7 @@
 using Splashway.Engine;
-using Splashway.Game.Tests.Flow;
+using Splashway.Gameplay.Tests.Flow;
 
-namespace Splashway.Game.Tests.Menu;
+namespace Splashway.Gameplay.Tests.Menu;
 
 public sealed class MenuBackTests
 {

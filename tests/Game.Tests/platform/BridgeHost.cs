@@ -1,6 +1,6 @@
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 /// <summary>Installs the process's channel bridge into a test host, talking to a fake channel.</summary>
 public static class BridgeHost

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 public sealed class ChannelBridgeTests
 {

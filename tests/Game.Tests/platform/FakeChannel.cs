@@ -1,4 +1,4 @@
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 /// <summary>How the fake channel answers a video request.</summary>
 public enum FakeVideo

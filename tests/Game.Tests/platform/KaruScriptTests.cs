@@ -3,7 +3,7 @@ using System.Text.Json;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 public sealed class KaruScriptTests
 {

@@ -1,7 +1,7 @@
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 public sealed class ParkRidesTests
 {

@@ -3,7 +3,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests;
+namespace Splashway.Gameplay.Tests;
 
 public sealed class ParticlesTests
 {

@@ -1,6 +1,6 @@
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Progress;
+namespace Splashway.Gameplay.Tests.Progress;
 
 public sealed class ClassWideFieldsTests
 {

@@ -1,4 +1,4 @@
-namespace Splashway.Game.Tests.Progress;
+namespace Splashway.Gameplay.Tests.Progress;
 
 public sealed class SavedProgressStoreTests
 {

@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Progress;
+namespace Splashway.Gameplay.Tests.Progress;
 
 /// <summary>
 /// The test assembly run as a small game process (<c>dotnet Game.Tests.dll store-child DIR</c>), so a test can kill a

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Progress;
+namespace Splashway.Gameplay.Tests.Progress;
 
 public sealed class StoreFileTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splashway.Game.Tests.Progress;
+namespace Splashway.Gameplay.Tests.Progress;
 
 /// <summary>Throw-away data folders for the store tests, and a way to make one read-only even for root.</summary>
 public sealed class TempDataDir : IDisposable

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Progress;
+namespace Splashway.Gameplay.Tests.Progress;
 
 public sealed class StoreKillTests : IDisposable
 {

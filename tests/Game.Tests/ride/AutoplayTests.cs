@@ -1,6 +1,6 @@
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Ride;
 
 public sealed class AutoplayTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Ride;
 
 public sealed class MagnetTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Ride;
 
 public sealed class PlayerControlTests
 {

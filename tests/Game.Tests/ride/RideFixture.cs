@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 
-namespace Splashway.Game.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Ride;
 
 /// <summary>
 /// A small ride scene: a slide with a straight and a curved stretch, the rider built by <see cref="RideRig"/>, the ride
@@ -16,7 +16,7 @@ internal sealed class RideFixture
     private RideFixture(TestHost host) => Host = host;
 
     public TestHost Host { get; }
-    public Engine.Game Game => Host.Game;
+    public Game Game => Host.Game;
     public Scene Scene { get; private set; } = null!;
     public Spline Slide { get; } = new([
         new(0, 0, 0), new(0, -2, 40), new(0, -4, 80), // straight

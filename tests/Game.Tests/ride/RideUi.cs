@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Ride;
 
 /// <summary>Bare-bones panels and labels for ride tests: enough layout for buttons to be pressable.</summary>
 public static class RideUi

@@ -2,7 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Splashway.Engine;
 
-namespace Splashway.Game.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Ride;
 
 public sealed class SceneryTests
 {

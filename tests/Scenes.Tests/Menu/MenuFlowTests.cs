@@ -1,5 +1,5 @@
 using Splashway.Engine;
-using Splashway.Game;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests.Menu;
 

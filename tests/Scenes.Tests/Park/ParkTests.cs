@@ -64,8 +64,8 @@ public sealed class ParkTests
 
         Assert.True(park.ActiveSelf);
         Assert.True(lamps.ActiveSelf);
-        Assert.NotNull(park.Transform.Find("Loopingbahn")!.GameObject.GetComponent<Splashway.Game.RideLoopingBahn>());
-        Assert.NotNull(park.Transform.Find("Achterbahn")!.GameObject.GetComponent<Splashway.Game.RideAchterbahn>());
+        Assert.NotNull(park.Transform.Find("Loopingbahn")!.GameObject.GetComponent<Splashway.Gameplay.RideLoopingBahn>());
+        Assert.NotNull(park.Transform.Find("Achterbahn")!.GameObject.GetComponent<Splashway.Gameplay.RideAchterbahn>());
     }
 
     [Fact]
