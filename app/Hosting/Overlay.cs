@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Splashway.App.Render;
 using Splashway.App.Ui;
 
 namespace Splashway.App.Hosting;
 
-/// <summary>The F3 overlay: frames per second and the 99th-percentile frame time over the last two seconds.</summary>
+/// <summary>The F3 overlay: frames per second and the 99th-percentile frame time over the last two seconds, and what
+/// the last frame drew.</summary>
 internal sealed unsafe class Overlay(FontAtlas font)
 {
     private const float Px = 20;
@@ -15,7 +17,7 @@ internal sealed unsafe class Overlay(FontAtlas font)
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, int screenWidth, int drawCalls, double drawMs)
+    public void Draw(FrameStats stats, int screenWidth, DrawTally drawn, double drawMs)
     {
         if (!Visible) return;
         var now = Raylib.GetTime();
@@ -25,7 +27,7 @@ internal sealed unsafe class Overlay(FontAtlas font)
         {
             refreshAt = now + 0.25;
             var (fps, p99) = stats.Recent(120);
-            text.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawCalls} draws   draw {drawMs:F1} ms", out var length);
+            text.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawn.Calls} draws   {drawn.Triangles / 1000}k tris   draw {drawMs:F1} ms", out var length);
             layout.Rebuild(text.AsSpan(0, length), Px, 1000, font);
         }
         if (layout.LineCount == 0) return;

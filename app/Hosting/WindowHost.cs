@@ -97,7 +97,7 @@ internal sealed class WindowHost : IDisposable
         sim.Restart();
         game.Frame(dt);
         var simMs = sim.Elapsed.TotalMilliseconds - renderer.LastDrawMilliseconds;
-        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
+        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.Drawn, renderer.LastDrawMilliseconds);
         TakeScreenshots();
         Raylib.EndDrawing();
         sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
@@ -105,6 +105,7 @@ internal sealed class WindowHost : IDisposable
 
         var frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
         Stats.Add(frameMs, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+        Stats.AddDrawn(renderer.Drawn.Calls, renderer.Drawn.Triangles);
     }
 
     private void Toggles()
