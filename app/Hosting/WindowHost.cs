@@ -100,12 +100,15 @@ internal sealed class WindowHost : IDisposable
         overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         TakeScreenshots();
         Raylib.EndDrawing();
-        sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
         game.Audio.ClearRequests();
 
         var frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
         Stats.Add(frameMs, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
     }
+
+    // Under a channel overlay the game is silent, as an app is while an ad has the phone.
+    private bool Covered => game.Services.TryGet<Channel.DesktopChannel>()?.Covering == true;
 
     private void Toggles()
     {
