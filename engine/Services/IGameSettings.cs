@@ -1,7 +1,7 @@
 namespace Splashway.Engine;
 
 /// <summary>
-/// The player's settings as the game sees them. The shell keeps them in its settings file and writes the file only
+/// The player's settings a scene host follows: sound, window and motion. The shell keeps them in its settings file and writes the file only
 /// when a setter here changes a value.
 /// </summary>
 public interface IGameSettings
@@ -24,15 +24,7 @@ public interface IGameSettings
     /// props stand, bursts are short and calm, panels appear in place.</summary>
     bool ReducedMotion { get; set; }
 
-    string PrivacyPolicyUrl { get; }
-    string StorePageUrl { get; }
-
-    /// <summary>The channel region: "EN", "CN" or "APP".</summary>
-    string Region { get; }
-
-    /// <summary>Advertising mode; 0: no ads. The player's ads switch sets it to 0 or back to 1.</summary>
-    int AdType { get; set; }
-
-    /// <summary>Makes the desktop stand-in of the channel report that no video is available.</summary>
-    bool NoVideoAvailable { get; }
+    /// <summary>The desktop stand-in's promotions: off is the app channel's advertising mode 0 (no banner, no
+    /// interstitials, no videos).</summary>
+    bool Ads { get; set; }
 }

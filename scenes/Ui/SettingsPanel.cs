@@ -43,7 +43,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     public void ToggleMute() => Change(s => s.Muted = !s.Muted);
 
-    public void ToggleAds() => Change(s => s.AdType = s.AdType == 0 ? 1 : 0);
+    public void ToggleAds() => Change(s => s.Ads = !s.Ads);
 
     public void NextTextSize() => Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
 
@@ -78,7 +78,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         ShowVolume(MusicVolume, MusicBar, s.MusicVolume);
         ShowVolume(EffectsVolume, EffectsBar, s.EffectsVolume);
         Show(Mute, s.Muted);
-        Show(Ads, s.AdType != 0);
+        Show(Ads, s.Ads);
         TextSize.Value = Percent(s.TextScale);
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);

@@ -11,9 +11,5 @@ internal sealed class FakeSettings : IGameSettings
     public float TextScale { get; set; } = 1f;
     public bool Fullscreen { get; set; }
     public bool ReducedMotion { get; set; }
-    public string PrivacyPolicyUrl => "https://splashway.example/privacy";
-    public string StorePageUrl => "https://splashway.example/";
-    public string Region => "EN";
-    public int AdType { get; set; } = 1;
-    public bool NoVideoAvailable => false;
+    public bool Ads { get; set; } = true;
 }

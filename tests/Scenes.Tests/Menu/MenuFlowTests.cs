@@ -153,7 +153,7 @@ public sealed class MenuFlowTests
         Assert.Equal(0.7f, menu.Settings.MusicVolume, 3);
         Assert.Equal(0.9f, menu.Settings.EffectsVolume, 3);
         Assert.True(menu.Settings.Muted && menu.Settings.Fullscreen && menu.Settings.ReducedMotion);
-        Assert.Equal((0, 1.25f), (menu.Settings.AdType, menu.Settings.TextScale));
+        Assert.Equal((false, 1.25f), (menu.Settings.Ads, menu.Settings.TextScale));
         Assert.Equal("70 %", menu.Host.Find("MusicValue").GetComponent<Text>()!.Value);
         Assert.Equal("125 %", UiKit.Caption(menu.Host.Find("TextSizeToggle").GetComponent<Button>()!).Value);
         menu.Press(nameof(SettingsPanel.Close));
