@@ -97,7 +97,7 @@ internal sealed class WindowHost : IDisposable
         sim.Restart();
         game.Frame(dt);
         var simMs = sim.Elapsed.TotalMilliseconds - renderer.LastDrawMilliseconds;
-        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
+        overlay.Draw(Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         TakeScreenshots();
         Raylib.EndDrawing();
         sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
