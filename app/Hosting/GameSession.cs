@@ -78,6 +78,7 @@ internal sealed class GameSession : IDisposable
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
         var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Write), game.Log.Write);
         game.Services.Set<IGameSettings>(settings);
+        game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
         game.Services.Set(new DataFolder(dataDir));
         InstallChannel(game, settings);
 
@@ -122,13 +123,15 @@ internal sealed class GameSession : IDisposable
     {
         var s = settings.Current;
         AndroidMainfestConfig.Apply(s.Identity);
-        DesktopChannel.Install(game, new ChannelSettings
+        var channel = DesktopChannel.Install(game, new ChannelSettings
         {
             Region = Enum.Parse<ChannelRegion>(s.Region),
             AdType = s.AdType,
             NoVideoAvailable = s.NoVideoAvailable,
             GameCenterReportsSuccess = s.GameCenterReportsSuccess,
         });
+        // The player's ads switch holds from the moment it is flipped: the bridge's mode is what the hooks ask.
+        settings.Changed += () => channel.AdType = game.Services.Get<ChannelBridge>().adType = settings.Current.AdType;
     }
 
     /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>
