@@ -45,7 +45,7 @@ internal sealed class HeadlessHost
         if (Script != null) ScriptReports.WriteUi(game, Script);
         if (Script is { Screenshots.Count: > 0 } s)
         {
-            foreach (var shot in s.Screenshots) game.Log.Write($"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");
+            foreach (var shot in s.Screenshots) game.Log.Warn($"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");
             s.Screenshots.Clear();
         }
         var ms = watch.Elapsed.TotalMilliseconds;

@@ -5,6 +5,7 @@ using Splashway.App.Cli;
 using Splashway.App.Input;
 using Splashway.App.Platform;
 using Splashway.App.Render;
+using Splashway.App.Settings;
 using Splashway.App.Ui;
 using Splashway.Engine;
 using Key = Splashway.Engine.Key;
@@ -30,7 +31,7 @@ internal sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Stopwatch sim = new();
     private readonly Overlay overlay;
-    private bool warnedNeverSleep;
+    private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
     private double lastFrameAt;
 
@@ -40,7 +41,7 @@ internal sealed class WindowHost : IDisposable
         this.settings = settings;
         WindowIcon.Apply();
         font = new FontAtlas(FontAtlas.DefaultPath);
-        if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
+        if (!font.Loaded) game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, pointer, navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
@@ -54,17 +55,41 @@ internal sealed class WindowHost : IDisposable
     public ScriptPlayer? Script { get; set; }
     public IAutoplay? Autoplay { get; set; }
 
-    /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720)
+    /// <summary>Opens the window, at (<paramref name="x"/>, <paramref name="y"/>) when that is on a monitor; throws
+    /// <see cref="StartupException"/> when there is no display, or no OpenGL 3.3 on it, to open it on.</summary>
+    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null, int? y = null)
     {
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
+        if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Splashway");
         if (!Raylib.IsWindowReady()) throw new StartupException(Display.Missing);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        if (x is { } left && y is { } top && OnAMonitor(left, top, width)) Raylib.SetWindowPosition(left, top);
         return new WindowHost(game, settings);
+    }
+
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, game.Screen.Width, game.Screen.Height);
+        }
+    }
+
+    // A monitor unplugged since the last run must not leave the window out of sight: its title bar has to be on one.
+    private static bool OnAMonitor(int x, int y, int width)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            int mx = (int)at.X, my = (int)at.Y, mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            if (y >= my && y < my + mh - 32 && x + width > mx + 64 && x < mx + mw - 64) return true;
+        }
+        return false;
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -87,11 +112,7 @@ internal sealed class WindowHost : IDisposable
         back.Apply(game, raw);
         navigator.Apply(game, raw, dt);
         pointer.Apply(game);
-        if (game.Screen.NeverSleep && !warnedNeverSleep)
-        {
-            warnedNeverSleep = true;
-            game.Log.Write("screen: the desktop's screen saver cannot be held off from here; it may dim during long rides");
-        }
+        screenSaver.Apply(game, game.Log);
 
         Raylib.BeginDrawing();
         sim.Restart();
@@ -140,7 +161,7 @@ internal sealed class WindowHost : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                game.Log.Write($"script line {shot.Line}: cannot write screenshot {shot.Path} ({e.Message})");
+                game.Log.Warn($"script line {shot.Line}: cannot write screenshot {shot.Path} ({e.Message})");
             }
         }
         Script.Screenshots.Clear();
@@ -152,6 +173,7 @@ internal sealed class WindowHost : IDisposable
         game.Screen.Capture = null;
         renderer.Dispose();
         sound.Dispose();
+        screenSaver.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
     }

@@ -20,10 +20,10 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     public int AdType => Current.AdType;
     public bool NoVideoAvailable => Current.NoVideoAvailable;
 
-    /// <summary>Remembers the window size for the next start; written only when it changed.</summary>
-    public void RememberWindowSize(int width, int height)
+    /// <summary>Remembers the window's place and size for the next start; written only when they changed.</summary>
+    public void RememberWindow(WindowPlacement p)
     {
-        if (width != Current.WindowWidth || height != Current.WindowHeight) Change(Current with { WindowWidth = width, WindowHeight = height });
+        Change(Current with { WindowX = p.X, WindowY = p.Y, WindowWidth = p.Width, WindowHeight = p.Height });
     }
 
     private void Change(Settings next)
