@@ -53,16 +53,13 @@ internal static class App
         var game = session.Game;
         var start = session.StartScene(o);
         if (o.Autoplay) session.EnableAutoplay();
-        var frameLimit = o.Frames ?? (o.Seconds is { } s ? (long)Math.Ceiling(s / HeadlessHost.FrameTime - 1e-6) : long.MaxValue);
 
-        FrameStats stats;
+        WindowHost? window = null;
+        ShellFrame shell;
         if (o.Headless)
         {
             game.Services.Set<ILinkOpener>(new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}")));
-            var host = new HeadlessHost(game) { Script = script, Autoplay = session.Autoplay };
-            game.Scenes.LoadNow(start);
-            while (game.Time.FrameCount < frameLimit && script?.QuitRequested != true && !signals.Requested) host.Frame();
-            stats = host.Stats;
+            shell = new HeadlessHost(game).Shell;
         }
         else
         {
@@ -70,34 +67,21 @@ internal static class App
             game.Services.Set<ILinkOpener>(links);
             game.FrameEnded += links.WriteFailures;
             var current = session.Settings.Current;
-            using var host = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY);
-            host.Script = script;
-            host.Autoplay = session.Autoplay;
-            game.Scenes.LoadNow(start);
-            while (!host.CloseRequested && !signals.Requested && script?.QuitRequested != true && game.Time.FrameCount < (o.Frames ?? long.MaxValue)
-                   && (o.Seconds == null || game.Time.UnscaledTime < o.Seconds))
-            {
-                host.Frame();
-                if (o.Stats && game.Time.FrameCount == 1) FirstFrameShown(game.Log, o, stdout);
-            }
-            stats = host.Stats;
-            // Also after the window manager's close or a signal: the next start opens where this one was left.
-            if (!session.Settings.Fullscreen) session.Settings.RememberWindow(host.Placement);
+            window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY, reportFirstFrame: o.Stats);
+            shell = window.Shell;
         }
-        if (o.Stats) stdout.WriteLine(stats.Line());
+        using (window)
+        {
+            shell.Script = script;
+            shell.Autoplay = session.Autoplay;
+            game.Scenes.LoadNow(start);
+            while (!shell.Done(o.Frames, o.Seconds) && !signals.Requested) shell.Frame();
+            // Also after the window manager's close or a signal: the next start opens where this one was left.
+            if (window != null && !session.Settings.Fullscreen) session.Settings.RememberWindow(window.Placement);
+        }
+        if (o.Stats) stdout.WriteLine(shell.Stats.Line());
         return 0;
     }
-
-    // Part of what --stats asks for, so it reaches the terminal even when the log's own lines do not.
-    private static void FirstFrameShown(GameLog log, Options o, TextWriter stdout)
-    {
-        var line = $"first frame shown {SinceStart():F0} ms after start";
-        log.Write(line);
-        if (!o.Verbose) stdout.WriteLine(line);
-    }
-
-    private static double SinceStart() =>
-        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static IReadOnlyList<ScriptEvent> ReadScript(string path)
     {
