@@ -27,7 +27,7 @@ internal sealed class LinkOpener : ILinkOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.Write($"link refused (only http and https links open): {url}");
+            log.Warn($"link refused (only http and https links open): {url}");
             return false;
         }
         return Hand(uri.AbsoluteUri, "link");
@@ -61,7 +61,7 @@ internal sealed class LinkOpener : ILinkOpener
     /// <summary>Writes the failures of openers that have ended since the last call; called once a frame.</summary>
     public void WriteFailures()
     {
-        while (failures.TryDequeue(out var line)) log.Write(line);
+        while (failures.TryDequeue(out var line)) log.Warn(line);
     }
 
     private void Launch(string opener, string argument)

@@ -66,7 +66,7 @@ public sealed class ShareScreenshot : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            Log.Write($"screenshot not saved to {path}: {e.Message}");
+            Log.Warn($"screenshot not saved to {path}: {e.Message}");
             this.Bridge().toast("Screenshot could not be saved");
             return null;
         }
