@@ -24,16 +24,13 @@ internal static class App
         var game = session.Game;
         var start = session.StartScene(o);
         if (o.Autoplay) session.EnableAutoplay();
-        var frameLimit = o.Frames ?? (o.Seconds is { } s ? (long)Math.Ceiling(s / HeadlessHost.FrameTime - 1e-6) : long.MaxValue);
 
-        FrameStats stats;
+        WindowHost? window = null;
+        ShellFrame shell;
         if (o.Headless)
         {
             game.Services.Set<ILinkOpener>(new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}")));
-            var host = new HeadlessHost(game) { Script = script, Autoplay = session.Autoplay };
-            game.Scenes.LoadNow(start);
-            while (game.Time.FrameCount < frameLimit && script?.QuitRequested != true) host.Frame();
-            stats = host.Stats;
+            shell = new HeadlessHost(game).Shell;
         }
         else
         {
@@ -41,25 +38,20 @@ internal static class App
             game.Services.Set<ILinkOpener>(links);
             game.FrameEnded += links.WriteFailures;
             var current = session.Settings.Current;
-            using var host = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight);
-            host.Script = script;
-            host.Autoplay = session.Autoplay;
-            game.Scenes.LoadNow(start);
-            while (!host.CloseRequested && script?.QuitRequested != true && game.Time.FrameCount < (o.Frames ?? long.MaxValue)
-                   && (o.Seconds == null || game.Time.UnscaledTime < o.Seconds))
-            {
-                host.Frame();
-                if (o.Stats && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
-            }
-            stats = host.Stats;
-            if (!session.Settings.Fullscreen) session.Settings.RememberWindowSize(game.Screen.Width, game.Screen.Height);
+            window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, reportFirstFrame: o.Stats);
+            shell = window.Shell;
         }
-        if (o.Stats) stdout.WriteLine(stats.Line());
+        using (window)
+        {
+            shell.Script = script;
+            shell.Autoplay = session.Autoplay;
+            game.Scenes.LoadNow(start);
+            while (!shell.Done(o.Frames, o.Seconds)) shell.Frame();
+            if (window != null && !session.Settings.Fullscreen) session.Settings.RememberWindowSize(game.Screen.Width, game.Screen.Height);
+        }
+        if (o.Stats) stdout.WriteLine(shell.Stats.Line());
         return 0;
     }
-
-    private static double SinceStart() =>
-        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static IReadOnlyList<ScriptEvent> ReadScript(string path)
     {

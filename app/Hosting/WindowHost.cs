@@ -12,36 +12,34 @@ using Key = Splashway.Engine.Key;
 namespace Splashway.App.Hosting;
 
 /// <summary>
-/// The desktop window around a game: reads the devices, runs one game frame inside Raylib's drawing, draws the
-/// F3 overlay, takes script screenshots before the frame is shown, and follows the settings (volume, fullscreen).
+/// The desktop window around the shell's frame: reads the devices, runs the game's frame inside Raylib's drawing,
+/// draws the F3 overlay, takes script screenshots before the frame is shown, and follows the settings (volume,
+/// fullscreen).
 /// </summary>
-internal sealed class WindowHost : IDisposable
+internal sealed class WindowHost : IShellSurface, IDisposable
 {
     private readonly Game game;
     private readonly IGameSettings? settings;
-    private readonly RawInput raw = new();
-    private readonly DesktopInput desktop = new();
-    private readonly BackRule back = new();
-    private readonly UiPointer pointer = new();
-    private readonly GamepadNavigator navigator = new();
     private readonly FontAtlas font;
     private readonly SceneRenderer renderer;
     private readonly SoundPlayer sound;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly Stopwatch sim = new();
     private readonly Overlay overlay;
+    private readonly bool reportFirstFrame;
     private bool warnedNeverSleep;
     private bool fullscreen;
     private double lastFrameAt;
 
-    private WindowHost(Game game, IGameSettings? settings)
+    private WindowHost(Game game, IGameSettings? settings, bool reportFirstFrame)
     {
         this.game = game;
         this.settings = settings;
+        this.reportFirstFrame = reportFirstFrame;
+        Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
         font = new FontAtlas(FontAtlas.DefaultPath);
         if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
-        renderer = new SceneRenderer(game, font, pointer, navigator);
+        renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
         game.Renderer = renderer;
@@ -50,12 +48,11 @@ internal sealed class WindowHost : IDisposable
         if (settings?.Fullscreen == true) SetFullscreen(true);
     }
 
-    public FrameStats Stats { get; } = new();
-    public ScriptPlayer? Script { get; set; }
-    public IAutoplay? Autoplay { get; set; }
+    public ShellFrame Shell { get; }
 
-    /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720)
+    /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.
+    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up timing.</summary>
+    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, bool reportFirstFrame = false)
     {
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -64,48 +61,48 @@ internal sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new StartupException(Display.Missing);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        return new WindowHost(game, settings);
+        return new WindowHost(game, settings, reportFirstFrame);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Runs one frame with the real time since the last one, capped at 1/3 s so a stall (a dragged window,
-    /// a debugger) cannot fling the game forward.</summary>
-    public void Frame()
+    public double DrawMilliseconds => renderer.LastDrawMilliseconds;
+
+    /// <summary>The real time since the last frame, capped at 1/3 s so a stall (a dragged window, a debugger) cannot
+    /// fling the game forward.</summary>
+    public float NextFrameTime()
     {
         var now = clock.Elapsed.TotalSeconds;
         var dt = (float)Math.Min(now - lastFrameAt, 1.0 / 3.0);
         if (game.Time.FrameCount == 0) dt = 1f / 60f;
         lastFrameAt = now;
-        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        return dt;
+    }
 
-        RaylibInputReader.Read(raw);
-        desktop.Apply(raw, dt, game.Input, game.Screen);
-        Script?.Apply(game, game.Time.UnscaledTime);
+    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw);
+
+    public void BeforeGameFrame()
+    {
         Toggles();
-        Autoplay?.BeforeFrame(game);
-        back.Apply(game, raw);
-        navigator.Apply(game, raw, dt);
-        pointer.Apply(game);
         if (game.Screen.NeverSleep && !warnedNeverSleep)
         {
             warnedNeverSleep = true;
             game.Log.Write("screen: the desktop's screen saver cannot be held off from here; it may dim during long rides");
         }
-
         Raylib.BeginDrawing();
-        sim.Restart();
-        game.Frame(dt);
-        var simMs = sim.Elapsed.TotalMilliseconds - renderer.LastDrawMilliseconds;
-        overlay.Draw(Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
-        TakeScreenshots();
+    }
+
+    public void AfterGameFrame(ScriptPlayer? script)
+    {
+        overlay.Draw(Shell.Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
+        if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();
         sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
-        game.Audio.ClearRequests();
-
-        var frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
-        Stats.Add(frameMs, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+        if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
+
+    private static double SinceStart() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private void Toggles()
     {
@@ -125,13 +122,10 @@ internal sealed class WindowHost : IDisposable
         if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
-    private void TakeScreenshots()
+    private void TakeScreenshots(List<ScreenshotEvent> shots)
     {
-        if (Script == null) return;
-        ScriptReports.WriteUi(game, Script);
-        if (Script.Screenshots.Count == 0) return;
         var picture = ScreenCapture.Capture();
-        foreach (var shot in Script.Screenshots)
+        foreach (var shot in shots)
         {
             try
             {
@@ -143,7 +137,6 @@ internal sealed class WindowHost : IDisposable
                 game.Log.Write($"script line {shot.Line}: cannot write screenshot {shot.Path} ({e.Message})");
             }
         }
-        Script.Screenshots.Clear();
     }
 
     public void Dispose()

@@ -1,0 +1,25 @@
+using Splashway.App.Cli;
+using Splashway.App.Input;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>
+/// What a host adds to the shell's frame: the time a frame covers, the devices it reads, and what it wraps around
+/// the game's frame (drawing, screenshots, sound). A headless run reads nothing and draws nothing.
+/// </summary>
+internal interface IShellSurface
+{
+    bool CloseRequested { get; }
+
+    /// <summary>Milliseconds of the game's last frame that went to drawing, kept out of the simulation's time.</summary>
+    double DrawMilliseconds { get; }
+
+    float NextFrameTime();
+
+    void ReadDevices(RawInput raw);
+
+    void BeforeGameFrame();
+
+    /// <summary>Shows the frame; the script's screenshots of it are taken here and cleared by the shell.</summary>
+    void AfterGameFrame(ScriptPlayer? script);
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Splashway.App.Cli;
+using Splashway.App.Input;
+using Splashway.Engine;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>
+/// One frame of the shell, the same in a window and headless: the devices' input, then the script and the
+/// autoplayer acting on it, back handling, focus navigation and the pointer, then the game's frame between the
+/// host's before and after, then the script's UI reports. The host's surface adds only what it has (devices,
+/// drawing, sound).
+/// </summary>
+internal sealed class ShellFrame
+{
+    private readonly Game game;
+    private readonly IShellSurface surface;
+    private readonly DesktopInput desktop = new();
+    private readonly BackRule back = new();
+    private readonly Stopwatch frame = new();
+    private readonly Stopwatch sim = new();
+
+    public ShellFrame(Game game, IShellSurface surface)
+    {
+        this.game = game;
+        this.surface = surface;
+    }
+
+    public RawInput Raw { get; } = new();
+    public UiPointer Pointer { get; } = new();
+    public GamepadNavigator Navigator { get; } = new();
+    public FrameStats Stats { get; } = new();
+    public ScriptPlayer? Script { get; set; }
+    public IAutoplay? Autoplay { get; set; }
+
+    /// <summary>The one stop rule of a run: the window closed, the script quit, or the frame or time limit reached.</summary>
+    public bool Done(long? frames, double? seconds) =>
+        surface.CloseRequested || Script?.QuitRequested == true
+        || game.Time.FrameCount >= (frames ?? long.MaxValue) || game.Time.UnscaledTime >= (seconds ?? double.PositiveInfinity);
+
+    public void Frame()
+    {
+        frame.Restart();
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var dt = surface.NextFrameTime();
+
+        surface.ReadDevices(Raw);
+        desktop.Apply(Raw, dt, game.Input, game.Screen);
+        Script?.Apply(game, game.Time.UnscaledTime);
+        Autoplay?.BeforeFrame(game);
+        back.Apply(game, Raw);
+        Navigator.Apply(game, Raw, dt);
+        Pointer.Apply(game);
+
+        surface.BeforeGameFrame();
+        sim.Restart();
+        game.Frame(dt);
+        var simMs = sim.Elapsed.TotalMilliseconds - surface.DrawMilliseconds;
+        if (Script != null) ScriptReports.WriteUi(game, Script);
+        surface.AfterGameFrame(Script);
+        Script?.Screenshots.Clear();
+        game.Audio.ClearRequests();
+
+        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+    }
+}
