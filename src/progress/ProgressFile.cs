@@ -61,16 +61,20 @@ internal sealed class ProgressFile : IDisposable
         // An empty file is what a create that failed half-way leaves; it holds nothing yet.
         if (!File.Exists(path) || new FileInfo(path).Length == 0) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         CheckHeader(path);
-        using var c = ConnectForReading(path);
         try
         {
+            using var c = ConnectForReading(path);
             return Inspect(c);
         }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 26 or 11)
+        catch (SqliteException e) when (ReadsAsDamaged(e))
         {
             throw new InvalidDataException(Describe(e), e);
         }
     }
+
+    // What reading a damaged file reports: 26 not a database, 11 damaged pages, 1 a header or schema SQLite cannot
+    // make sense of. No room and no permission report other codes.
+    private static bool ReadsAsDamaged(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 26 or 11 or 1;
 
     /// <summary>True when the failure says the file is not a progress file, rather than that it cannot be used now.</summary>
     public static bool IsUnreadable(Exception e) => e is InvalidDataException;
@@ -229,7 +233,7 @@ internal sealed class ProgressFile : IDisposable
                 throw;
             }
         }
-        catch (SqliteException first) when ((first.SqliteErrorCode & 0xFF) is not (26 or 11))
+        catch (SqliteException first) when (!ReadsAsDamaged(first))
         {
             var wal = new FileInfo(path + "-wal");
             if (!wal.Exists || wal.Length < 32) return Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
@@ -257,14 +261,7 @@ internal sealed class ProgressFile : IDisposable
         if (version == 0 && !HasTables(c)) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (!hasProgress) throw new InvalidDataException("it holds other tables and no progress table");
         if (version != SchemaVersion) throw new InvalidDataException($"schema version {version} is not one this game knows");
-        try
-        {
-            return Load(c);
-        }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == 1)
-        {
-            throw new InvalidDataException($"its progress table is not the game's ({Describe(e)})", e);
-        }
+        return Load(c);
     }
 
     private static int Version(SqliteConnection c) =>

@@ -78,7 +78,7 @@ internal static class StoreOpener
         try
         {
             var values = ProgressFile.LoadReadOnly(path);
-            log.Write($"Cannot write saved progress to {path} ({why.Detail}); playing on from its values, kept in memory, " +
+            log.Write($"Cannot write saved progress to {path} ({why.Detail}); playing on from its values with progress kept in memory only, " +
                       "and trying again every few seconds.");
             return Started(new ProgressWriter(dataDir, null, held, values, ProgressWriter.Start.Retrying, why.Reason), log, values);
         }
