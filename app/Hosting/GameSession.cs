@@ -78,6 +78,7 @@ internal sealed class GameSession : IDisposable
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
         var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Write), game.Log.Write);
         game.Services.Set<IGameSettings>(settings);
+        game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
         game.Services.Set(new DataFolder(dataDir));
         InstallChannel(game, settings);
 

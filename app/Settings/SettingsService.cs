@@ -14,11 +14,6 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     public bool MusicOn { get => Current.MusicOn; set => Change(Current with { MusicOn = value }); }
     public bool Fullscreen { get => Current.Fullscreen; set => Change(Current with { Fullscreen = value }); }
     public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
-    public string PrivacyPolicyUrl => Current.PrivacyPolicyUrl;
-    public string StorePageUrl => Current.StorePageUrl;
-    public string Region => Current.Region;
-    public int AdType => Current.AdType;
-    public bool NoVideoAvailable => Current.NoVideoAvailable;
 
     /// <summary>Remembers the window size for the next start; written only when it changed.</summary>
     public void RememberWindowSize(int width, int height)

@@ -14,7 +14,6 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        var settings = scene.Game.Services.TryGet<IGameSettings>();
         var m = scene.Create("MenuManager").AddComponent<mainmenumanager>();
 
         var music = scene.Create("Music").AddComponent<AudioSource>();
@@ -29,7 +28,7 @@ public static class MenuScene
         var stage = PreviewStage.Build(scene);
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
-        var main = MainMenuScreen.Build(canvas, m, settings?.StorePageUrl ?? "");
+        var main = MainMenuScreen.Build(canvas, m, scene.Game.Services.TryGet<GameLinks>()?.StorePageUrl ?? "");
         var selection = SelectionScreen.Build(canvas, m, stage);
         var levels = LevelSelectScreen.Build(canvas, m);
         var bar = TopBar.Build(canvas);

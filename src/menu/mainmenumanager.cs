@@ -68,7 +68,7 @@ public sealed class mainmenumanager : Behaviour, IBackHandler
         return true;
     }
 
-    public void PolicyLink() => OpenLink(Game.Services.TryGet<IGameSettings>()?.PrivacyPolicyUrl ?? "");
+    public void PolicyLink() => OpenLink(Game.Services.TryGet<GameLinks>()?.PrivacyPolicyUrl ?? "");
 
     /// <summary>Opens the link authored on the button.</summary>
     public void OpenUrl(string s) => OpenLink(s);

@@ -31,7 +31,7 @@ public sealed class mianmenu : Behaviour, IBackHandler
 
     private void OpenStorePage()
     {
-        var url = Game.Services.TryGet<IGameSettings>()?.StorePageUrl ?? "";
+        var url = Game.Services.TryGet<GameLinks>()?.StorePageUrl ?? "";
         if (Game.Services.TryGet<ILinkOpener>() is { } opener) opener.Open(url);
         else Log.Write($"no browser to open {url} in");
     }

@@ -14,16 +14,8 @@ public sealed class RecordingLinkOpener : ILinkOpener
     }
 }
 
-/// <summary>Settings with fixed links, for tests of the buttons that open them.</summary>
-public sealed class FixedSettings : IGameSettings
+/// <summary>Fixed links, for tests of the buttons that open them.</summary>
+public static class FixedLinks
 {
-    public float MasterVolume { get; set; } = 1;
-    public bool MusicOn { get; set; } = true;
-    public bool Fullscreen { get; set; }
-    public bool ReducedMotion { get; set; }
-    public string PrivacyPolicyUrl => "https://example.org/privacy";
-    public string StorePageUrl => "https://example.org/store";
-    public string Region => "EN";
-    public int AdType => 1;
-    public bool NoVideoAvailable => false;
+    public static readonly GameLinks Example = new("https://example.org/privacy", "https://example.org/store");
 }

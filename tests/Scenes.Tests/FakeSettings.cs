@@ -9,9 +9,4 @@ internal sealed class FakeSettings : IGameSettings
     public bool MusicOn { get; set; } = true;
     public bool Fullscreen { get; set; }
     public bool ReducedMotion { get; set; }
-    public string PrivacyPolicyUrl => "https://splashway.example/privacy";
-    public string StorePageUrl => "https://splashway.example/";
-    public string Region => "EN";
-    public int AdType => 1;
-    public bool NoVideoAvailable => false;
 }

@@ -93,7 +93,7 @@ public sealed class ClassicScreenTests
         var host = Host();
         var opener = new RecordingLinkOpener();
         host.Game.Services.Set<ILinkOpener>(opener);
-        host.Game.Services.Set<IGameSettings>(new FixedSettings());
+        host.Game.Services.Set(FixedLinks.Example);
         mianmenu menu = null!;
         host.Load(s => menu = s.Create("Menu").AddComponent<mianmenu>(), ClassicScenes.MainMenu);
         menu.RateUS();

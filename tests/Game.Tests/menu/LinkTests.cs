@@ -11,7 +11,7 @@ public sealed class LinkTests
         var game = new FlowGame();
         var opener = new RecordingLinkOpener();
         game.Game.Services.Set<ILinkOpener>(opener);
-        game.Game.Services.Set<IGameSettings>(new FixedSettings());
+        game.Game.Services.Set(FixedLinks.Example);
         game.AtMainMenu();
 
         game.Menu.Manager.PolicyLink();

@@ -1,8 +1,7 @@
-using Splashway.Gameplay;
+namespace Splashway.Gameplay;
 
-namespace Splashway.App.Channel;
-
-/// <summary>How the desktop stand-in of the app channel behaves; the shell fills it from the settings file.</summary>
+/// <summary>How the app channel behaves on this machine: its region and ad mode, and what its desktop stand-in
+/// reports. The shell fills it from the settings file.</summary>
 public sealed record ChannelSettings
 {
     public ChannelRegion Region { get; init; } = ChannelRegion.EN;
