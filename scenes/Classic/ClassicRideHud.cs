@@ -6,19 +6,13 @@ namespace Splashway.Scenes.Classic;
 
 /// <summary>The classic ride's screen: coin count, three hearts and the pause button over the ride, a steering hint,
 /// and the complete, fail, pause and loading panels, each modal.</summary>
-internal sealed class ClassicRideHud
+internal static class ClassicRideHud
 {
-    public required Text Coin { get; init; }
-    public required GameObject[] Hearts { get; init; }
-    public required GameObject LevelComplete { get; init; }
-    public required GameObject LevelFail { get; init; }
-    public required GameObject PauseImage { get; init; }
-    public required GameObject LoadingImage { get; init; }
-
-    public static ClassicRideHud Build(Scene s, MovePlayer ride)
+    public static ClassicScreen Build(Scene s, MovePlayer ride)
     {
         var canvas = UiKit.Canvas(s, "Canvas");
         var hud = UiKit.Group(canvas, "Hud");
+        hud.AddComponent<BannerMask>();
         var purse = UiKit.Box(hud, "CoinPurse", UiKit.TopLeft, new Vector2(140, 50), new Vector2(230, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
         var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(96, 0), new Vector2(124, 56),
@@ -54,7 +48,7 @@ internal sealed class ClassicRideHud
         UiKit.ModalBackdrop(loading, "LoadingBackdrop", Palette.DeepWater);
         UiKit.Label(loading, "Loading", "Loading\u2026", 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 100), bold: true);
 
-        return new ClassicRideHud
+        return new ClassicScreen
         {
             Coin = coin,
             Hearts = hearts,

@@ -6,92 +6,34 @@ namespace Splashway.Scenes.Classic;
 
 /// <summary>
 /// The classic ride, loaded by name as "Scene": the park with its three slides and ten levels, and the rider that
-/// <see cref="MovePlayer"/> runs. The rider's parts, from the top:
-/// <c>sphere</c> carries the slide follower along a trough's axis; <c>cube</c>, the pivot on that axis, is rolled by
-/// the steering; <c>player</c> hangs from it on the trough's surface and drifts into the pool at the finish; under
-/// it the rider (with <see cref="MovePlayer"/>, its trigger and the girl's animator) holds the girl, and Jasper,
-/// with his own animator, hangs beside her.
+/// <see cref="MovePlayer"/> runs, built by <see cref="ClassicRig"/> and dressed here with the riders' models, their
+/// poses, the cameras and the water effects.
 /// </summary>
 public static class ClassicRideScene
 {
     public static void Build(Scene s)
     {
-        var game = s.Game;
-        game.Render.Skybox = ClassicArt.MorningSky;
-
-        var sphere = s.Create("sphere");
-        var follower = sphere.AddComponent<SplineFollower>();
-        follower.SpeedUnit = SpeedUnit.FractionPerSecond;
-        follower.Speed = 0f;
-        var world = ClassicWorld.Build(s, sphere.Transform);
-        sphere.Transform.Position = world.Splines[0].GetPosition(0);
-
-        var cube = s.Create("cube", sphere);
-        var player = s.Create("player", cube);
-        player.Transform.LocalPosition = new Vector3(0, -ClassicTrack.Hang, 0);
-        var rider = s.Create("rider", player);
-        rider.Tag = RideTags.Player;
-        var body = rider.AddComponent<SphereCollider>();
-        body.IsTrigger = true;
-        body.Radius = ClassicTrack.RiderRadius;
+        s.Game.Render.Skybox = ClassicArt.MorningSky;
+        var ride = ClassicRig.Build(s, new ClassicSetup
+        {
+            Park = carrier => ClassicWorld.Build(s, carrier),
+            Skies = [ClassicArt.NoonSky, ClassicArt.BeachSky, ClassicArt.DuskSky],
+            Hang = ClassicTrack.Hang,
+            RiderRadius = ClassicTrack.RiderRadius,
+            Landing = ClassicTrack.Landing,
+            Girl = rider => ClassicRiders.Girl(s, rider),
+            Jasper = player => ClassicRiders.Jasper(s, player),
+            Cameras = (sphere, player) => Cameras(s, sphere, player),
+            Screen = r => ClassicRideHud.Build(s, r),
+        });
         // The girl's poses move the rider object and her arms under it; Jasper, beside her, has poses of his own.
-        var girl = ClassicRiders.Girl(s, rider);
-        RiderModels.AddPoses(rider.AddComponent<Animator>());
-        var jasper = ClassicRiders.Jasper(s, player);
-        RiderModels.AddPoses(jasper.AddComponent<Animator>());
-        jasper.SetActive(false);
-
-        var ride = rider.AddComponent<MovePlayer>();
-        var hud = ClassicRideHud.Build(s, ride);
-        ride.secondSkybox = [ClassicArt.NoonSky, ClassicArt.BeachSky, ClassicArt.DuskSky];
-        ride.Spline = world.Splines[0];
-        ride.Spline1 = world.Splines[1];
-        ride.Spline2 = world.Splines[2];
-        ride.player = player;
-        ride.player1 = s.Create("player1", player);
-        ride.girl = girl;
-        ride.jasper = jasper;
-        ride.sphere = sphere;
-        ride.cube = cube;
-        (ride.backcam, ride.sidecam) = Cameras(s, sphere, player);
-        ride.Endcube = s.Create("Endcube");
-        ride.Endcube.Transform.Position = ClassicTrack.Landing;
-        ride.WATERSPLASH = Effect(s, null, "WATERSPLASH", ParticleEmitter.Splash(), ClassicTrack.Landing);
-        ride.waterdroplets = Effect(s, player, "waterdroplets", ParticleEmitter.WaterDrops(), new Vector3(0, 1.2f, 0));
-        ride.rain = Effect(s, player, "rain", Pour(), new Vector3(0, 2.2f, 0));
-        ride.rain.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
-
-        ride.coinaudio = Sound(rider, "coin");
-        ride.hurtaudio = Sound(rider, "hurt");
-        ride.overaudio = Sound(rider, "swap");
-        ride.watersplash = Sound(rider, "splash");
-        ride.haha = Sound(rider, "cheer");
-        ride.amazing = Sound(rider, "magnet");
-        ride.hurtaudio1 = Sound(rider, "hurt");
-        ride.amazing1 = Sound(rider, "cheer");
-        ride.terrific = Sound(rider, "cheer");
-        ride.terrific1 = Sound(rider, "cheer");
-
-        ride.coin = hud.Coin;
-        ride.heart1 = hud.Hearts[0];
-        ride.heart2 = hud.Hearts[1];
-        ride.heart3 = hud.Hearts[2];
-        ride.LevelComplete = hud.LevelComplete;
-        ride.LevelFail = hud.LevelFail;
-        ride.PauseImage = hud.PauseImage;
-        ride.LoadingImage = hud.LoadingImage;
-
-        ride.beach = world.Beach;
-        ride.waterblue = world.WaterBlue;
-        ride.snow = world.Snow;
-        ride.rain2 = world.Rain2;
-        ride.curvy1 = world.Curvy1;
-        ride.curvy2 = world.Curvy2;
-        ride.baloons = world.Baloons;
-        ride.baloons1 = world.Baloons1;
-        var slides = world.Slides;
-        (ride.slide1, ride.slide2, ride.slide3, ride.slide4, ride.slide5) = (slides[0], slides[1], slides[2], slides[3], slides[4]);
-        (ride.slide6, ride.slide7, ride.slide8, ride.slide9, ride.slide10) = (slides[5], slides[6], slides[7], slides[8], slides[9]);
+        RiderModels.AddPoses(ride.GetComponent<Animator>()!);
+        RiderModels.AddPoses(ride.jasper.GetComponent<Animator>()!);
+        Effect(ride.WATERSPLASH, ParticleEmitter.Splash());
+        Effect(ride.waterdroplets, ParticleEmitter.WaterDrops()).Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        var rain = Effect(ride.rain, Pour());
+        rain.Transform.LocalPosition = new Vector3(0, 2.2f, 0);
+        rain.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
     }
 
     /// <summary>The back camera rides behind and above the carrier, which does not roll; the side camera watches the
@@ -120,15 +62,11 @@ public static class ClassicRideScene
         return (back, side);
     }
 
-    private static GameObject Effect(Scene s, GameObject? parent, string name, ParticleEmitter emitter, Vector3 at)
+    private static GameObject Effect(GameObject go, ParticleEmitter emitter)
     {
-        var go = parent == null ? s.Create(name) : s.Create(name, parent);
-        if (parent == null) go.Transform.Position = at;
-        else go.Transform.LocalPosition = at;
         var particles = go.AddComponent<ParticleSystem>();
         particles.Emitter = emitter;
         particles.WorldSpace = true;
-        go.SetActive(false);
         return go;
     }
 
@@ -139,10 +77,4 @@ public static class ClassicRideScene
         MinSize = 0.06f, MaxSize = 0.14f, StartColor = Color.FromHex(0xDFF6FF), EndColor = Color.FromHex(0x8FD4F5, 0), Gravity = 1f,
     };
 
-    private static AudioSource Sound(GameObject on, string clip)
-    {
-        var a = on.AddComponent<AudioSource>();
-        a.Clip = clip;
-        return a;
-    }
 }

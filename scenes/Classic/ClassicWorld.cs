@@ -1,5 +1,6 @@
 using System.Numerics;
 using Splashway.Engine;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Classic;
 
@@ -8,7 +9,7 @@ namespace Splashway.Scenes.Classic;
 /// on pillars from their towers), the ten levels' things, and the scenery the levels switch on: a beach, the sea,
 /// snow, rain and the balloons.
 /// </summary>
-internal sealed class ClassicWorld
+internal static class ClassicWorld
 {
     /// <summary>How far the start tower's roof stands above its platform.</summary>
     private const float RoofHeight = 8f;
@@ -29,19 +30,8 @@ internal sealed class ClassicWorld
         SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, Thickness = 0.25f, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1.5f, ArcSegments = 14,
     };
 
-    public required Spline[] Splines { get; init; }
-    public required GameObject Curvy1 { get; init; }
-    public required GameObject Curvy2 { get; init; }
-    public required GameObject[] Slides { get; init; }
-    public required GameObject Beach { get; init; }
-    public required GameObject WaterBlue { get; init; }
-    public required GameObject Snow { get; init; }
-    public required GameObject Rain2 { get; init; }
-    public required GameObject Baloons { get; init; }
-    public required GameObject Baloons1 { get; init; }
-
     /// <summary>Builds the park; the weather follows <paramref name="rider"/>.</summary>
-    public static ClassicWorld Build(Scene s, Transform rider)
+    public static ClassicPark Build(Scene s, Transform rider)
     {
         var splines = new[] { ClassicTrack.Build(0), ClassicTrack.Build(1), ClassicTrack.Build(2) };
         var park = s.Create("Park");
@@ -65,7 +55,7 @@ internal sealed class ClassicWorld
         }
         CoinRuns(s, splines, slides);
 
-        return new ClassicWorld
+        return new ClassicPark
         {
             Splines = splines,
             Curvy1 = curvy1,

@@ -111,19 +111,8 @@ public static class RideRig
         hand.AddComponent<MeshRenderer>().Enabled = false;
 
         var effects = s.Create("Effects", model);
-        GameObject Effect(string name)
-        {
-            var e = s.Create(name, effects);
-            e.SetActive(false);
-            return e;
-        }
-        AudioSource Sound(string clip)
-        {
-            var a = rider.AddComponent<AudioSource>();
-            a.Clip = clip;
-            a.PlayOnAwake = false;
-            return a;
-        }
+        GameObject Effect(string name) => Authoring.Thing(s, name, false, effects);
+        AudioSource Sound(string clip) => Authoring.Sound(rider, clip);
 
         var steering = rider.AddComponent<MovePlayer1>();
         var coins = rider.AddComponent<PlayerTrigger>();

@@ -5,9 +5,9 @@ using Splashway.Engine.Testing;
 namespace Splashway.Gameplay.Tests.Classic;
 
 /// <summary>
-/// A small classic ride: three straight splines side by side (100, 200 and 300 m), the carrier with its follower,
-/// the rolled pivot and the rider with <see cref="MovePlayer"/> on it, the HUD and panels, and whatever a test places
-/// on the first spline. The rider rides on the spline itself, so a trigger placed at a distance is met there.
+/// A small classic ride: three straight splines side by side (100, 200 and 300 m), the rider that
+/// <see cref="ClassicRig"/> builds, plain HUD and panels, and whatever a test places on the first spline. The rider
+/// hangs nowhere: it rides on the spline itself, so a trigger placed at a distance is met there.
 /// Registered as "Scene", so a restart builds it again; the other classic screens are empty.
 /// </summary>
 internal sealed class ClassicRide
@@ -58,103 +58,66 @@ internal sealed class ClassicRide
     private void Build(Scene s)
     {
         Game.Render.Skybox = AuthoredSky;
-        var sphere = s.Create("sphere");
-        Follower = sphere.AddComponent<SplineFollower>();
-        Follower.SpeedUnit = SpeedUnit.FractionPerSecond;
+        Ride = ClassicRig.Build(s, new ClassicSetup
+        {
+            Park = _ => new ClassicPark
+            {
+                Splines = [Spline, Spline1, Spline2],
+                Beach = Thing(s, "beach", false),
+                WaterBlue = Thing(s, "waterblue", false),
+                Snow = Thing(s, "snow", false),
+                Rain2 = Thing(s, "rain2", false),
+                Slides = [.. Enumerable.Range(1, 10).Select(i => Thing(s, $"slide{i}", false))],
+                Curvy1 = Thing(s, "curvy1", false),
+                Curvy2 = Thing(s, "curvy2", false),
+                Baloons = Thing(s, "baloons", true),
+                Baloons1 = Thing(s, "baloons1", true),
+            },
+            Skies = Skies,
+            Hang = 0f,
+            RiderRadius = PickupRadius,
+            Landing = new Vector3(0, -3, 104),
+            Cameras = (_, _) => Cameras(s),
+            Screen = ride => Screen(s, ride),
+        });
+        Follower = Ride.sphere.GetComponent<SplineFollower>()!;
         Follower.Speed = 1f; // authored, so a ride with no level leaves it standing out
-        var cube = s.Create("cube", sphere);
-        var player = s.Create("player", cube);
-        player.Tag = RideTags.Player;
-        player.AddComponent<SphereCollider>().IsTrigger = true;
-        player.GetComponent<SphereCollider>()!.Radius = 0.4f;
-        player.AddComponent<Animator>();
-        var girl = s.Create("girl", player);
-        var jasper = s.Create("jasper", player);
-        jasper.AddComponent<Animator>();
-        jasper.SetActive(false);
-        var ride = player.AddComponent<MovePlayer>();
-        Ride = ride;
-        ride.secondSkybox = Skies;
-        ride.Spline = Spline;
-        ride.Spline1 = Spline1;
-        ride.Spline2 = Spline2;
-        ride.player = player;
-        ride.player1 = s.Create("player1", player);
-        ride.girl = girl;
-        ride.jasper = jasper;
-        ride.sphere = sphere;
-        ride.cube = cube;
-        ride.backcam = s.Create("backcam");
-        ride.backcam.AddComponent<Camera>();
-        ride.sidecam = Thing(s, "sidecam", false);
-        ride.sidecam.AddComponent<Camera>();
-        ride.WATERSPLASH = Thing(s, "WATERSPLASH", false);
-        ride.coinaudio = Sound(player, "coin");
-        ride.hurtaudio = Sound(player, "hurt");
-        ride.overaudio = Sound(player, "over");
-        ride.watersplash = Sound(player, "splash");
-        ride.haha = Sound(player, "haha");
-        ride.amazing = Sound(player, "amazing");
-        ride.hurtaudio1 = Sound(player, "hurt1");
-        ride.amazing1 = Sound(player, "amazing1");
-        ride.terrific = Sound(player, "terrific");
-        ride.terrific1 = Sound(player, "terrific1");
-        ride.waterdroplets = Thing(s, "waterdroplets", false);
-        ride.rain = Thing(s, "rain", false);
-        ride.beach = Thing(s, "beach", false);
-        ride.waterblue = Thing(s, "waterblue", false);
-        ride.snow = Thing(s, "snow", false);
-        ride.rain2 = Thing(s, "rain2", false);
-        ride.slide1 = Thing(s, "slide1", false);
-        ride.slide2 = Thing(s, "slide2", false);
-        ride.slide3 = Thing(s, "slide3", false);
-        ride.slide4 = Thing(s, "slide4", false);
-        ride.slide5 = Thing(s, "slide5", false);
-        ride.slide6 = Thing(s, "slide6", false);
-        ride.slide7 = Thing(s, "slide7", false);
-        ride.slide8 = Thing(s, "slide8", false);
-        ride.slide9 = Thing(s, "slide9", false);
-        ride.slide10 = Thing(s, "slide10", false);
-        ride.curvy1 = Thing(s, "curvy1", false);
-        ride.curvy2 = Thing(s, "curvy2", false);
-        ride.baloons = Thing(s, "baloons", true);
-        ride.baloons1 = Thing(s, "baloons1", true);
-        ride.Endcube = s.Create("Endcube");
-        ride.Endcube.Transform.Position = new Vector3(0, -3, 104);
+    }
 
+    private static (GameObject, GameObject) Cameras(Scene s)
+    {
+        var back = s.Create("backcam");
+        back.AddComponent<Camera>();
+        var side = Thing(s, "sidecam", false);
+        side.AddComponent<Camera>();
+        return (back, side);
+    }
+
+    private static ClassicScreen Screen(Scene s, MovePlayer ride)
+    {
         var canvas = s.Create("Canvas");
         canvas.AddComponent<Canvas>();
         var hud = s.Create("Hud", canvas);
         hud.AddComponent<RectTransform>().Stretch();
-        ride.coin = s.Create("coin", hud).AddComponent<Text>();
-        ride.heart1 = s.Create("heart1", hud);
-        ride.heart2 = s.Create("heart2", hud);
-        ride.heart3 = s.Create("heart3", hud);
+        var coin = s.Create("coin", hud).AddComponent<Text>();
+        GameObject[] hearts = [s.Create("heart1", hud), s.Create("heart2", hud), s.Create("heart3", hud)];
         ButtonIn(s, hud, ride, nameof(MovePlayer.Pause), 0);
-        ride.LevelComplete = Panel(s, canvas, "LevelComplete");
-        ButtonIn(s, ride.LevelComplete, ride, nameof(MovePlayer.Next), 0);
-        ButtonIn(s, ride.LevelComplete, ride, nameof(MovePlayer.Restart), 1);
-        ButtonIn(s, ride.LevelComplete, ride, nameof(MovePlayer.Menu), 2);
-        ride.LevelFail = Panel(s, canvas, "LevelFail");
-        ButtonIn(s, ride.LevelFail, ride, nameof(MovePlayer.Restart), 1);
-        ride.PauseImage = Panel(s, canvas, "PauseImage");
-        ButtonIn(s, ride.PauseImage, ride, nameof(MovePlayer.Resume), 0);
-        ride.LoadingImage = Panel(s, canvas, "LoadingImage");
+        var complete = Panel(s, canvas, "LevelComplete");
+        ButtonIn(s, complete, ride, nameof(MovePlayer.Next), 0);
+        ButtonIn(s, complete, ride, nameof(MovePlayer.Restart), 1);
+        ButtonIn(s, complete, ride, nameof(MovePlayer.Menu), 2);
+        var fail = Panel(s, canvas, "LevelFail");
+        ButtonIn(s, fail, ride, nameof(MovePlayer.Restart), 1);
+        var pause = Panel(s, canvas, "PauseImage");
+        ButtonIn(s, pause, ride, nameof(MovePlayer.Resume), 0);
+        return new ClassicScreen
+        {
+            Coin = coin, Hearts = hearts, LevelComplete = complete, LevelFail = fail, PauseImage = pause,
+            LoadingImage = Panel(s, canvas, "LoadingImage"),
+        };
     }
 
-    private static GameObject Thing(Scene s, string name, bool active)
-    {
-        var go = s.Create(name);
-        go.SetActive(active);
-        return go;
-    }
-
-    private static AudioSource Sound(GameObject on, string clip)
-    {
-        var a = on.AddComponent<AudioSource>();
-        a.Clip = clip;
-        return a;
-    }
+    private static GameObject Thing(Scene s, string name, bool active) => Authoring.Thing(s, name, active);
 
     private static GameObject Panel(Scene s, GameObject canvas, string name)
     {

@@ -83,9 +83,9 @@ public sealed class MovePlayerPickupTests
     }
 
     [Theory]
-    [InlineData(RideTags.Bucket, 1, "haha")]
-    [InlineData(RideTags.Bucket, 2, "amazing1")]
-    [InlineData(ClassicTags.BucketSpeedup, 2, "haha")]
+    [InlineData(RideTags.Bucket, 1, nameof(MovePlayer.haha))]
+    [InlineData(RideTags.Bucket, 2, nameof(MovePlayer.amazing1))]
+    [InlineData(ClassicTags.BucketSpeedup, 2, nameof(MovePlayer.haha))]
     public void A_bucket_splashes_the_rider_for_3_seconds_and_sets_003(string tag, int player, string sound)
     {
         GameObject bucket = null!;
@@ -97,8 +97,8 @@ public sealed class MovePlayerPickupTests
 
         Assert.Equal(0.03f, f.Follower.Speed);
         Assert.True(f.Ride.waterdroplets.ActiveSelf);
-        var sounds = new[] { f.Ride.haha, f.Ride.amazing1 };
-        Assert.Equal(sounds.Select(a => a.Clip == sound ? 1 : 0), sounds.Select(f.Played));
+        var sounds = new[] { (nameof(MovePlayer.haha), f.Ride.haha), (nameof(MovePlayer.amazing1), f.Ride.amazing1) };
+        Assert.Equal(sounds.Select(a => a.Item1 == sound ? 1 : 0), sounds.Select(a => f.Played(a.Item2)));
         f.Host.Step();
         Assert.True(bucket.IsDestroyed);
         f.Host.RunUntil(() => !f.Ride.rain.ActiveSelf, 200, "rain stops");

@@ -45,12 +45,7 @@ internal sealed class FixtureUi(Scene scene)
     }
 
     /// <summary>A non-UI object, such as a preview model or a level's slide.</summary>
-    public GameObject Thing(string name, bool active, GameObject? parent = null)
-    {
-        var go = parent == null ? scene.Create(name) : scene.Create(name, parent);
-        go.SetActive(active);
-        return go;
-    }
+    public GameObject Thing(string name, bool active, GameObject? parent = null) => Authoring.Thing(scene, name, active, parent);
 
     public GameObject[] Things(string prefix, int count, Func<int, bool> active, GameObject? parent = null) =>
         Enumerable.Range(0, count).Select(i => Thing($"{prefix}{i}", active(i), parent)).ToArray();
