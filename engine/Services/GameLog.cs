@@ -9,6 +9,7 @@ public sealed class GameLog
 {
     private readonly List<string> lines = new();
     private readonly List<Action<string>> copies = new();
+    private readonly List<Action<string>> warningCopies = new();
 
     /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow it.</summary>
     public int Capacity { get; set; } = 10_000;
@@ -24,15 +25,34 @@ public sealed class GameLog
         remove { if (value != null) copies.Remove(value); }
     }
 
+    /// <summary>Raised, after <see cref="LineWritten"/>, for the lines written with <see cref="Warn"/>.</summary>
+    public event Action<string>? WarningWritten
+    {
+        add { if (value != null) warningCopies.Add(value); }
+        remove { if (value != null) warningCopies.Remove(value); }
+    }
+
     public void Write(string line)
     {
         if (lines.Count >= Capacity) lines.RemoveRange(0, lines.Count / 2);
         lines.Add(line);
-        for (var i = 0; i < copies.Count; i++)
+        Send(copies, line);
+    }
+
+    /// <summary>A line the player should see even on a quiet terminal: something failed and the game goes on without it.</summary>
+    public void Warn(string line)
+    {
+        Write(line);
+        Send(warningCopies, line);
+    }
+
+    private void Send(List<Action<string>> to, string line)
+    {
+        for (var i = 0; i < to.Count; i++)
         {
             try
             {
-                copies[i](line);
+                to[i](line);
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
             {

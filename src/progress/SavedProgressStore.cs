@@ -45,7 +45,7 @@ public sealed class SavedProgressStore : IDisposable
             var keptAs = StoreKeys.Unread(key);
             Set(keptAs, StoredValue.Of(text));
             e.Present = false;
-            log?.Write($"Saved progress key \"{key}\" holds \"{Printable(text)}\", which is not a whole number the game can count; " +
+            log?.Warn($"Saved progress key \"{key}\" holds \"{Printable(text)}\", which is not a whole number the game can count; " +
                        $"it reads 0, and the old value is kept under \"{keptAs}\".");
         }
     }
@@ -120,7 +120,7 @@ public sealed class SavedProgressStore : IDisposable
         }
         if (writer is { HasReports: true })
         {
-            while (writer.TryTakeReport(out var line)) log!.Write(line);
+            while (writer.TryTakeReport(out var line)) log!.Warn(line);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class SavedProgressStore : IDisposable
         if (changed.Count > 0) writer.HandOver(changed);
         changed.Clear();
         writer.Dispose();
-        while (writer.TryTakeReport(out var line)) log!.Write(line);
+        while (writer.TryTakeReport(out var line)) log!.Warn(line);
     }
 
     /// <summary>Waits until what was committed has been dealt with by the writer; true if it reached the file.</summary>
