@@ -28,6 +28,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> staticList = new();
+
+    /// <summary>See-through moving things (the ghost rider), drawn blended after everything opaque.</summary>
+    private readonly List<(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 World)> seeThrough = new();
     private readonly List<ParticleSystem> systems = new();
     private readonly TextCache texts;
     private readonly TextureCache textures = new();
@@ -130,6 +133,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableColorBlend();
         Raylib.BeginMode3D(cam);
         particles.Draw(systems, shader, rot, view, ref tally);
+        foreach (var (mesh, material, world) in seeThrough)
+        {
+            var gpu = SingleFor(mesh);
+            gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
+            tally.Add(gpu.DrawCalls, gpu.Triangles);
+        }
         Raylib.EndMode3D();
         Drawn = tally;
     }
@@ -137,6 +146,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private void DrawMoving(in ViewVolume view, Vector3 eye, float farFrom, ref DrawTally tally)
     {
         foreach (var list in batched.Values) list.Clear();
+        seeThrough.Clear();
         foreach (var r in renderers)
         {
             if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh || r.Material is not { } material) continue;
@@ -145,6 +155,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             var centre = Vector3.Transform(c, world);
             if (!view.Sees(centre, radius * scale)) continue;
+            if (material.Color.A < 255)
+            {
+                seeThrough.Add((mesh, material, world));
+                continue;
+            }
             if (mesh.Far != null && Vector3.Distance(eye, centre) - radius * scale > farFrom) mesh = mesh.Far;
             if (DynamicBatch.Fits(mesh))
             {
