@@ -28,6 +28,10 @@ public static class SettingsScreen
         panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 1, y, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
         y += RowGap;
         panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
+        panel.Quality = Toggle(card, "Quality", "Quality", 1, y, panel, nameof(SettingsPanel.NextQuality), controls);
+        y += RowGap;
+        panel.FrameRate = Toggle(card, "FrameRate", "Frame rate", 0, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
+        panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 1, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
         panel.Controls = controls.ToArray();
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
