@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Levels;
 public static class LevelWorld
 {
     private const float PieceLength = 40f;
-    private const float TileSize = 100f;
+    internal const float TileSize = 100f;
     private const float GroundReach = 260f;
     private const float PillarEvery = 12f;
 
@@ -149,7 +149,7 @@ public static class LevelWorld
     private static readonly Mesh SeaTile = MeshBuilder.Plane(TileSize, TileSize, 2, 2, name: "sea");
 
     /// <summary>A ground tile with its colour mottled between the theme's two ground tones.</summary>
-    private static Mesh Tile(Theme theme, Random rng)
+    internal static Mesh Tile(Theme theme, Random rng)
     {
         const int n = 4;
         var positions = new List<Vector3>();
