@@ -11,7 +11,8 @@ namespace Splashway.Scenes.Classic;
 /// </summary>
 internal static class ClassicLook
 {
-    private const float PieceLength = 40f;
+    // Short pieces, as in the numbered rides, so the renderer leaves out what lies behind the camera.
+    private const float PieceLength = 20f;
     private const float Reach = 500f;
 
     /// <summary>Ground distance from a trough's axis to the outside of its walls, with a little air.</summary>
