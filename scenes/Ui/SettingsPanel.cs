@@ -30,6 +30,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public Text TextSize = null!;
     public Text Fullscreen = null!;
     public Text ReducedMotion = null!;
+    public Text Ghost = null!;
     public Text Quality = null!;
     public Text FrameRate = null!;
     public Text RenderScale = null!;
@@ -80,6 +81,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         var i = Array.FindIndex(FrameRates, f => !f.Vsync && f.Cap == s.FrameCap);
         return i < 0 ? 0 : i;
     }
+    /// <summary>Takes effect from the next ride on.</summary>
+    public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
 
     public bool OnBack(BackReason reason)
     {
@@ -101,7 +104,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         foreach (var b in Controls) b.Interactable = s != null;
         if (s == null)
         {
-            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = "-";
+            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = "-";
             Quality.Value = FrameRate.Value = RenderScale.Value = "-";
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
@@ -113,6 +116,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         TextSize.Value = Percent(s.TextScale);
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
+        Show(Ghost, s.Ghost);
         Quality.Value = Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)];
         FrameRate.Value = s.Vsync || s.FrameCap == 0 ? FrameRates[FrameRateIndex(s)].Caption : s.FrameCap.ToString(CultureInfo.InvariantCulture);
         RenderScale.Value = s.RenderScale <= 0 ? "Auto" : Percent(s.RenderScale);

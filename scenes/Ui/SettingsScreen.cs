@@ -6,14 +6,14 @@ namespace Splashway.Scenes;
 /// <summary>The settings pop-up, for any screen that offers settings (the main menu, the ride's pause).</summary>
 public static class SettingsScreen
 {
-    private const float RowGap = 62;
+    private const float RowGap = 58;
     private const float FirstRow = 98;
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
     {
         // Short enough to sit between the menu's wallet bar and the channel's banner along the bottom.
-        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 578));
+        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 600));
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
@@ -28,10 +28,12 @@ public static class SettingsScreen
         panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 1, y, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
         y += RowGap;
         panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
-        panel.Quality = Toggle(card, "Quality", "Quality", 1, y, panel, nameof(SettingsPanel.NextQuality), controls);
+        panel.Ghost = Toggle(card, "Ghost", "Ghost", 1, y, panel, nameof(SettingsPanel.ToggleGhost), controls);
         y += RowGap;
-        panel.FrameRate = Toggle(card, "FrameRate", "Frame rate", 0, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
-        panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 1, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
+        panel.Quality = Toggle(card, "Quality", "Quality", 0, y, panel, nameof(SettingsPanel.NextQuality), controls);
+        panel.FrameRate = Toggle(card, "FrameRate", "Frame rate", 1, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
+        y += RowGap;
+        panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
         panel.Controls = controls.ToArray();
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
