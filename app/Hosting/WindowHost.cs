@@ -9,6 +9,7 @@ using Splashway.App.Render;
 using Splashway.App.Settings;
 using Splashway.App.Ui;
 using Splashway.Engine;
+using Splashway.Gameplay;
 using Key = Splashway.Engine.Key;
 
 namespace Splashway.App.Hosting;
@@ -29,6 +30,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly Overlay overlay;
     private readonly FramePacer pacer = new();
     private readonly QualityProbe? probe;
+    private readonly SavingNotice savingNotice;
     private readonly bool reportFirstFrame;
     private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
@@ -46,6 +48,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
+        savingNotice = new SavingNotice(font);
         game.Renderer = renderer;
         game.Screen.Capture = ScreenCapture.Capture;
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
@@ -124,6 +127,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();

@@ -6,14 +6,14 @@ namespace Splashway.Scenes;
 /// <summary>The settings pop-up, for any screen that offers settings (the main menu, the ride's pause).</summary>
 public static class SettingsScreen
 {
-    private const float RowGap = 58;
-    private const float FirstRow = 98;
+    private const float RowGap = 56;
+    private const float FirstRow = 94;
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
     {
         // Short enough to sit between the menu's wallet bar and the channel's banner along the bottom.
-        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 600));
+        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 578));
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
@@ -52,11 +52,11 @@ public static class SettingsScreen
         List<Button> controls)
     {
         var row = Row(card, name + "Row", title, 0, y, 740);
-        controls.Add(UiKit.Button(row, name + "Down", "-", UiKit.MiddleLeft, new Vector2(210, 0), new Vector2(64, 56), panel, down,
+        controls.Add(UiKit.Button(row, name + "Down", "-", UiKit.MiddleLeft, new Vector2(210, 0), new Vector2(64, 50), panel, down,
             Palette.SecondaryButton, 40));
         UiKit.Decor(row, name + "Track", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.Mist, 11);
         var fill = UiKit.Decor(row, name + "Fill", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.DeepWater, 11);
-        controls.Add(UiKit.Button(row, name + "Up", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 56), panel, up,
+        controls.Add(UiKit.Button(row, name + "Up", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 50), panel, up,
             Palette.SecondaryButton, 40));
         var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(642, 0), new Vector2(98, 56),
             TextAnchor.MiddleLeft, bold: true);
@@ -68,7 +68,7 @@ public static class SettingsScreen
         List<Button> controls)
     {
         var row = Row(card, name + "Row", title, column * 380, y, 360);
-        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 56),
+        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50),
             panel, operation, Palette.GoodButton, 28);
         controls.Add(button);
         return UiKit.Caption(button);
