@@ -68,8 +68,7 @@ internal sealed class GameSession : IDisposable
             logFile?.Dispose();
             throw new StartupException(opened.Refusal ?? $"cannot open the saved progress in {dataDir}");
         }
-        game.Services.Set(store);
-        game.FrameEnded += store.CommitFrame;
+        store.AttachTo(game);
         // The folder is ours now (the store holds its lock), so its log can be started afresh, from the first line.
         var folderLog = FolderLog(dataDir, game.Log);
         Seed(store, o.SeedStore, game.Log);

@@ -19,8 +19,7 @@ internal sealed class MenuHost
         Host.Game.Screen.Height = height;
         Store = SavedProgressStore.InMemory();
         stored?.Invoke(Store);
-        Host.Game.Services.Set(Store);
-        Host.Game.FrameEnded += Store.CommitFrame;
+        Store.AttachTo(Host.Game);
         Host.Game.Services.Set<IGameSettings>(Settings);
         ChannelBridge.Install(Host.Game, Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(Host.Game);

@@ -27,8 +27,7 @@ internal sealed class RideHost
         var r = new RideHost(new TestHost(seed));
         var store = SavedProgressStore.InMemory();
         stored?.Invoke(store);
-        r.Game.Services.Set(store);
-        r.Game.FrameEnded += store.CommitFrame;
+        store.AttachTo(r.Game);
         r.Game.Services.Set<IGameSettings>(r.Settings);
         ChannelBridge.Install(r.Game, r.Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(r.Game);
