@@ -1,5 +1,6 @@
 using System.Text;
 using Splashway.Bench.Results;
+using Splashway.TestSupport;
 
 namespace Splashway.Bench.Robustness;
 

@@ -7,9 +7,9 @@ using System.Text;
 using Splashway.App.Cli;
 using Splashway.App.Hosting;
 using Splashway.Bench.Results;
-using Splashway.Bench.Robustness;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Splashway.TestSupport;
 
 /// <summary>
 /// <c>bench -- soak [--passes N] [--results FILE]</c>: the game as <c>--headless --autoplay</c> runs it, in one
