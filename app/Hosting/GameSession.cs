@@ -83,7 +83,7 @@ internal sealed class GameSession : IDisposable
 
         var session = new GameSession(game, store, settings, [.. new[] { logFile, folderLog }.OfType<StreamWriter>()], dataDir);
         SceneCatalog.RegisterAll(game);
-        Demo.TestScenes.Register(game);
+        Demo.TestScenes.RegisterIfNamed(game, o.Scene);
         ChannelCheck.Register(game);
         return session;
     }
