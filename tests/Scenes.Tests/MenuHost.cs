@@ -14,6 +14,7 @@ internal sealed class MenuHost
 
     public MenuHost(int width = 1280, int height = 720, Action<SavedProgressStore>? stored = null)
     {
+        ClassWideFields.Reset();
         Host = new TestHost();
         Host.Game.Screen.Width = width;
         Host.Game.Screen.Height = height;

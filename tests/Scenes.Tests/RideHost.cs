@@ -24,6 +24,7 @@ internal sealed class RideHost
 
     public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null)
     {
+        ClassWideFields.Reset();
         var r = new RideHost(new TestHost(seed));
         var store = SavedProgressStore.InMemory();
         stored?.Invoke(store);
