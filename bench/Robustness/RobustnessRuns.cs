@@ -10,7 +10,7 @@ namespace Splashway.Bench.Robustness;
 /// </summary>
 public static class RobustnessRuns
 {
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         var kills = 100;
         var mutations = 1000;

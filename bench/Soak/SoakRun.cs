@@ -26,7 +26,7 @@ public static class SoakRun
     /// <summary>Heap measurements move by a few kilobytes with what the runtime keeps for itself; growth beyond this is real.</summary>
     private const long Slack = 16 * 1024;
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         var passes = 10;
         string? results = null;
