@@ -6,8 +6,8 @@ namespace Splashway.App.Audio;
 /// <summary>
 /// Plays the engine's sound requests on Raylib's audio device: one-shots from a few voices per clip so quick repeats
 /// overlap, sources until they stop or end, looping sources again and again, the "music" clip as a stream. Volume is
-/// the listener volume times the settings volume, times each source's own. With no device the game runs silent,
-/// after one log line.
+/// the listener volume times the player's music or effects volume, times each source's own. With no device the game
+/// runs silent, after one log line.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private bool musicLoaded;
     private AudioSource? musicSource;
     private byte* musicData;
+    private float effects = 1f;
 
     private bool Ready { get; }
 
@@ -56,11 +57,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
         }
     }
 
-    /// <summary>After each frame: plays and stops what the frame asked for, keeps volumes and loops going.</summary>
-    public void Update(AudioSystem audio, float masterVolume, bool musicOn)
+    /// <summary>After each frame: plays and stops what the frame asked for, keeps volumes and loops going. Paused
+    /// (a channel overlay has the player) or muted, nothing is heard and the music holds its place.</summary>
+    public void Update(AudioSystem audio, float musicVolume, float effectsVolume, bool silent)
     {
         if (!Ready) return;
-        Raylib.SetMasterVolume(Math.Clamp(audio.ListenerVolume * masterVolume, 0f, 1f));
+        effects = Math.Clamp(effectsVolume, 0f, 1f);
+        Raylib.SetMasterVolume(silent ? 0f : Math.Clamp(audio.ListenerVolume, 0f, 1f));
         foreach (var r in audio.PendingRequests)
         {
             if (r.Kind == AudioRequestKind.Play) Play(r);
@@ -71,10 +74,10 @@ internal sealed unsafe class SoundPlayer : IDisposable
         {
             if (source.GameObject.IsDestroyed || !source.IsPlaying) ended.Add(source);
             else if (!Raylib.IsSoundPlaying(sound) && source.Loop) Raylib.PlaySound(sound);
-            else Raylib.SetSoundVolume(sound, source.Volume);
+            else Raylib.SetSoundVolume(sound, source.Volume * effects);
         }
         foreach (var s in ended) Stop(s);
-        UpdateMusic(musicOn);
+        UpdateMusic(musicVolume, !silent && musicVolume > 0);
     }
 
     private void Play(in AudioRequest r)
@@ -92,13 +95,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
             // A source keeps a voice of its own, so stopping it never cuts someone else's one-shot.
             var voice = Raylib.LoadSoundAlias(clip.Main);
             playing[r.Source] = voice;
-            Raylib.SetSoundVolume(voice, r.Volume);
+            Raylib.SetSoundVolume(voice, r.Volume * effects);
             Raylib.PlaySound(voice);
             return;
         }
         var i = nextVoice[r.Clip];
         nextVoice[r.Clip] = (i + 1) % VoicesPerClip;
-        Raylib.SetSoundVolume(clip.Voices[i], r.Volume);
+        Raylib.SetSoundVolume(clip.Voices[i], r.Volume * effects);
         Raylib.PlaySound(clip.Voices[i]);
     }
 
@@ -110,7 +113,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         Raylib.UnloadSoundAlias(voice);
     }
 
-    private void UpdateMusic(bool musicOn)
+    private void UpdateMusic(float volume, bool musicOn)
     {
         if (!musicLoaded) return;
         var source = musicSource;
@@ -120,7 +123,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         if (play && !isPlaying) Raylib.PlayMusicStream(music);
         else if (!play && isPlaying) Raylib.PauseMusicStream(music);
         if (!play) return;
-        Raylib.SetMusicVolume(music, source!.Volume);
+        Raylib.SetMusicVolume(music, source!.Volume * volume);
         Raylib.UpdateMusicStream(music);
     }
 

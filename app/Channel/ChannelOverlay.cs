@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splashway.App.Input;
 using Splashway.Engine;
 using Splashway.Scenes;
 
@@ -7,19 +8,27 @@ namespace Splashway.App.Channel;
 /// <summary>
 /// Draws the desktop channel's overlays on a canvas above every scene's, and ticks the channel in real time. The
 /// full-screen overlays sit on a backdrop that catches every press, so nothing under them can be pressed, and
-/// "back" closes them (a video closed so is closed early) before any scene hears of it.
+/// "back" closes them (a video closed so is closed early) before any scene hears of it. When one comes up the
+/// scene hears that it is covered, as a phone app hears that it lost its focus. The banner keeps off a ride's
+/// play field and is dimmed with the rest under a modal pop-up.
 /// </summary>
 public sealed class ChannelOverlay : Behaviour, IBackHandler
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
 
+    private readonly BackRule back = new();
     private DesktopChannel channel = null!;
     private GameObject interstitial = null!, video = null!, gameCenter = null!;
-    private GameObject toast = null!, banner = null!, nativeAd = null!;
-    private Text toastText = null!, secondsLeft = null!, gameCenterText = null!;
-    private Image progress = null!;
+    private GameObject toast = null!, banner = null!, bannerDim = null!, nativeAd = null!;
+    private Text toastText = null!, secondsLeft = null!, gameCenterText = null!, interstitialTitle = null!, interstitialLine = null!;
+    private Text bannerText = null!, videoTitle = null!;
+    private PromotionPicture interstitialPicture = null!, videoPicture = null!;
+    private Image progress = null!, bannerSky = null!, bannerSlide = null!;
     private int shownSecondsLeft = -1;
+    private int nextPromotion;
+    private ChannelScreen shownScreen;
+    private bool bannerWasShowing;
 
     internal static ChannelOverlay Create(Game game, DesktopChannel channel)
     {
@@ -40,29 +49,58 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     // After every update, so a request made this frame shows in this frame's drawing.
     protected override void LateUpdate()
     {
-        interstitial.SetActive(channel.Screen == ChannelScreen.Interstitial);
-        video.SetActive(channel.Screen == ChannelScreen.Video);
-        gameCenter.SetActive(channel.Screen == ChannelScreen.GameCenter);
-        banner.SetActive(channel.BannerShowing);
+        var screen = channel.Screen;
+        if (screen != shownScreen)
+        {
+            if (screen != ChannelScreen.None) Opened(screen);
+            shownScreen = screen;
+        }
+        interstitial.SetActive(screen == ChannelScreen.Interstitial);
+        video.SetActive(screen == ChannelScreen.Video);
+        gameCenter.SetActive(screen == ChannelScreen.GameCenter);
+        ShowBanner();
         ShowToast();
         ShowNativeAd();
-        if (channel.Screen == ChannelScreen.Video) ShowProgress();
-        if (channel.Screen == ChannelScreen.GameCenter)
+        if (screen == ChannelScreen.Video) ShowProgress();
+    }
+
+    private void Opened(ChannelScreen screen)
+    {
+        var promotion = Promotion.All[nextPromotion];
+        nextPromotion = (nextPromotion + 1) % Promotion.All.Length;
+        switch (screen)
         {
-            gameCenterText.Value = channel.GameCenterEntered
-                ? "Welcome to the game center!"
-                : "The game center cannot be reached from the desktop.";
+            case ChannelScreen.Interstitial:
+                interstitialPicture.Show(promotion);
+                interstitialTitle.Value = promotion.Title;
+                interstitialLine.Value = promotion.Line;
+                break;
+            case ChannelScreen.Video:
+                videoPicture.Show(promotion);
+                videoTitle.Value = promotion.Title;
+                shownSecondsLeft = -1;
+                break;
+            case ChannelScreen.GameCenter:
+                gameCenterText.Value = channel.GameCenterEntered
+                    ? "Welcome to the game center!"
+                    : "The game center cannot be reached from the desktop.";
+                break;
         }
+        back.Send(Game, BackReason.Covered);
     }
 
     private void Build(GameObject root)
     {
         banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64), Color.White, 8);
         Passive(banner).Outline = Palette.Grey;
-        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(12, 0), new Vector2(44, 28), Palette.Sun, 6);
+        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48), Palette.Water, 6));
+        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8), new Vector2(96, 14), Palette.Coral, 7));
+        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6);
         Passive(tag);
-        UiKit.Label(tag, "Text", "AD", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true);
-        UiKit.Label(banner, "Text", "Banner of the app channel", 24, Palette.Ink, UiKit.Center, new Vector2(24, 0), new Vector2(600, 60));
+        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true);
+        bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0), new Vector2(524, 60),
+            TextAnchor.MiddleLeft, bold: true);
+        bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
         nativeAd = UiKit.Box(root, "NativeAd", UiKit.TopLeft, Vector2.Zero, new Vector2(100, 100), Palette.Cloud, 12);
         Passive(nativeAd).Outline = Palette.Grey;
@@ -80,30 +118,30 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
     private GameObject BuildInterstitial(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "Interstitial", "Advertisement", new Vector2(760, 460), active: false);
+        var (screen, card) = UiKit.ModalPanel(root, "Interstitial", "Splashway", new Vector2(760, 480), active: false);
         ClearOfToasts(card);
-        var picture = UiKit.Box(card, "Picture", UiKit.Center, new Vector2(0, 30), new Vector2(660, 260), Palette.Turquoise, 18);
-        Passive(picture);
-        UiKit.Label(picture, "Text", "A full-screen ad of the app channel", 30, Color.White, UiKit.Center, Vector2.Zero, new Vector2(640, 80), bold: true);
-        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Coral, 30)
+        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(680, 220));
+        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332), new Vector2(680, 40), bold: true);
+        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70));
+        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy, 30)
             .Bind("CloseInterstitial", channel.Close);
         return screen;
     }
 
     private GameObject BuildVideo(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 440), active: false);
+        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 480), active: false);
         ClearOfToasts(card);
-        var picture = UiKit.Box(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(660, 160), Palette.Navy, 18);
-        Passive(picture);
-        UiKit.Label(picture, "Text", "Watch to the end for your reward", 30, Color.White, UiKit.Center, Vector2.Zero, new Vector2(640, 80), bold: true);
-        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 280), new Vector2(660, 22), Palette.Mist, 11);
+        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 96), new Vector2(680, 200));
+        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 300), new Vector2(680, 34), bold: true);
+        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 340), new Vector2(680, 20), Palette.Mist, 10);
         Passive(bar);
-        var fill = UiKit.Box(bar, "Fill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(660, 22), Palette.Sun, 11);
+        var fill = UiKit.Box(bar, "Fill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(680, 20), Palette.DeepWater, 10);
         progress = Passive(fill);
         progress.FillAmount = 0;
-        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 312), new Vector2(660, 36));
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(200, 64), Palette.SecondaryButton)
+        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372), new Vector2(420, 36),
+            TextAnchor.MiddleLeft);
+        UiKit.BareButton(card, "Close", "Skip", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64), Palette.SecondaryButton)
             .Bind("CloseVideo", channel.Close);
         return screen;
     }
@@ -115,6 +153,25 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(200, 64), Palette.SecondaryButton)
             .Bind("CloseGameCenter", channel.Close);
         return screen;
+    }
+
+    private void ShowBanner()
+    {
+        var (dimmed, riding) = BannerMask.Read(Game);
+        var showing = channel.BannerShowing && !riding;
+        banner.SetActive(showing);
+        bannerDim.SetActive(dimmed);
+        if (!showing || bannerWasShowing == showing)
+        {
+            bannerWasShowing = showing;
+            return;
+        }
+        bannerWasShowing = true;
+        var promotion = Promotion.All[nextPromotion];
+        nextPromotion = (nextPromotion + 1) % Promotion.All.Length;
+        bannerSky.Color = promotion.Plan.Theme.Sky.Top;
+        bannerSlide.Color = promotion.Plan.Theme.TroughOuter;
+        bannerText.Value = promotion.Title + ": ride it today";
     }
 
     private void ShowToast()
@@ -138,11 +195,14 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     private void ShowProgress()
     {
         progress.FillAmount = channel.VideoProgress;
+        if (!ReducedMotion) videoPicture.Scroll(channel.VideoProgress);
         var left = (int)MathF.Ceiling(channel.VideoSecondsLeft);
         if (left == shownSecondsLeft) return;
         shownSecondsLeft = left;
-        secondsLeft.Value = left == 1 ? "1 second left" : $"{left} seconds left";
+        secondsLeft.Value = left == 1 ? "Reward in 1 second" : $"Reward in {left} seconds";
     }
+
+    private bool ReducedMotion => Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
 
     /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as wide.</summary>
     private static float EstimateWidth(string text)

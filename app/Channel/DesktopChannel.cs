@@ -21,6 +21,7 @@ public sealed class DesktopChannel : IChannelServices
     private readonly ChannelSettings settings;
     private readonly GameLog log;
     private readonly Queue<string> waitingToasts = new();
+    private int adType;
     private Action<ChannelReport>? report;
     private float toastLeft;
     private float bannerLeft;
@@ -30,6 +31,7 @@ public sealed class DesktopChannel : IChannelServices
     {
         this.settings = settings;
         this.log = log;
+        adType = settings.AdType;
     }
 
     /// <summary>Puts the stand-in and the bridge into the game, both surviving scene loads. Call once, before the
@@ -37,12 +39,28 @@ public sealed class DesktopChannel : IChannelServices
     public static DesktopChannel Install(Game game, ChannelSettings settings)
     {
         var channel = new DesktopChannel(settings, game.Log);
+        game.Services.Set(channel);
         ChannelOverlay.Create(game, channel);
         ChannelBridge.Install(game, channel, settings.Region);
         return channel;
     }
 
-    public int AdType => settings.AdType;
+    /// <summary>The advertising mode; the player's ads setting changes it while the game runs.</summary>
+    public int AdType
+    {
+        get => adType;
+        set
+        {
+            adType = value;
+            if (value != 0) return;
+            bannerLeft = 0;
+            NativeAd = null;
+        }
+    }
+
+    /// <summary>True while a full-screen overlay is up: the game under it has lost the player, as an app on a phone
+    /// loses its focus to an ad.</summary>
+    public bool Covering => Screen != ChannelScreen.None;
 
     public ChannelScreen Screen { get; private set; }
 
@@ -66,7 +84,7 @@ public sealed class DesktopChannel : IChannelServices
 
     public void ShowInterstitial()
     {
-        if (settings.AdType == 0) return;
+        if (adType == 0) return;
         if (sinceInterstitial < InterstitialGapSeconds)
         {
             log.Write("channel: interstitial skipped, one was shown less than 90 s ago");
@@ -79,7 +97,8 @@ public sealed class DesktopChannel : IChannelServices
 
     public void ShowRewardedVideo()
     {
-        if (settings.NoVideoAvailable || !Open(ChannelScreen.Video))
+        // Without ads there are no videos either, so the top-up buttons that offer them hide.
+        if (settings.NoVideoAvailable || adType == 0 || !Open(ChannelScreen.Video))
         {
             log.Write("channel: no video available");
             Report(ChannelReport.NoVideoAvailable);
@@ -113,12 +132,12 @@ public sealed class DesktopChannel : IChannelServices
 
     public void ShowBanner()
     {
-        if (settings.AdType != 0) bannerLeft = BannerSeconds;
+        if (adType != 0) bannerLeft = BannerSeconds;
     }
 
     public void ShowNativeAd(float x, float y, float size)
     {
-        if (settings.AdType != 0) NativeAd = (x, y, size);
+        if (adType != 0) NativeAd = (x, y, size);
     }
 
     public void HideNativeAd() => NativeAd = null;

@@ -122,13 +122,15 @@ internal sealed class GameSession : IDisposable
     {
         var s = settings.Current;
         AndroidMainfestConfig.Apply(s.Identity);
-        DesktopChannel.Install(game, new ChannelSettings
+        var channel = DesktopChannel.Install(game, new ChannelSettings
         {
             Region = Enum.Parse<ChannelRegion>(s.Region),
             AdType = s.AdType,
             NoVideoAvailable = s.NoVideoAvailable,
             GameCenterReportsSuccess = s.GameCenterReportsSuccess,
         });
+        // The player's ads switch holds from the moment it is flipped: the bridge's mode is what the hooks ask.
+        settings.Changed += () => channel.AdType = game.Services.Get<ChannelBridge>().adType = settings.Current.AdType;
     }
 
     /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>

@@ -97,12 +97,15 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         overlay.Draw(Shell.Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();
-        sound.Update(game.Audio, settings?.MasterVolume ?? 1f, settings?.MusicOn ?? true);
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
         if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
 
     private static double SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    // Under a channel overlay the game is silent, as an app is while an ad has the phone.
+    private bool Covered => game.Services.TryGet<Channel.DesktopChannel>()?.Covering == true;
 
     private void Toggles()
     {

@@ -5,8 +5,10 @@ namespace Splashway.App.Settings;
 /// <summary>The player's settings as kept in the settings file. Missing fields take these defaults.</summary>
 internal sealed record Settings
 {
-    public float MasterVolume { get; init; } = 0.8f;
-    public bool MusicOn { get; init; } = true;
+    public float MusicVolume { get; init; } = 0.8f;
+    public float EffectsVolume { get; init; } = 0.8f;
+    public bool Muted { get; init; }
+    public float TextScale { get; init; } = 1f;
     public bool Fullscreen { get; init; }
     public bool ReducedMotion { get; init; }
     public int WindowWidth { get; init; } = 1280;

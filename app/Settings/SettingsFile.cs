@@ -16,6 +16,8 @@ internal static class SettingsFile
 
     private static readonly string[] Regions = ["EN", "CN", "APP"];
 
+    public static readonly double[] TextScales = [1, 1.25, 1.5];
+
     public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
 
     public static Settings Load(string path, Action<string> log)
@@ -54,8 +56,10 @@ internal static class SettingsFile
         {
             s = p.Name switch
             {
-                "masterVolume" => s with { MasterVolume = (float)Number(p, 0, 1) },
-                "musicOn" => s with { MusicOn = Bool(p) },
+                "musicVolume" => s with { MusicVolume = (float)Number(p, 0, 1) },
+                "effectsVolume" => s with { EffectsVolume = (float)Number(p, 0, 1) },
+                "muted" => s with { Muted = Bool(p) },
+                "textScale" => s with { TextScale = (float)OneOf(p, TextScales) },
                 "fullscreen" => s with { Fullscreen = Bool(p) },
                 "reducedMotion" => s with { ReducedMotion = Bool(p) },
                 "windowWidth" => s with { WindowWidth = (int)Whole(p, 320, 16384) },
@@ -126,6 +130,12 @@ internal static class SettingsFile
             };
         }
         return id;
+    }
+
+    private static double OneOf(JsonProperty p, double[] allowed)
+    {
+        var v = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetDouble() : double.NaN;
+        return allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name, $"must be one of {string.Join(", ", allowed.Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)))}");
     }
 
     private static string OneOf(JsonProperty p, string[] allowed)

@@ -10,16 +10,27 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     /// <summary>Raised after a player's change, so the shell can apply volume and fullscreen.</summary>
     public event Action? Changed;
 
-    public float MasterVolume { get => Current.MasterVolume; set => Change(Current with { MasterVolume = Math.Clamp(MathF.Round(value * 100) / 100, 0f, 1f) }); }
-    public bool MusicOn { get => Current.MusicOn; set => Change(Current with { MusicOn = value }); }
+    public float MusicVolume { get => Current.MusicVolume; set => Change(Current with { MusicVolume = Percent(value) }); }
+    public float EffectsVolume { get => Current.EffectsVolume; set => Change(Current with { EffectsVolume = Percent(value) }); }
+    public bool Muted { get => Current.Muted; set => Change(Current with { Muted = value }); }
+
+    public float TextScale
+    {
+        get => Current.TextScale;
+        set => Change(Current with { TextScale = (float)SettingsFile.TextScales.MinBy(s => Math.Abs(s - value)) });
+    }
     public bool Fullscreen { get => Current.Fullscreen; set => Change(Current with { Fullscreen = value }); }
     public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
+    public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
 
     /// <summary>Remembers the window size for the next start; written only when it changed.</summary>
     public void RememberWindowSize(int width, int height)
     {
         if (width != Current.WindowWidth || height != Current.WindowHeight) Change(Current with { WindowWidth = width, WindowHeight = height });
     }
+
+    // Whole percents, so steps of a tenth always land on 0 % and 100 %.
+    private static float Percent(float value) => Math.Clamp(MathF.Round(value * 100) / 100, 0f, 1f);
 
     private void Change(Settings next)
     {

@@ -6,11 +6,25 @@ namespace Splashway.Engine;
 /// </summary>
 public interface IGameSettings
 {
-    /// <summary>0..1, multiplied with the listener volume.</summary>
-    float MasterVolume { get; set; }
-    bool MusicOn { get; set; }
+    /// <summary>0..1, multiplied with the listener volume for the music.</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>0..1, multiplied with the listener volume for every sound but the music.</summary>
+    float EffectsVolume { get; set; }
+
+    /// <summary>Silences everything without losing the two volumes.</summary>
+    bool Muted { get; set; }
+
+    /// <summary>1, 1.25 or 1.5: how much larger than authored every UI text is drawn, as far as its box holds it.</summary>
+    float TextScale { get; set; }
+
     bool Fullscreen { get; set; }
 
-    /// <summary>When set, scenes leave out camera shake and speed effects.</summary>
+    /// <summary>When set, nothing sways, shakes, spins, bobs, flashes or slides: cameras hold still, pickups and
+    /// props stand, bursts are short and calm, panels appear in place.</summary>
     bool ReducedMotion { get; set; }
+
+    /// <summary>The desktop stand-in's promotions: off is the app channel's advertising mode 0 (no banner, no
+    /// interstitials, no videos).</summary>
+    bool Ads { get; set; }
 }

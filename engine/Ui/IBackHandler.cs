@@ -20,4 +20,7 @@ public enum BackReason
     FocusLost,
     /// <summary>The gamepad was unplugged: as for focus loss.</summary>
     GamepadLost,
+    /// <summary>A full-screen overlay of the app channel (an ad, a video, the game center) came up over the game, as
+    /// a phone app loses its focus to one: pause a running ride, but ask for no ad of its own.</summary>
+    Covered,
 }

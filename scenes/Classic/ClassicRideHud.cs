@@ -12,6 +12,7 @@ internal static class ClassicRideHud
     {
         var canvas = UiKit.Canvas(s, "Canvas");
         var hud = UiKit.Group(canvas, "Hud");
+        hud.AddComponent<BannerMask>();
         var purse = UiKit.Box(hud, "CoinPurse", UiKit.TopLeft, new Vector2(140, 50), new Vector2(230, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
         var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(96, 0), new Vector2(124, 56),

@@ -31,6 +31,7 @@ public static class RideScene
         var canvas = UiKit.Canvas(scene, "RideCanvas");
         var hud = RideHud.Build(canvas, manager);
         hud.Root.AddComponent<playareaads>();
+        hud.Root.AddComponent<BannerMask>();
         var panels = RidePanels.Build(canvas, manager, settings);
         (manager.pausepannal, manager.FailPanal, manager.NotEnoughKeys, manager.loadingpanal, manager.LevelCompletePannal) =
             (panels.Pause, panels.Fail, panels.NotEnoughKeys, panels.Loading, panels.Complete);

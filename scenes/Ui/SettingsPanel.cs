@@ -4,17 +4,22 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>
-/// The settings pop-up: master volume in steps of a tenth, music, fullscreen and reduced motion. It changes the
-/// player's settings through the shell's settings service, which saves them; without that service (a run with no
-/// shell) the controls stay greyed out.
+/// The settings pop-up: music and effects volumes in steps of a tenth, mute, the channel's ads, text size, fullscreen
+/// and reduced motion. It changes the player's settings through the shell's settings service, which saves them;
+/// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IBackHandler
 {
     private const float VolumeStep = 0.1f;
+    private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
 
-    public Text Volume = null!;
-    public Image VolumeBar = null!;
-    public Text Music = null!;
+    public Text MusicVolume = null!;
+    public Image MusicBar = null!;
+    public Text EffectsVolume = null!;
+    public Image EffectsBar = null!;
+    public Text Mute = null!;
+    public Text Ads = null!;
+    public Text TextSize = null!;
     public Text Fullscreen = null!;
     public Text ReducedMotion = null!;
     /// <summary>The buttons that change a setting, greyed out when there is nothing to change.</summary>
@@ -28,11 +33,19 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     public void Close() => GameObject.SetActive(false);
 
-    public void VolumeDown() => Change(s => s.MasterVolume = Math.Max(0f, s.MasterVolume - VolumeStep));
+    public void MusicDown() => Change(s => s.MusicVolume = Math.Max(0f, s.MusicVolume - VolumeStep));
 
-    public void VolumeUp() => Change(s => s.MasterVolume = Math.Min(1f, s.MasterVolume + VolumeStep));
+    public void MusicUp() => Change(s => s.MusicVolume = Math.Min(1f, s.MusicVolume + VolumeStep));
 
-    public void ToggleMusic() => Change(s => s.MusicOn = !s.MusicOn);
+    public void EffectsDown() => Change(s => s.EffectsVolume = Math.Max(0f, s.EffectsVolume - VolumeStep));
+
+    public void EffectsUp() => Change(s => s.EffectsVolume = Math.Min(1f, s.EffectsVolume + VolumeStep));
+
+    public void ToggleMute() => Change(s => s.Muted = !s.Muted);
+
+    public void ToggleAds() => Change(s => s.Ads = !s.Ads);
+
+    public void NextTextSize() => Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
 
     public void ToggleFullscreen() => Change(s => s.Fullscreen = !s.Fullscreen);
 
@@ -58,18 +71,26 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         foreach (var b in Controls) b.Interactable = s != null;
         if (s == null)
         {
-            Volume.Value = Music.Value = Fullscreen.Value = ReducedMotion.Value = "-";
-            VolumeBar.FillAmount = 0;
+            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = "-";
+            MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
         }
-        // Rounded to whole steps, so ten presses of a tenth always read 0 % or 100 %.
-        var percent = (int)MathF.Round(s.MasterVolume * 100f);
-        Volume.Value = percent.ToString(CultureInfo.InvariantCulture) + " %";
-        VolumeBar.FillAmount = s.MasterVolume;
-        Show(Music, s.MusicOn);
+        ShowVolume(MusicVolume, MusicBar, s.MusicVolume);
+        ShowVolume(EffectsVolume, EffectsBar, s.EffectsVolume);
+        Show(Mute, s.Muted);
+        Show(Ads, s.Ads);
+        TextSize.Value = Percent(s.TextScale);
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
     }
+
+    private static void ShowVolume(Text value, Image bar, float volume)
+    {
+        value.Value = Percent(volume);
+        bar.FillAmount = volume;
+    }
+
+    private static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
 
     /// <summary>A switch reads On on green and Off on grey, so its state shows without reading it.</summary>
     private static void Show(Text caption, bool on)

@@ -6,10 +6,8 @@ namespace Splashway.Scenes;
 /// <summary>The settings pop-up, for any screen that offers settings (the main menu, the ride's pause).</summary>
 public static class SettingsScreen
 {
-    public const string ControlsText =
-        "Steer: hold the mouse button on the left or right half of the window, or hold A / D or the arrow keys. " +
-        "With tilt steering: the arrow keys, a gamepad's stick or the mouse.\n" +
-        "Esc: pause in a ride, back in menus.   F11: fullscreen.   Gamepad: A presses, B goes back.";
+    private const float RowGap = 62;
+    private const float FirstRow = 98;
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
@@ -19,42 +17,52 @@ public static class SettingsScreen
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
-        var volumeRow = Row(card, "VolumeRow", "Volume", 96);
-        controls.Add(UiKit.Button(volumeRow, "VolumeDown", "-", UiKit.MiddleLeft, new Vector2(250, 0), new Vector2(64, 56),
-            panel, nameof(SettingsPanel.VolumeDown), Palette.SecondaryButton, 40));
-        UiKit.Decor(volumeRow, "VolumeTrack", UiKit.MiddleLeft, new Vector2(330, 0), new Vector2(220, 22), Palette.Mist, 11);
-        var fill = UiKit.Decor(volumeRow, "VolumeFill", UiKit.MiddleLeft, new Vector2(330, 0), new Vector2(220, 22), Palette.Turquoise, 11);
-        panel.VolumeBar = fill.GetComponent<Image>()!;
-        controls.Add(UiKit.Button(volumeRow, "VolumeUp", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 56),
-            panel, nameof(SettingsPanel.VolumeUp), Palette.SecondaryButton, 40));
-        panel.Volume = UiKit.Label(volumeRow, "VolumeValue", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(646, 0), new Vector2(100, 56),
-            TextAnchor.MiddleLeft, bold: true);
-
-        panel.Music = Toggle(card, "Music", "Music", 158, panel, nameof(SettingsPanel.ToggleMusic), controls);
-        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 220, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
-        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 282, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
+        (panel.MusicVolume, panel.MusicBar) = Volume(card, "Music", "Music", FirstRow, panel, nameof(SettingsPanel.MusicDown), nameof(SettingsPanel.MusicUp), controls);
+        (panel.EffectsVolume, panel.EffectsBar) = Volume(card, "Effects", "Effects", FirstRow + RowGap, panel, nameof(SettingsPanel.EffectsDown),
+            nameof(SettingsPanel.EffectsUp), controls);
+        var y = FirstRow + 2 * RowGap;
+        panel.Mute = Toggle(card, "Mute", "Mute", 0, y, panel, nameof(SettingsPanel.ToggleMute), controls);
+        panel.Ads = Toggle(card, "Ads", "Ads", 1, y, panel, nameof(SettingsPanel.ToggleAds), controls);
+        y += RowGap;
+        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 0, y, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
+        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 1, y, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
+        y += RowGap;
+        panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
         panel.Controls = controls.ToArray();
-
-        UiKit.Label(card, "ControlsTitle", "Controls", 24, Palette.Navy, UiKit.TopLeft, new Vector2(40, 350), new Vector2(400, 32),
-            TextAnchor.MiddleLeft, bold: true);
-        UiKit.Paragraph(card, "ControlsText", ControlsText, UiKit.TopLeft, new Vector2(40, 384), new Vector2(740, 104), 21, Palette.SoftText);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton);
         return panel;
     }
 
-    private static GameObject Row(GameObject card, string name, string title, float y)
+    private static GameObject Row(GameObject card, string name, string title, float x, float y, float width)
     {
-        var row = UiKit.Area(card, name, UiKit.TopLeft, new Vector2(40, y), new Vector2(740, 60));
-        UiKit.Label(row, "Title", title, 28, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(240, 56), TextAnchor.MiddleLeft, bold: true);
+        var row = UiKit.Area(card, name, UiKit.TopLeft, new Vector2(40 + x, y), new Vector2(width, 60));
+        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 56), TextAnchor.MiddleLeft, bold: true);
         return row;
     }
 
-    private static Text Toggle(GameObject card, string name, string title, float y, SettingsPanel panel, string operation, List<Button> controls)
+    private static (Text Value, Image Bar) Volume(GameObject card, string name, string title, float y, SettingsPanel panel, string down, string up,
+        List<Button> controls)
     {
-        var row = Row(card, name + "Row", title, y);
-        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(250, 0), new Vector2(160, 56),
+        var row = Row(card, name + "Row", title, 0, y, 740);
+        controls.Add(UiKit.Button(row, name + "Down", "-", UiKit.MiddleLeft, new Vector2(210, 0), new Vector2(64, 56), panel, down,
+            Palette.SecondaryButton, 40));
+        UiKit.Decor(row, name + "Track", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.Mist, 11);
+        var fill = UiKit.Decor(row, name + "Fill", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.DeepWater, 11);
+        controls.Add(UiKit.Button(row, name + "Up", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 56), panel, up,
+            Palette.SecondaryButton, 40));
+        var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(642, 0), new Vector2(98, 56),
+            TextAnchor.MiddleLeft, bold: true);
+        return (value, fill.GetComponent<Image>()!);
+    }
+
+    /// <summary>A switch in one of two columns of a row.</summary>
+    private static Text Toggle(GameObject card, string name, string title, int column, float y, SettingsPanel panel, string operation,
+        List<Button> controls)
+    {
+        var row = Row(card, name + "Row", title, column * 380, y, 360);
+        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 56),
             panel, operation, Palette.GoodButton, 28);
         controls.Add(button);
         return UiKit.Caption(button);

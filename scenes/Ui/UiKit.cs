@@ -46,6 +46,7 @@ public static class UiKit
         var go = parent.Game.CreateObject(name, parent.Transform);
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<Image>().Color = color ?? Palette.Dim;
+        go.AddComponent<BannerMask>().Dims = true;
         return go;
     }
 

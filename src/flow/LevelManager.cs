@@ -36,7 +36,8 @@ public sealed class LevelManager : Behaviour, IBackHandler
     {
         if (IsRiding)
         {
-            Pause();
+            if (reason == BackReason.Covered) Freeze();
+            else Pause();
             return true;
         }
         if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
@@ -87,10 +88,17 @@ public sealed class LevelManager : Behaviour, IBackHandler
 
     public void Pause()
     {
+        Freeze();
+        this.Bridge().showInterstitialDelayed(1.0f);
+    }
+
+    // The pause without its ad: an overlay that covers the ride is an ad already, and arming another behind it would
+    // bring a second one the moment the first closes.
+    private void Freeze()
+    {
         Time.TimeScale = 0f;
         Audio.ListenerVolume = 0f;
         pausepannal.SetActive(true);
-        this.Bridge().showInterstitialDelayed(1.0f);
     }
 
     public void Resume()

@@ -5,8 +5,11 @@ namespace Splashway.Scenes.Tests;
 /// <summary>The player's settings as the shell would keep them, in memory.</summary>
 internal sealed class FakeSettings : IGameSettings
 {
-    public float MasterVolume { get; set; } = 0.8f;
-    public bool MusicOn { get; set; } = true;
+    public float MusicVolume { get; set; } = 0.8f;
+    public float EffectsVolume { get; set; } = 0.8f;
+    public bool Muted { get; set; }
+    public float TextScale { get; set; } = 1f;
     public bool Fullscreen { get; set; }
     public bool ReducedMotion { get; set; }
+    public bool Ads { get; set; } = true;
 }

@@ -89,11 +89,11 @@ public static class BadInputRuns
         (string Name, byte[] Bytes, string Says)[] cases =
         [
             ("not JSON", "volume = loud"u8.ToArray(), "is not valid JSON"),
-            ("cut short", """{ "masterVolume": 0.5, "musicOn": """u8.ToArray(), "is not valid JSON"),
+            ("cut short", """{ "musicVolume": 0.5, "muted": """u8.ToArray(), "is not valid JSON"),
             ("an array", "[1, 2, 3]"u8.ToArray(), "is not valid JSON"),
             ("empty", [], "is not valid JSON"),
-            ("volume out of range", """{ "masterVolume": 3 }"""u8.ToArray(), "'masterVolume'"),
-            ("volume as text", """{ "masterVolume": "high" }"""u8.ToArray(), "'masterVolume'"),
+            ("volume out of range", """{ "musicVolume": 3 }"""u8.ToArray(), "'musicVolume'"),
+            ("volume as text", """{ "effectsVolume": "high" }"""u8.ToArray(), "'effectsVolume'"),
             ("window too small", """{ "windowWidth": 10 }"""u8.ToArray(), "'windowWidth'"),
             ("window huge", """{ "windowHeight": 1e40 }"""u8.ToArray(), "'windowHeight'"),
             ("unknown region", """{ "region": "MARS" }"""u8.ToArray(), "'region'"),
@@ -102,7 +102,7 @@ public static class BadInputRuns
             ("fullscreen as a number", """{ "fullscreen": 1 }"""u8.ToArray(), "'fullscreen'"),
             ("deeply nested", Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)), "is not valid JSON"),
             ("binary garbage", Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 % 256)).ToArray(), "is not valid JSON"),
-            ("UTF-16 text", Encoding.Unicode.GetBytes("""{ "musicOn": false }"""), "is not valid JSON"),
+            ("UTF-16 text", Encoding.Unicode.GetBytes("""{ "muted": false }"""), "is not valid JSON"),
         ];
         for (var i = 0; i < cases.Length; i++)
         {

@@ -25,7 +25,7 @@ public sealed class ChannelStartupTests : IDisposable
     }
 
     [Fact]
-    public void Back_closes_the_video_as_closed_early_before_the_scene_hears_it_and_focus_loss_reaches_the_scene()
+    public void A_video_coming_up_covers_the_scene_and_back_closes_it_as_closed_early_before_the_scene_hears_it()
     {
         var host = new TestHost();
         DesktopChannel.Install(host.Game, new ChannelSettings());
@@ -40,10 +40,10 @@ public sealed class ChannelStartupTests : IDisposable
         Assert.True(back.Send(host.Game, BackReason.Escape));
         host.Step();
         Assert.Equal("fail", outcome);
-        Assert.Equal([BackReason.FocusLost], ride.Heard);
+        Assert.Equal([BackReason.Covered, BackReason.FocusLost], ride.Heard);
 
         back.Send(host.Game, BackReason.Escape);
-        Assert.Equal([BackReason.FocusLost, BackReason.Escape], ride.Heard);
+        Assert.Equal([BackReason.Covered, BackReason.FocusLost, BackReason.Escape], ride.Heard);
     }
 
     [Fact]

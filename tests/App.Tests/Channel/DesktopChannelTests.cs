@@ -3,6 +3,7 @@ using Splashway.App.Channel;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Gameplay;
+using Splashway.Scenes;
 
 namespace Splashway.App.Tests.Channel;
 
@@ -91,10 +92,12 @@ public sealed class DesktopChannelTests
         Assert.Equal("未观看完整视频无法获得奖励", ToastOnScreen);
     }
 
-    [Fact]
-    public void With_no_video_available_nothing_opens_and_the_player_is_told()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void With_no_video_available_or_no_ads_nothing_opens_and_the_player_is_told(bool noVideo, int adType)
     {
-        Start(new ChannelSettings { NoVideoAvailable = true });
+        Start(new ChannelSettings { NoVideoAvailable = noVideo, AdType = adType });
         RequestVideo();
         host.Step(1, Dt);
 
@@ -158,6 +161,56 @@ public sealed class DesktopChannelTests
         Assert.False(Showing("Banner"));
         host.StepSeconds(ChannelBridge.BannerInterval - DesktopChannel.BannerSeconds, Dt);
         Assert.True(Showing("Banner"));
+    }
+
+    [Fact]
+    public void The_banner_keeps_off_a_ride_in_progress_shows_dimmed_under_a_pop_up_and_goes_when_ads_are_switched_off()
+    {
+        Start();
+        host.Load(s =>
+        {
+            var canvas = UiKit.Canvas(s, "Canvas");
+            UiKit.Group(canvas, "PlayField").AddComponent<BannerMask>();
+            UiKit.ModalPanel(canvas, "Pause", "Paused", new Vector2(400, 300));
+        });
+        host.Step(1, Dt);
+        Assert.True(channel.BannerShowing);
+        Assert.False(Showing("Banner"));
+
+        host.Find("Pause").SetActive(true);
+        host.Step(1, Dt);
+        Assert.True(Showing("Banner"));
+        Assert.True(Showing("Dim"));
+
+        channel.AdType = 0;
+        host.Step(1, Dt);
+        Assert.False(Showing("Banner"));
+    }
+
+    [Fact]
+    public void An_overlay_that_comes_up_tells_the_scene_it_is_covered_once()
+    {
+        Start();
+        var heard = new List<BackReason>();
+        host.Load(s => s.Create("Ride").AddComponent<Listener>().Heard = heard);
+        bridge.showInterstitialDelayed(0);
+        host.Step(3, Dt);
+        Assert.Equal([BackReason.Covered], heard);
+        Assert.Equal("Splashway", host.Find("Interstitial").GetComponentInChildren<Text>()!.Value);
+        var texts = new List<Text>();
+        host.Game.FindComponents(texts);
+        Assert.Contains(texts, t => t.Value.StartsWith("Level ", StringComparison.Ordinal));
+    }
+
+    private sealed class Listener : Behaviour, IBackHandler
+    {
+        public List<BackReason> Heard = null!;
+
+        public bool OnBack(BackReason reason)
+        {
+            Heard.Add(reason);
+            return false;
+        }
     }
 
     [Fact]

@@ -21,19 +21,20 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Known_fields_are_read_and_unknown_ones_ignored()
     {
-        File.WriteAllText(PathOf, """{ "masterVolume": 0.25, "musicOn": false, "reducedMotion": true, "region": "CN", "adType": 0, "colour": "blue" }""");
+        File.WriteAllText(PathOf, """{ "musicVolume": 0.25, "muted": true, "textScale": 1.5, "reducedMotion": true, "region": "CN", "adType": 0, "colour": "blue" }""");
         var s = SettingsFile.Load(PathOf, log.Add);
-        Assert.Equal(new Splashway.App.Settings.Settings { MasterVolume = 0.25f, MusicOn = false, ReducedMotion = true, Region = "CN", AdType = 0 }, s);
+        Assert.Equal(new Splashway.App.Settings.Settings { MusicVolume = 0.25f, Muted = true, TextScale = 1.5f, ReducedMotion = true, Region = "CN", AdType = 0 }, s);
         Assert.Empty(log);
     }
 
     [Theory]
-    [InlineData("""{ "masterVolume": 2 }""", "'masterVolume'")]
-    [InlineData("""{ "masterVolume": "loud" }""", "'masterVolume'")]
-    [InlineData("""{ "musicOn": 1 }""", "'musicOn'")]
+    [InlineData("""{ "effectsVolume": 2 }""", "'effectsVolume'")]
+    [InlineData("""{ "musicVolume": "loud" }""", "'musicVolume'")]
+    [InlineData("""{ "muted": 1 }""", "'muted'")]
+    [InlineData("""{ "textScale": 2 }""", "'textScale'")]
     [InlineData("""{ "region": "MOON" }""", "'region'")]
     [InlineData("""{ "windowWidth": 1.5 }""", "'windowWidth'")]
-    [InlineData("""{ "masterVolume": 0.5, """, "not valid JSON")]
+    [InlineData("""{ "musicVolume": 0.5, """, "not valid JSON")]
     [InlineData("""[1, 2]""", "not valid JSON")]
     public void A_malformed_file_gives_defaults_one_line_naming_the_problem_and_stays_untouched(string json, string named)
     {
@@ -52,12 +53,12 @@ public sealed class SettingsFileTests : IDisposable
         var service = new SettingsService(PathOf, new Splashway.App.Settings.Settings(), log.Add);
         var changes = 0;
         service.Changed += () => changes++;
-        service.MusicOn = true;
+        service.Muted = false;
         Assert.False(File.Exists(PathOf));
-        service.MasterVolume = 0.3f;
+        service.EffectsVolume = 0.3f;
         service.ReducedMotion = true;
         Assert.Equal(2, changes);
-        Assert.Equal(new Splashway.App.Settings.Settings { MasterVolume = 0.3f, ReducedMotion = true }, SettingsFile.Load(PathOf, log.Add));
+        Assert.Equal(new Splashway.App.Settings.Settings { EffectsVolume = 0.3f, ReducedMotion = true }, SettingsFile.Load(PathOf, log.Add));
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
         Assert.Empty(log);
     }

@@ -9,6 +9,7 @@ public sealed class RideBackTests
     [InlineData(BackReason.GamepadBack)]
     [InlineData(BackReason.FocusLost)]
     [InlineData(BackReason.GamepadLost)]
+    [InlineData(BackReason.Covered)]
     public void Any_interruption_of_a_ride_in_progress_pauses_it(BackReason reason)
     {
         var game = new FlowGame().StartRide(3);
@@ -17,6 +18,20 @@ public sealed class RideBackTests
 
         Assert.True(game.Ride.Manager.pausepannal.ActiveSelf);
         Assert.Equal(0f, game.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_channel_overlay_pauses_the_ride_without_asking_for_an_ad_of_its_own_but_the_players_pause_does()
+    {
+        var game = new FlowGame().StartRide(3);
+
+        game.Back(BackReason.Covered);
+        Assert.False(game.Bridge.canShowInterstitial);
+        Assert.True(game.Ride.Manager.pausepannal.ActiveSelf);
+
+        game.Tap(nameof(LevelManager.Resume));
+        game.Back(BackReason.Escape);
+        Assert.True(game.Bridge.canShowInterstitial);
     }
 
     [Fact]

@@ -143,14 +143,19 @@ public sealed class MenuFlowTests
     {
         var menu = new MenuHost().AtMainMenu();
         menu.Press(nameof(SettingsPanel.Open));
-        menu.Press(nameof(SettingsPanel.VolumeDown));
-        menu.Press(nameof(SettingsPanel.ToggleMusic));
+        menu.Press(nameof(SettingsPanel.MusicDown));
+        menu.Press(nameof(SettingsPanel.EffectsUp));
+        menu.Press(nameof(SettingsPanel.ToggleMute));
+        menu.Press(nameof(SettingsPanel.ToggleAds));
+        menu.Press(nameof(SettingsPanel.NextTextSize));
         menu.Press(nameof(SettingsPanel.ToggleFullscreen));
         menu.Press(nameof(SettingsPanel.ToggleReducedMotion));
-        Assert.Equal(0.7f, menu.Settings.MasterVolume, 3);
-        Assert.False(menu.Settings.MusicOn);
-        Assert.True(menu.Settings.Fullscreen && menu.Settings.ReducedMotion);
-        Assert.Equal("70 %", menu.Host.Find("VolumeValue").GetComponent<Text>()!.Value);
+        Assert.Equal(0.7f, menu.Settings.MusicVolume, 3);
+        Assert.Equal(0.9f, menu.Settings.EffectsVolume, 3);
+        Assert.True(menu.Settings.Muted && menu.Settings.Fullscreen && menu.Settings.ReducedMotion);
+        Assert.Equal((false, 1.25f), (menu.Settings.Ads, menu.Settings.TextScale));
+        Assert.Equal("70 %", menu.Host.Find("MusicValue").GetComponent<Text>()!.Value);
+        Assert.Equal("125 %", UiKit.Caption(menu.Host.Find("TextSizeToggle").GetComponent<Button>()!).Value);
         menu.Press(nameof(SettingsPanel.Close));
         Assert.NotNull(menu.Host.Game.Ui.FindPressable(nameof(mainmenumanager.Play)));
     }
