@@ -66,15 +66,13 @@ public static class LevelTrial
 
     private sealed class QuietSettings : IGameSettings
     {
-        public float MasterVolume { get; set; } = 1f;
-        public bool MusicOn { get; set; } = true;
+        public float MusicVolume { get; set; } = 1f;
+        public float EffectsVolume { get; set; } = 1f;
+        public bool Muted { get; set; }
+        public float TextScale { get; set; } = 1f;
         public bool Fullscreen { get; set; }
         public bool ReducedMotion { get; set; }
-        public string PrivacyPolicyUrl => "";
-        public string StorePageUrl => "";
-        public string Region => "EN";
-        public int AdType => 0;
-        public bool NoVideoAvailable => false;
+        public bool Ads { get; set; }
     }
 
     private sealed class QuietChannel : IChannelServices
