@@ -14,17 +14,12 @@ public sealed class ClassWideFieldsTests
         var fresh = FreshValues();
         var fields = MutableFields(GameAssembly).ToList();
         Assert.NotEmpty(fields);
-        foreach (var f in fields)
-        {
-            var changed = Changed(f);
-            Assert.NotEqual(fresh[Name(f)], Describe(changed));
-            f.SetValue(null, changed);
-        }
+        foreach (var f in fields) f.SetValue(null, Changed(f, fresh[Name(f)]));
 
         ClassWideFields.Reset();
 
-        Assert.All(fields, f => Assert.True(fresh[Name(f)] == Describe(f.GetValue(null)),
-            $"{Name(f)} is {Describe(f.GetValue(null))} after the reset, {fresh[Name(f)]} in a fresh process"));
+        Assert.All(fields, f => Assert.True(Equals(fresh[Name(f)], f.GetValue(null)),
+            $"{Name(f)} is {Describe(f.GetValue(null))} after the reset, {Describe(fresh[Name(f)])} in a fresh process"));
     }
 
     // Found by reflection, so a field added later is checked without being listed anywhere.
@@ -35,13 +30,13 @@ public sealed class ClassWideFieldsTests
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
 
     /// <summary>The fields' values as a freshly started game has them: the game's assembly loaded anew, on its own,
-    /// where no test has touched it.</summary>
-    private static Dictionary<string, string> FreshValues()
+    /// where no test has touched it. The values are the runtime's own types, so they compare across the two loads.</summary>
+    private static Dictionary<string, object?> FreshValues()
     {
         var context = new AssemblyLoadContext("fresh game", isCollectible: true);
         try
         {
-            return MutableFields(context.LoadFromAssemblyPath(GameAssembly.Location)).ToDictionary(Name, f => Describe(f.GetValue(null)));
+            return MutableFields(context.LoadFromAssemblyPath(GameAssembly.Location)).ToDictionary(Name, f => f.GetValue(null));
         }
         finally
         {
@@ -53,7 +48,7 @@ public sealed class ClassWideFieldsTests
 
     private static string Describe(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null";
 
-    private static object Changed(FieldInfo f) => f.GetValue(null) switch
+    private static object Changed(FieldInfo f, object? fresh) => fresh switch
     {
         bool b => !b,
         int i => i + 1,
