@@ -4,15 +4,16 @@ using Splashway.Engine;
 namespace Splashway.App.Demo;
 
 /// <summary>
-/// The shell's own scenes, registered only when <c>--scene</c> names one: a labelled button over a box for the window test, the axes
-/// seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and Chinese texts, and the
-/// 3 000-object benchmark scene.
+/// The shell's own scenes, registered only when <c>--scene</c> names one: a labelled button over a box for the
+/// window test, the axes seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and
+/// Chinese texts, the 3 000-object benchmark scene, and a scene that fails mid-game for the crash report's check.
 /// </summary>
 internal static class TestScenes
 {
     public const string WindowTest = "ShellWindowTest";
     public const string Axes = "ShellAxes";
     public const string Bench = "ShellBench";
+    public const string Crash = "ShellCrash";
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
@@ -24,6 +25,7 @@ internal static class TestScenes
             WindowTest => BuildWindowTest,
             Axes => BuildAxes,
             Bench => BuildBench,
+            Crash => scene => scene.Create("Crash").AddComponent<CrashOnFrame>(),
             _ => null,
         };
         if (build != null) game.Scenes.Register(name!, build);
