@@ -28,6 +28,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> staticList = new();
+
+    /// <summary>See-through moving things (the ghost rider), drawn blended after everything opaque.</summary>
+    private readonly List<(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 World)> seeThrough = new();
     private readonly List<ParticleSystem> systems = new();
     private readonly TextCache texts;
     private readonly TextureCache textures = new();
@@ -113,6 +116,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableColorBlend();
         Raylib.BeginMode3D(cam);
         calls += particles.Draw(systems, shader, rot, view);
+        foreach (var (mesh, material, world) in seeThrough)
+        {
+            var gpu = SingleFor(mesh);
+            gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
+            calls += gpu.DrawCalls;
+        }
         Raylib.EndMode3D();
         DrawCalls = calls;
     }
@@ -121,6 +130,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         var calls = 0;
         foreach (var list in batched.Values) list.Clear();
+        seeThrough.Clear();
         foreach (var r in renderers)
         {
             if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh || r.Material is not { } material) continue;
@@ -128,6 +138,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             var (c, radius) = BoundsOf(mesh);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             if (!view.Sees(Vector3.Transform(c, world), radius * scale)) continue;
+            if (material.Color.A < 255)
+            {
+                seeThrough.Add((mesh, material, world));
+                continue;
+            }
             if (DynamicBatch.Fits(mesh))
             {
                 ListFor(material).Add((mesh, world));
