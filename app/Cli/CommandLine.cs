@@ -35,6 +35,7 @@ internal static class CommandLine
           --seed-store K=V    store V under key K before the game starts (a whole number, or else text); repeatable
           --dump-store        print every stored key and value, sorted, and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
+                              draw_calls_median=C triangles_median=T triangles_max=M (3D pass; 0 headless)
           --verbose           show every log line on the terminal (by default only warnings and errors; the log file has all)
           --version           print the version and the commit it was built from
           --help              show this help
