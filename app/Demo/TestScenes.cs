@@ -14,6 +14,7 @@ internal static class TestScenes
     public const string Axes = "ShellAxes";
     public const string Bench = "ShellBench";
     public const string Crash = "ShellCrash";
+    public const string CrashElsewhere = "ShellCrashThread";
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
@@ -26,6 +27,7 @@ internal static class TestScenes
             Axes => BuildAxes,
             Bench => BuildBench,
             Crash => scene => scene.Create("Crash").AddComponent<CrashOnFrame>(),
+            CrashElsewhere => scene => scene.Create("Crash").AddComponent<CrashOnFrame>().OnAnotherThread = true,
             _ => null,
         };
         if (build != null) game.Scenes.Register(name!, build);

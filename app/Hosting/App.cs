@@ -21,6 +21,7 @@ internal static class App
         }
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
         using var session = GameSession.Create(o, stdout);
+        using var elsewhere = CrashReport.OnOtherThreads(session.DataDir, () => session.RecentLog);
         try
         {
             return Play(o, session, script, stdout);
