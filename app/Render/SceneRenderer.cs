@@ -33,11 +33,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly TextureCache textures = new();
     private readonly UiPainter painter;
     private readonly UiPointer pointer;
-    private readonly GamepadNavigator navigator;
+    private readonly FocusNavigator navigator;
     private readonly System.Diagnostics.Stopwatch drawTime = new();
     private int preparedObjects = -1;
 
-    public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
+    public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, FocusNavigator navigator)
     {
         this.game = game;
         this.pointer = pointer;
@@ -70,7 +70,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         else SkyPainter.Draw(settings.Skybox, null, w, h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
+        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 
