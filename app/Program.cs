@@ -9,10 +9,21 @@ catch (UsageException e)
 {
     Console.Error.WriteLine($"splashway: {e.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return ExitCodes.Usage;
 }
 catch (StartupException e)
 {
     Console.Error.WriteLine($"splashway: {e.Message}");
     return e.ExitCode;
+}
+catch (CrashedException e)
+{
+    Console.Error.WriteLine($"splashway: {e.Message}");
+    return ExitCodes.Crashed;
+}
+catch (Exception e) when (MissingLibrary.Describe(e) is { } line)
+{
+    // Before the data folder is the game's, there is no log of its own to write this to.
+    Console.Error.WriteLine($"splashway: {line}");
+    return ExitCodes.NativeLibraryMissing;
 }

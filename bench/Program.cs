@@ -3,9 +3,15 @@ using Splashway.Bench;
 
 if (args.Length > 0 && args[0] == "measure") return Measurements.Run(args[1..]);
 if (args is ["run", ..]) return Splashway.Bench.Results.BenchRun.Main(args[1..]);
+if (args is ["riders", ..]) return Splashway.Bench.Riders.RidersRun.Run(args[1..]);
 if (args is ["soak", ..]) return Splashway.Bench.Soak.SoakRun.Main(args[1..]);
 if (args is ["robust", ..]) return Splashway.Bench.Robustness.RobustnessRuns.Main(args[1..]);
 
+if (args is ["icons", var hicolor, var name])
+{
+    Splashway.App.Hosting.WindowIcon.WriteDesktopIcons(hicolor, name);
+    return 0;
+}
 if (args is ["store", ..]) return Splashway.Bench.Store.StoreBenchmark.Run();
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -38,7 +38,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Write("audio: no sound device found; the game runs silent");
+            log.Warn("audio: no sound device found; the game runs silent");
             return;
         }
         foreach (var (name, samples) in bank.Clips)

@@ -7,7 +7,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
-        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] [--dump-store] [--stats] [--help]";
+        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] [--dump-store] [--stats] [--verbose] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -35,7 +35,17 @@ internal static class CommandLine
           --seed-store K=V    store V under key K before the game starts (a whole number, or else text); repeatable
           --dump-store        print every stored key and value, sorted, and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
+          --verbose           show every log line on the terminal (by default only warnings and errors; the log file has all)
+          --version           print the version and the commit it was built from
           --help              show this help
+
+        Exit codes:
+          0   the game ended normally
+          1   the game cannot start: no display, or the data folder, log file or saved progress cannot be used
+          2   a bad option or value on the command line
+          3   the graphics driver has no OpenGL 3.3
+          4   a library the game ships with is missing or cannot be loaded
+          70  the game stopped on an unexpected error; a crash report was written beside the log
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -65,13 +75,15 @@ internal static class CommandLine
                 "--seed-store" => o with { SeedStore = [.. o.SeedStore ?? [], KeyValue(a, Value())] },
                 "--dump-store" => o with { DumpStore = true },
                 "--stats" => o with { Stats = true },
+                "--verbose" => o with { Verbose = true },
+                "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{a}'"),
             };
         }
         if (o.Scene != null && o.Level != null) throw new UsageException("use --scene or --level, not both");
         if (o.Seconds != null && o.Frames != null) throw new UsageException("use --seconds or --frames, not both");
-        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help)
+        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version)
             throw new UsageException("--headless needs --seconds S or --frames N");
         return o;
     }

@@ -19,4 +19,8 @@ internal sealed record Options
     public IReadOnlyList<KeyValuePair<string, string>>? SeedStore { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+
+    /// <summary>Every log line on the terminal, not only the warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

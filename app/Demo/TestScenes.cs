@@ -6,13 +6,14 @@ namespace Splashway.App.Demo;
 /// <summary>
 /// The shell's own scenes, reached with <c>--scene</c>: a labelled button over a box for the window test, the axes
 /// seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and Chinese texts, and the
-/// 3 000-object benchmark scene.
+/// 3 000-object benchmark scene, and a scene that fails mid-game for the crash report's check.
 /// </summary>
 internal static class TestScenes
 {
     public const string WindowTest = "ShellWindowTest";
     public const string Axes = "ShellAxes";
     public const string Bench = "ShellBench";
+    public const string Crash = "ShellCrash";
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
@@ -21,6 +22,7 @@ internal static class TestScenes
         game.Scenes.Register(WindowTest, BuildWindowTest);
         game.Scenes.Register(Axes, BuildAxes);
         game.Scenes.Register(Bench, BuildBench);
+        game.Scenes.Register(Crash, scene => scene.Create("Crash").AddComponent<CrashOnFrame>());
     }
 
     public static void BuildWindowTest(Scene scene)

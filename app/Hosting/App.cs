@@ -14,8 +14,37 @@ internal static class App
             stdout.WriteLine(CommandLine.Help);
             return 0;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine(BuildInfo.Line);
+            return 0;
+        }
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
         using var session = GameSession.Create(o, stdout);
+        try
+        {
+            return Play(o, session, script, stdout);
+        }
+        catch (StartupException e)
+        {
+            session.Game.Log.Write($"cannot start: {e.Message}");
+            throw;
+        }
+        catch (Exception e) when (MissingLibrary.Describe(e) is { } line)
+        {
+            session.Game.Log.Write($"cannot start: {line} ({string.Join(' ', e.Message.Split('\n', StringSplitOptions.TrimEntries))})");
+            throw new StartupException(line, ExitCodes.NativeLibraryMissing);
+        }
+        catch (Exception e) when (e is not UsageException)
+        {
+            session.Game.Log.Write($"unexpected error: {e.GetType().Name}: {e.Message}");
+            throw new CrashedException(CrashReport.Write(session.DataDir, e, session.RecentLog));
+        }
+    }
+
+    private static int Play(Options o, GameSession session, ScriptPlayer? script, TextWriter stdout)
+    {
+        using var signals = new QuitSignals();
         if (o.DumpStore)
         {
             foreach (var line in session.Store.Dump()) stdout.WriteLine(line);
@@ -38,7 +67,7 @@ internal static class App
             game.Services.Set<ILinkOpener>(links);
             game.FrameEnded += links.WriteFailures;
             var current = session.Settings.Current;
-            window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, reportFirstFrame: o.Stats);
+            window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY, reportFirstFrame: o.Stats);
             shell = window.Shell;
         }
         using (window)
@@ -46,8 +75,9 @@ internal static class App
             shell.Script = script;
             shell.Autoplay = session.Autoplay;
             game.Scenes.LoadNow(start);
-            while (!shell.Done(o.Frames, o.Seconds)) shell.Frame();
-            if (window != null && !session.Settings.Fullscreen) session.Settings.RememberWindowSize(game.Screen.Width, game.Screen.Height);
+            while (!shell.Done(o.Frames, o.Seconds) && !signals.Requested) shell.Frame();
+            // Also after the window manager's close or a signal: the next start opens where this one was left.
+            if (window != null && !session.Settings.Fullscreen) session.Settings.RememberWindow(window.Placement);
         }
         if (o.Stats) stdout.WriteLine(shell.Stats.Line());
         return 0;

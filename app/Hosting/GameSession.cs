@@ -15,9 +15,9 @@ internal sealed class GameSession : IDisposable
 {
     public const string LogFileName = "splashway.log";
 
-    private readonly List<StreamWriter> logs;
+    private readonly LogFiles logs;
 
-    private GameSession(Game game, SavedProgressStore store, SettingsService settings, List<StreamWriter> logs, string dataDir)
+    private GameSession(Game game, SavedProgressStore store, SettingsService settings, LogFiles logs, string dataDir)
     {
         Game = game;
         Store = store;
@@ -31,6 +31,9 @@ internal sealed class GameSession : IDisposable
     public SettingsService Settings { get; }
     public string DataDir { get; }
     public IAutoplay? Autoplay { get; private set; }
+
+    /// <summary>The log's last lines, stamped as in the log file.</summary>
+    public IReadOnlyList<string> RecentLog => logs.Recent;
 
     public static string DefaultDataDir =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Splashway");
@@ -47,42 +50,42 @@ internal sealed class GameSession : IDisposable
             throw new StartupException($"cannot use the data folder {dataDir} ({e.Message}); pick another with --data-dir");
         }
         var game = new Game(seed: o.Seed);
-        StreamWriter? logFile = null;
+        if (o.Verbose) game.Log.LineWritten += stdout.WriteLine;
+        else game.Log.WarningWritten += stdout.WriteLine;
+        var logs = new LogFiles(game.Log);
         if (o.LogPath != null)
         {
             try
             {
-                logFile = new StreamWriter(o.LogPath, append: false) { AutoFlush = true };
+                logs.Open(o.LogPath, keepPrevious: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 throw new StartupException($"cannot write the log file {o.LogPath} ({e.Message})");
             }
         }
-        game.Log.LineWritten += stdout.WriteLine;
-        if (logFile != null) game.Log.LineWritten += logFile.WriteLine;
 
         var opened = SavedProgressStore.Open(dataDir, game.Log);
         if (opened.Store is not { } store)
         {
-            logFile?.Dispose();
+            logs.Dispose();
             throw new StartupException(opened.Refusal ?? $"cannot open the saved progress in {dataDir}");
         }
         game.Services.Set(store);
         game.FrameEnded += store.CommitFrame;
-        // The folder is ours now (the store holds its lock), so its log can be started afresh, from the first line.
-        var folderLog = FolderLog(dataDir, game.Log);
+        // The folder is ours now (the store holds its lock), so its log can be started afresh, the last run's kept.
+        FolderLog(dataDir, logs, game.Log);
         Seed(store, o.SeedStore, game.Log);
 
         // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
-        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Write), game.Log.Write);
+        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
         game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
         game.Services.Set(new DataFolder(dataDir));
         InstallChannel(game, settings);
 
-        var session = new GameSession(game, store, settings, [.. new[] { logFile, folderLog }.OfType<StreamWriter>()], dataDir);
+        var session = new GameSession(game, store, settings, logs, dataDir);
         SceneCatalog.RegisterAll(game);
         Demo.TestScenes.Register(game);
         ChannelCheck.Register(game);
@@ -102,21 +105,18 @@ internal sealed class GameSession : IDisposable
         store.CommitFrame();
     }
 
-    private static StreamWriter? FolderLog(string dataDir, GameLog log)
+    private static void FolderLog(string dataDir, LogFiles logs, GameLog log)
     {
         var path = Path.Combine(dataDir, LogFileName);
         try
         {
-            var w = new StreamWriter(path, append: false) { AutoFlush = true };
-            foreach (var line in log.Lines) w.WriteLine(line);
-            log.LineWritten += w.WriteLine;
-            return w;
+            logs.Open(path, keepPrevious: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"log: cannot write {path} ({e.Message}); the log goes to the console only");
-            return null;
+            log.Warn($"log: cannot write {path} ({e.Message}); the log goes to the console only");
         }
+        logs.StopKeepingEarlyLines();
     }
 
     private static void InstallChannel(Game game, SettingsService settings)
@@ -159,6 +159,6 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Store.Dispose();
-        foreach (var l in logs) l.Dispose();
+        logs.Dispose();
     }
 }

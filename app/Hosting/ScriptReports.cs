@@ -18,7 +18,7 @@ internal static class ScriptReports
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                game.Log.Write($"script line {report.Line}: cannot write ui report {report.Path} ({e.Message})");
+                game.Log.Warn($"script line {report.Line}: cannot write ui report {report.Path} ({e.Message})");
             }
         }
         script.UiReports.Clear();

@@ -5,6 +5,7 @@ using Splashway.App.Cli;
 using Splashway.App.Input;
 using Splashway.App.Platform;
 using Splashway.App.Render;
+using Splashway.App.Settings;
 using Splashway.App.Ui;
 using Splashway.Engine;
 using Key = Splashway.Engine.Key;
@@ -26,7 +27,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Overlay overlay;
     private readonly bool reportFirstFrame;
-    private bool warnedNeverSleep;
+    private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
     private double lastFrameAt;
 
@@ -38,7 +39,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
         font = new FontAtlas(FontAtlas.DefaultPath);
-        if (!font.Loaded) game.Log.Write($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
+        if (!font.Loaded) game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
@@ -50,18 +51,43 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public ShellFrame Shell { get; }
 
-    /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.
+    /// <summary>Opens the window, at (<paramref name="x"/>, <paramref name="y"/>) when that is on a monitor; throws
+    /// <see cref="StartupException"/> when there is no display, or no OpenGL 3.3 on it, to open it on.
     /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up timing.</summary>
-    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, bool reportFirstFrame = false)
+    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null, int? y = null,
+        bool reportFirstFrame = false)
     {
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
+        if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Splashway");
         if (!Raylib.IsWindowReady()) throw new StartupException(Display.Missing);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        if (x is { } left && y is { } top && OnAMonitor(left, top, width)) Raylib.SetWindowPosition(left, top);
         return new WindowHost(game, settings, reportFirstFrame);
+    }
+
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, game.Screen.Width, game.Screen.Height);
+        }
+    }
+
+    // A monitor unplugged since the last run must not leave the window out of sight: its title bar has to be on one.
+    private static bool OnAMonitor(int x, int y, int width)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            int mx = (int)at.X, my = (int)at.Y, mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            if (y >= my && y < my + mh - 32 && x + width > mx + 64 && x < mx + mw - 64) return true;
+        }
+        return false;
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -84,17 +110,13 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     public void BeforeGameFrame()
     {
         Toggles();
-        if (game.Screen.NeverSleep && !warnedNeverSleep)
-        {
-            warnedNeverSleep = true;
-            game.Log.Write("screen: the desktop's screen saver cannot be held off from here; it may dim during long rides");
-        }
+        screenSaver.Apply(game, game.Log);
         Raylib.BeginDrawing();
     }
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
-        overlay.Draw(Shell.Stats, Raylib.GetScreenWidth(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
+        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();
         sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
@@ -137,7 +159,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                game.Log.Write($"script line {shot.Line}: cannot write screenshot {shot.Path} ({e.Message})");
+                game.Log.Warn($"script line {shot.Line}: cannot write screenshot {shot.Path} ({e.Message})");
             }
         }
     }
@@ -148,6 +170,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         game.Screen.Capture = null;
         renderer.Dispose();
         sound.Dispose();
+        screenSaver.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
     }

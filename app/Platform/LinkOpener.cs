@@ -5,9 +5,9 @@ using Splashway.Engine;
 namespace Splashway.App.Platform;
 
 /// <summary>
-/// Opens http and https links with the desktop's opener, the link passed as one argument and never through a shell,
-/// so nothing in a link can become a command. Anything else is refused with a log line. The opener's own chatter
-/// never reaches the terminal; when it fails, one line says so.
+/// Opens http and https links, and existing folders, with the desktop's opener, passed as one argument and never
+/// through a shell, so nothing in a link can become a command. Anything else is refused with a log line. The
+/// opener's own chatter never reaches the terminal; when it fails, one line says so.
 /// </summary>
 internal sealed class LinkOpener : ILinkOpener
 {
@@ -27,18 +27,33 @@ internal sealed class LinkOpener : ILinkOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.Write($"link refused (only http and https links open): {url}");
+            log.Warn($"link refused (only http and https links open): {url}");
             return false;
         }
+        return Hand(uri.AbsoluteUri, "link");
+    }
+
+    public bool OpenFolder(string path)
+    {
+        if (!Path.IsPathFullyQualified(path) || !Directory.Exists(path))
+        {
+            log.Write($"folder refused (not an existing folder): {path}");
+            return false;
+        }
+        return Hand(new Uri(path).AbsoluteUri, "folder");
+    }
+
+    private bool Hand(string argument, string what)
+    {
         var opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
         try
         {
-            launch(opener, uri.AbsoluteUri);
+            launch(opener, argument);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Write($"link not opened ({opener} is not available: {e.Message}): {uri.AbsoluteUri}");
+            log.Write($"{what} not opened ({opener} is not available: {e.Message}): {argument}");
             return false;
         }
     }
@@ -46,7 +61,7 @@ internal sealed class LinkOpener : ILinkOpener
     /// <summary>Writes the failures of openers that have ended since the last call; called once a frame.</summary>
     public void WriteFailures()
     {
-        while (failures.TryDequeue(out var line)) log.Write(line);
+        while (failures.TryDequeue(out var line)) log.Warn(line);
     }
 
     private void Launch(string opener, string argument)

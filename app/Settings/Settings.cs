@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Splashway.Gameplay;
 
 namespace Splashway.App.Settings;
@@ -13,6 +14,13 @@ internal sealed record Settings
     public bool ReducedMotion { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>The window's top-left corner on the desktop; unset, the window opens centred.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? WindowX { get; init; }
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? WindowY { get; init; }
     public string PrivacyPolicyUrl { get; init; } = "https://splashway.example/privacy";
     public string StorePageUrl { get; init; } = "https://splashway.example/";
     public string Region { get; init; } = "EN";

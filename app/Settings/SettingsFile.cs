@@ -64,6 +64,8 @@ internal static class SettingsFile
                 "reducedMotion" => s with { ReducedMotion = Bool(p) },
                 "windowWidth" => s with { WindowWidth = (int)Whole(p, 320, 16384) },
                 "windowHeight" => s with { WindowHeight = (int)Whole(p, 240, 16384) },
+                "windowX" => s with { WindowX = (int)Whole(p, -65536, 65536) },
+                "windowY" => s with { WindowY = (int)Whole(p, -65536, 65536) },
                 "privacyPolicyUrl" => s with { PrivacyPolicyUrl = Str(p) },
                 "storePageUrl" => s with { StorePageUrl = Str(p) },
                 "region" => s with { Region = OneOf(p, Regions) },

@@ -23,10 +23,10 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
     public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
 
-    /// <summary>Remembers the window size for the next start; written only when it changed.</summary>
-    public void RememberWindowSize(int width, int height)
+    /// <summary>Remembers the window's place and size for the next start; written only when they changed.</summary>
+    public void RememberWindow(WindowPlacement p)
     {
-        if (width != Current.WindowWidth || height != Current.WindowHeight) Change(Current with { WindowWidth = width, WindowHeight = height });
+        Change(Current with { WindowX = p.X, WindowY = p.Y, WindowWidth = p.Width, WindowHeight = p.Height });
     }
 
     // Whole percents, so steps of a tenth always land on 0 % and 100 %.

@@ -11,7 +11,7 @@ namespace Splashway.App.Ui;
 /// </summary>
 internal static class IconPainter
 {
-    public static readonly string[] Names = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star"];
+    public static readonly string[] Names = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", "gear"];
 
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
     private static readonly Color GoldDark = Color.FromHex(0xD9921A);
@@ -33,6 +33,7 @@ internal static class IconPainter
             case "lock": Lock(p); break;
             case "tick": Tick(p); break;
             case "star": Star(p, Gold); break;
+            case "gear": Gear(p); break;
             default: p.Circle(0.5f, 0.5f, 0.4f, Color.FromHex(0xB0B0B0)); break;
         }
     }
@@ -130,6 +131,18 @@ internal static class IconPainter
         p.Rect(0.18f, 0.46f, 0.64f, 0.46f, 0.2f, Gold);
         p.Circle(0.5f, 0.64f, 0.07f, GoldDark);
         p.Rect(0.47f, 0.66f, 0.06f, 0.14f, 0.3f, GoldDark);
+    }
+
+    /// <summary>A white cog: eight teeth round a ring, its hole left open so the button shows through.</summary>
+    private static void Gear(Pen p)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8;
+            var (x, y) = (MathF.Cos(a), MathF.Sin(a));
+            p.Line(0.5f + x * 0.3f, 0.5f + y * 0.3f, 0.5f + x * 0.38f, 0.5f + y * 0.38f, 0.14f, Color.White);
+        }
+        p.Ring(0.5f, 0.5f, 0.13f, 0.33f, 0, 360, Color.White);
     }
 
     private static void Tick(Pen p)

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Splashway.App.Input;
 using Splashway.App.Render;
 using Splashway.Engine;
+using Splashway.Scenes;
 using Color = Splashway.Engine.Color;
 using Image = Splashway.Engine.Image;
 
@@ -27,15 +28,29 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
         }
     }
 
+    /// <summary>The immediate-mode labels, each on a dark rounded card that fits its text, at the canvas's scale.</summary>
     public void DrawGui(IReadOnlyList<GuiLabel> labels)
     {
+        if (labels.Count == 0) return;
+        var scale = MathF.Max(0.01f, MathF.Min(Raylib.GetScreenWidth() / Canvas.ReferenceWidth, Raylib.GetScreenHeight() / Canvas.ReferenceHeight));
         for (var i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
-            var layout = texts.For(l.Text, 20f, MathF.Max(l.Rect.Width, 1));
-            DrawLayout(layout, l.Rect, TextAnchor.UpperLeft, Color.White, Color.Black.WithAlpha(160), false);
+            var r = l.Rect.Scaled(scale);
+            var pad = GuiPadding * scale;
+            var layout = texts.For(l.Text, GuiFontSize * scale, MathF.Max(r.Width - 2 * pad, 1));
+            var width = 0f;
+            for (var k = 0; k < layout.LineCount; k++) width = MathF.Max(width, layout.Width(k));
+            var card = new Rectangle(r.X, r.Y, width + 2 * pad, layout.LineHeight * layout.LineCount + 2 * pad);
+            Raylib.DrawRectangleRounded(card, MathF.Min(1f, 2 * 18 * scale / MathF.Min(card.Width, card.Height)), 8, Paint.Rl(GuiCard));
+            var inner = new UiRect(card.X + pad, card.Y + pad, card.Width - 2 * pad, card.Height - 2 * pad);
+            DrawLayout(layout, inner, TextAnchor.UpperLeft, Color.White, null, true);
         }
     }
+
+    private const float GuiFontSize = 26;
+    private const float GuiPadding = 14;
+    private static readonly Color GuiCard = Palette.Navy.WithAlpha(215);
 
     public static ButtonLook LookOf(Button b, UiPointer pointer, Button? focused)
     {

@@ -25,7 +25,7 @@ public static class GameRunner
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d : "dotnet";
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? workingDirectory = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? workingDirectory = null, bool verbose = true)
     {
         var psi = new ProcessStartInfo(Dotnet)
         {
@@ -36,6 +36,8 @@ public static class GameRunner
             WorkingDirectory = workingDirectory ?? Environment.CurrentDirectory,
         };
         psi.ArgumentList.Add(Dll);
+        // The tools and tests read the game's log lines from its output, not only its warnings.
+        if (verbose) psi.ArgumentList.Add("--verbose");
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
     }

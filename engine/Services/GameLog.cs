@@ -12,11 +12,21 @@ public sealed class GameLog
 
     public event Action<string>? LineWritten;
 
+    /// <summary>Raised, after <see cref="LineWritten"/>, for the lines written with <see cref="Warn"/>.</summary>
+    public event Action<string>? WarningWritten;
+
     public void Write(string line)
     {
         if (lines.Count >= Capacity) lines.RemoveRange(0, lines.Count / 2);
         lines.Add(line);
         LineWritten?.Invoke(line);
+    }
+
+    /// <summary>A line the player should see even on a quiet terminal: something failed and the game goes on without it.</summary>
+    public void Warn(string line)
+    {
+        Write(line);
+        WarningWritten?.Invoke(line);
     }
 
     public bool Contains(string text)

@@ -22,8 +22,13 @@ internal static class ClassicRideHud
         {
             hearts[i] = UiKit.Icon(hud, $"heart{i + 1}", "heart", UiKit.TopRight, new Vector2(-290 + i * 62, 50), 54, Palette.HeartRed).GameObject;
         }
-        UiKit.Button(hud, "Pause", "II", UiKit.TopRight, new Vector2(-60, 50), new Vector2(72, 72), ride, nameof(MovePlayer.Pause),
-            Palette.SecondaryButton, 34);
+        var pauseButton = UiKit.Button(hud, "Pause", "", UiKit.TopRight, new Vector2(-60, 50), new Vector2(72, 72), ride, nameof(MovePlayer.Pause),
+            Palette.SecondaryButton);
+        foreach (var x in (ReadOnlySpan<float>)[-10f, 10f])
+        {
+            var bar = UiKit.Box(pauseButton.GameObject, "Bar", UiKit.Center, new Vector2(x, 0), new Vector2(12, 34), Color.White, 3);
+            bar.GetComponent<Image>()!.RaycastTarget = false;
+        }
         var hint = UiKit.Box(hud, "Hint", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(560, 44), Palette.Dim, 22);
         hint.GetComponent<Image>()!.RaycastTarget = false;
         hint.AddComponent<SteeringHint>();

@@ -15,11 +15,12 @@ public static class ClassicScreens
         ClassicBackdrop.Build(s, new Vector3(22, 13, -20), new Vector3(-6, 6, 22));
         var canvas = UiKit.Canvas(s, "Canvas");
         var menu = canvas.AddComponent<mianmenu>();
-        Title(canvas, "Splashway Classic", "Ten levels on the park's first three slides");
-        var panel = UiKit.Box(canvas, "Buttons", UiKit.Center, new Vector2(0, 60), new Vector2(420, 330), Palette.PanelFill, 28);
-        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 32), new Vector2(340, 96), menu, nameof(mianmenu.Play), fontSize: 44);
-        UiKit.Button(panel, "RateUS", "Rate us", UiKit.TopCenter, new Vector2(0, 146), new Vector2(340, 70), menu, nameof(mianmenu.RateUS), Palette.SecondaryButton, 30);
-        UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 230), new Vector2(340, 70), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
+        var panel = Card(canvas, "Buttons", "Splashway Classic", new Vector2(0, 40), new Vector2(520, 470));
+        Caption(panel, "Ten levels on the park's first three slides", 520);
+        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48);
+        UiKit.IconButton(panel, "RateUS", "star", "Rate us", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72), Palette.SecondaryButton, 30)
+            .Bind(menu, nameof(mianmenu.RateUS));
+        UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
         UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), menu, nameof(mianmenu.Back), Palette.SecondaryButton, 28);
     }
 
@@ -52,7 +53,9 @@ public static class ClassicScreens
         var screen = canvas.AddComponent<selectcharachter>();
         screen.girl = girl;
         screen.jasper = jasper;
-        Title(canvas, "Choose your rider", null);
+        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28);
+        header.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true);
         UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
         UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
         screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,
@@ -77,14 +80,14 @@ public static class ClassicScreens
         var canvas = UiKit.Canvas(s, "Canvas");
         var manager = canvas.AddComponent<LevelSelectionManager>();
         var levels = canvas.AddComponent<SlideLevelSelection>();
-        Title(canvas, "Pick a slide", "Finish a slide to open the next one");
-        var card = UiKit.Box(canvas, "Levels", UiKit.Center, new Vector2(0, 60), new Vector2(860, 380), Palette.PanelFill, 28);
+        var card = Card(canvas, "Levels", "Pick a slide", new Vector2(0, 36), new Vector2(860, 500));
+        Caption(card, "Finish a slide to open the next one", 860);
         var buttons = new Button[ClassicScenes.Levels];
         var locks = new GameObject[ClassicScenes.Levels];
         for (var i = 0; i < ClassicScenes.Levels; i++)
         {
             var level = i + 1;
-            var at = new Vector2(46 + (i % 5) * 160, 46 + (i / 5) * 160);
+            var at = new Vector2(46 + (i % 5) * 160, 150 + (i / 5) * 160);
             var colour = level <= 4 ? Palette.PrimaryButton : level <= 8 ? Palette.TealButton : Palette.VioletButton;
             var b = UiKit.Button(card, $"Level{level}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, at,
                 new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56);
@@ -99,12 +102,15 @@ public static class ClassicScreens
         UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), manager, nameof(LevelSelectionManager.Back), Palette.SecondaryButton, 28);
     }
 
-    private static void Title(GameObject canvas, string title, string? subtitle)
+    /// <summary>A card with the kit's blue title band, centred a little below the middle, clear of the top row.</summary>
+    private static GameObject Card(GameObject canvas, string name, string title, Vector2 offset, Vector2 size)
     {
-        var t = UiKit.Label(canvas, "Title", title, 68, Color.White, UiKit.TopCenter, new Vector2(0, 80), new Vector2(1000, 90), bold: true);
-        t.Shadow = Palette.Navy;
-        if (subtitle == null) return;
-        var sub = UiKit.Label(canvas, "Subtitle", subtitle, 30, Color.White, UiKit.TopCenter, new Vector2(0, 166), new Vector2(1000, 44));
-        sub.Shadow = Palette.Navy;
+        var card = UiKit.Box(canvas, name, UiKit.Center, offset, size, Palette.PanelFill, 28);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
+        UiKit.Label(header, "Title", title, 42, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        return card;
     }
+
+    private static void Caption(GameObject card, string text, float width) =>
+        UiKit.Label(card, "Subtitle", text, 26, Palette.SoftText, UiKit.TopCenter, new Vector2(0, 94), new Vector2(width - 60, 40));
 }

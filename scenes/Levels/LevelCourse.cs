@@ -19,6 +19,10 @@ public sealed class LevelCourse
     /// <summary>A barrier's collider is a little narrower than its wall, so a rider who just clears the paint gets through.</summary>
     private const float BarrierWidth = 0.7f;
 
+    /// <summary>Metres between rows of barriers: at the normal ride speed a row is in view for at least 1.5 s
+    /// after the rider has passed the one before.</summary>
+    public const float MinRowGap = 1.5f * LevelBuilder.RideSpeed;
+
     private const float SlotSpacing = 6f;
     private const float FirstSlot = 45f;
     private const float ClearOfBarrier = 5f;
@@ -36,6 +40,10 @@ public sealed class LevelCourse
     private readonly float radius;
     private readonly List<Slot> slots = new();
     private readonly List<(float At, int OpenLane)> barriers = new();
+    private readonly List<(float At, List<int> Open)> rowsOpen = new();
+    private double offLineCoins = 0.5;
+    private readonly int[] blockedOn = new int[3];
+    private readonly int[] heartsOn = new int[3];
 
     private sealed class Slot(float distance)
     {
@@ -62,12 +70,16 @@ public sealed class LevelCourse
     /// <summary>Where the "End" line crosses the trough.</summary>
     public float EndAt { get; private set; }
 
+    /// <summary>How hard this course is, counted as it was laid.</summary>
+    public CourseFigures Figures { get; } = new();
+
     public static LevelCourse Lay(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material, PickupSpin spin,
         float radius, GameObject restorerHost, GameObject poolSign)
     {
         var c = new LevelCourse(scene, root, path, plan, material, spin, radius);
         c.EndAt = path.TroughLength - 8f;
         c.SpeedUpAt = path.TroughLength * 0.86f;
+        c.Figures.Length = c.SpeedUpAt;
         c.PlaceBarriers();
         c.MakeSlots();
         c.PlaceChains(restorerHost);
@@ -82,42 +94,73 @@ public sealed class LevelCourse
     private Vector3 Point(float distance, float lateral, float height = RideRig.RiderRadius) =>
         RideRig.TroughPoint(path.Ride, distance, lateral, height, radius);
 
+    /// <summary>
+    /// Rows of barriers. Whether a row is a pair and whether it blocks the lane the rider is on are dealt out evenly
+    /// by the level's shares rather than drawn, so the demand rises level by level without lucky or cruel streaks.
+    /// </summary>
     private void PlaceBarriers()
     {
         var lastOpen = new List<int> { 0, 1, 2 };
-        var last = float.NegativeInfinity;
-        for (var d = 90f; d < SpeedUpAt - 20f; d += plan.BarrierSpacing * (0.85f + (float)rng.NextDouble() * 0.45f))
+        var line = 1;
+        var lastRow = 0f;
+        double pairs = 0.5, moves = 0.5;
+        for (var d = 90f; d < SpeedUpAt - 20f; d += Math.Max(MinRowGap, plan.BarrierSpacing * (0.85f + (float)rng.NextDouble() * 0.45f)))
         {
-            // Close behind another barrier, the rider has time to move one lane, not to cross the whole trough: a
-            // pair leaves open a lane next to every lane the last barrier left open.
-            var close = d - last < 40f;
-            var reachable = Enumerable.Range(0, 3).Where(o => !close || lastOpen.All(p => Math.Abs(o - p) <= 1)).ToList();
-            if (rng.NextDouble() < plan.PairChance && reachable.Count > 0)
+            pairs += plan.PairChance;
+            moves += plan.MoveShare;
+            var move = moves >= 1;
+            if (move) moves -= 1;
+            // Whatever lane the last row left the rider in, this row leaves open a lane next to it: one lane's move
+            // is all a rider who read the row late can make.
+            var reachable = Enumerable.Range(0, 3).Where(o => lastOpen.All(p => Math.Abs(o - p) <= 1)).ToList();
+            if (pairs >= 1 && reachable.Count > 0)
             {
-                var open = reachable[rng.Next(reachable.Count)];
+                pairs -= 1;
+                var away = reachable.Where(l => l != line).ToList();
+                var open = (move || !reachable.Contains(line)) && away.Count > 0 ? away[rng.Next(away.Count)]
+                    : reachable.Contains(line) ? line : reachable[rng.Next(reachable.Count)];
                 for (var lane = 0; lane < 3; lane++)
                 {
-                    if (lane != open) Barrier(d, BarrierLanes[lane]);
+                    if (lane != open) Barrier(d, lane);
                 }
                 lastOpen = [open];
             }
             else
             {
-                var blocked = rng.Next(3);
-                Barrier(d, BarrierLanes[blocked]);
+                var others = Enumerable.Range(0, 3).Where(l => l != line).ToList();
+                var blocked = move ? line : others[rng.Next(others.Count)];
+                Barrier(d, blocked);
                 lastOpen = Enumerable.Range(0, 3).Where(l => l != blocked).ToList();
             }
-            // The lane the coins and pickups before it lead into.
-            barriers.Add((d, lastOpen[rng.Next(lastOpen.Count)]));
-            last = d;
+            if (!lastOpen.Contains(line))
+            {
+                var nearest = lastOpen.Min(l => Math.Abs(l - line));
+                var choices = lastOpen.Where(l => Math.Abs(l - line) == nearest).ToList();
+                line = choices[rng.Next(choices.Count)];
+                Figures.LaneChanges++;
+            }
+            // The lane the coins and pickups before it lead into, and the other lanes a coin row may take instead.
+            barriers.Add((d, line));
+            rowsOpen.Add((d, lastOpen));
+            Figures.Rows++;
+            if (lastRow > 0) Figures.MinRowGap = Math.Min(Figures.MinRowGap, d - lastRow);
+            lastRow = d;
         }
     }
 
-    private void Barrier(float distance, float lateral)
+    private void Barrier(float distance, int lane)
     {
-        var go = RidePickups.Barrier(scene, root.Transform, Point(distance, lateral, 0.6f), path.Ride.Evaluate(distance).Tangent, BarrierWidth);
+        blockedOn[lane]++;
+        Figures.Barriers++;
+        var go = RidePickups.Barrier(scene, root.Transform, Point(distance, BarrierLanes[lane], 0.6f), path.Ride.Evaluate(distance).Tangent, BarrierWidth);
         Model(go, PickupModels.BarrierWall, spins: false);
     }
+
+    /// <summary>
+    /// A rider who never steers, or holds one side, stays on one lane the whole way; hearts on that lane must not
+    /// carry them through. From level 2 such a rider meets at least two more barriers than hearts, on level 1 one more.
+    /// </summary>
+    private bool HeartFits(int lane) => heartsOn[lane] + 1 <= blockedOn[lane] - (plan.Number == 1 ? 1 : 2);
 
     private void MakeSlots()
     {
@@ -230,42 +273,46 @@ public sealed class LevelCourse
 
     private void PlaceItems()
     {
-        var items = new List<Action<Slot>>();
-        void Add(int count, Action<Slot> place)
+        var items = new List<(Action<Slot> Place, bool Heart)>();
+        void Add(int count, Action<Slot> place, bool heart = false)
         {
-            for (var i = 0; i < count; i++) items.Add(place);
+            for (var i = 0; i < count; i++) items.Add((place, heart));
         }
         Add(plan.Bottles, s => Pickup(RideTags.Bottle, PickupModels.Bottle, s.Distance, Lanes[s.Lane]));
         Add(plan.Buckets, s => Pickup(RideTags.Bucket, PickupModels.Bucket, s.Distance, Lanes[s.Lane], 0.35f, spins: false));
         Add(plan.Magnets, s => Pickup(RideTags.Magnet, PickupModels.Magnet, s.Distance, Lanes[s.Lane]));
         Add(plan.Skateboards, s => Pickup(RideTags.SkateBoard, PickupModels.Skateboard, s.Distance, Lanes[s.Lane], 0.25f));
-        Add(plan.Hearts, s => Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]));
+        Add(plan.Hearts, s => Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]), heart: true);
         for (var i = 0; i < plan.HeartSpots; i++)
         {
             var useFirst = i % 2 == 0;
-            items.Add(s =>
+            items.Add((s =>
             {
                 var heartPickup = Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]);
                 Guard(heartPickup, useFirst ? spot => spot.AddComponent<keyrandom2>().heart = heartPickup : spot => spot.AddComponent<heartrandom>().Key = heartPickup);
-            });
+            }, true));
         }
         for (var i = 0; i < plan.KeySpots; i++)
         {
             var useFirst = i % 2 == 0;
-            items.Add(s =>
+            items.Add((s =>
             {
                 var keyPickup = Pickup(RideTags.Key, PickupModels.Key, s.Distance, Lanes[s.Lane]);
                 Guard(keyPickup, useFirst ? spot => spot.AddComponent<keyrandom>().Key = keyPickup : spot => spot.AddComponent<keyrandom1>().Key = keyPickup);
-            });
+            }, false));
         }
         var free = slots.Where(s => !s.Taken && s.Distance < SpeedUpAt).ToList();
         for (var i = 0; i < items.Count && free.Count > 0; i++)
         {
+            var (place, isHeart) = items[i];
+            var fits = isHeart ? free.Where(s => HeartFits(s.Lane)).ToList() : free;
+            if (fits.Count == 0) continue;
             // Every other free place at most, so coins still run between the things.
-            var pick = free[rng.Next(free.Count)];
+            var pick = fits[rng.Next(fits.Count)];
             free.RemoveAll(s => Math.Abs(s.Distance - pick.Distance) < 2 * SlotSpacing);
             pick.Taken = true;
-            items[i](pick);
+            if (isHeart) heartsOn[pick.Lane]++;
+            place(pick);
         }
     }
 
@@ -285,6 +332,7 @@ public sealed class LevelCourse
         var groupEvery = Math.Max(2, slots.Count / Math.Max(1, plan.CoinGroups * 3));
         var run = new List<Slot>();
         var runs = 0;
+        var arcs = 0.5;
         for (var i = 0; i <= slots.Count; i++)
         {
             var s = i < slots.Count ? slots[i] : null;
@@ -299,7 +347,10 @@ public sealed class LevelCourse
                 runs++;
                 var asGroup = groupsLeft > 0 && runs % groupEvery == 0 && run[0].Distance > 80f;
                 if (asGroup) groupsLeft--;
-                CoinRun(run, arc: runs % 3 == 0, asGroup);
+                arcs += plan.ArcShare;
+                var arc = arcs >= 1;
+                if (arc) arcs -= 1;
+                CoinRun(run, arc, asGroup);
             }
             run.Clear();
             if (s != null && !s.Taken) run.Add(s);
@@ -319,15 +370,46 @@ public sealed class LevelCourse
             var zoneAt = from - 22f;
             RidePickups.CoinZone(scene, root.Transform, Point(zoneAt, 0, 1f), path.Ride.Evaluate(zoneAt).Tangent, 2 * radius, parent);
         }
-        var lane = Lanes[run[^1].Lane];
+        var lane = Lanes[CoinLane(run[^1].Distance)];
         var count = (int)((to - from) / CoinSpacing) + 1;
         for (var k = 0; k < count; k++)
         {
             var d = from + k * CoinSpacing;
             var lateral = arc ? Lanes[2] * MathF.Sin(MathF.PI * 2 * k / Math.Max(1, count - 1)) : lane;
             Pickup(RideTags.Coins, PickupModels.Coin, d, lateral, parent: parent);
+            Figures.Coins++;
+            if (NearestLane(lateral) != LineAt(d)) Figures.CoinsOffLine++;
         }
         if (asGroup) parent.SetActive(false);
+    }
+
+    private static int NearestLane(float lateral) => lateral < -Lanes[2] / 2 ? 0 : lateral > Lanes[2] / 2 ? 2 : 1;
+
+    /// <summary>The lane that the line which passes every row with the fewest lane changes holds into the next
+    /// row after <paramref name="distance"/> (past the last row, the lane it ends in).</summary>
+    private int LineAt(float distance)
+    {
+        var lane = 1;
+        foreach (var (at, l) in barriers)
+        {
+            lane = l;
+            if (at > distance) break;
+        }
+        return lane;
+    }
+
+    /// <summary>The lane for a row of coins before <paramref name="distance"/>: the line's, or, as often as the level's
+    /// share asks, an open lane beside it that the rider must steer out to and back from.</summary>
+    private int CoinLane(float distance)
+    {
+        var line = LineAt(distance);
+        offLineCoins += plan.OffLineCoinShare;
+        if (offLineCoins < 1) return line;
+        var open = rowsOpen.FirstOrDefault(r => r.At > distance).Open ?? [0, 1, 2];
+        var beside = open.Where(l => Math.Abs(l - line) == 1).ToList();
+        if (beside.Count == 0) return line;
+        offLineCoins -= 1;
+        return beside[rng.Next(beside.Count)];
     }
 
     /// <summary>A pickup with its trigger at the rider's height and its model on a child that spins.</summary>

@@ -27,6 +27,15 @@ public sealed record LevelPlan
     public required float BarrierSpacing { get; init; }
     public required double PairChance { get; init; }
 
+    /// <summary>Share of barrier rows that block the lane the rider is on, so that it must change lane.</summary>
+    public required double MoveShare { get; init; }
+
+    /// <summary>Share of coin rows laid beside the safe line, so that taking them costs a lane change out and back.</summary>
+    public required double OffLineCoinShare { get; init; }
+
+    /// <summary>Share of coin runs laid as an arc that sweeps across the trough and back.</summary>
+    public required double ArcShare { get; init; }
+
     /// <summary>Hearts always there, and heart spots that show theirs one run in five.</summary>
     public required int Hearts { get; init; }
     public required int HeartSpots { get; init; }
@@ -66,6 +75,9 @@ public sealed record LevelPlan
                 DropSlope = 0.15f + 0.15f * t,
                 BarrierSpacing = 58f - 34f * t,
                 PairChance = 0.45 * t,
+                MoveShare = 0.2 + 0.45 * t,
+                OffLineCoinShare = 0.1 + 0.8 * t,
+                ArcShare = 0.15 + 0.35 * t,
                 Hearts = i < 3 ? 2 : i < 7 ? 1 : 0,
                 HeartSpots = i < 5 ? 3 : i < 10 ? 2 : 1,
                 KeySpots = 3 + i / 5,

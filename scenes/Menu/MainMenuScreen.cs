@@ -35,7 +35,7 @@ internal static class MainMenuScreen
             .Bind(manager, nameof(mainmenumanager.Missions));
         UiKit.IconButton(root, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, new Vector2(0, 138), new Vector2(256, 72), Palette.GoodButton, 28)
             .Bind(manager, nameof(mainmenumanager.DailyChallange));
-        var settings = UiKit.BareButton(root, "SettingsButton", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.VioletButton, 30);
+        var settings = UiKit.IconButton(root, "SettingsButton", "gear", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.VioletButton, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
         Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
@@ -58,6 +58,7 @@ internal static class MainMenuScreen
         sharer.buttonShare = share.GetComponent<Image>()!;
         sharer.mensaje = ShareMessage;
         share.Bind(sharer, nameof(ShareScreenshot.ButtonShare));
+        ShareToast.Build(root, sharer);
 
         return new MainMenuParts(root, settings);
     }

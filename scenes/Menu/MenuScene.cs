@@ -30,6 +30,7 @@ public static class MenuScene
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
         var main = MainMenuScreen.Build(canvas, m, scene.Game.Services.TryGet<GameLinks>()?.StorePageUrl ?? "");
         var selection = SelectionScreen.Build(canvas, m, stage);
+        PreviewStage.ZoomForGoggles(stage, selection.Tabs[2]);
         var levels = LevelSelectScreen.Build(canvas, m);
         var bar = TopBar.Build(canvas);
 

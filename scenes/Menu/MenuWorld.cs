@@ -42,6 +42,10 @@ internal static class MenuWorld
         ParkProps.Place(scene, props, "Float", GearMeshes.Cab(1), new Vector3(5f, 0.2f, 18), -40, 1.4f);
         ParkProps.Place(scene, props, "Float", GearMeshes.Cab(0), new Vector3(-2f, 0.2f, 24), 75, 1.4f);
         ChosenRider(scene);
+        // The park stands behind the deck on the left, its long side running away from the camera, so the wheel and
+        // the coasters show between the palms beside the menu rather than behind its buttons.
+        var park = ParkBuilder.Build(scene, world.Transform, new Vector3(-52, 0, 84));
+        park.Transform.EulerAngles = new Vector3(0, 90, 0);
     }
 
     private static void Pool(Scene scene, Transform parent)
@@ -78,7 +82,8 @@ internal static class MenuWorld
 
     private static void Slides(Scene scene, Transform parent)
     {
-        var towerAt = new Vector3(7, 0, 38);
+        // Off to the right of the title, so the tower's top never shows through the logo.
+        var towerAt = new Vector3(25, 0, 46);
         var k = new MeshKit();
         k.Add(MeshBuilder.Cylinder(1.3f, 14, 20), Tower, towerAt + new Vector3(0, 7, 0));
         k.Add(MeshBuilder.Cylinder(2.6f, 0.5f, 28), Palette.Sun, towerAt + new Vector3(0, 14.2f, 0));

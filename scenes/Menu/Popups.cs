@@ -41,11 +41,11 @@ internal static class Popups
     /// <summary>The privacy notice, shown until the player accepts it.</summary>
     public static GameObject Privacy(GameObject canvas, mainmenumanager m)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 430), active: true);
+        var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 340), active: true);
         UiKit.Paragraph(card, "Text",
             "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
             "collect and why. Please read it and accept to play.",
-            UiKit.TopLeft, new Vector2(40, 108), new Vector2(700, 180), 26);
+            UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26);
         UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), m,
             nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
         UiKit.Button(card, "Accept", "Accept", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(300, 68), m,

@@ -18,6 +18,11 @@ internal static class PreviewStage
     /// <summary>On the pool deck, out of the menu camera's view.</summary>
     public static readonly Vector3 Position = new(-6, 0.3f, -7);
 
+    // The camera stands off to the side it looks along, so the rider shows left of the selection card.
+    private static readonly Vector3 CameraFar = new(1.45f, 1.5f, -4.4f), CameraFarLook = new(1.45f, 0.8f, 0);
+    // Near the head (seat 0.72 m up, the head 0.62 m above that), at the same slant.
+    private static readonly Vector3 CameraNear = new(0.62f, 1.45f, -1.9f), CameraNearLook = new(0.62f, 1.28f, 0);
+
     private static readonly Lazy<Mesh> PlatformMesh = new(BuildPlatform);
     private static readonly Lazy<Mesh> LampMesh = new(() => MeshBuilder.Sphere(0.07f, 10, 6, name: "stage-lamp"));
     private static readonly Material LampMaterial = new() { Name = "stage-lamp", Color = Palette.Highlight, Emission = 0.9f };
@@ -28,8 +33,8 @@ internal static class PreviewStage
         root.Transform.Position = Position;
 
         var cam = scene.Create("StageCamera", root);
-        cam.Transform.LocalPosition = new Vector3(1.45f, 1.5f, -4.4f);
-        cam.Transform.LookAt(Position + new Vector3(1.45f, 0.8f, 0));
+        cam.Transform.LocalPosition = CameraFar;
+        cam.Transform.LookAt(Position + CameraFarLook);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 45;
         camera.Depth = 1;
@@ -69,6 +74,14 @@ internal static class PreviewStage
 
         root.SetActive(false);
         return new Stage(root, players, cabs, goggles);
+    }
+
+    /// <summary>The stage camera comes in to the head while <paramref name="gogglesTab"/> is open.</summary>
+    public static void ZoomForGoggles(Stage stage, GameObject gogglesTab)
+    {
+        var zoom = stage.Root.Transform.Find("StageCamera")!.GameObject.AddComponent<PreviewZoom>();
+        (zoom.GogglesTab, zoom.Far, zoom.FarLook, zoom.Near, zoom.NearLook) = (gogglesTab, CameraFar, CameraFarLook, CameraNear, CameraNearLook);
+        zoom.Turntable = stage.Root.Transform.Find("Turntable")!.GameObject.GetComponent<Turntable>()!;
     }
 
     private static GameObject Preview(GameObject model, bool shown)

@@ -10,8 +10,9 @@ internal sealed record SelectionParts(GameObject Root, GameObject[] Markers, Gam
 /// <summary>
 /// The selection panel beside the preview stage: tabs for characters, floats and goggles; in each tab a card per
 /// item that previews it, the tab's select button, and for each paid item its price and buy button in the same
-/// spot, shown instead of the select button while the previewed item is not owned. The shop components on the
-/// stage's previews switch those widgets every frame.
+/// spot, shown instead of the select button while the previewed item is not owned, beside a button that rides with
+/// the free item instead. The shop components on the stage's previews switch those widgets every frame; a tick
+/// marks the card of the item last chosen.
 /// </summary>
 internal static class SelectionScreen
 {
@@ -69,12 +70,12 @@ internal static class SelectionScreen
     {
         var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper) };
         Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"), new(StoreKeys.BuyJasper, "5000", "coin")];
-        for (var i = 0; i < 3; i++)
-            ItemCard(tab, i, 3, RiderModels.CharacterNames[i], ops[i], m, prices[i], area => ShopSwatches.Character(area, i));
+        ItemCards(tab, LoadoutSlot.Character, RiderModels.CharacterNames, ops, m, prices, ShopSwatches.Character);
         Highlight(tab, stage.Players);
         Hint(tab, "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.");
 
         var select = SelectButton(tab, "SelectCharacter", m);
+        RideWith(tab, RiderModels.CharacterNames[0], select, m);
         var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
         var s = BuyWidgets(tab, "Stefani", "1000", "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter));
@@ -91,12 +92,12 @@ internal static class SelectionScreen
     {
         var ops = new[] { nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3) };
         Offer[] prices = [Offer.Free, new(StoreKeys.BuyCab2, "5", "drink"), new(StoreKeys.BuyCab3, "15", "drink")];
-        for (var i = 0; i < 3; i++)
-            ItemCard(tab, i, 3, RiderModels.CabNames[i], ops[i], m, prices[i], area => ShopSwatches.Cab(area, i));
+        ItemCards(tab, LoadoutSlot.Cab, RiderModels.CabNames, ops, m, prices, ShopSwatches.Cab);
         Highlight(tab, stage.Cabs);
         Hint(tab, "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
 
         var select = SelectButton(tab, "SelectCab", m);
+        RideWith(tab, RiderModels.CabNames[0].ToLowerInvariant(), select, m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
         var two = BuyWidgets(tab, "Cab2", "5", "drink", cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]);
@@ -112,12 +113,12 @@ internal static class SelectionScreen
     {
         var ops = new[] { nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2) };
         Offer[] prices = [Offer.Free, new(StoreKeys.BuyGoogle2, "20", "drink")];
-        for (var i = 0; i < 2; i++)
-            ItemCard(tab, i, 2, RiderModels.GoggleNames[i], ops[i], m, prices[i], area => ShopSwatches.Goggles(area, i));
+        ItemCards(tab, LoadoutSlot.Goggles, RiderModels.GoggleNames, ops, m, prices, ShopSwatches.Goggles);
         Highlight(tab, stage.Goggles);
         Hint(tab, "The swim goggles are free. The mirror visor costs energy drinks.");
 
         var select = SelectButton(tab, "SelectGoggles", m);
+        RideWith(tab, RiderModels.GoggleNames[0].ToLowerInvariant(), select, m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
         var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1]);
 
@@ -128,7 +129,7 @@ internal static class SelectionScreen
 
     /// <summary>The card that previews item <paramref name="i"/> of <paramref name="count"/>, with a highlight frame
     /// behind it (named "Frame") for <see cref="PreviewHighlight"/>.</summary>
-    private static void ItemCard(GameObject tab, int i, int count, string name, string operation, mainmenumanager m,
+    private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation, mainmenumanager m,
         Offer price, Action<GameObject> swatch)
     {
         var x = (CardWidth - count * CardSize.X - (count - 1) * 20) / 2 + i * (CardSize.X + 20);
@@ -137,16 +138,44 @@ internal static class SelectionScreen
         var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation, Palette.Mist);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
         UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true);
+        var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34), Palette.GoodButton);
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Icon(badge, "Tick", "tick", UiKit.Center, Vector2.Zero, 30);
         var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112), new Vector2(CardSize.X - 20, 30));
         if (price.Flag.Length == 0)
         {
             UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
-            return;
+            return badge;
         }
         var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).GameObject;
         var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true);
         var tag = card.GameObject.AddComponent<PriceTag>();
         (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
+        return badge;
+    }
+
+    /// <summary>Cards for the tab's items, each with the tick that shows it is the one ridden with.</summary>
+    private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m, Offer[] prices,
+        Action<GameObject, int> swatch)
+    {
+        var badges = new GameObject[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var item = i;
+            badges[i] = ItemCard(tab, i, names.Length, names[i], ops[i], m, prices[i], area => swatch(area, item));
+        }
+        var marker = tab.AddComponent<EquippedBadge>();
+        (marker.Slot, marker.Badges) = (slot, badges);
+    }
+
+    /// <summary>Beside Buy while an unbought item is previewed: rides with the free item of the tab instead.</summary>
+    private static void RideWith(GameObject tab, string name, GameObject select, mainmenumanager m)
+    {
+        var button = UiKit.Button(tab, "RideWith", "Ride with " + name, UiKit.TopLeft, ActionRow + new Vector2(360, 0), new Vector2(220, 76), m,
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).GameObject;
+        button.SetActive(false);
+        var ride = tab.AddComponent<RideWithButton>();
+        (ride.Select, ride.Button) = (select, button);
     }
 
     private static void Highlight(GameObject tab, GameObject[] previews)
@@ -168,11 +197,11 @@ internal static class SelectionScreen
     /// component shows them.</summary>
     private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer, string operation, string? title = null)
     {
-        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(220, 76), Palette.Mist);
-        UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(18, 0), 46);
-        UiKit.Label(price, "Amount", amount, 34, Palette.Ink, UiKit.MiddleLeft, new Vector2(74, 0), new Vector2(130, 60), TextAnchor.MiddleLeft, bold: true);
-        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, ActionRow + new Vector2(236, 0), new Vector2(CardWidth - 40 - 236, 76),
-            buyer, operation, Palette.PrimaryButton, 30).GameObject;
+        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist);
+        UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
+        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true);
+        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, ActionRow + new Vector2(150, 0), new Vector2(200, 76),
+            buyer, operation, Palette.PrimaryButton, 26).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);

@@ -30,7 +30,9 @@ public static class ParticlesSceneBuilder
         var ps = logo.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.MaxParticles = (picture.Width + 1) / 2 * ((picture.Height + 1) / 2);
-        logo.AddComponent<Particles>().inputTex = picture;
+        var cloud = logo.AddComponent<Particles>();
+        cloud.inputTex = picture;
+        BrushRing.Build(scene, logo, cloud);
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var screen = canvas.AddComponent<ParticlesScreen>();
@@ -44,7 +46,9 @@ public static class ParticlesSceneBuilder
         screen.Ambient = Color.FromHex(0x6A7C98);
         UiKit.Button(canvas, "Back", "Back", UiKit.TopRight, new Vector2(-30, 30), new Vector2(200, 72), screen,
             nameof(ParticlesScreen.Back), Palette.SecondaryButton);
-        UiKit.Label(canvas, "Hint", "Hold the mouse button to push a hole  ·  scroll to size it  ·  hold A to scatter",
-            24, Palette.Mist, UiKit.BottomCenter, new Vector2(0, -96), new Vector2(1200, 40));
+        var hint = UiKit.Pill(canvas, "HintBand", UiKit.BottomCenter, new Vector2(0, -90), new Vector2(1000, 50), Palette.Navy.WithAlpha(200));
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(hint, "Hint", "Hold the mouse button to push a hole  ·  scroll to size it  ·  hold A to scatter",
+            24, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(980, 46), bold: true);
     }
 }

@@ -45,7 +45,7 @@ public sealed class Clock : Behaviour
             if (TryReadStart(text, out startDate)) return;
             // Nothing readable is lost: the old text stays under its own key, and the calendar simply begins again.
             store.SetString(StoreKeys.DateInitializedUnread, text);
-            Log.Write($"The calendar start \"{text}\" in \"{StoreKeys.DateInitialized}\" cannot be read as a date; " +
+            Log.Warn($"The calendar start \"{text}\" in \"{StoreKeys.DateInitialized}\" cannot be read as a date; " +
                 $"the daily challenges start again from today (the old text is kept under \"{StoreKeys.DateInitializedUnread}\").");
         }
         startDate = Game.Clock.Now;

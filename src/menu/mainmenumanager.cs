@@ -187,7 +187,7 @@ public sealed class mainmenumanager : Behaviour, IBackHandler
     private void OpenLink(string url)
     {
         if (Game.Services.TryGet<ILinkOpener>() is { } opener) opener.Open(url);
-        else Log.Write($"no browser to open {url} in");
+        else Log.Warn($"no browser to open {url} in");
     }
 
     private void ShowTab(int tab)

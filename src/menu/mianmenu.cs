@@ -33,6 +33,6 @@ public sealed class mianmenu : Behaviour, IBackHandler
     {
         var url = Game.Services.TryGet<GameLinks>()?.StorePageUrl ?? "";
         if (Game.Services.TryGet<ILinkOpener>() is { } opener) opener.Open(url);
-        else Log.Write($"no browser to open {url} in");
+        else Log.Warn($"no browser to open {url} in");
     }
 }

@@ -23,6 +23,14 @@ public sealed class Particles : Behaviour
     private Particle[] particles = [];
     private float radius = 3.0f;
 
+    /// <summary>The push circle's radius, for drawing its outline.</summary>
+    public float Radius => radius;
+
+    /// <summary>Whether the pointer pushed this frame, and where its circle's centre lies, in the particle system's
+    /// space.</summary>
+    public bool Pushing { get; private set; }
+    public Vector3 PushCentre { get; private set; }
+
     private string label = "";
     private float labelRadius = float.NaN;
 
@@ -76,6 +84,8 @@ public sealed class Particles : Behaviour
         var s = Input.GetAxis(InputState.MouseScrollWheel);
         if (s != 0) radius = Math.Clamp(radius + s, 1f, 300f);
         var push = (s != 0 || Input.GetMouseButton(0)) & PointerOnPicture(out var pointer);
+        Pushing = push;
+        PushCentre = pointer;
         var scatter = Input.GetKey(Key.A);
         var radiusSq = radius * radius;
 

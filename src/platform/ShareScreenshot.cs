@@ -16,6 +16,10 @@ public sealed class ShareScreenshot : Behaviour
     public Image buttonShare = null!;
     public string? mensaje;
 
+    /// <summary>Told the saved file's path off the phone, where no share follows; without it the channel's toast
+    /// names the file.</summary>
+    public Action<string>? onSaved;
+
     public void ButtonShare()
     {
         buttonShare.Enabled = true;
@@ -62,7 +66,7 @@ public sealed class ShareScreenshot : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            Log.Write($"screenshot not saved to {path}: {e.Message}");
+            Log.Warn($"screenshot not saved to {path}: {e.Message}");
             this.Bridge().toast("Screenshot could not be saved");
             return null;
         }
@@ -74,7 +78,8 @@ public sealed class ShareScreenshot : Behaviour
         if (phone == null)
         {
             Log.Write($"share skipped: not running on a phone; screenshot saved to {path}");
-            this.Bridge().toast("Screenshot saved to " + path);
+            if (onSaved != null) onSaved(path);
+            else this.Bridge().toast("Screenshot saved: " + Path.GetFileName(path));
             return;
         }
         var intent = phone.New(Intent);

@@ -44,7 +44,7 @@ internal static class StoreOpener
                 var file = ProgressFile.OpenOrReplace(path, out var values, out var setAside);
                 if (setAside is var (keptAs, why))
                 {
-                    log.Write($"Saved progress file {path} is unreadable ({why}); kept it as {keptAs} and started a fresh store.");
+                    log.Warn($"Saved progress file {path} is unreadable ({why}); kept it as {keptAs} and started a fresh store.");
                 }
                 return Started(new ProgressWriter(dataDir, file, held, values, setAsideFirst: false), log, values);
             }
@@ -62,7 +62,7 @@ internal static class StoreOpener
         try
         {
             var values = ProgressFile.LoadReadOnly(path);
-            log.Write($"Cannot write saved progress to {path} ({why}); playing on with progress kept in memory only, " +
+            log.Warn($"Cannot write saved progress to {path} ({why}); playing on with progress kept in memory only, " +
                       "and trying again every few seconds.");
             return Started(new ProgressWriter(dataDir, null, held, values, setAsideFirst: false), log, values);
         }
@@ -70,7 +70,7 @@ internal static class StoreOpener
                                       or InvalidDataException)
         {
             // Kept for now; it is moved aside when the folder can be written again, before anything is saved over it.
-            log.Write($"Cannot read or write saved progress at {path} ({ProgressFile.Describe(e)}; {why}); " +
+            log.Warn($"Cannot read or write saved progress at {path} ({ProgressFile.Describe(e)}; {why}); " +
                       "starting from a fresh store kept in memory only, and trying the folder again every few seconds.");
             var none = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             return Started(new ProgressWriter(dataDir, null, held, none, setAsideFirst: true), log, none);

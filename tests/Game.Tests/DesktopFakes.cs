@@ -12,6 +12,12 @@ public sealed class RecordingLinkOpener : ILinkOpener
         Opened.Add(url);
         return true;
     }
+
+    public bool OpenFolder(string path)
+    {
+        Opened.Add(path);
+        return true;
+    }
 }
 
 /// <summary>Fixed links, for tests of the buttons that open them.</summary>

@@ -31,6 +31,22 @@ internal static class LayoutChecks
         }
     }
 
+    /// <summary>Every word in sight stands on a box of its own (a card, band, pill or button) dense enough to read
+    /// it against, never straight on the 3D view, where a pale sky can swallow it.</summary>
+    public static void TextOnBoxes(Game game, string where)
+    {
+        foreach (var e in game.Ui.BuildDrawList())
+        {
+            if (e.Graphic is not Text t || t.Value.Length == 0) continue;
+            var box = BoxUnder(t.Transform);
+            var backing = box?.GetComponent<Image>();
+            Assert.True(backing != null && backing.Color.A >= 140 && box!.GetComponent<RectTransform>()!.ScreenRect.Contains(e.Rect.Center),
+                $"{where}: \"{t.Value}\" ({Path(t.GameObject)}) stands on no box of its own");
+        }
+    }
+
+    public static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     public static bool Inside(UiRect r, UiRect outer) =>
         r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.Right <= outer.Right + 0.5f && r.Bottom <= outer.Bottom + 0.5f;
 

@@ -25,9 +25,9 @@ public sealed class ClassicModeTests
         run.NothingMissed();
 
         run.Shot("menu").Shown("MainMenu/ClassicModeSlot/ClassicMode", "image");
-        run.Shot("classic-menu").Shown("Buttons/Play", "image").Says("Canvas/Title", "Splashway Classic");
+        run.Shot("classic-menu").Shown("Buttons/Play", "image").Says("Buttons/Header/Title", "Splashway Classic");
         run.Shot("robot").Shown("Canvas/Select", "image").Shown("Canvas/Prev", "image").Hidden("Canvas/unlocktext");
-        run.Shot("slides").Shown("Levels/Level1", "image").Says("Canvas/Title", "Pick a slide");
+        run.Shot("slides").Shown("Levels/Level1", "image").Says("Levels/Header/Title", "Pick a slide");
         run.Shot("riding").Shown("Hud/Pause", "image").Hidden("LevelCompleteCard/Next", "image");
         run.Shot("complete").Shown("LevelCompleteCard/Header").Shown("LevelCompleteCard/Next", "image");
 

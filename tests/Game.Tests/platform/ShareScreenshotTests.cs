@@ -65,7 +65,7 @@ public sealed class ShareScreenshotTests : IDisposable
         Assert.True(File.Exists(Shot));
         Assert.Equal([Shot], Directory.GetFiles(Path.GetDirectoryName(Shot)!));
         Assert.Contains(host.Log, l => l.StartsWith("share skipped: not running on a phone", StringComparison.Ordinal) && l.Contains(Shot));
-        Assert.Equal(["Screenshot saved to " + Shot], channel.Toasts.Where(t => t.StartsWith("Screenshot")));
+        Assert.Equal(["Screenshot saved: 2026-07-04-090503.png"], channel.Toasts.Where(t => t.StartsWith("Screenshot")));
         Assert.True(buttonImage.Enabled);
     }
 

@@ -52,7 +52,10 @@ public sealed class MenuFlowTests
 
         menu.Press(nameof(mainmenumanager.Stefani));
         Assert.True(m.Players[1].ActiveSelf);
-        Assert.Null(menu.Host.Game.Ui.FindPressable(nameof(mainmenumanager.SelectCharachter)));
+        // Not bought: the way on is the button beside Buy that rides with the free character.
+        var forward = menu.Host.Game.Ui.FindPressable(nameof(mainmenumanager.SelectCharachter));
+        Assert.Equal("RideWith", forward?.GameObject.Name);
+        Assert.Equal("Ride with Pearl", UiKit.Caption(forward!).Value);
         menu.Press(nameof(BuyStefani.BuyStefaniCharachter));
         Assert.Equal(1, menu.Store.GetInt(StoreKeys.BuyStefani));
         Assert.Equal(0, menu.Store.GetInt(StoreKeys.Coins));

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Splashway.App.Hosting;
+
+/// <summary>
+/// What an unexpected exception leaves behind: a text file beside the log with the time, the version, the stack and
+/// the log's last lines, so a player can send it and the evidence survives the next start.
+/// </summary>
+internal static class CrashReport
+{
+    public const int LogLines = 200;
+
+    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be written.</summary>
+    public static string? Write(string folder, Exception e, IReadOnlyList<string> recentLog)
+    {
+        var now = DateTimeOffset.Now;
+        var path = Path.Combine(folder, $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+        try
+        {
+            using var w = new StreamWriter(path, append: false);
+            w.WriteLine("Splashway crash report");
+            w.WriteLine($"time: {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
+            w.WriteLine($"version: {BuildInfo.Line}");
+            w.WriteLine($"system: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}");
+            w.WriteLine();
+            w.WriteLine(e.ToString());
+            w.WriteLine();
+            w.WriteLine($"last {Math.Min(LogLines, recentLog.Count)} log lines:");
+            foreach (var line in recentLog) w.WriteLine(line);
+            return path;
+        }
+        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public static string Line(string? path) => path != null
+        ? $"the game stopped on an unexpected error; a crash report is in {path} (your progress up to the last moment is saved)"
+        : "the game stopped on an unexpected error and could not write a crash report (your progress up to the last moment is saved)";
+}

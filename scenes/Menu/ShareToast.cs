@@ -1,0 +1,60 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Gameplay;
+
+namespace Splashway.Scenes;
+
+/// <summary>
+/// The note that a screenshot was saved: its file name and a way to the folder, on a card at the top right under
+/// the wallets, where no button of the menu lies. It goes by itself after a few seconds, counted in real time so a
+/// frozen game still sees it leave.
+/// </summary>
+public sealed class ShareToast : Behaviour
+{
+    public const float Seconds = 6f;
+
+    public GameObject Card = null!;
+    public Text FileName = null!;
+
+    private string folder = "";
+    private float shownFor;
+
+    public static ShareToast Build(GameObject root, ShareScreenshot sharer)
+    {
+        var card = UiKit.Box(root, "ShareToast", UiKit.TopRight, new Vector2(-16, 82), new Vector2(380, 150), Palette.PanelFill, 22);
+        card.GetComponent<Image>()!.Outline = Palette.PanelHeader;
+        var toast = root.AddComponent<ShareToast>();
+        toast.Card = card;
+        UiKit.Icon(card, "Icon", "tick", UiKit.TopLeft, new Vector2(18, 16), 36, Palette.GoodButton);
+        UiKit.Label(card, "Title", "Screenshot saved", 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12), new Vector2(300, 44),
+            TextAnchor.MiddleLeft, bold: true);
+        toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56), new Vector2(340, 32),
+            TextAnchor.MiddleLeft);
+        UiKit.Button(card, "OpenFolder", "Open folder", UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48), toast,
+            nameof(OpenFolder), Palette.SecondaryButton, 22);
+        card.SetActive(false);
+        sharer.onSaved = toast.Show;
+        return toast;
+    }
+
+    public void Show(string path)
+    {
+        folder = Path.GetDirectoryName(path) ?? "";
+        FileName.Value = Path.GetFileName(path);
+        shownFor = 0;
+        Card.SetActive(true);
+    }
+
+    public void OpenFolder()
+    {
+        if (Game.Services.TryGet<ILinkOpener>() is { } opener) opener.OpenFolder(folder);
+        Card.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!Card.ActiveSelf) return;
+        shownFor += Time.UnscaledDeltaTime;
+        if (shownFor >= Seconds) Card.SetActive(false);
+    }
+}
