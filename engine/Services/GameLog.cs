@@ -1,32 +1,64 @@
 namespace Splashway.Engine;
 
-/// <summary>Plain text diagnostic lines; the shell copies them to stdout (and a file), tests read them back.</summary>
+/// <summary>
+/// Plain text diagnostic lines; the shell copies them to stdout (and a file), tests read them back. A copy that cannot
+/// be written (a full disk, a closed or full stdout) drops the line for that copy and counts it; logging never stops
+/// the game.
+/// </summary>
 public sealed class GameLog
 {
     private readonly List<string> lines = new();
+    private readonly List<Action<string>> copies = new();
+    private readonly List<Action<string>> warningCopies = new();
 
     /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow it.</summary>
     public int Capacity { get; set; } = 10_000;
 
     public IReadOnlyList<string> Lines => lines;
 
-    public event Action<string>? LineWritten;
+    /// <summary>Lines that one of the copies could not take.</summary>
+    public long DroppedLines { get; private set; }
+
+    public event Action<string>? LineWritten
+    {
+        add { if (value != null) copies.Add(value); }
+        remove { if (value != null) copies.Remove(value); }
+    }
 
     /// <summary>Raised, after <see cref="LineWritten"/>, for the lines written with <see cref="Warn"/>.</summary>
-    public event Action<string>? WarningWritten;
+    public event Action<string>? WarningWritten
+    {
+        add { if (value != null) warningCopies.Add(value); }
+        remove { if (value != null) warningCopies.Remove(value); }
+    }
 
     public void Write(string line)
     {
         if (lines.Count >= Capacity) lines.RemoveRange(0, lines.Count / 2);
         lines.Add(line);
-        LineWritten?.Invoke(line);
+        Send(copies, line);
     }
 
     /// <summary>A line the player should see even on a quiet terminal: something failed and the game goes on without it.</summary>
     public void Warn(string line)
     {
         Write(line);
-        WarningWritten?.Invoke(line);
+        Send(warningCopies, line);
+    }
+
+    private void Send(List<Action<string>> to, string line)
+    {
+        for (var i = 0; i < to.Count; i++)
+        {
+            try
+            {
+                to[i](line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+            {
+                DroppedLines++;
+            }
+        }
     }
 
     public bool Contains(string text)

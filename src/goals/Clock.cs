@@ -42,22 +42,33 @@ public sealed class Clock : Behaviour
         if (store.HasKey(StoreKeys.DateInitialized))
         {
             var text = store.GetString(StoreKeys.DateInitialized);
-            if (TryReadStart(text, out startDate)) return;
+            if (ReadIso(store, text, out startDate)) return;
+            if (CalendarStartText.TryRead(text, CultureInfo.CurrentCulture, Game.Clock.Now, out startDate, out var note))
+            {
+                if (note != null) Log.Write(note);
+                // Read exactly from now on, whatever the region of a later start.
+                store.SetString(StoreKeys.DateInitializedIso, CalendarStartText.Iso(startDate));
+                return;
+            }
             // Nothing readable is lost: the old text stays under its own key, and the calendar simply begins again.
             store.SetString(StoreKeys.DateInitializedUnread, text);
             Log.Warn($"The calendar start \"{text}\" in \"{StoreKeys.DateInitialized}\" cannot be read as a date; " +
                 $"the daily challenges start again from today (the old text is kept under \"{StoreKeys.DateInitializedUnread}\").");
         }
         startDate = Game.Clock.Now;
-        store.SetString(StoreKeys.DateInitialized, startDate.ToString("G", CultureInfo.CurrentCulture));
+        var written = startDate.AddTicks(-(startDate.Ticks % TimeSpan.TicksPerSecond));
+        store.SetString(StoreKeys.DateInitialized, written.ToString("G", CultureInfo.CurrentCulture));
+        store.SetString(StoreKeys.DateInitializedIso, CalendarStartText.Iso(written));
     }
 
-    /// <summary>
-    /// The text is written in the regional format current at the time, so a later change of region can leave it
-    /// unreadable in the current one; the invariant format and the round-trip format are the likeliest others.
-    /// </summary>
-    private static bool TryReadStart(string text, out DateTime start) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out start)
-        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out start)
-        || DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out start);
+    private bool ReadIso(SavedProgressStore store, string regional, out DateTime start)
+    {
+        start = default;
+        if (!store.HasKey(StoreKeys.DateInitializedIso)) return false;
+        var iso = store.GetString(StoreKeys.DateInitializedIso);
+        if (CalendarStartText.TryReadIso(iso, out start)) return true;
+        Log.Write($"The calendar start \"{iso}\" in \"{StoreKeys.DateInitializedIso}\" is not an ISO 8601 date and time; " +
+                  $"reading \"{regional}\" from \"{StoreKeys.DateInitialized}\" instead.");
+        return false;
+    }
 }

@@ -1,8 +1,9 @@
 namespace Splashway.Gameplay;
 
 /// <summary>
-/// Holds the data folder for one game process: an exclusive lock on a file in it, released by the system when the
-/// process ends, however it ends.
+/// Holds the store for one game process: an exclusive lock on a file beside the store file, released by the system
+/// when the process ends, however it ends. The lock sits beside the file the store's name finally leads to, so two data
+/// folders that reach one store file through a link are held by one lock.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class DataFolderLock : IDisposable
     public static Outcome TryAcquire(string dataDir, out DataFolderLock? held)
     {
         held = null;
-        var path = Path.Combine(dataDir, FileName);
+        var path = Path.Combine(StoreFolder(dataDir), FileName);
         try
         {
             held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -34,6 +35,21 @@ internal sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    private static string StoreFolder(string dataDir)
+    {
+        var store = new FileInfo(Path.Combine(dataDir, ProgressFile.FileName));
+        try
+        {
+            var target = store.LinkTarget != null ? store.ResolveLinkTarget(returnFinalTarget: true) : null;
+            return Path.GetDirectoryName(target?.FullName ?? store.FullName)!;
+        }
+        catch (IOException)
+        {
+            // A link that loops leads nowhere; the store will not open through it either.
+            return Path.GetDirectoryName(store.FullName)!;
+        }
+    }
 
     // The runtime reports a lock held by another process as a sharing violation on Windows, and as the raw "would
     // block" error of the lock call elsewhere (11 on Linux, 35 on macOS).

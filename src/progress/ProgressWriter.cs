@@ -32,27 +32,33 @@ internal sealed class ProgressWriter : IDisposable
 
     private ProgressFile? file;
     private DataFolderLock? folderLock;
-    private bool setAsideFirst;
-    private volatile bool notSaving;
+    private Start start;
+    private volatile string? notSavingReason;
     private long nextRetryAt;
 
+    /// <summary>How the store began: saving; not saving for now; over a file to set aside first (read and found not
+    /// ours); or over a file it could not read, which is never written over in this game, as its values are not known.</summary>
+    public enum Start { Saving, Retrying, SetAsideFirst, Unread }
+
     public ProgressWriter(string dataDir, ProgressFile? file, DataFolderLock? folderLock,
-        Dictionary<string, StoredValue> loaded, bool setAsideFirst)
+        Dictionary<string, StoredValue> loaded, Start start, string? notSavingReason)
     {
         this.dataDir = dataDir;
         path = Path.Combine(dataDir, ProgressFile.FileName);
         this.file = file;
         this.folderLock = folderLock;
-        this.setAsideFirst = setAsideFirst;
+        this.start = start;
         mirror = new Dictionary<string, StoredValue>(loaded, StringComparer.Ordinal);
-        notSaving = file == null;
+        this.notSavingReason = file == null ? notSavingReason ?? "the save file cannot be opened" : null;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
         thread = new Thread(Run) { IsBackground = true, Name = "Saved progress writer" };
         thread.Start();
     }
 
-    /// <summary>True while changes are not reaching the file.</summary>
-    public bool NotSaving => notSaving;
+    /// <summary>Why changes are not reaching the file, in plain words; null while they are.</summary>
+    public string? NotSavingReason => notSavingReason;
+
+    private bool IsNotSaving => notSavingReason != null;
 
     /// <summary>Lines for the game's log, written by the writer thread and passed on by the frame thread.</summary>
     public bool TryTakeReport(out string line) => reports.TryDequeue(out line!);
@@ -118,9 +124,9 @@ internal sealed class ProgressWriter : IDisposable
             bool stop, retry;
             lock (gate)
             {
-                while (handedOver.Count == 0 && !stopping && !retryRequested && !(notSaving && RetryDue()))
+                while (handedOver.Count == 0 && !stopping && !retryRequested && !(IsNotSaving && RetryDue()))
                 {
-                    Monitor.Wait(gate, notSaving ? (int)Math.Max(1, nextRetryAt - Environment.TickCount64) : Timeout.Infinite);
+                    Monitor.Wait(gate, IsNotSaving ? (int)Math.Max(1, nextRetryAt - Environment.TickCount64) : Timeout.Infinite);
                 }
                 (handedOver, writing) = (writing, handedOver);
                 through = handedFrames;
@@ -130,14 +136,14 @@ internal sealed class ProgressWriter : IDisposable
             }
 
             foreach (var (key, value) in writing) mirror[key] = value;
-            if (!notSaving) Save(writing);
+            if (!IsNotSaving) Save(writing);
             else if (retry || stop || RetryDue()) Recover();
             writing.Clear();
 
             lock (gate)
             {
                 processedFrames = through;
-                if (!notSaving) savedFrames = through;
+                if (!IsNotSaving) savedFrames = through;
                 Monitor.PulseAll(gate);
             }
             if (stop)
@@ -163,7 +169,7 @@ internal sealed class ProgressWriter : IDisposable
         {
             file?.Dispose();
             file = null;
-            StopSaving($"Cannot write saved progress to {path} ({ProgressFile.Describe(e)}); " +
+            StopSaving(ProgressFile.Reason(e, dataDir), $"Cannot write saved progress to {path} ({ProgressFile.Describe(e)}); " +
                        "playing on with progress kept in memory only, and trying again every few seconds.");
         }
     }
@@ -171,6 +177,7 @@ internal sealed class ProgressWriter : IDisposable
     private void Recover()
     {
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
+        if (start == Start.Unread) return;
         try
         {
             if (folderLock == null)
@@ -178,16 +185,23 @@ internal sealed class ProgressWriter : IDisposable
                 var outcome = DataFolderLock.TryAcquire(dataDir, out folderLock);
                 if (outcome != DataFolderLock.Outcome.Held) return;
             }
-            if (setAsideFirst && File.Exists(path))
-            {
-                var keptAs = ProgressFile.SetAside(path);
-                reports.Enqueue($"Saved progress file {path} could not be read; kept it as {keptAs}.");
-            }
-            setAsideFirst = false;
             file = ProgressFile.OpenOrReplace(path, out _, out var setAside);
-            if (setAside is var (kept, why)) reports.Enqueue($"Saved progress file {path} is unreadable ({why}); kept it as {kept}.");
+            if (setAside is var (kept, why))
+            {
+                reports.Enqueue($"Saved progress file {path} is unreadable ({why}); kept it as {kept}.");
+            }
+            else if (start == Start.SetAsideFirst)
+            {
+                // It read as unreadable before and reads well now: its values are not the ones this game played on.
+                file.Dispose();
+                file = null;
+                start = Start.Unread;
+                notSavingReason = "the save file cannot be read";
+                return;
+            }
+            start = Start.Saving;
             file.Write(mirror);
-            notSaving = false;
+            notSavingReason = null;
             reports.Enqueue($"Saved progress is being written to {path} again.");
         }
         catch (Exception)
@@ -198,9 +212,9 @@ internal sealed class ProgressWriter : IDisposable
         }
     }
 
-    private void StopSaving(string line)
+    private void StopSaving(string reason, string line)
     {
-        notSaving = true;
+        notSavingReason = reason;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
         reports.Enqueue(line);
     }

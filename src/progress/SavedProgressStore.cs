@@ -25,7 +25,32 @@ public sealed class SavedProgressStore : IDisposable
         // A first pickup, purchase or mission of an installation writes a key the file does not have yet; its entry
         // is made here, so that write allocates nothing mid-ride.
         foreach (var key in StoreKeys.All) entries.TryAdd(key, new StoreEntry(key));
+        if (loaded != null) ReadWrongKinds();
     }
+
+    // A number key holding text (edited by hand, or written by an older tool) reads as its number when it is a whole
+    // number in range; anything else would read 0 and be lost at the next write, so it is first kept under its own key.
+    private void ReadWrongKinds()
+    {
+        foreach (var key in StoreKeys.All)
+        {
+            var e = entries[key];
+            if (!e.Present || !e.Value.IsText || StoreKeys.IsText(key)) continue;
+            var text = e.Value.Text!;
+            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
+            {
+                e.Value = StoredValue.Of(n);
+                continue;
+            }
+            var keptAs = StoreKeys.Unread(key);
+            Set(keptAs, StoredValue.Of(text));
+            e.Present = false;
+            log?.Warn($"Saved progress key \"{key}\" holds \"{Printable(text)}\", which is not a whole number the game can count; " +
+                       $"it reads 0, and the old value is kept under \"{keptAs}\".");
+        }
+    }
+
+    private static string Printable(string text) => text.Length > 40 ? string.Concat(text.AsSpan(0, 40), "…") : text;
 
     /// <summary>A store that lives only in memory, for tests.</summary>
     public static SavedProgressStore InMemory() => new(null, null, null);
@@ -42,9 +67,12 @@ public sealed class SavedProgressStore : IDisposable
 
     /// <summary>
     /// True while writes are not reaching the file (a read-only or full disk): the game plays on from memory and the
-    /// store keeps trying. The shell tells the player once.
+    /// store keeps trying. The shell shows <see cref="NotSavingReason"/> until saving works again.
     /// </summary>
-    public bool NotSaving => writer?.NotSaving ?? false;
+    public bool NotSaving => NotSavingReason != null;
+
+    /// <summary>Why progress is not being saved, in plain words ("the disk is full"); null while it is.</summary>
+    public string? NotSavingReason => writer?.NotSavingReason;
 
     public int GetInt(string key) => GetInt(key, 0);
 
@@ -63,10 +91,13 @@ public sealed class SavedProgressStore : IDisposable
 
     public bool HasKey(string key) => entries.TryGetValue(key, out var e) && e.Present;
 
-    /// <summary>Adds to an integer key (read, add, write at once) and returns the new value.</summary>
+    /// <summary>
+    /// Adds to an integer key (read, add, write at once) and returns the new value. The sum stops at the ends of the
+    /// 32-bit range rather than wrapping round, and a balance (coins, drinks, keys) never goes below 0.
+    /// </summary>
     public int Add(string key, int amount)
     {
-        var v = GetInt(key) + amount;
+        var v = (int)Math.Clamp((long)GetInt(key) + amount, StoreKeys.IsBalance(key) ? 0 : int.MinValue, int.MaxValue);
         SetInt(key, v);
         return v;
     }
@@ -89,7 +120,7 @@ public sealed class SavedProgressStore : IDisposable
         }
         if (writer is { HasReports: true })
         {
-            while (writer.TryTakeReport(out var line)) log!.Write(line);
+            while (writer.TryTakeReport(out var line)) log!.Warn(line);
         }
     }
 
@@ -97,8 +128,15 @@ public sealed class SavedProgressStore : IDisposable
     public IEnumerable<string> Dump() =>
         entries.Values.Where(e => e.Present).OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Value}");
 
-    /// <summary>Commits what the last frames handed over and closes the file; call once when the game ends.</summary>
-    public void Dispose() => writer?.Dispose();
+    /// <summary>Commits every write so far, the frame in progress included, and closes the file; call once when the game ends.</summary>
+    public void Dispose()
+    {
+        if (writer == null) return;
+        if (changed.Count > 0) writer.HandOver(changed);
+        changed.Clear();
+        writer.Dispose();
+        while (writer.TryTakeReport(out var line)) log!.Warn(line);
+    }
 
     /// <summary>Waits until what was committed has been dealt with by the writer; true if it reached the file.</summary>
     internal bool Flush(TimeSpan timeout) => writer?.Flush(timeout) ?? true;

@@ -42,6 +42,9 @@ public static class StoreKeys
     /// <summary>A "DateInitialized" text that could not be read back, kept aside when the calendar starts again.</summary>
     public const string DateInitializedUnread = "DateInitializedUnread";
 
+    /// <summary>The calendar start as an ISO 8601 round-trip text, which reads the same in every region.</summary>
+    public const string DateInitializedIso = "DateInitializedIso";
+
     public static string Daily(int challenge) => challenge switch
     {
         1 => "daily1", 2 => "daily2", 3 => "daily3", 4 => "daily4",
@@ -78,13 +81,26 @@ public static class StoreKeys
 
     public const string Unlocked = "unlocked";
 
+    /// <summary>True for the keys that hold a text; every other key of the game holds a number.</summary>
+    public static bool IsText(string key) =>
+        key is DateInitialized or DateInitializedUnread or DateInitializedIso || key.StartsWith("levelslide", StringComparison.Ordinal)
+        || key.EndsWith(UnreadSuffix, StringComparison.Ordinal);
+
+    /// <summary>The wallet's keys, which never go below 0.</summary>
+    public static bool IsBalance(string key) => key is Coins or Bottle or Keys;
+
+    private const string UnreadSuffix = "Unread";
+
+    /// <summary>Where a value that could not be read as its key's kind is kept, so no write over the key loses it.</summary>
+    public static string Unread(string key) => key + UnreadSuffix;
+
     /// <summary>Every key above, the numbered ones included.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         Coins, Bottle, Keys, CurrentCoin, CurrentBottle, CurrentKeys, Magnet, SkateBoard, UnlockStatus,
         BuyStefani, BuyJasper, BuyCab2, BuyCab3, BuyGoogle2, MissionCompleted,
         .. Enumerable.Range(1, 9).Select(Showed),
-        DateInitialized, DateInitializedUnread,
+        DateInitialized, DateInitializedUnread, DateInitializedIso,
         .. Enumerable.Range(1, 8).Select(Daily),
         .. Enumerable.Range(1, 8).Select(CharUnlock),
         UnlockLetters2, PrivacyPolicy, KaruGameCenterDay, Coin, Player, Level,

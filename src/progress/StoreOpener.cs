@@ -3,16 +3,30 @@ using Splashway.Engine;
 namespace Splashway.Gameplay;
 
 /// <summary>
-/// Opens the store on a data folder. Whatever is wrong with the file, the game starts: an unreadable file is kept
-/// aside under a new name and a fresh one begins; a folder that cannot be written leaves the game running from
-/// memory. Only a folder held by another game process stops it, so two games never write one file.
+/// Opens the store on a data folder. Whatever is wrong with the file, the game starts: a file read and found not to
+/// be a progress file is kept aside under a new name and a fresh one begins; a file or folder that cannot be written
+/// now (no room, no permission) is left exactly as it is, and the game plays on from what it holds, in memory, trying
+/// again every few seconds. Only a store held by another game process, or a folder whose path is too long for the
+/// file to be saved in at all, stops it.
 /// </summary>
 internal static class StoreOpener
 {
+    /// <summary>The longest data folder path the store can save in: SQLite's file names stop short of 512
+    /// characters, the name of the file's journal ("/progress.db-journal") included.</summary>
+    public const int MaxDataDirLength = 512 - 20;
+
     public static StoreOpenResult Open(string dataDir, GameLog log)
     {
+        var full = Path.GetFullPath(dataDir);
+        if (full.Length > MaxDataDirLength)
+        {
+            return StoreOpenResult.Refused(
+                $"The data folder path is {full.Length} characters long; saved progress needs one of at most " +
+                $"{MaxDataDirLength} characters, so start the game with a shorter --data-dir.");
+        }
         var path = Path.Combine(dataDir, ProgressFile.FileName);
-        string? notWritable = null;
+        // Why nothing can be saved: in plain words for the player, and as the system said it for the log.
+        (string Reason, string Detail)? notWritable = null;
         DataFolderLock? held = null;
         try
         {
@@ -20,7 +34,7 @@ internal static class StoreOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            notWritable = ProgressFile.Describe(e);
+            notWritable = (ProgressFile.Reason(e, dataDir), ProgressFile.Describe(e));
         }
 
         if (notWritable == null)
@@ -29,10 +43,10 @@ internal static class StoreOpener
             {
                 case DataFolderLock.Outcome.InUse:
                     return StoreOpenResult.Refused(
-                        $"The data folder {Path.GetFullPath(dataDir)} is in use by another Splashway; " +
+                        $"The data folder {full} is in use by another Splashway; " +
                         "close that game first, or start this one with a different --data-dir.");
                 case DataFolderLock.Outcome.CannotLock:
-                    notWritable = "its lock file cannot be written";
+                    notWritable = ("the save folder is read-only", "its lock file cannot be written");
                     break;
             }
         }
@@ -46,34 +60,41 @@ internal static class StoreOpener
                 {
                     log.Warn($"Saved progress file {path} is unreadable ({why}); kept it as {keptAs} and started a fresh store.");
                 }
-                return Started(new ProgressWriter(dataDir, file, held, values, setAsideFirst: false), log, values);
+                return Started(new ProgressWriter(dataDir, file, held, values, ProgressWriter.Start.Saving, null), log, values);
             }
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
             {
-                notWritable = ProgressFile.Describe(e);
+                notWritable = (ProgressFile.Reason(e, dataDir), ProgressFile.Describe(e));
             }
         }
-        return StartedReadOnly(dataDir, path, held, notWritable, log);
+        return StartedReadOnly(dataDir, path, held, notWritable.Value, log);
     }
 
     // Plays on from what can still be read; the writer tries the folder again every few seconds.
-    private static StoreOpenResult StartedReadOnly(string dataDir, string path, DataFolderLock? held, string why, GameLog log)
+    private static StoreOpenResult StartedReadOnly(
+        string dataDir, string path, DataFolderLock? held, (string Reason, string Detail) why, GameLog log)
     {
+        var none = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
             var values = ProgressFile.LoadReadOnly(path);
-            log.Warn($"Cannot write saved progress to {path} ({why}); playing on with progress kept in memory only, " +
+            log.Warn($"Cannot write saved progress to {path} ({why.Detail}); playing on from its values with progress kept in memory only, " +
                       "and trying again every few seconds.");
-            return Started(new ProgressWriter(dataDir, null, held, values, setAsideFirst: false), log, values);
+            return Started(new ProgressWriter(dataDir, null, held, values, ProgressWriter.Start.Retrying, why.Reason), log, values);
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException
-                                      or InvalidDataException)
+        catch (InvalidDataException e)
         {
             // Kept for now; it is moved aside when the folder can be written again, before anything is saved over it.
-            log.Warn($"Cannot read or write saved progress at {path} ({ProgressFile.Describe(e)}; {why}); " +
-                      "starting from a fresh store kept in memory only, and trying the folder again every few seconds.");
-            var none = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            return Started(new ProgressWriter(dataDir, null, held, none, setAsideFirst: true), log, none);
+            log.Warn($"Cannot write saved progress to {path} ({why.Detail}), and the file there is unreadable ({e.Message}); " +
+                      "starting from a fresh store kept in memory, and trying the folder again every few seconds.");
+            return Started(new ProgressWriter(dataDir, null, held, none, ProgressWriter.Start.SetAsideFirst, why.Reason), log, none);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // The file may be perfectly good: it stays untouched, and nothing from this game is written over it.
+            log.Warn($"Cannot write saved progress to {path} ({why.Detail}), nor read it ({ProgressFile.Describe(e)}); " +
+                      "the file is left as it is, and this game's progress is kept in memory only.");
+            return Started(new ProgressWriter(dataDir, null, held, none, ProgressWriter.Start.Unread, "the save file cannot be read"), log, none);
         }
     }
 

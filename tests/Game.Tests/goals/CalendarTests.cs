@@ -107,6 +107,54 @@ public sealed class CalendarTests
     }
 
     [Fact]
+    public void The_iso_key_carries_the_start_across_a_change_of_region_and_the_regional_text_stays_as_written()
+    {
+        var first = GameHost.Create(now: new DateTime(2026, 6, 1, 10, 0, 0, 250));
+        InCulture("de-DE", () => LoadChallengeScreen(first));
+        Assert.Equal("01.06.2026 10:00:00", first.Store().GetString("DateInitialized"));
+        Assert.Equal("2026-06-01T10:00:00.0000000", first.Store().GetString("DateInitializedIso"));
+
+        InCulture("en-US", () =>
+        {
+            var later = Relaunch(first, new DateTime(2026, 6, 3, 11, 0, 0));
+            var entries = LoadChallengeScreen(later);
+            Assert.Equal(new DateTime(2026, 6, 1, 10, 0, 0), Clock.startDate);
+            Assert.True(entries[2].ActiveSelf);
+            Assert.Equal("01.06.2026 10:00:00", later.Store().GetString("DateInitialized"));
+            Assert.Empty(later.Log);
+        });
+    }
+
+    [Fact]
+    public void An_older_start_from_another_region_is_read_in_that_regions_format_with_one_line_never_misread()
+    {
+        // Read in the American way, "01.06.2026" would be 6 January.
+        var host = GameHost.Create(now: new DateTime(2026, 6, 2, 12, 0, 0));
+        host.Store().SetString("DateInitialized", "01.06.2026 10:00:00");
+        InCulture("en-US", () => LoadChallengeScreen(host));
+
+        Assert.Equal(new DateTime(2026, 6, 1, 10, 0, 0), Clock.startDate);
+        var line = Assert.Single(host.Log);
+        Assert.Contains("01.06.2026 10:00:00", line, StringComparison.Ordinal);
+        Assert.Contains("2026-06-01T10:00:00", line, StringComparison.Ordinal);
+        Assert.Equal("2026-06-01T10:00:00.0000000", host.Store().GetString("DateInitializedIso"));
+        Assert.Equal("01.06.2026 10:00:00", host.Store().GetString("DateInitialized"));
+    }
+
+    [Fact]
+    public void A_start_that_reads_differently_in_other_regions_takes_the_latest_reading_already_begun_and_says_so()
+    {
+        // South Africa's format reads it as 6 January 2026; the Persian calendar of Afghanistan's as a year far ahead.
+        var host = GameHost.Create(now: new DateTime(2026, 6, 2, 12, 0, 0));
+        host.Store().SetString("DateInitialized", "2026/01/06 10:00:00");
+        InCulture("de-DE", () => LoadChallengeScreen(host));
+
+        var line = Assert.Single(host.Log);
+        Assert.Contains("reads differently", line, StringComparison.Ordinal);
+        Assert.Equal(new DateTime(2026, 1, 6, 10, 0, 0), Clock.startDate);
+    }
+
+    [Fact]
     public void An_unreadable_start_restarts_the_calendar_from_now_with_one_line_and_keeps_the_old_text()
     {
         var host = GameHost.Create(now: FirstStart);

@@ -42,7 +42,22 @@ public sealed class SavedProgressStoreTests
         store.SetInt(StoreKeys.Keys, 2);
         Assert.Equal(1, store.Add(StoreKeys.Keys, -1));
         Assert.Equal(1, store.GetInt(StoreKeys.Keys));
-        Assert.Equal(int.MinValue, store.Add(StoreKeys.Coins, int.MinValue));
+        Assert.Equal(int.MinValue, store.Add("Coins", int.MinValue));
+    }
+
+    [Theory]
+    [InlineData(StoreKeys.Coins, int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(StoreKeys.Keys, int.MaxValue, 1, int.MaxValue)]
+    [InlineData(StoreKeys.Bottle, 3, -5, 0)]
+    [InlineData(StoreKeys.Coins, 100, int.MinValue, 0)]
+    [InlineData(StoreKeys.Magnet, int.MaxValue, 1, int.MaxValue)]
+    [InlineData(StoreKeys.CurrentKeys, int.MinValue + 1, -2, int.MinValue)]
+    public void Adding_stops_at_the_ends_of_the_range_and_a_balance_never_goes_below_zero(string key, int stored, int amount, int expected)
+    {
+        var store = SavedProgressStore.InMemory();
+        store.SetInt(key, stored);
+        Assert.Equal(expected, store.Add(key, amount));
+        Assert.Equal(expected, store.GetInt(key));
     }
 
     [Fact]

@@ -39,13 +39,13 @@ public sealed class StoreFileTests : IDisposable
     {
         using var store = Open();
         store.SetInt(StoreKeys.BuyJasper, 1);
-        store.Add(StoreKeys.Coins, -5000);
+        store.Add(StoreKeys.Coins, 5000);
         Assert.True(store.Flush(Patience));
         Assert.Empty(ReadFile());
 
         store.CommitFrame();
         Assert.True(store.Flush(Patience));
-        Assert.Equal(["BuyJasper\t1", "coins\t-5000"], ReadFile());
+        Assert.Equal(["BuyJasper\t1", "coins\t5000"], ReadFile());
     }
 
     [Fact]
@@ -172,6 +172,140 @@ public sealed class StoreFileTests : IDisposable
         }
         using var next = Open();
         Assert.Equal(1, next.GetInt(StoreKeys.BuyJasper));
+    }
+
+    public static TheoryData<string, string> ForeignFiles => new()
+    {
+        { "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('ann', 12)", "no progress table" },
+        { "PRAGMA user_version = 7; CREATE TABLE progress (key TEXT PRIMARY KEY, value ANY) STRICT, WITHOUT ROWID", "schema version 7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignFiles))]
+    public void Another_programs_database_is_kept_aside_byte_for_byte_with_its_wal_and_index(string sql, string why)
+    {
+        // The other program left its WAL beside the file, as a program that is still running or was killed does.
+        var copy = Path.Combine(dir.Path, "copy");
+        Directory.CreateDirectory(copy);
+        using (var c = new SqliteConnection($"Data Source={dir.File};Pooling=False"))
+        {
+            c.Open();
+            Execute(c, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; " + sql);
+            foreach (var f in Directory.GetFiles(dir.Path)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        }
+        foreach (var f in Directory.GetFiles(copy)) File.Copy(f, Path.Combine(dir.Path, Path.GetFileName(f)), overwrite: true);
+        var found = new[] { "", "-wal" }.Select(x => File.ReadAllBytes(dir.File + x)).ToArray();
+
+        using (var store = Open())
+        {
+            Assert.Empty(store.Dump());
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(why, line);
+        var kept = Assert.Single(Directory.GetFiles(dir.Path, "progress-unreadable-*.db"));
+        Assert.Equal(found, new[] { "", "-wal" }.Select(x => File.ReadAllBytes(kept + x)));
+        // The index is the WAL's cache, rebuilt by any reader; it goes with them, as it was found or as the look left it.
+        Assert.True(File.Exists(kept + "-shm"));
+    }
+
+    [Fact]
+    public void A_number_key_holding_text_reads_its_whole_number_or_keeps_the_text_aside_with_one_line()
+    {
+        using (var first = Open())
+        {
+            first.CommitFrame();
+        }
+        using (var c = new SqliteConnection($"Data Source={dir.File};Pooling=False"))
+        {
+            c.Open();
+            Execute(c, "INSERT INTO progress VALUES ('coins', '1500'), ('keys', 'lots'), ('bottle', 9999999999), ('levelslide2', 'unlocked')");
+        }
+
+        using (var store = Open())
+        {
+            Assert.Equal(1500, store.GetInt(StoreKeys.Coins));
+            Assert.Equal(0, store.GetInt(StoreKeys.Keys));
+            Assert.Equal(0, store.GetInt(StoreKeys.Bottle));
+            Assert.Equal("unlocked", store.GetString(StoreKeys.LevelSlide(2)));
+            Assert.Equal(2, log.Lines.Count);
+            Assert.Single(log.Lines, l => l.Contains("\"keys\" holds \"lots\"") && l.Contains("keysUnread"));
+            Assert.Single(log.Lines, l => l.Contains("\"bottle\" holds \"9999999999\"") && l.Contains("bottleUnread"));
+            store.Add(StoreKeys.Keys, 1);
+            store.Add(StoreKeys.Bottle, 1);
+            store.CommitFrame();
+        }
+
+        using var next = Open();
+        Assert.Equal("lots", next.GetString("keysUnread"));
+        Assert.Equal("9999999999", next.GetString("bottleUnread"));
+        Assert.Equal(1, next.GetInt(StoreKeys.Keys));
+        Assert.Equal(1500, next.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void Closing_the_store_writes_the_frame_still_in_progress()
+    {
+        using (var store = Open())
+        {
+            store.SetInt(StoreKeys.Coins, 40);
+            store.CommitFrame();
+            store.SetInt(StoreKeys.UnlockStatus, 2);
+        }
+
+        using var next = Open();
+        Assert.Equal(2, next.GetInt(StoreKeys.UnlockStatus));
+        Assert.Equal(40, next.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void A_data_folder_path_too_long_to_save_in_is_refused_with_one_line_naming_the_limit()
+    {
+        // Folder names stop at 255 characters, so the long path is made of several.
+        var fits = dir.Path;
+        while (fits.Length < StoreOpener.MaxDataDirLength - 200) fits = Path.Combine(fits, new string('f', 150));
+        fits = Path.Combine(fits, new string('g', StoreOpener.MaxDataDirLength - fits.Length - 1));
+        Assert.Equal(StoreOpener.MaxDataDirLength, fits.Length);
+        var tooLong = fits + "h";
+
+        var refused = SavedProgressStore.Open(tooLong, log);
+        Assert.Null(refused.Store);
+        Assert.Contains($"at most {StoreOpener.MaxDataDirLength} characters", refused.Refusal);
+        Assert.False(Directory.Exists(tooLong));
+
+        using (var store = SavedProgressStore.Open(fits, log).Store!)
+        {
+            store.SetInt(StoreKeys.Coins, 5);
+            store.CommitFrame();
+            Assert.True(store.Flush(Patience));
+            Assert.False(store.NotSaving);
+        }
+        using var again = SavedProgressStore.Open(fits, log).Store!;
+        Assert.Equal(5, again.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void Two_data_folders_reaching_one_store_file_through_a_link_are_one_game()
+    {
+        using var other = new TempDataDir();
+        using (var made = Open())
+        {
+            made.CommitFrame();
+        }
+        File.CreateSymbolicLink(Path.Combine(other.Path, "progress.db"), dir.File);
+        using var first = Open();
+
+        var second = SavedProgressStore.Open(other.Path, log);
+
+        Assert.Null(second.Store);
+        Assert.Contains("in use by another Splashway", second.Refusal);
+    }
+
+    private static void Execute(SqliteConnection c, string sql)
+    {
+        using var command = c.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private SavedProgressStore Open()
