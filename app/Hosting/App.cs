@@ -38,6 +38,7 @@ internal static class App
         catch (Exception e) when (e is not UsageException)
         {
             session.Game.Log.Write($"unexpected error: {e.GetType().Name}: {e.Message}");
+            session.Store.AbandonFrame();
             throw new CrashedException(CrashReport.Write(session.DataDir, e, session.RecentLog));
         }
     }

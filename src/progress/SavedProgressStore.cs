@@ -128,6 +128,14 @@ public sealed class SavedProgressStore : IDisposable
     public IEnumerable<string> Dump() =>
         entries.Values.Where(e => e.Present).OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Value}");
 
+    /// <summary>Forgets the writes of a frame that failed half-way and will never end, so the file stays as at the end
+    /// of a whole frame when the store is closed.</summary>
+    public void AbandonFrame()
+    {
+        for (var i = 0; i < changed.Count; i++) changed[i].Changed = false;
+        changed.Clear();
+    }
+
     /// <summary>Commits every write so far, the frame in progress included, and closes the file; call once when the game ends.</summary>
     public void Dispose()
     {
