@@ -52,7 +52,8 @@ internal sealed class FocusNavigator
             Used();
             Step(input.GetKey(Key.Shift) ? -1 : 1);
         }
-        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || raw.PadA && !wasA;
+        // Alt+Enter is the fullscreen key, not a press.
+        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA && !wasA;
         wasA = raw.PadA;
         if (!press || Focused == null) return;
         Used();

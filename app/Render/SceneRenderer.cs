@@ -70,6 +70,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         else SkyPainter.Draw(settings.Skybox, null, w, h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }

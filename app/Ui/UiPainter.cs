@@ -15,6 +15,9 @@ namespace Splashway.App.Ui;
 /// </summary>
 internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
 {
+    /// <summary>The player's text size: 1, 1.25 or 1.5.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused)
     {
         for (var i = 0; i < list.Count; i++)
@@ -130,7 +133,7 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     {
         if (t.Value.Length == 0) return;
         var px = MathF.Max(1, t.FontSize * scale);
-        var layout = texts.For(t, px, MathF.Max(1, r.Width));
+        var layout = texts.Fitted(t, px, TextScale, MathF.Max(1, r.Width), MathF.Max(1, r.Height));
         var color = t.Color;
         if (t.Transform.Parent?.GameObject.GetComponent<Button>() is { Interactable: false }) color = color.WithAlpha((byte)(color.A * 0.55f));
         DrawLayout(layout, r, t.Alignment, color, t.Shadow, t.Bold);
