@@ -8,7 +8,7 @@ internal static class Synth
 {
     public const int Rate = 22050;
 
-    public static readonly string[] Names = ["coin", "drink", "key", "heart", "hurt", "splash", "cheer", "magnet", "swap", "click", "music"];
+    public static readonly string[] Names = ["coin", "drink", "key", "heart", "hurt", "splash", "cheer", "magnet", "swap", "click", "tick", "music"];
 
     public static float[] Make(string name) => name switch
     {
@@ -22,6 +22,7 @@ internal static class Synth
         "magnet" => Glide(220, 260, 0.6f, Wave.Square, 0.22f, vibrato: 40),
         "swap" => Mix(Glide(300, 1200, 0.3f, Wave.Triangle, 0.35f), Noise(0.3f, 0.15f, 5, smooth: 0.5f)),
         "click" => Tone(1200, 0.045f, Wave.Square, 0.2f),
+        "tick" => Tone(2400, 0.025f, Wave.Triangle, 0.18f),
         "music" => Music(),
         _ => throw new ArgumentException($"no sound named '{name}'"),
     };

@@ -14,6 +14,7 @@ internal static class TestScenes
     public const string Axes = "ShellAxes";
     public const string Bench = "ShellBench";
     public const string Crash = "ShellCrash";
+    public const string CrashElsewhere = "ShellCrashThread";
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
@@ -23,6 +24,7 @@ internal static class TestScenes
         game.Scenes.Register(Axes, BuildAxes);
         game.Scenes.Register(Bench, BuildBench);
         game.Scenes.Register(Crash, scene => scene.Create("Crash").AddComponent<CrashOnFrame>());
+        game.Scenes.Register(CrashElsewhere, scene => scene.Create("Crash").AddComponent<CrashOnFrame>().OnAnotherThread = true);
     }
 
     public static void BuildWindowTest(Scene scene)

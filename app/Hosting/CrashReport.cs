@@ -36,6 +36,28 @@ internal static class CrashReport
         }
     }
 
+    /// <summary>
+    /// Until disposed, an exception no thread caught (the frame thread's are caught in the run) writes a report, prints
+    /// its line and ends the process with <see cref="ExitCodes.Crashed"/> before the runtime prints a stack trace.
+    /// Progress is as a killed process leaves it: as at the end of a recent frame.
+    /// </summary>
+    public static IDisposable OnOtherThreads(string folder, Func<IReadOnlyList<string>> recentLog)
+    {
+        UnhandledExceptionEventHandler handler = (_, e) =>
+        {
+            var error = e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString());
+            Console.Error.WriteLine($"splashway: {Line(Write(folder, error, recentLog()))}");
+            Environment.Exit(ExitCodes.Crashed);
+        };
+        AppDomain.CurrentDomain.UnhandledException += handler;
+        return new Unsubscribe(() => AppDomain.CurrentDomain.UnhandledException -= handler);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     public static string Line(string? path) => path != null
         ? $"the game stopped on an unexpected error; a crash report is in {path} (your progress up to the last moment is saved)"
         : "the game stopped on an unexpected error and could not write a crash report (your progress up to the last moment is saved)";

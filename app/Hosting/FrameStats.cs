@@ -4,8 +4,9 @@ namespace Splashway.App.Hosting;
 
 /// <summary>
 /// Frame timings for <c>--stats</c> and the F3 overlay: whole-frame time (what fps comes from), simulation time
-/// (the frame without drawing) and managed bytes allocated on the frame thread. Percentiles cover the frames after
-/// the warm-up (at most the last <see cref="Capacity"/>).
+/// (the frame without drawing), managed bytes allocated on the frame thread, and what the 3D pass drew (draw calls and
+/// triangles, the figures a renderer budget is set in). Percentiles cover the frames after the warm-up (at most the
+/// last <see cref="Capacity"/>).
 /// </summary>
 internal sealed class FrameStats
 {
@@ -17,6 +18,9 @@ internal sealed class FrameStats
 
     private readonly List<double> frameMs = new(Capacity);
     private readonly List<double> simMs = new(Capacity);
+    private readonly List<double> drawCalls = new(Capacity);
+    private readonly List<double> triangles = new(Capacity);
+    private int trianglesMax;
     private double[] recent = [];
     private long allocBytes;
     private long allocFrames;
@@ -32,10 +36,24 @@ internal sealed class FrameStats
             frameMs.RemoveRange(0, Capacity / 2);
             simMs.RemoveRange(0, Capacity / 2);
         }
+        if (drawCalls.Count == Capacity)
+        {
+            drawCalls.RemoveRange(0, Capacity / 2);
+            triangles.RemoveRange(0, Capacity / 2);
+        }
         frameMs.Add(frameMilliseconds);
         simMs.Add(simMilliseconds);
         allocBytes += allocated;
         allocFrames++;
+    }
+
+    /// <summary>What the frame just added drew; a headless run draws nothing and reports zeros.</summary>
+    public void AddDrawn(int calls, int triangleCount)
+    {
+        if (Frames <= WarmUpFrames) return;
+        drawCalls.Add(calls);
+        triangles.Add(triangleCount);
+        trianglesMax = Math.Max(trianglesMax, triangleCount);
     }
 
     public string Line()
@@ -44,7 +62,7 @@ internal sealed class FrameStats
         var fps = median > 0 ? 1000.0 / median : 0;
         var alloc = allocFrames > 0 ? allocBytes / allocFrames : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc}");
+            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc} draw_calls_median={Percentile(drawCalls, 0.5):F0} triangles_median={Percentile(triangles, 0.5):F0} triangles_max={trianglesMax}");
     }
 
     /// <summary>fps and p99 frame time over the last <paramref name="window"/> frames, for the overlay; sorted in a

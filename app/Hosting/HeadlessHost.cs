@@ -1,5 +1,6 @@
 using Splashway.App.Cli;
 using Splashway.App.Input;
+using Splashway.App.Render;
 using Splashway.Engine;
 
 namespace Splashway.App.Hosting;
@@ -29,6 +30,8 @@ internal sealed class HeadlessHost : IShellSurface
 
     public bool CloseRequested => false;
     public double DrawMilliseconds => 0;
+
+    public DrawTally Drawn => default;
     public float NextFrameTime() => FrameTime;
 
     // No devices: every frame starts from untouched input, then the script and the autoplayer act on it.

@@ -1,5 +1,6 @@
 using Splashway.App.Cli;
 using Splashway.App.Input;
+using Splashway.App.Render;
 
 namespace Splashway.App.Hosting;
 
@@ -13,6 +14,9 @@ internal interface IShellSurface
 
     /// <summary>Milliseconds of the game's last frame that went to drawing, kept out of the simulation's time.</summary>
     double DrawMilliseconds { get; }
+
+    /// <summary>What the last frame's 3D pass drew; nothing, headless.</summary>
+    DrawTally Drawn { get; }
 
     float NextFrameTime();
 

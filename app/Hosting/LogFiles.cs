@@ -48,13 +48,20 @@ internal sealed class LogFiles : IDisposable
     }
 
     /// <summary>The last lines written, stamped, for a crash report.</summary>
-    public IReadOnlyList<string> Recent => [.. recent];
+    public IReadOnlyList<string> Recent
+    {
+        get { lock (recent) return [.. recent]; }
+    }
 
     private void Write(string line)
     {
         var stamped = Stamp(startedBeforeClock + clock.Elapsed, line);
-        if (recent.Count == CrashReport.LogLines) recent.Dequeue();
-        recent.Enqueue(stamped);
+        // A crash on another thread reads these while the frame thread may still be writing.
+        lock (recent)
+        {
+            if (recent.Count == CrashReport.LogLines) recent.Dequeue();
+            recent.Enqueue(stamped);
+        }
         if (keepingEarly) early.Add(stamped);
         foreach (var f in files) f.WriteLine(stamped);
     }

@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Splashway.App.Render;
 using Splashway.App.Ui;
 using Splashway.Engine;
 using Color = Raylib_cs.Color;
 
 namespace Splashway.App.Hosting;
 
-/// <summary>The F3 overlay: frames per second and the 99th-percentile frame time over the last two seconds, at the
-/// canvas's scale, in the first corner of the window that no button, card or counter of the screen uses.</summary>
+/// <summary>The F3 overlay: frames per second and the 99th-percentile frame time over the last two seconds, and what
+/// the last frame drew, at the canvas's scale, in the first corner of the window that no button, card or counter of
+/// the screen uses.</summary>
 internal sealed unsafe class Overlay(FontAtlas font)
 {
     private const float Px = 20;
@@ -21,7 +23,7 @@ internal sealed unsafe class Overlay(FontAtlas font)
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, UiSystem ui, int screenWidth, int screenHeight, int drawCalls, double drawMs)
+    public void Draw(FrameStats stats, UiSystem ui, int screenWidth, int screenHeight, DrawTally drawn, double drawMs)
     {
         if (!Visible) return;
         var now = Raylib.GetTime();
@@ -33,7 +35,7 @@ internal sealed unsafe class Overlay(FontAtlas font)
             refreshAt = now + 0.25;
             px = Px * scale;
             var (fps, p99) = stats.Recent(120);
-            text.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawCalls} draws   draw {drawMs:F1} ms", out var length);
+            text.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawn.Calls} draws   {drawn.Triangles / 1000}k tris   draw {drawMs:F1} ms", out var length);
             layout.Rebuild(text.AsSpan(0, length), px, 1000 * scale, font);
             if (layout.LineCount > 0) at = FreeCorner(ui, screenWidth, screenHeight, Box(scale), Margin * scale);
         }

@@ -63,5 +63,6 @@ internal sealed class ShellFrame
         game.Audio.ClearRequests();
 
         Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+        Stats.AddDrawn(surface.Drawn.Calls, surface.Drawn.Triangles);
     }
 }

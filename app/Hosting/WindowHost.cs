@@ -109,6 +109,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public double DrawMilliseconds => renderer.LastDrawMilliseconds;
 
+    public DrawTally Drawn => renderer.Drawn;
+
     /// <summary>The real time since the last frame, capped at 1/3 s so a stall (a dragged window, a debugger) cannot
     /// fling the game forward.</summary>
     public float NextFrameTime()
@@ -131,7 +133,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
-        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.DrawCalls, renderer.LastDrawMilliseconds);
+        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();
         sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);

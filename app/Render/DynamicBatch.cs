@@ -44,11 +44,14 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    public int Triangles { get; private set; }
+
     public void Begin()
     {
         vertices = 0;
         indices = 0;
         DrawCalls = 0;
+        Triangles = 0;
     }
 
     public void Add(Engine.Mesh source, in Matrix4x4 engineWorld, Raylib_cs.Material material)
@@ -104,6 +107,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         draw.TriangleCount = indices / 3;
         Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
         DrawCalls++;
+        Triangles += indices / 3;
         vertices = 0;
         indices = 0;
     }

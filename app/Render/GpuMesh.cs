@@ -13,7 +13,9 @@ internal sealed class GpuMesh : IDisposable
     {
         foreach (var chunk in geometry.Chunks)
         {
-            if (chunk.Indices.Count > 0) meshes.Add(Upload(chunk));
+            if (chunk.Indices.Count == 0) continue;
+            meshes.Add(Upload(chunk));
+            Triangles += chunk.Indices.Count / 3;
         }
         BoundsMin = geometry.BoundsMin;
         BoundsMax = geometry.BoundsMax;
@@ -24,6 +26,8 @@ internal sealed class GpuMesh : IDisposable
     public System.Numerics.Vector3 BoundsMax { get; }
 
     public int DrawCalls => meshes.Count;
+
+    public int Triangles { get; }
 
     public void Draw(Raylib_cs.Material material, System.Numerics.Matrix4x4 raylibTransform)
     {

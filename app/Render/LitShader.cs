@@ -137,10 +137,13 @@ internal sealed class LitShader : IDisposable
         }
     }
 
+    /// <summary>Water with its moving highlights and glint, shaded per pixel; without, it is shaded as any surface.</summary>
+    public bool WaterHighlights { get; set; } = true;
+
     /// <summary>Selects a surface; returns the Raylib material to draw with.</summary>
     public Raylib_cs.Material Use(Engine.Material m)
     {
-        var p = m.Water && !m.Unlit ? water : surface;
+        var p = m.Water && !m.Unlit && WaterHighlights ? water : surface;
         p.Set("emission", m.Emission);
         if (p == surface) p.Set("unlit", m.Unlit ? 1 : 0);
         return p.With(m.Color);

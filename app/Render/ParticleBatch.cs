@@ -47,14 +47,13 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return mesh;
     }
 
-    public int Draw(List<ParticleSystem> systems, LitShader shader, Quaternion cameraRotation, in ViewVolume view)
+    public void Draw(List<ParticleSystem> systems, LitShader shader, Quaternion cameraRotation, in ViewVolume view, ref DrawTally tally)
     {
-        if (systems.Count == 0) return 0;
+        if (systems.Count == 0) return;
         // Right and up of the camera in Raylib's frame; with Z mirrored, right × up must still face the camera.
         var right = Coords.ToRaylib(Vector3.Transform(Vector3.UnitX, cameraRotation));
         var up = Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, cameraRotation));
         var material = shader.Use(look);
-        var calls = 0;
         quads = 0;
         foreach (var ps in systems)
         {
@@ -66,7 +65,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
                 var at = local ? Vector3.Transform(p.Position, world) : p.Position;
                 var half = p.Size * 0.5f;
                 if (half <= 0 || !view.Sees(at, half)) continue;
-                if (quads == QuadCapacity) calls += Flush(material);
+                if (quads == QuadCapacity) Flush(material, ref tally);
                 var pos = new Span<Vector3>(ring[turn].Vertices, VertexCapacity);
                 var col = new Span<Engine.Color>(ring[turn].Colors, VertexCapacity);
                 var c = Coords.ToRaylib(at);
@@ -81,12 +80,12 @@ internal sealed unsafe class ParticleBatch : IDisposable
                 quads++;
             }
         }
-        return calls + Flush(material);
+        Flush(material, ref tally);
     }
 
-    private int Flush(Raylib_cs.Material material)
+    private void Flush(Raylib_cs.Material material, ref DrawTally tally)
     {
-        if (quads == 0) return 0;
+        if (quads == 0) return;
         var mesh = ring[turn];
         turn = (turn + 1) % Buffers;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, quads * 4 * 3 * sizeof(float), 0);
@@ -95,8 +94,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
         draw.VertexCount = quads * 4;
         draw.TriangleCount = quads * 2;
         Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        tally.Add(1, quads * 2);
         quads = 0;
-        return 1;
     }
 
     public void Dispose()

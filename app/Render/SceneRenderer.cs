@@ -28,6 +28,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> staticList = new();
+
+    /// <summary>See-through moving things (the ghost rider), drawn blended after everything opaque.</summary>
+    private readonly List<(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 World)> seeThrough = new();
     private readonly List<ParticleSystem> systems = new();
     private readonly TextCache texts;
     private readonly TextureCache textures = new();
@@ -47,8 +50,19 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         game.SceneLoaded += _ => ForgetScene();
     }
 
-    /// <summary>Draw calls of the last frame's 3D pass.</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>Far meshes, decorations and water shading; applied from the next frame.</summary>
+    public RenderQuality Quality
+    {
+        get => statics.Quality;
+        set
+        {
+            statics.Quality = value;
+            shader.WaterHighlights = value.WaterHighlights;
+        }
+    }
+
+    /// <summary>Draw calls and triangles of the last frame's 3D pass.</summary>
+    public DrawTally Drawn { get; private set; }
 
     /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the simulation's.</summary>
     public double LastDrawMilliseconds { get; private set; }
@@ -67,7 +81,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         if (camera != null) Draw3D(camera, settings, w, h);
-        else SkyPainter.Draw(settings.Skybox, null, w, h);
+        else
+        {
+            SkyPainter.Draw(settings.Skybox, null, w, h);
+            Drawn = default;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
@@ -92,6 +110,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var rot = t.Rotation;
         var far = MathF.Min(camera.Far, settings.FogEnd);
         var view = new ViewVolume(eye, rot, camera.FieldOfView, aspect, far);
+        var farFrom = Quality.FarFrom(camera.FieldOfView, h);
 
         Gather();
         statics.Update(staticList);
@@ -101,8 +120,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             Coords.ToRaylib(Vector3.Transform(Vector3.UnitY, rot)), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(cam);
         shader.SetFrame(settings, eye, Vector3.Transform(Vector3.UnitZ, rot), (float)game.Time.UnscaledTime);
-        var calls = statics.Draw(shader, view, eye);
-        calls += DrawMoving(view);
+        var tally = new DrawTally();
+        statics.Draw(shader, view, eye, farFrom, ref tally);
+        DrawMoving(view, eye, farFrom, ref tally);
         Raylib.EndMode3D();
 
         // Raylib's 2D shapes sit at the far end of the depth range, so with the depth test they fill only the gaps.
@@ -113,22 +133,35 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         Rlgl.EnableColorBlend();
         Raylib.BeginMode3D(cam);
-        calls += particles.Draw(systems, shader, rot, view);
+        particles.Draw(systems, shader, rot, view, ref tally);
+        foreach (var (mesh, material, world) in seeThrough)
+        {
+            var gpu = SingleFor(mesh);
+            gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
+            tally.Add(gpu.DrawCalls, gpu.Triangles);
+        }
         Raylib.EndMode3D();
-        DrawCalls = calls;
+        Drawn = tally;
     }
 
-    private int DrawMoving(in ViewVolume view)
+    private void DrawMoving(in ViewVolume view, Vector3 eye, float farFrom, ref DrawTally tally)
     {
-        var calls = 0;
         foreach (var list in batched.Values) list.Clear();
+        seeThrough.Clear();
         foreach (var r in renderers)
         {
             if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh || r.Material is not { } material) continue;
             var world = r.Transform.LocalToWorld;
             var (c, radius) = BoundsOf(mesh);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            if (!view.Sees(Vector3.Transform(c, world), radius * scale)) continue;
+            var centre = Vector3.Transform(c, world);
+            if (!view.Sees(centre, radius * scale)) continue;
+            if (material.Color.A < 255)
+            {
+                seeThrough.Add((mesh, material, world));
+                continue;
+            }
+            if (mesh.Far != null && Vector3.Distance(eye, centre) - radius * scale > farFrom) mesh = mesh.Far;
             if (DynamicBatch.Fits(mesh))
             {
                 ListFor(material).Add((mesh, world));
@@ -136,7 +169,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
             var gpu = SingleFor(mesh);
             gpu.Draw(shader.Use(material), Coords.ToRaylib(world));
-            calls += gpu.DrawCalls;
+            tally.Add(gpu.DrawCalls, gpu.Triangles);
         }
         foreach (var (material, list) in batched)
         {
@@ -145,9 +178,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             batch.Begin();
             foreach (var (mesh, world) in list) batch.Add(mesh, world, m);
             batch.Flush(m);
-            calls += batch.DrawCalls;
+            tally.Add(batch.DrawCalls, batch.Triangles);
         }
-        return calls;
     }
 
     /// <summary>This frame's active renderers (the static ones also on their own) and particle systems.</summary>
@@ -230,6 +262,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         // As if all were in view at once, so the per-material lists never grow while drawing.
         if (DynamicBatch.Fits(mesh)) ListFor(material).Add((mesh, Matrix4x4.Identity));
         else SingleFor(mesh);
+        if (mesh.Far is not { } far) return;
+        if (DynamicBatch.Fits(far)) ListFor(material).Add((far, Matrix4x4.Identity));
+        else SingleFor(far);
     }
 
     private List<(Engine.Mesh Mesh, Matrix4x4 World)> ListFor(Engine.Material material)

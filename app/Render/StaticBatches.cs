@@ -4,13 +4,16 @@ using Splashway.Engine;
 namespace Splashway.App.Render;
 
 /// <summary>
-/// Static scenery merged per material and per 80 m cell of the ground, so a level draws in few calls and whole
-/// cells drop out by view and fog distance. A cell is merged again when one of its renderers is shown or hidden
-/// (a level switching its slide on), appears or is destroyed.
+/// Static scenery merged per material and per small cell of the ground, so a level draws in few calls while what
+/// lies beside or behind the view, or beyond the fog, drops out cell by cell. Each cell also keeps a far merge of its
+/// members' coarse stand-ins, drawn once the cell is small on screen. A cell is merged again when one of its
+/// renderers is shown or hidden (a level switching its slide on), appears or is destroyed, or the quality changes.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    private const float CellSize = 80f;
+    /// <summary>Small enough that a cell beside the view is left out whole, large enough that a level stays at a few
+    /// dozen calls a frame (a call costs the software renderer about as much as a few hundred triangles).</summary>
+    private const float CellSize = 20f;
 
     private readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Engine.Material, int, int), Group> groups = new();
@@ -18,11 +21,13 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<MeshRenderer> gone = new();
     private readonly List<Group> visible = new();
     private static readonly Comparison<Group> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private RenderQuality quality = RenderQuality.Medium;
     private int stamp;
 
-    private sealed class Entry(Group group)
+    private sealed class Entry(Group group, int ordinal)
     {
         public readonly Group Group = group;
+        public readonly int Ordinal = ordinal;
         public bool Visible;
         public int Seen;
     }
@@ -32,8 +37,20 @@ internal sealed class StaticBatches : IDisposable
         public readonly Engine.Material Material = material;
         public readonly List<MeshRenderer> Members = new();
         public GpuMesh? Gpu;
+        public GpuMesh? Far;
         public bool Dirty;
         public float Distance;
+    }
+
+    public RenderQuality Quality
+    {
+        get => quality;
+        set
+        {
+            if (value == quality) return;
+            quality = value;
+            foreach (var g in groups.Values) MarkDirty(g);
+        }
     }
 
     /// <summary>Takes this frame's active static renderers and re-merges the cells whose contents changed.</summary>
@@ -46,8 +63,9 @@ internal sealed class StaticBatches : IDisposable
             if (!entries.TryGetValue(r, out var e))
             {
                 if (r.Mesh == null || r.Material == null) continue;
-                e = new Entry(GroupFor(r));
-                e.Group.Members.Add(r);
+                var group = GroupFor(r);
+                e = new Entry(group, group.Members.Count);
+                group.Members.Add(r);
                 entries[r] = e;
                 e.Visible = !visible;
             }
@@ -64,8 +82,8 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Draws the cells in view, nearest first, so the depth test spares the software renderer from shading
-    /// what lies behind.</summary>
-    public int Draw(LitShader shader, in ViewVolume view, Vector3 eye)
+    /// what lies behind; cells whose nearest point is beyond <paramref name="farFrom"/> in their far merge.</summary>
+    public void Draw(LitShader shader, in ViewVolume view, Vector3 eye, float farFrom, ref DrawTally tally)
     {
         visible.Clear();
         foreach (var g in groups.Values)
@@ -75,22 +93,27 @@ internal sealed class StaticBatches : IDisposable
             visible.Add(g);
         }
         visible.Sort(NearestFirst);
-        var calls = 0;
+        var farSquared = farFrom * farFrom;
         foreach (var g in visible)
         {
-            g.Gpu!.Draw(shader.Use(g.Material), Matrix4x4.Identity);
-            calls += g.Gpu.DrawCalls;
+            var gpu = g.Far != null && g.Distance > farSquared ? g.Far : g.Gpu!;
+            gpu.Draw(shader.Use(g.Material), Matrix4x4.Identity);
+            tally.Add(gpu.DrawCalls, gpu.Triangles);
         }
-        return calls;
     }
 
     /// <summary>Drops everything; on a scene load.</summary>
     public void Clear()
     {
-        foreach (var g in groups.Values) g.Gpu?.Dispose();
+        foreach (var g in groups.Values)
+        {
+            g.Gpu?.Dispose();
+            g.Far?.Dispose();
+        }
         groups.Clear();
         entries.Clear();
         dirty.Clear();
+        visible.Clear();
     }
 
     private static bool IsDrawable(MeshRenderer r) => r.Enabled && r.GameObject.Visible && r.Mesh != null && r.Material != null;
@@ -141,13 +164,23 @@ internal sealed class StaticBatches : IDisposable
     {
         g.Dirty = false;
         g.Gpu?.Dispose();
-        g.Gpu = null;
-        var geometry = new Geometry();
+        g.Far?.Dispose();
+        g.Gpu = g.Far = null;
+        var near = new Geometry();
+        var far = new Geometry();
+        var anyFar = false;
         foreach (var r in g.Members)
         {
-            if (entries.TryGetValue(r, out var e) && e.Visible) geometry.Add(r.Mesh!, r.Transform.LocalToWorld);
+            if (!entries.TryGetValue(r, out var e) || !e.Visible) continue;
+            // Every other decoration of a cell, so what stays is spread as evenly as before.
+            if (r.Decoration && !quality.AllDecorations && e.Ordinal % 2 == 1) continue;
+            near.Add(r.Mesh!, r.Transform.LocalToWorld);
+            far.Add(r.Mesh!.Far ?? r.Mesh, r.Transform.LocalToWorld);
+            anyFar |= r.Mesh.Far != null;
         }
-        if (geometry.Chunks.Count > 0) g.Gpu = new GpuMesh(geometry);
+        if (near.Chunks.Count == 0) return;
+        g.Gpu = new GpuMesh(near);
+        if (anyFar) g.Far = new GpuMesh(far);
     }
 
     public void Dispose() => Clear();

@@ -12,6 +12,7 @@ internal sealed record Settings
     public float TextScale { get; init; } = 1f;
     public bool Fullscreen { get; init; }
     public bool ReducedMotion { get; init; }
+    public bool Ghost { get; init; } = true;
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 

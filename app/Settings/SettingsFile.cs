@@ -62,6 +62,7 @@ internal static class SettingsFile
                 "textScale" => s with { TextScale = (float)OneOf(p, TextScales) },
                 "fullscreen" => s with { Fullscreen = Bool(p) },
                 "reducedMotion" => s with { ReducedMotion = Bool(p) },
+                "ghost" => s with { Ghost = Bool(p) },
                 "windowWidth" => s with { WindowWidth = (int)Whole(p, 320, 16384) },
                 "windowHeight" => s with { WindowHeight = (int)Whole(p, 240, 16384) },
                 "windowX" => s with { WindowX = (int)Whole(p, -65536, 65536) },

@@ -21,6 +21,7 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     }
     public bool Fullscreen { get => Current.Fullscreen; set => Change(Current with { Fullscreen = value }); }
     public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
+    public bool Ghost { get => Current.Ghost; set => Change(Current with { Ghost = value }); }
     public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
 
     /// <summary>Remembers the window's place and size for the next start; written only when they changed.</summary>

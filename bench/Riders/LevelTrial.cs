@@ -73,6 +73,7 @@ public static class LevelTrial
         public bool Fullscreen { get; set; }
         public bool ReducedMotion { get; set; }
         public bool Ads { get; set; }
+        public bool Ghost { get; set; }
     }
 
     private sealed class QuietChannel : IChannelServices

@@ -14,6 +14,10 @@ public sealed class Mesh
     public Vector2[]? Uvs { get; init; }
     public int[] Indices { get; init; } = [];
 
+    /// <summary>A coarser stand-in of the same shape and colours, for when the mesh is drawn far off and small on
+    /// screen; null when it has none.</summary>
+    public Mesh? Far { get; init; }
+
     /// <summary>Bounds in the mesh's own space, for culling.</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {

@@ -7,4 +7,8 @@ public sealed class MeshRenderer : Behaviour
     public Mesh? Mesh;
     public Material? Material;
     public bool Static;
+
+    /// <summary>Scenery that only fills out the view (a prop beside the slide): the renderer may leave some of it out
+    /// at a low quality setting.</summary>
+    public bool Decoration;
 }

@@ -27,4 +27,7 @@ public interface IGameSettings
     /// <summary>The desktop stand-in's promotions: off is the app channel's advertising mode 0 (no banner, no
     /// interstitials, no videos).</summary>
     bool Ads { get; set; }
+
+    /// <summary>A translucent rider replays the level's best ride beside the player.</summary>
+    bool Ghost { get; set; }
 }

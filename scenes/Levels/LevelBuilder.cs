@@ -28,6 +28,7 @@ public sealed class LevelBuilder : Behaviour
     public RiderRig? Rider { get; private set; }
     public LevelCourse? Course { get; private set; }
     public SlidePath? Path { get; private set; }
+    public RideRecorder? Recorder { get; private set; }
 
     protected override void OnEnable()
     {
@@ -76,6 +77,14 @@ public sealed class LevelBuilder : Behaviour
             SideCam = SideCam,
         }, Hud);
         RiderDress.Dress(Rider, pickups);
+        Recorder = content.AddComponent<RideRecorder>();
+        (Recorder.Level, Recorder.Follower, Recorder.Body, Recorder.EndAt, Recorder.LevelCoins) =
+            (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt, Course.Figures.Coins);
+        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false } && Game.Services.TryGet<DataFolder>() is { } data
+            && GhostRecording.Load(data.Path, Plan.Number) is { } best)
+        {
+            GhostRider.Build(scene, content.Transform, best, Recorder, path.Ride, radius);
+        }
 
         content.SetActive(true);
         Rider.Follower.Distance = 0;

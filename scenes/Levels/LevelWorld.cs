@@ -6,11 +6,11 @@ namespace Splashway.Scenes.Levels;
 /// <summary>
 /// The still world of a level: the slide's trough on its pillars, the start tower, the ground with the theme's
 /// props (and the sea, where there is one), and the pool at the end. All of it is static, so the renderer merges it
-/// per material into a few calls per 50 m of ground.
+/// per material into a few calls per cell of ground.
 /// </summary>
 public static class LevelWorld
 {
-    private const float PieceLength = 40f;
+    private const float PieceLength = 20f;
     private const float TileSize = 100f;
     private const float GroundReach = 260f;
     private const float PillarEvery = 12f;
@@ -194,7 +194,7 @@ public static class LevelWorld
                 go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
                 var s = big ? 0.8f + (float)rng.NextDouble() * 0.5f : 1.1f + (float)rng.NextDouble() * 0.7f;
                 go.Transform.LocalScale = new Vector3(s, s, s);
-                Static(go, Props.Get(kind, rng.Next(Props.Variants)), Props.Glows(kind) ? m.Glow : m.Scenery);
+                Static(go, Props.Get(kind, rng.Next(Props.Variants)), Props.Glows(kind) ? m.Glow : m.Scenery).Decoration = true;
             }
         }
     }

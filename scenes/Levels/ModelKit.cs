@@ -6,6 +6,8 @@ namespace Splashway.Scenes.Levels;
 /// <summary>
 /// Puts a model together from primitives, each placed, turned and coloured on its own, into one mesh with vertex
 /// colours: a whole prop then draws with one white material, and the level's static props merge into few calls.
+/// A model with parts that have far stand-ins gets one too, put together from theirs; a big part keeps its own shape
+/// there, as a coarse outline shows on it from farther away.
 /// </summary>
 public sealed class ModelKit
 {
@@ -14,6 +16,7 @@ public sealed class ModelKit
     private readonly List<Color> colors = new();
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
+    private readonly List<(Mesh Part, Color Color, Matrix4x4 Placement)> parts = new();
 
     public int VertexCount => positions.Count;
 
@@ -28,6 +31,7 @@ public sealed class ModelKit
 
     public ModelKit Add(Mesh part, Color color, Matrix4x4 placement)
     {
+        parts.Add((part, color, placement));
         Matrix4x4.Invert(placement, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         // A mirroring scale turns every triangle over; swap two corners to keep the front outside.
@@ -53,12 +57,34 @@ public sealed class ModelKit
     public Mesh ToMesh(string name) => new()
     {
         Name = name,
+        Far = FarMesh(name),
         Positions = positions.ToArray(),
         Normals = normals.ToArray(),
         Colors = colors.ToArray(),
         Uvs = uvs.ToArray(),
         Indices = indices.ToArray(),
     };
+
+    private Mesh? FarMesh(string name)
+    {
+        if (!parts.Exists(p => FarPart(p.Part, p.Placement) != p.Part)) return null;
+        var far = new ModelKit();
+        foreach (var (part, color, placement) in parts) far.Add(FarPart(part, placement), color, placement);
+        return far.ToMesh(name + " far");
+    }
+
+    /// <summary>Parts up to this size take their far stand-in: metres, the middle one of a unit part's three sides
+    /// once placed, as a long thin part (a leaf, a trunk) shows its facets only across its width.</summary>
+    private const float FarPartLimit = 3f;
+
+    private static Mesh FarPart(Mesh part, Matrix4x4 placement)
+    {
+        var x = new Vector3(placement.M11, placement.M12, placement.M13).Length();
+        var y = new Vector3(placement.M21, placement.M22, placement.M23).Length();
+        var z = new Vector3(placement.M31, placement.M32, placement.M33).Length();
+        var middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+        return part.Far != null && middle <= FarPartLimit ? part.Far : part;
+    }
 
     private static Color Multiply(Color a, Color b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));

@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Levels;
 /// </summary>
 public static class PickupModels
 {
-    private static readonly Mesh Drum = MeshBuilder.Cylinder(0.5f, 1f, 10);
+    private static readonly Mesh Drum = Shapes.WithFar(MeshBuilder.Cylinder(0.5f, 1f, 10), MeshBuilder.Cylinder(0.5f, 1f, 6));
     private static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 8, 6);
     private static readonly Mesh Gem = MeshBuilder.Sphere(0.5f, 6, 2);
     private static readonly Mesh Loop = MeshBuilder.Torus(0.5f, 0.13f, 12, 6);

@@ -7,18 +7,31 @@ namespace Splashway.Scenes.Levels;
 public static class Shapes
 {
     public static readonly Mesh Cube = MeshBuilder.Box(Vector3.One);
-    public static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 12, 8);
+    public static readonly Mesh Ball = WithFar(MeshBuilder.Sphere(0.5f, 12, 8), MeshBuilder.Sphere(0.5f, 8, 4));
 
     /// <summary>For the many round bits of scenery (leaves, blobs): the software renderer pays for every triangle.</summary>
-    public static readonly Mesh LowBall = MeshBuilder.Sphere(0.5f, 8, 6);
-    public static readonly Mesh SmoothBall = MeshBuilder.Sphere(0.5f, 18, 12);
-    public static readonly Mesh Drum = MeshBuilder.Cylinder(0.5f, 1f, 12);
-    public static readonly Mesh Ring = MeshBuilder.Torus(0.5f, 0.12f, 20, 8);
+    public static readonly Mesh LowBall = WithFar(MeshBuilder.Sphere(0.5f, 8, 6), MeshBuilder.Sphere(0.5f, 6, 4));
+    public static readonly Mesh SmoothBall = WithFar(MeshBuilder.Sphere(0.5f, 18, 12), MeshBuilder.Sphere(0.5f, 10, 6));
+    public static readonly Mesh Drum = WithFar(MeshBuilder.Cylinder(0.5f, 1f, 12), MeshBuilder.Cylinder(0.5f, 1f, 8));
+    public static readonly Mesh Ring = WithFar(MeshBuilder.Torus(0.5f, 0.12f, 20, 8), MeshBuilder.Torus(0.5f, 0.12f, 10, 4));
 
     /// <summary>A ring light enough for the renderer to batch with other small moving things.</summary>
-    public static readonly Mesh LowRing = MeshBuilder.Torus(0.5f, 0.12f, 14, 6);
-    public static readonly Mesh Spike = Cone(0.5f, 1f, 10);
+    public static readonly Mesh LowRing = WithFar(MeshBuilder.Torus(0.5f, 0.12f, 14, 6), MeshBuilder.Torus(0.5f, 0.12f, 10, 4));
+    public static readonly Mesh Spike = WithFar(Cone(0.5f, 1f, 10), Cone(0.5f, 1f, 6));
     public static readonly Mesh Pyramid = Cone(0.5f, 1f, 4);
+
+    /// <summary>A copy of <paramref name="near"/> with <paramref name="far"/> as its stand-in far off, which the
+    /// models put together from it inherit.</summary>
+    public static Mesh WithFar(Mesh near, Mesh far) => new()
+    {
+        Name = near.Name,
+        Positions = near.Positions,
+        Normals = near.Normals,
+        Colors = near.Colors,
+        Uvs = near.Uvs,
+        Indices = near.Indices,
+        Far = far,
+    };
 
     /// <summary>Gives a particle system room for <paramref name="capacity"/> particles now, at build time, so the
     /// first burst during a ride allocates nothing.</summary>

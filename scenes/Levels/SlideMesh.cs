@@ -19,6 +19,11 @@ public static class SlideMesh
     private const float RingSpacing = 1f;
     private const int Columns = 20;
     private const int WaterColumns = 6;
+
+    /// <summary>The far stand-in's rings and columns: far off, a facet or a ring's length is a pixel or two.</summary>
+    private const float FarRingSpacing = 2f;
+    private const int FarColumns = 8;
+    private const int FarWaterColumns = 3;
     private const float StripeEvery = 6f;
 
     public sealed record Piece(Mesh Inner, Mesh Outer, Mesh Water);
@@ -27,9 +32,16 @@ public static class SlideMesh
     public static float BankAt(SlidePath path, float distance) =>
         Math.Clamp(-path.TurnRate(distance) * BankPerTurnRate, -MaxBankDegrees, MaxBankDegrees);
 
+    /// <summary>A piece of the trough between two distances, each of its meshes with a coarser far stand-in.</summary>
     public static Piece Build(SlidePath path, float radius, Theme theme, float from, float to)
     {
-        var rings = Math.Max(1, (int)MathF.Ceiling((to - from) / RingSpacing));
+        var far = Build(path, radius, theme, from, to, FarRingSpacing, FarColumns, FarWaterColumns, null);
+        return Build(path, radius, theme, from, to, RingSpacing, Columns, WaterColumns, far);
+    }
+
+    private static Piece Build(SlidePath path, float radius, Theme theme, float from, float to, float ringSpacing, int columns, int waterColumns, Piece? far)
+    {
+        var rings = Math.Max(1, (int)MathF.Ceiling((to - from) / ringSpacing));
         var inner = new Strip();
         var outer = new Strip();
         var water = new Strip();
@@ -47,11 +59,11 @@ public static class SlideMesh
             var bank = BankAt(path, d);
             var v = d / 4f;
             var striped = (int)MathF.Floor(d / StripeEvery) % 2 == 0;
-            for (var c = 0; c <= Columns; c++)
+            for (var c = 0; c <= columns; c++)
             {
-                var a = Rad(bank - HalfArcDegrees + 2 * HalfArcDegrees * c / Columns);
+                var a = Rad(bank - HalfArcDegrees + 2 * HalfArcDegrees * c / columns);
                 var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
-                var u = c / (float)Columns;
+                var u = c / (float)columns;
                 var lift = 1f - MathF.Abs(2 * u - 1);
                 var shade = striped && lift < 0.75f ? stripe : Color.Lerp(high, theme.TroughInner, lift);
                 inner.Add(axis + radial * radius, -radial, new Vector2(u, v), shade);
@@ -65,16 +77,16 @@ public static class SlideMesh
                 lips.Add(axis + radial * radius, normal, new Vector2(0, v), theme.Rim);
                 lips.Add(axis + radial * (radius + Thickness), normal, new Vector2(1, v), theme.Rim);
             }
-            for (var c = 0; c <= WaterColumns; c++)
+            for (var c = 0; c <= waterColumns; c++)
             {
-                var a = Rad(bank * 0.6f - WaterHalfDegrees + 2 * WaterHalfDegrees * c / WaterColumns);
+                var a = Rad(bank * 0.6f - WaterHalfDegrees + 2 * WaterHalfDegrees * c / waterColumns);
                 var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
-                water.Add(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)WaterColumns, v), Color.White);
+                water.Add(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)waterColumns, v), Color.White);
             }
         }
-        inner.Grid(rings, Columns);
-        outer.Grid(rings, Columns);
-        water.Grid(rings, WaterColumns);
+        inner.Grid(rings, columns);
+        outer.Grid(rings, columns);
+        water.Grid(rings, waterColumns);
         for (var r = 0; r < rings; r++)
         {
             for (var side = 0; side < 2; side++)
@@ -83,7 +95,7 @@ public static class SlideMesh
                 lips.Quad(i, i + 1, i + 5, i + 4, lips.NormalOf(i));
             }
         }
-        return new Piece(inner.ToMesh("slide inner"), outer.Merge(lips, "slide outer"), water.ToMesh("slide water"));
+        return new Piece(inner.ToMesh("slide inner", far?.Inner), outer.Merge(lips, "slide outer", far?.Outer), water.ToMesh("slide water", far?.Water));
     }
 
     private static float Rad(float degrees) => degrees * MathF.PI / 180f;
@@ -134,9 +146,10 @@ public static class SlideMesh
             else indices.AddRange([a, c, b]);
         }
 
-        public Mesh ToMesh(string name) => new()
+        public Mesh ToMesh(string name, Mesh? far) => new()
         {
             Name = name,
+            Far = far,
             Positions = positions.ToArray(),
             Normals = normals.ToArray(),
             Uvs = uvs.ToArray(),
@@ -144,12 +157,13 @@ public static class SlideMesh
             Indices = indices.ToArray(),
         };
 
-        public Mesh Merge(Strip other, string name)
+        public Mesh Merge(Strip other, string name, Mesh? far)
         {
             var offset = positions.Count;
             return new Mesh
             {
                 Name = name,
+                Far = far,
                 Positions = [.. positions, .. other.positions],
                 Normals = [.. normals, .. other.normals],
                 Uvs = [.. uvs, .. other.uvs],

@@ -57,7 +57,8 @@ public static class Themes
         Sky = Sky("candy", 0xFF8FCB, 0xFFE4F4, 0xFFD1EA),
         Ground = C(0xE8409A), GroundPatch = C(0x5BC8F0),
         Ambient = C(0xA89AB0),
-        FogStart = 90f, FogEnd = 240f,
+        // The longest view of any level, held to the triangle budget: past 210 m the candy fields are too many to draw.
+        FogStart = 80f, FogEnd = 210f,
         // Strong sweet colours: under the pale sky, pastel ground and slide washed into one another.
         TroughOuter = C(0x6A3DF0), TroughInner = C(0xC7B3FF), Rim = C(0xFF4FA0), Pillar = C(0xFF4FA0),
         Props = [PropKind.Lollipop, PropKind.Lollipop, PropKind.Gumdrop, PropKind.Gumdrop, PropKind.CandyCane],

@@ -50,6 +50,7 @@ internal static class LevelSelectScreen
             skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
                 nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
             skips[k].SetActive(false);
+            Best(slot, level);
         }
         lockmanager.buttons = buttons;
         lockmanager.locks = locks;
@@ -59,6 +60,20 @@ internal static class LevelSelectScreen
             new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter);
         lockmanager.novideo = NoVideoNotice(card);
         return root;
+    }
+
+    /// <summary>The level's best stars and coins in a strip under its button, on a dark pill so they read on the card.</summary>
+    private static void Best(GameObject slot, int level)
+    {
+        var row = UiKit.Box(slot, "Best", UiKit.TopCenter, new Vector2(0, 100), new Vector2(156, 28), Palette.Navy, 14);
+        row.GetComponent<Image>()!.RaycastTarget = false;
+        var best = slot.AddComponent<LevelBest>();
+        best.Level = level;
+        best.Row = row;
+        best.Stars = new Image[3];
+        for (var i = 0; i < 3; i++) best.Stars[i] = UiKit.Icon(row, $"Star{i + 1}", "star", UiKit.MiddleLeft, new Vector2(6 + i * 22, 0), 22);
+        UiKit.Icon(row, "Coin", "coin", UiKit.MiddleLeft, new Vector2(76, 0), 20);
+        best.Coins = UiKit.Label(row, "Coins", "0", 19, Color.White, UiKit.MiddleLeft, new Vector2(98, 0), new Vector2(56, 26), TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>Colours by difficulty: the first levels the calm blues of shallow water, the last the hot colours.</summary>

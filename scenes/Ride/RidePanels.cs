@@ -21,8 +21,7 @@ public sealed class RidePanels
     public required GameObject RainImage { get; init; }
     public required GameObject Loading { get; init; }
     public required Text LevelTitle { get; init; }
-    public required Text CompleteCoins { get; init; }
-    public required Text CompleteBottles { get; init; }
+    public required ResultsPanel Results { get; init; }
 
     private static readonly Vector2 Wide = new(300, 78);
 
@@ -33,12 +32,12 @@ public sealed class RidePanels
         var fail = FailPanel(canvas, manager);
         var notEnough = NotEnoughKeysPanel(canvas, manager);
         var rainImage = SplashImage(canvas);
-        var (complete, coins, bottles) = CompletePanel(canvas, manager);
+        var (complete, results) = CompletePanel(canvas, manager);
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
             ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail, NotEnoughKeys = notEnough,
-            Complete = complete, RainImage = rainImage, Loading = loading, LevelTitle = title, CompleteCoins = coins, CompleteBottles = bottles,
+            Complete = complete, RainImage = rainImage, Loading = loading, LevelTitle = title, Results = results,
         };
     }
 
@@ -110,27 +109,35 @@ public sealed class RidePanels
         return root;
     }
 
-    private static (GameObject, Text, Text) CompletePanel(GameObject canvas, LevelManager manager)
+    private static (GameObject, ResultsPanel) CompletePanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(720, 470));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(760, 500));
         root.AddComponent<completepanalads>();
         var cheer = root.AddComponent<AudioSource>();
         cheer.Clip = "cheer";
         cheer.PlayOnAwake = true;
-        for (var i = 0; i < 3; i++) UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 100 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
-        var coins = Tally(card, "CoinTally", "coin", -130);
-        var bottles = Tally(card, "DrinkTally", "drink", 130);
-        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 84), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
-        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 376), new Vector2(260, 72), manager, nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 376), new Vector2(260, 72), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        return (root, coins, bottles);
+        var tick = root.AddComponent<AudioSource>();
+        tick.Clip = "tick";
+        var stars = new Image[3];
+        for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
+        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30));
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Pink, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
+        var results = root.AddComponent<ResultsPanel>();
+        (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
+        results.Coins = Tally(card, "CoinTally", "coin", -240);
+        results.Bottles = Tally(card, "DrinkTally", "drink", 0);
+        results.Keys = Tally(card, "KeyTally", "key", 240);
+        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
+        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        return (root, results);
     }
 
     private static Text Tally(GameObject card, string name, string icon, float x)
     {
-        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 190), new Vector2(220, 60), Palette.Mist, 30);
-        UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 46);
-        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(66, 0), new Vector2(140, 54), TextAnchor.MiddleLeft, bold: true);
+        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29);
+        UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 44);
+        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(130, 52), TextAnchor.MiddleLeft, bold: true);
     }
 
     private static GameObject LoadingOverlay(GameObject canvas)

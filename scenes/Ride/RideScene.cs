@@ -35,8 +35,6 @@ public static class RideScene
         var panels = RidePanels.Build(canvas, manager, settings);
         (manager.pausepannal, manager.FailPanal, manager.NotEnoughKeys, manager.loadingpanal, manager.LevelCompletePannal) =
             (panels.Pause, panels.Fail, panels.NotEnoughKeys, panels.Loading, panels.Complete);
-        var tally = panels.Complete.AddComponent<RunTally>();
-        (tally.Coins, tally.Bottles) = (panels.CompleteCoins, panels.CompleteBottles);
         var ridingOnly = logic.AddComponent<RidingOnly>();
         (ridingOnly.Manager, ridingOnly.Shown) = (manager, [hud.PauseButton]);
 

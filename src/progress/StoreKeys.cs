@@ -81,6 +81,21 @@ public static class StoreKeys
 
     public const string Unlocked = "unlocked";
 
+    // Per-level records, 1 to 15: kept by finished rides only
+    /// <summary>"bestcoins1" to "bestcoins15": the most coins taken in one finished ride of the level.</summary>
+    public static string BestCoins(int level) => "bestcoins" + Number(level);
+
+    /// <summary>"beststars1" to "beststars15": the most stars a finished ride of the level earned (0 to 3).</summary>
+    public static string BestStars(int level) => "beststars" + Number(level);
+
+    /// <summary>"besttime1" to "besttime15": the best ride's time in hundredths of a second, the best ride being the
+    /// fastest of those with the most stars; 0 until the level is finished.</summary>
+    public static string BestTime(int level) => "besttime" + Number(level);
+
+    private static readonly string[] Numbers = Enumerable.Range(0, 16).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string Number(int level) => level is >= 1 and <= 15 ? Numbers[level] : throw new ArgumentOutOfRangeException(nameof(level));
+
     /// <summary>True for the keys that hold a text; every other key of the game holds a number.</summary>
     public static bool IsText(string key) =>
         key is DateInitialized or DateInitializedUnread or DateInitializedIso || key.StartsWith("levelslide", StringComparison.Ordinal)
@@ -105,5 +120,8 @@ public static class StoreKeys
         .. Enumerable.Range(1, 8).Select(CharUnlock),
         UnlockLetters2, PrivacyPolicy, KaruGameCenterDay, Coin, Player, Level,
         .. Enumerable.Range(2, 9).Select(LevelSlide),
+        .. Enumerable.Range(1, 15).Select(BestCoins),
+        .. Enumerable.Range(1, 15).Select(BestStars),
+        .. Enumerable.Range(1, 15).Select(BestTime),
     ];
 }

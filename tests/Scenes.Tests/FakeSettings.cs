@@ -12,4 +12,5 @@ internal sealed class FakeSettings : IGameSettings
     public bool Fullscreen { get; set; }
     public bool ReducedMotion { get; set; }
     public bool Ads { get; set; } = true;
+    public bool Ghost { get; set; } = true;
 }

@@ -22,9 +22,11 @@ internal sealed class RideHost
     public LevelManager Manager => Game.FindComponent<LevelManager>()!;
     public LevelBuilder Level => Game.FindComponent<LevelBuilder>()!;
 
-    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null)
+    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null, string? dataDir = null, bool ghost = true)
     {
         var r = new RideHost(new TestHost(seed));
+        if (dataDir != null) r.Game.Services.Set(new DataFolder(dataDir));
+        r.Settings.Ghost = ghost;
         var store = SavedProgressStore.InMemory();
         stored?.Invoke(store);
         r.Game.Services.Set(store);

@@ -20,9 +20,10 @@ public sealed class FirstLaunchTests
             // The built-in rider would pick Touch a frame after the panel shows; the script, asked first, does it itself.
             .At(2.3, "press SelectLevel 1").At(2.3, "wait Touch").Look(2.3, "choose")
             .At(2.301, "press Touch").Look(4, "riding")
-            .At(4.1, "wait Next").Look(4.2, "complete")
-            .At(4.3, "press Next").At(4.3, "wait Touch").Look(4.3, "level2")
-            .At(4.5, "quit");
+            // The panel counts the run up before it settles.
+            .At(4.1, "wait Next").Look(6.2, "complete")
+            .At(6.3, "press Next").At(6.3, "wait Touch").Look(6.3, "level2")
+            .At(6.5, "quit");
         run.Run(TimeSpan.FromMinutes(4), "--seed", "1", "--autoplay");
         run.NothingMissed();
 

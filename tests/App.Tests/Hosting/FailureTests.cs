@@ -68,6 +68,20 @@ public sealed class FailureTests
     }
 
     [Fact]
+    public void A_fault_on_another_thread_writes_a_crash_report_too()
+    {
+        using var folder = new TempFolder("crash-thread");
+        var data = Path.Combine(folder.Path, "data");
+        // The run would go on for hours; the worker's fault ends it.
+        var run = GameRunner.Run(["--headless", "--frames", "100000000", "--scene", TestScenes.CrashElsewhere, "--data-dir", data], TimeSpan.FromSeconds(60));
+
+        AssertOneLineRefusal(run, ExitCodes.Crashed, "a crash report is in ");
+        var text = File.ReadAllText(Directory.GetFiles(data, "crash-*.txt").Single());
+        Assert.Contains("a fault planted on a worker thread", text);
+        Assert.Contains(BuildInfo.Line, text);
+    }
+
+    [Fact]
     public void The_log_is_stamped_keeps_the_last_run_and_the_terminal_shows_only_warnings_unless_verbose()
     {
         using var folder = new TempFolder("logs");

@@ -1,0 +1,56 @@
+using Splashway.Engine;
+using Splashway.Gameplay;
+using Splashway.Scenes.Ride;
+
+namespace Splashway.Scenes.Tests;
+
+public sealed class RideRecordsTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("records").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_finished_ride_counts_up_earns_its_stars_keeps_its_records_and_races_the_next_ride_as_a_ghost()
+    {
+        var ride = RideHost.Start(1, dataDir: dir).Riding();
+        Assert.Null(ride.Game.FindComponent<GhostRider>());
+        ride.Autoplay();
+
+        var results = ride.Game.FindComponent<ResultsPanel>()!;
+        var coins = ride.Store.GetInt(StoreKeys.CurrentCoin);
+        var expected = StarRule.Stars(new RideResult(true, ride.Level.Recorder!.Hits, coins, ride.Level.Course!.Figures.Coins, 0));
+        Assert.Equal(expected, results.Earned);
+        Assert.Equal(expected, ride.Store.GetInt(StoreKeys.BestStars(1)));
+        Assert.Equal(coins, ride.Store.GetInt(StoreKeys.BestCoins(1)));
+        Assert.InRange(ride.Store.GetInt(StoreKeys.BestTime(1)), 4000, 12000);
+        ride.Host.StepSeconds(ResultsPanel.SlideSeconds + ResultsPanel.CountSeconds / 2, 1f / 30f);
+        var halfway = int.Parse(ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(halfway, 1, coins - 1);
+        ride.Host.StepSeconds(ResultsPanel.CountSeconds, 1f / 30f);
+        Assert.Equal(CountText.Of(coins), ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.True(File.Exists(GhostRecording.PathFor(dir, 1)));
+
+        var next = RideHost.Start(1, dataDir: dir).Riding();
+        var ghost = next.Game.FindComponent<GhostRider>()!;
+        next.Host.StepSeconds(10, 1f / 30f);
+        Assert.InRange(ghost.Recording.At(next.Level.Recorder!.Seconds).Metres, 100f, 160f);
+        Assert.InRange(System.Numerics.Vector3.Distance(ghost.Model.Transform.Position, next.Level.Rider!.PlayerCube.Transform.Position), 0f, 30f);
+    }
+
+    [Theory]
+    [InlineData("damaged file")]
+    [InlineData("ghost switched off")]
+    public void No_ghost_rides_with_a_damaged_recording_or_with_the_switch_off(string why)
+    {
+        var first = RideHost.Start(2, dataDir: dir, stored: s => s.SetInt(StoreKeys.UnlockStatus, 1)).Riding();
+        first.Autoplay();
+        var path = GhostRecording.PathFor(dir, 2);
+        Assert.True(File.Exists(path));
+        if (why == "damaged file") File.WriteAllBytes(path, File.ReadAllBytes(path)[..^10]);
+
+        var ride = RideHost.Start(2, dataDir: dir, ghost: why != "ghost switched off").Riding();
+        Assert.Null(ride.Game.FindComponent<GhostRider>());
+        Assert.False(ride.Manager.FailPanal.ActiveSelf);
+    }
+}
