@@ -121,7 +121,7 @@ public sealed class RidePanels
         var stars = new Image[3];
         for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
         UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30));
-        var best = UiKit.Label(card, "Best", "", 22, Palette.Pink, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
         var results = root.AddComponent<ResultsPanel>();
         (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
         results.Coins = Tally(card, "CoinTally", "coin", -240);
