@@ -81,6 +81,12 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
             button.Look = LookOf(button, pointer, focused);
             color = Shaded(color, button.Look);
         }
+        if (img.Icon == "ring")
+        {
+            // A ring shows its fill as the share of a turn, not as a width.
+            IconPainter.TimeRing(new Rectangle(r.X, r.Y, r.Width, r.Height), img.FillAmount, color);
+            return;
+        }
         var rect = new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height);
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var roundness = Roundness(img.CornerRadius * scale, rect);
