@@ -89,7 +89,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
-        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null);
+        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null,
+            game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 
