@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Splashway.App.Tests.Window;
-using Splashway.Bench.Robustness;
-using Splashway.Bench.Window;
+using Splashway.TestSupport;
 using Splashway.Engine;
 
 namespace Splashway.App.Tests.EndToEnd;
