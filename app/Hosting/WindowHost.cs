@@ -30,6 +30,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly Overlay overlay;
     private readonly FramePacer pacer = new();
     private readonly QualityProbe? probe;
+    private readonly Controls controls;
     private readonly SavingNotice savingNotice;
     private readonly bool reportFirstFrame;
     private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
@@ -40,6 +41,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         this.game = game;
         this.settings = settings;
+        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default);
         this.reportFirstFrame = reportFirstFrame;
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
@@ -130,7 +132,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         return dt;
     }
 
-    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw);
+    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw, controls);
 
     public void BeforeGameFrame()
     {

@@ -8,6 +8,7 @@ public static class SettingsScreen
 {
     private const float RowGap = 56;
     private const float FirstRow = 94;
+    private static readonly string[] DefaultActions = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
@@ -35,6 +36,11 @@ public static class SettingsScreen
         y += RowGap;
         panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
         panel.Controls = controls.ToArray();
+        // The page over the settings, built after them so it is drawn and asked about Esc first.
+        var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
+        var row = Row(card, "ControlsRow", "Controls", 380, y, 360);
+        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
+            Palette.SecondaryButton, 28);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton).Forward();
