@@ -59,6 +59,7 @@ internal static class CommandLine
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageException($"{a} needs a value");
+                if (args[i + 1].Length == 0) throw new UsageException($"{a} needs a value, not an empty one");
                 return args[++i];
             }
             o = a switch
@@ -102,8 +103,21 @@ internal static class CommandLine
     private static KeyValuePair<string, string> KeyValue(string option, string text)
     {
         var eq = text.IndexOf('=');
-        if (eq <= 0) throw new UsageException($"{option} wants KEY=VALUE, not '{text}'");
-        return new KeyValuePair<string, string>(text[..eq], text[(eq + 1)..]);
+        if (eq <= 0) throw new UsageException($"{option} wants KEY=VALUE, not '{Printable.Escape(text)}'");
+        var key = text[..eq];
+        var value = text[(eq + 1)..];
+        // A dump prints one key<TAB>value a line, so a key holding either could not be read back.
+        if (key.AsSpan().IndexOfAny('\t', '\n', '\r') >= 0)
+            throw new UsageException($"{option} wants a key without tabs or line breaks, not '{Printable.Escape(key)}'");
+        if (LooksWhole(value) && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            throw new UsageException($"{option} wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+        return new KeyValuePair<string, string>(key, value);
+    }
+
+    private static bool LooksWhole(string value)
+    {
+        var digits = value.StartsWith('-') || value.StartsWith('+') ? value.AsSpan(1) : value.AsSpan();
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 
     private static double PositiveSeconds(string option, string text)

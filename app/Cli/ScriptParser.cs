@@ -23,7 +23,7 @@ internal static class ScriptParser
             }
             catch (FormatException e)
             {
-                throw new UsageException($"{fileName} line {n + 1}: {e.Message} in '{line}'");
+                throw new UsageException(Printable.Escape($"{fileName} line {n + 1}: {e.Message} in '{line}'"));
             }
         }
         return events.OrderBy(e => e.At).ToList();

@@ -49,12 +49,14 @@ internal static class App
         using var signals = new QuitSignals();
         if (o.DumpStore)
         {
+            session.SeedStore(o.SeedStore);
             foreach (var line in session.Store.Dump()) stdout.WriteLine(line);
             return 0;
         }
         var game = session.Game;
         var start = session.StartScene(o);
         if (o.Autoplay) session.EnableAutoplay();
+        session.SeedStore(o.SeedStore);
 
         WindowHost? window = null;
         ShellFrame shell;
@@ -81,8 +83,23 @@ internal static class App
             // Also after the window manager's close or a signal: the next start opens where this one was left.
             if (window != null && !session.Settings.Fullscreen) session.Settings.RememberWindow(window.Placement);
         }
-        if (o.Stats) stdout.WriteLine(shell.Stats.Line());
+        if (o.Stats) WriteOrSay(stdout, shell.Stats.Line());
         return 0;
+    }
+
+    // A game that ran has done its work; a stdout that cannot take its last line (a full disk, /dev/full) is said on
+    // stderr rather than turned into a failure.
+    private static void WriteOrSay(TextWriter stdout, string line)
+    {
+        try
+        {
+            stdout.WriteLine(line);
+            stdout.Flush();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"splashway: cannot write to stdout ({e.Message}): {line}");
+        }
     }
 
     private static IReadOnlyList<ScriptEvent> ReadScript(string path)

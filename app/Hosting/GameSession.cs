@@ -41,6 +41,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Create(Options o, TextWriter stdout)
     {
         var dataDir = Path.GetFullPath(o.DataDir ?? DefaultDataDir);
+        if (SavedProgressStore.RefuseDataDir(dataDir) is { } tooLong) throw new StartupException(tooLong);
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -50,8 +51,10 @@ internal sealed class GameSession : IDisposable
             throw new StartupException($"cannot use the data folder {dataDir} ({e.Message}); pick another with --data-dir");
         }
         var game = new Game(seed: o.Seed);
-        if (o.Verbose) game.Log.LineWritten += stdout.WriteLine;
-        else game.Log.WarningWritten += stdout.WriteLine;
+        // A dump's stdout is its key<TAB>value lines only; what goes wrong on the way is said on stderr.
+        var terminal = o.DumpStore ? Console.Error : stdout;
+        if (o.Verbose) game.Log.LineWritten += terminal.WriteLine;
+        else game.Log.WarningWritten += terminal.WriteLine;
         var logs = new LogFiles(game.Log);
         if (o.LogPath != null)
         {
@@ -74,8 +77,9 @@ internal sealed class GameSession : IDisposable
         game.Services.Set(store);
         game.FrameEnded += store.CommitFrame;
         // The folder is ours now (the store holds its lock), so its log can be started afresh, the last run's kept.
-        FolderLog(dataDir, logs, game.Log);
-        Seed(store, o.SeedStore, game.Log);
+        // A dump is no run of the game: the game's own log stays as the last run left it.
+        if (!o.DumpStore) FolderLog(dataDir, logs, game.Log);
+        else logs.StopKeepingEarlyLines();
 
         // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
@@ -92,7 +96,10 @@ internal sealed class GameSession : IDisposable
         return session;
     }
 
-    // Tools and tests start from a known wallet or unlock state without a prepared file.
+    /// <summary>Tools and tests start from a known wallet or unlock state without a prepared file. Called once the
+    /// whole command line has been accepted, so a refused one writes nothing.</summary>
+    public void SeedStore(IReadOnlyList<KeyValuePair<string, string>>? values) => Seed(Store, values, Game.Log);
+
     private static void Seed(SavedProgressStore store, IReadOnlyList<KeyValuePair<string, string>>? values, GameLog log)
     {
         if (values == null) return;

@@ -82,7 +82,7 @@ public static class KillRuns
             if (killed.HasStackTrace) report.Fail($"{name}: the ride printed a stack trace before it was killed: {killed}");
 
             var dump = GameRunner.Run(["--data-dir", dir.Path, "--dump-store"]);
-            if (dump.ExitCode != 0 || dump.HasStackTrace || dump.Stdout.Contains("unreadable", StringComparison.Ordinal) || dump.Stdout.Contains("Cannot", StringComparison.Ordinal))
+            if (dump.ExitCode != 0 || dump.HasStackTrace || dump.Output.Contains("unreadable", StringComparison.Ordinal) || dump.Output.Contains("Cannot", StringComparison.Ordinal))
             {
                 report.Fail($"{name}: the store did not open cleanly after the kill: {dump}");
                 continue;
@@ -126,7 +126,7 @@ public static class KillRuns
         }
         if (killed.HasStackTrace) report.Fail($"{name}: a stack trace before the kill: {killed}");
         var dump = GameRunner.Run(["--data-dir", dir, "--dump-store"]);
-        if (dump.ExitCode != 0 || dump.HasStackTrace || dump.Stdout.Contains("unreadable", StringComparison.Ordinal))
+        if (dump.ExitCode != 0 || dump.HasStackTrace || dump.Output.Contains("unreadable", StringComparison.Ordinal))
         {
             report.Fail($"{name}: the store did not open cleanly after the kill: {dump}");
             return;

@@ -70,18 +70,22 @@ public sealed class Game
         // rate, and not at all while the game is frozen.
         fixedAccumulator += dt;
         var fixedDt = Time.FixedDeltaTime;
+        var frameTime = Time.Time + dt;
         while (fixedAccumulator >= fixedDt - 1e-7)
         {
             fixedAccumulator -= fixedDt;
             Time.InFixedStep = true;
             Time.DeltaTime = fixedDt;
+            // A step, and the delayed calls and destroys it asks for, see the time at its own end rather than the
+            // frame's: a 0.2 s delay asked for in the 12th step of a long frame does not fall due in that frame.
+            Time.Time = frameTime - fixedAccumulator;
             Lifecycle.RunFrameCall(BehaviourCallbacks.FixedUpdate);
             Physics.Step(fixedDt);
             Time.InFixedStep = false;
         }
 
         Time.DeltaTime = dt;
-        Time.Time += dt;
+        Time.Time = frameTime;
         Lifecycle.RunFrameCall(BehaviourCallbacks.Update);
         Scheduler.RunDue();
         Lifecycle.RunFrameCall(BehaviourCallbacks.LateUpdate);

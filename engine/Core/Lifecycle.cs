@@ -112,13 +112,29 @@ internal sealed class Lifecycle
         foreach (var c in startBatch)
         {
             c.StartQueued = false;
-            if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            if (c.Destroyed) continue;
+            if (!c.Started)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                c.Start();
+            }
+            // Started early for a contact (below); it joins the frame calls here, at the start of a frame, like the rest.
             started.Add(c);
             sortNeeded = true;
-            c.Start();
         }
         SortIfNeeded();
+    }
+
+    /// <summary>
+    /// A component switched on inside a fixed step can meet a collider in that same step, before the next frame's
+    /// start-ups: its start-up runs first, so no contact call ever comes before it.
+    /// </summary>
+    public void StartBeforeContact(Behaviour c)
+    {
+        if (c.Started || !c.StartQueued) return;
+        c.Started = true;
+        c.Start();
     }
 
     /// <summary>An order changed after start-up; the update order follows from the next frame on.</summary>

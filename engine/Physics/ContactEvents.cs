@@ -164,7 +164,11 @@ internal sealed class ContactEvents
         var comps = receiver.GameObject.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i].IsActiveAndEnabled) comps[i].OnCollisionEnter(collision);
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            receiver.GameObject.Game.Lifecycle.StartBeforeContact(c);
+            // Its start-up may have switched it off.
+            if (c.IsActiveAndEnabled) c.OnCollisionEnter(collision);
         }
     }
 }

@@ -173,6 +173,9 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            receiver.GameObject.Game.Lifecycle.StartBeforeContact(c);
+            // Its start-up may have switched it or the other collider off.
             if (c.IsActiveAndEnabled) c.OnTriggerEnter(other);
         }
     }

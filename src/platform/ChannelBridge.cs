@@ -123,7 +123,11 @@ public sealed class ChannelBridge
                 Toast(ChannelTexts.WatchFullVideo);
                 break;
             case ChannelReport.VideoCompleted:
-                onReward?.Invoke();
+                // One video pays once: a second report of the same video finds nothing left to pay.
+                if (onReward is not { } reward) break;
+                onReward = null;
+                onFail = null;
+                reward();
                 Toast(ChannelTexts.RewardGranted);
                 break;
             case ChannelReport.NoVideoAvailable:

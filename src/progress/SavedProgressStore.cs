@@ -62,6 +62,9 @@ public sealed class SavedProgressStore : IDisposable
     /// </summary>
     public static StoreOpenResult Open(string dataDir, GameLog log) => StoreOpener.Open(dataDir, log);
 
+    /// <summary>The line refusing a data folder whose path is too long to save progress in; null when it is not.</summary>
+    public static string? RefuseDataDir(string dataDir) => StoreOpener.RefuseDataDir(dataDir);
+
     internal static SavedProgressStore Create(ProgressWriter writer, GameLog log, Dictionary<string, StoredValue> loaded) =>
         new(writer, log, loaded);
 

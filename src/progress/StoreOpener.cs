@@ -15,15 +15,18 @@ internal static class StoreOpener
     /// characters, the name of the file's journal ("/progress.db-journal") included.</summary>
     public const int MaxDataDirLength = 512 - 20;
 
+    public static string? RefuseDataDir(string dataDir)
+    {
+        var full = Path.GetFullPath(dataDir);
+        return full.Length <= MaxDataDirLength ? null :
+            $"The data folder path is {full.Length} characters long; saved progress needs one of at most " +
+            $"{MaxDataDirLength} characters, so start the game with a shorter --data-dir.";
+    }
+
     public static StoreOpenResult Open(string dataDir, GameLog log)
     {
         var full = Path.GetFullPath(dataDir);
-        if (full.Length > MaxDataDirLength)
-        {
-            return StoreOpenResult.Refused(
-                $"The data folder path is {full.Length} characters long; saved progress needs one of at most " +
-                $"{MaxDataDirLength} characters, so start the game with a shorter --data-dir.");
-        }
+        if (RefuseDataDir(full) is { } tooLong) return StoreOpenResult.Refused(tooLong);
         var path = Path.Combine(dataDir, ProgressFile.FileName);
         // Why nothing can be saved: in plain words for the player, and as the system said it for the log.
         (string Reason, string Detail)? notWritable = null;

@@ -31,6 +31,13 @@ public sealed class CommandLineTests
     [InlineData("--frames", "2", "--seconds", "2")]
     [InlineData("--seed-store", "coins")]
     [InlineData("--seed-store", "=5")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--log", "")]
+    [InlineData("--script", "")]
+    [InlineData("--seed-store", "coins=2147483648")]
+    [InlineData("--seed-store", "coins=-99999999999")]
+    [InlineData("--seed-store", "co\tins=5")]
+    [InlineData("--seed-store", "co\nins=5")]
     public void Bad_input_is_a_usage_error(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 }

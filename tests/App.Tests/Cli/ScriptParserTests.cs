@@ -65,4 +65,13 @@ public sealed class ScriptParserTests
         var e = Assert.Throws<UsageException>(() => ScriptParser.Parse($"0 press Play\n{line}\n", "s.txt"));
         Assert.StartsWith("s.txt " + expected, e.Message);
     }
+
+    [Fact]
+    public void Control_characters_in_a_bad_line_are_shown_escaped_never_raw()
+    {
+        // An escape sequence that would clear the terminal, a bell and a tab inside one bad line.
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse("1 jump\u001b[2J\u0007\there\n", "s.txt"));
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.Contains("jump\\u001B[2J\\u0007\\there", e.Message);
+    }
 }

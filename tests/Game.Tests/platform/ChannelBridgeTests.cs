@@ -68,6 +68,26 @@ public sealed class ChannelBridgeTests
     }
 
     [Fact]
+    public void A_video_reported_completed_twice_pays_once_and_the_next_video_pays_again()
+    {
+        var host = GameHost.Create();
+        var bridge = host.InstallBridge(out var fake);
+        var paid = 0;
+
+        bridge.showRewardedVideo(() => paid++);
+        fake.CompleteVideo();
+        fake.CompleteVideo();
+        host.Step(1, Dt);
+        Assert.Equal(1, paid);
+        Assert.Equal(1, fake.Toasts.Count(t => t == "Reward for success"));
+
+        bridge.showRewardedVideo(() => paid++);
+        fake.CompleteVideo();
+        host.Step(1, Dt);
+        Assert.Equal(2, paid);
+    }
+
+    [Fact]
     public void A_report_from_another_thread_runs_its_callback_on_the_frame_thread()
     {
         var host = GameHost.Create();

@@ -79,8 +79,9 @@ public sealed class PickupTimingTests
         Assert.True(Effect(f, effect).ActiveSelf);
 
         f.Host.RunUntil(() => !Effect(f, effect).ActiveSelf, 600, "effect off");
-        // The pickup happened in the fixed step at the start of the first frame, one frame before "first".
-        Assert.InRange(f.Game.Time.Time - first, seconds - 1 / 60.0 - 1e-3, seconds - 1 / 60.0 + 1e-3);
+        // The pickup happened in a fixed step of the frame that showed the effect; the delay counts from that step's
+        // time, at most one frame before "first".
+        Assert.InRange(f.Game.Time.Time - first, seconds - 1 / 60.0 - 1e-3, seconds + 1e-3);
         Assert.Equal(0, f.Store.GetInt(StoreKeys.CurrentCoin));
     }
 
