@@ -14,9 +14,15 @@ public static class ClassicRideScene
     public static void Build(Scene s)
     {
         s.Game.Render.Skybox = ClassicArt.MorningSky;
+        s.Game.Render.FogStart = 90f;
+        s.Game.Render.FogEnd = 240f;
+        // The park's rides are built where the finish camera of this level's slide looks; a stored level outside the
+        // ten shows the first slide's park.
+        var level = s.Game.Services.TryGet<SavedProgressStore>()?.GetInt(StoreKeys.Level) ?? 0;
+        var group = level is >= 1 and <= 10 ? ClassicLevels.SplineOf(level) : 0;
         var ride = ClassicRig.Build(s, new ClassicSetup
         {
-            Park = carrier => ClassicWorld.Build(s, carrier),
+            Park = carrier => ClassicWorld.Build(s, carrier, group),
             Skies = [ClassicArt.NoonSky, ClassicArt.BeachSky, ClassicArt.DuskSky],
             Hang = ClassicTrack.Hang,
             RiderRadius = ClassicTrack.RiderRadius,
@@ -37,7 +43,7 @@ public static class ClassicRideScene
     }
 
     /// <summary>The back camera rides behind and above the carrier, which does not roll; the side camera watches the
-    /// rider from beside it at the finish.</summary>
+    /// finish from above and beside the rider.</summary>
     private static (GameObject Back, GameObject Side) Cameras(Scene s, GameObject sphere, GameObject player)
     {
         var back = s.Create("backcam");
@@ -51,13 +57,15 @@ public static class ClassicRideScene
         var side = s.Create("sidecam");
         var camera = side.AddComponent<Camera>();
         camera.Depth = 1;
+        // Up and behind to one side, looking on over the pool: the splash, the far deck and the park's rides beyond,
+        // as the numbered rides frame their finish.
         var watch = side.AddComponent<FollowCamera>();
         watch.Target = player.Transform;
-        watch.Distance = 2f;
-        watch.Height = 2.5f;
-        watch.Side = 7f;
+        watch.Distance = 9f;
+        watch.Height = 9f;
+        watch.Side = 5f;
         watch.LookHeight = 0f;
-        watch.LookAhead = 1.5f;
+        watch.LookAhead = 12f;
         side.SetActive(false);
         return (back, side);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Splashway.Engine;
+using Splashway.Scenes.Levels;
 using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Classic;
@@ -14,41 +15,41 @@ internal static class ClassicWorld
     /// <summary>How far the start tower's roof stands above its platform.</summary>
     private const float RoofHeight = 8f;
 
-    private static readonly (Material Shell, Material Inner)[] Colours =
-    [
-        Paint("coral", Palette.Coral, 0xFFD2BC),
-        Paint("turquoise", Palette.Turquoise, 0xBDF2EE),
-        Paint("violet", Palette.Violet, 0xDCD2FF),
-        Paint("pink", Palette.Pink, 0xFFCFDD),
-    ];
+    private const float WallThickness = 0.3f;
 
-    private static (Material, Material) Paint(string name, Color shell, uint inner) =>
-        (new Material { Name = $"classic shell {name}", Color = shell }, new Material { Name = $"classic inner {name}", Color = Color.FromHex(inner) });
+    /// <summary>The gaps between the slides, in degrees round the pool, where the park can stand beyond the water.</summary>
+    private static readonly float[] ParkAngles = [90f, 210f, 330f];
 
-    private static readonly TroughProfile Profile = new()
-    {
-        SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, Thickness = 0.25f, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1.5f, ArcSegments = 14,
-    };
+    private const float ParkScale = 0.75f;
+    private const float ParkDistance = 40f;
 
-    /// <summary>Builds the park; the weather follows <paramref name="rider"/>.</summary>
-    public static ClassicPark Build(Scene s, Transform rider)
+    private static readonly PropKind[] ParkTrees = [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree, PropKind.Fern, PropKind.Rock];
+
+    /// <summary>Builds the park; the weather follows <paramref name="rider"/>. The rides stand beyond the pool, across
+    /// from where slide group <paramref name="group"/> comes in, so the finish is seen with them behind it.</summary>
+    public static ClassicPark Build(Scene s, Transform rider, int group)
     {
         var splines = new[] { ClassicTrack.Build(0), ClassicTrack.Build(1), ClassicTrack.Build(2) };
+        var paths = splines.Select(ClassicLook.PathOf).ToArray();
         var park = s.Create("Park");
-        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, new Vector3(0, -0.05f, 0), isStatic: true);
+        ClassicLook.Lawn(park);
         Pool(park);
-        Trees(park, splines);
+        Rides(s, group);
+        var marks = Marks(splines);
+        ClassicLook.Scatter(park, ParkTrees, 140, 31, (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius + 8f, 350f);
+        ClassicLook.Clouds(park, paths);
 
         var curvy1 = Group(s, "curvy1");
-        Trough(curvy1, splines[0], Colours[0]);
+        Trough(curvy1, splines[0], paths[0], ClassicLook.Slides[0]);
         var curvy2 = Group(s, "curvy2");
-        Trough(curvy2, splines[1], Colours[1]);
+        Trough(curvy2, splines[1], paths[1], ClassicLook.Slides[1]);
         var slides = new GameObject[10];
         for (var level = 1; level <= 10; level++)
         {
             var slide = Group(s, $"slide{level}");
             var spline = splines[ClassicLevels.SplineOf(level)];
-            if (level >= 9) Trough(slide, spline, Colours[level == 9 ? 2 : 3]);
+            if (level >= 9) Trough(slide, spline, paths[2], ClassicLook.Slides[level == 9 ? 2 : 3]);
             foreach (var item in ClassicLevels.Items(level, spline)) ClassicPickups.Place(slide, spline, item);
             ClassicPickups.End(slide, spline, spline.Length - 3f);
             slides[level - 1] = slide;
@@ -85,18 +86,41 @@ internal static class ClassicWorld
         ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0), new Vector3(r, 2, r), isStatic: true);
     }
 
-    /// <summary>A slide's trough along its spline, on pillars, from a tower at its top.</summary>
-    private static void Trough(GameObject parent, Spline spline, (Material Shell, Material Inner) colours)
+    /// <summary>The park's rides on their lawn, a little smaller than beside the numbered slides so they fit the gap.</summary>
+    private static void Rides(Scene s, int group)
     {
-        var (shell, inner) = colours;
-        var meshes = MeshBuilder.Trough(spline, Profile);
-        ClassicArt.Part(parent, "Inner", meshes.Inner, inner, Vector3.Zero, isStatic: true);
-        ClassicArt.Part(parent, "Shell", meshes.Outer, shell, Vector3.Zero, isStatic: true);
-        ClassicArt.Part(parent, "Water", meshes.Water, ClassicArt.SlideWater, Vector3.Zero, isStatic: true);
+        var a = ParkAngles[group] * MathF.PI / 180f;
+        var toward = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+        var rides = ParkBuilder.Build(s, null, toward * ParkDistance);
+        // The lawn's path side faces the pool.
+        rides.Transform.EulerAngles = new Vector3(0, MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI, 0);
+        rides.Transform.LocalScale = new Vector3(ParkScale, ParkScale, ParkScale);
+    }
+
+    /// <summary>Whether a point lies on one of the spots the rides may stand on, with room round it.</summary>
+    private static bool OnParkSpot(Vector3 at, float room)
+    {
+        foreach (var degrees in ParkAngles)
+        {
+            var a = degrees * MathF.PI / 180f;
+            var toward = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var p = new Vector2(at.X, at.Z);
+            var depth = Vector2.Dot(p, toward) - ParkDistance;
+            var across = MathF.Abs(p.X * toward.Y - p.Y * toward.X);
+            if (MathF.Abs(depth) < ParkBuilder.Footprint.Z * ParkScale / 2 + room && across < ParkBuilder.Footprint.X * ParkScale / 2 + room) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A slide's trough along its spline, on pillars, from a tower at its top.</summary>
+    private static void Trough(GameObject parent, Spline spline, SlidePath path, Theme theme)
+    {
+        var shell = new Material { Name = "classic roof " + parent.Name, Color = theme.TroughOuter };
+        ClassicLook.Trough(parent, path, theme);
         for (var d = 6f; d < spline.Length; d += 16f)
         {
             var (axis, _, _, up) = ClassicTrack.Frame(spline, d);
-            var bottom = axis - up * (ClassicTrack.TroughRadius + Profile.Thickness);
+            var bottom = axis - up * (ClassicTrack.TroughRadius + WallThickness);
             if (bottom.Y < 1.5f || new Vector2(bottom.X, bottom.Z).Length() < ClassicTrack.PoolRadius + 1f) continue;
             ClassicArt.Part(parent, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(bottom.X, bottom.Y / 2, bottom.Z),
                 new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
@@ -147,20 +171,6 @@ internal static class ClassicWorld
         }
     }
 
-    /// <summary>Trees on the grass, kept clear of the slides and the pool.</summary>
-    private static void Trees(GameObject park, Spline[] splines)
-    {
-        var random = new Random(31);
-        var marks = Marks(splines);
-        for (var placed = 0; placed < 140;)
-        {
-            var at = new Vector3((float)random.NextDouble() * 700 - 350, 0, (float)random.NextDouble() * 700 - 350);
-            if (!Clear(at, marks, 9f)) continue;
-            ClassicArt.Tree(park, at, 5f + (float)random.NextDouble() * 4f);
-            placed++;
-        }
-    }
-
     private static List<Vector2> Marks(Spline[] splines)
     {
         var marks = new List<Vector2> { Vector2.Zero };
@@ -178,7 +188,7 @@ internal static class ClassicWorld
     private static bool Clear(Vector3 at, List<Vector2> marks, float room)
     {
         var p = new Vector2(at.X, at.Z);
-        if (p.Length() < ClassicTrack.PoolRadius + 8f) return false;
+        if (p.Length() < ClassicTrack.PoolRadius + 8f || OnParkSpot(at, 4f)) return false;
         foreach (var m in marks)
         {
             if (Vector2.DistanceSquared(p, m) < room * room) return false;
@@ -197,7 +207,7 @@ internal static class ClassicWorld
             var angle = (float)random.NextDouble() * MathF.Tau;
             var r = 24f + (float)random.NextDouble() * 260f;
             var at = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
-            if (!Clear(at, marks, 8f)) continue;
+            if (!Clear(at, marks, 10f)) continue;
             ParkProps.Place(s, beach.Transform, "Palm", ParkProps.Palm, at, angle * 57f, 1f + (float)random.NextDouble() * 0.5f);
             placed++;
         }
@@ -220,15 +230,8 @@ internal static class ClassicWorld
     {
         var snow = Group(s, "snow");
         ClassicArt.Part(snow, "SnowField", ClassicArt.Disc, ClassicArt.Snow, new Vector3(0, 0.05f, 0), new Vector3(800, 1, 800), isStatic: true);
-        var random = new Random(53);
         var marks = Marks(splines);
-        for (var placed = 0; placed < 90;)
-        {
-            var at = new Vector3((float)random.NextDouble() * 700 - 350, 0, (float)random.NextDouble() * 700 - 350);
-            if (!Clear(at, marks, 8f)) continue;
-            ClassicArt.Pine(snow, at, 6f + (float)random.NextDouble() * 5f);
-            placed++;
-        }
+        ClassicLook.Scatter(snow, [PropKind.Pine, PropKind.Pine, PropKind.Snowman], 90, 53, (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius + 8f, 350f);
         Weather(snow, "Snowflakes", rider, new ParticleEmitter
         {
             Rate = 120f, ConeAngle = 180f, Radius = 16f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 4f, MaxLifetime = 6f,

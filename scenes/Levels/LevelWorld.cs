@@ -11,12 +11,15 @@ namespace Splashway.Scenes.Levels;
 public static class LevelWorld
 {
     private const float PieceLength = 20f;
-    private const float TileSize = 100f;
+    internal const float TileSize = 100f;
     private const float GroundReach = 260f;
     private const float PillarEvery = 12f;
 
     /// <summary>Metres of clear ground kept round the park's lawn.</summary>
     private const float ParkClearance = 8f;
+
+    /// <summary>Ground distance from the ride's line to the outside of the trough's walls, banked, with a little air.</summary>
+    private const float WallClearance = 5f;
     private const float PoolClearance = 34f;
 
     public sealed record Materials(Material Slide, Material Water, Material Scenery, Material Glow, Material Sky);
@@ -139,13 +142,14 @@ public static class LevelWorld
             tile.Transform.Position = centre + new Vector3(0, sea ? 0.15f : 0, 0);
             Static(tile, sea ? SeaTile : Tile(theme, rng), sea ? m.Water : m.Scenery);
         }
-        PlaceProps(ground, path, samples, theme, m, pool, rng);
+        // Finer than the tiles need: between far-apart points a prop's crown could still reach the walls.
+        PlaceProps(ground, path, Samples(path, 2.5f), theme, m, pool, rng);
     }
 
     private static readonly Mesh SeaTile = MeshBuilder.Plane(TileSize, TileSize, 2, 2, name: "sea");
 
     /// <summary>A ground tile with its colour mottled between the theme's two ground tones.</summary>
-    private static Mesh Tile(Theme theme, Random rng)
+    internal static Mesh Tile(Theme theme, Random rng)
     {
         const int n = 4;
         var positions = new List<Vector3>();
@@ -183,7 +187,8 @@ public static class LevelWorld
                 var big = kind is PropKind.Volcano or PropKind.Pyramid or PropKind.Mesa or PropKind.Planet or PropKind.Tower or PropKind.Building or PropKind.Dune;
                 var offset = big ? 45f + (float)rng.NextDouble() * 70f : 9f + (float)(rng.NextDouble() * rng.NextDouble()) * 60f;
                 var at = new Vector3(bottom.X, 0, bottom.Z) + right * (side * offset) + forward * ((float)rng.NextDouble() * 6f - 3f);
-                var clearance = big ? 40f : 7f;
+                // Clear of the walls by the prop's own spread at its largest size, so no frond or crown pokes through.
+                var clearance = MathF.Max(big ? 40f : 7f, WallClearance + Props.Reach(kind) * (big ? 1.3f : 1.8f));
                 if (Nearest(samples, at).Distance < clearance) continue;
                 if (pool.Park.Covers(at, big ? 3 * ParkClearance : ParkClearance)) continue;
                 // The pool, and the side camera that watches the drop from beside it, stay clear.

@@ -19,6 +19,7 @@ public static class Props
     public const int Variants = 3;
 
     private static readonly Dictionary<(PropKind, int), Mesh> Made = new();
+    private static readonly Dictionary<PropKind, float> Reaches = new();
 
     /// <summary>Props that glow in the dark themes (lamps, neon) and want an emissive material.</summary>
     public static bool Glows(PropKind kind) => kind is PropKind.Lamp or PropKind.NeonRing or PropKind.Crystal or PropKind.LavaRock;
@@ -30,6 +31,20 @@ public static class Props
         {
             if (!Made.TryGetValue((kind, variant), out var mesh)) Made[(kind, variant)] = mesh = Build(kind, variant);
             return mesh;
+        }
+    }
+
+    /// <summary>How far the widest variant of a prop spreads from its foot at scale 1 (fronds, canopies, arms).</summary>
+    public static float Reach(PropKind kind)
+    {
+        lock (Reaches)
+        {
+            if (Reaches.TryGetValue(kind, out var reach)) return reach;
+            for (var v = 0; v < Variants; v++)
+            {
+                foreach (var p in Get(kind, v).Positions) reach = MathF.Max(reach, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+            }
+            return Reaches[kind] = reach;
         }
     }
 

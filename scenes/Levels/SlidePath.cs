@@ -46,6 +46,9 @@ public sealed class SlidePath
         return yaw * 180f / MathF.PI / (2 * span);
     }
 
+    /// <summary>A path along a line laid elsewhere: the trough runs its whole length.</summary>
+    public static SlidePath Along(Spline ride, float poolHeight) => new() { Ride = ride, TroughLength = ride.Length, PoolHeight = poolHeight };
+
     public static SlidePath Lay(LevelPlan plan)
     {
         var rng = new Random(plan.Seed);

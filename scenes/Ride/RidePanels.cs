@@ -102,8 +102,9 @@ public sealed class RidePanels
     private static GameObject SplashImage(GameObject canvas)
     {
         var root = UiKit.Group(canvas, "RainImage", active: false);
-        var word = UiKit.Label(root, "Splash", "SPLASH!", 120, Color.White, UiKit.Center, new Vector2(0, -120), new Vector2(900, 160), bold: true);
-        word.Shadow = Palette.DeepWater;
+        // Sun yellow over a navy shadow, like the menu's title: white alone is lost against a pale sky.
+        var word = UiKit.Label(root, "Splash", "SPLASH!", 120, Palette.Highlight, UiKit.Center, new Vector2(0, -120), new Vector2(900, 160), bold: true);
+        word.Shadow = Palette.Navy;
         return root;
     }
 

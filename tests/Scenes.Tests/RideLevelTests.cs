@@ -1,3 +1,4 @@
+using System.Numerics;
 using Splashway.Gameplay;
 using Splashway.Scenes.Levels;
 
@@ -27,6 +28,25 @@ public sealed class RideLevelTests
         var path = SlidePath.Lay(LevelPlan.All[level - 1]);
         var seconds = path.TroughLength / LevelBuilder.RideSpeed;
         Assert.InRange(seconds, 45f, 120f);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void No_prop_beside_the_slide_spreads_into_its_walls(int level)
+    {
+        var ride = RideHost.Start(level);
+        ride.Host.Step();
+        var slide = ride.Level.Path!.Ride;
+        var props = ride.Game.Objects.Where(o => o.Transform.Parent?.Name == "Props" && Enum.TryParse<PropKind>(o.Name, out _));
+        foreach (var prop in props)
+        {
+            var at = prop.Transform.Position;
+            var line = slide.GetPosition(slide.ClosestDistance(at));
+            var gap = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(line.X, line.Z));
+            var spread = Props.Reach(Enum.Parse<PropKind>(prop.Name)) * prop.Transform.LocalScale.X;
+            // The trough's walls stand about 3.6 m either side of the ride's line.
+            Assert.True(gap - spread > 3.6f, $"level {level}: a {prop.Name} at {at} reaches {spread:F1} m from {gap:F1} m off the slide");
+        }
     }
 
     [Fact]
