@@ -11,7 +11,7 @@ namespace Splashway.App.Ui;
 /// </summary>
 internal static class IconPainter
 {
-    public static readonly string[] Names = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", "gear"];
+    public static readonly string[] Names = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", "gear", "heartleft", "heartright", "speed", "ring"];
 
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
     private static readonly Color GoldDark = Color.FromHex(0xD9921A);
@@ -34,6 +34,10 @@ internal static class IconPainter
             case "tick": Tick(p); break;
             case "star": Star(p, Gold); break;
             case "gear": Gear(p); break;
+            case "heartleft": HeartHalf(p, -1); break;
+            case "heartright": HeartHalf(p, 1); break;
+            case "speed": Speed(p); break;
+            case "ring": TimeRing(p, 1f); break;
             default: p.Circle(0.5f, 0.5f, 0.4f, Color.FromHex(0xB0B0B0)); break;
         }
     }
@@ -99,6 +103,46 @@ internal static class IconPainter
         p.Circle(0.68f, 0.36f, 0.21f, red);
         p.Triangle(p.At(0.12f, 0.44f), p.At(0.88f, 0.44f), p.At(0.5f, 0.9f), red);
         p.Circle(0.28f, 0.30f, 0.06f, Color.FromHex(0xFFB3C0));
+    }
+
+    /// <summary>One half of a heart broken down the middle along a zigzag, for the heart a hit costs.</summary>
+    private static void HeartHalf(Pen p, int side)
+    {
+        var red = Color.FromHex(0xF03C5A);
+        var x = side < 0 ? 0.32f : 0.68f;
+        p.Circle(x, 0.36f, 0.21f, red);
+        var outer = side < 0 ? 0.12f : 0.88f;
+        p.Triangle(p.At(outer, 0.44f), p.At(0.5f, 0.44f), p.At(0.5f, 0.9f), red);
+        // The crack: the half's inner edge bites in and out.
+        var bite = side * 0.06f;
+        p.Triangle(p.At(0.5f, 0.2f), p.At(0.5f + bite, 0.36f), p.At(0.5f, 0.5f), red);
+    }
+
+    /// <summary>Three chevrons pointing ahead, for the speed-up.</summary>
+    private static void Speed(Pen p)
+    {
+        var c = Color.FromHex(0xFF8A2B);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 0.74f - i * 0.22f;
+            p.Line(0.2f, y + 0.12f, 0.5f, y - 0.06f, 0.09f, c);
+            p.Line(0.5f, y - 0.06f, 0.8f, y + 0.12f, 0.09f, c);
+        }
+    }
+
+    /// <summary>A ring round the edge of the square, its arc clockwise from the top for <paramref name="share"/> of a turn:
+    /// a power-up's remaining time.</summary>
+    public static void TimeRing(Rectangle rect, float share, Color tint)
+    {
+        var s = MathF.Min(rect.Width, rect.Height);
+        var p = new Pen(new Vector2(rect.X + (rect.Width - s) / 2, rect.Y + (rect.Height - s) / 2), s, tint);
+        TimeRing(p, share);
+    }
+
+    private static void TimeRing(Pen p, float share)
+    {
+        if (share <= 0) return;
+        p.Ring(0.5f, 0.5f, 0.42f, 0.5f, -90f, -90f + 360f * Math.Clamp(share, 0f, 1f), Color.White);
     }
 
     private static void Magnet(Pen p)

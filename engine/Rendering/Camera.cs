@@ -35,6 +35,16 @@ public sealed class Camera : Behaviour
         return (Transform.Position, Vector3.Normalize(Transform.TransformDirection(local)));
     }
 
+    /// <summary>Where a world point shows on a screen of the given aspect, from -1 to 1 left to right and bottom to
+    /// top; null behind the camera.</summary>
+    public Vector2? WorldToViewport(Vector3 world, float aspect)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (local.Z <= Near) return null;
+        var tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return new Vector2(local.X / (local.Z * tanHalf * aspect), local.Y / (local.Z * tanHalf));
+    }
+
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel) =>
         ScreenPointToRay(pixel, Game.Screen.Width, Game.Screen.Height);
 }

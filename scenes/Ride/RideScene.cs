@@ -30,6 +30,7 @@ public static class RideScene
 
         var canvas = UiKit.Canvas(scene, "RideCanvas");
         var hud = RideHud.Build(canvas, manager);
+        RideHudEffects.Build(hud, canvas, backCam.GetComponent<Camera>()!);
         hud.Root.AddComponent<playareaads>();
         hud.Root.AddComponent<BannerMask>();
         var panels = RidePanels.Build(canvas, manager, settings);

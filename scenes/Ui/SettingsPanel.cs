@@ -22,6 +22,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public Text TextSize = null!;
     public Text Fullscreen = null!;
     public Text ReducedMotion = null!;
+    public Text Ghost = null!;
     /// <summary>The buttons that change a setting, greyed out when there is nothing to change.</summary>
     public Button[] Controls = [];
 
@@ -51,6 +52,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     public void ToggleReducedMotion() => Change(s => s.ReducedMotion = !s.ReducedMotion);
 
+    /// <summary>Takes effect from the next ride on.</summary>
+    public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
+
     public bool OnBack(BackReason reason)
     {
         if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
@@ -71,7 +75,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         foreach (var b in Controls) b.Interactable = s != null;
         if (s == null)
         {
-            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = "-";
+            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = "-";
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
         }
@@ -82,6 +86,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         TextSize.Value = Percent(s.TextScale);
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
+        Show(Ghost, s.Ghost);
     }
 
     private static void ShowVolume(Text value, Image bar, float volume)

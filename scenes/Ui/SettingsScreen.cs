@@ -28,6 +28,7 @@ public static class SettingsScreen
         panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 1, y, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
         y += RowGap;
         panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
+        panel.Ghost = Toggle(card, "Ghost", "Ghost", 1, y, panel, nameof(SettingsPanel.ToggleGhost), controls);
         panel.Controls = controls.ToArray();
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
