@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>A small disk of its own (a tmpfs, which needs root) that a run can fill to the last byte and free again.</summary>
 public sealed class SmallDisk : IDisposable

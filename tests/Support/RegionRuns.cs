@@ -1,4 +1,4 @@
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>
 /// The calendar start across a change of region: a game first started under de_DE and started again under en_US

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>
 /// The game on a disk with no room: full at start, filling in the middle of a ride, and freed again. Each case ends
