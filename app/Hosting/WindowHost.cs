@@ -8,6 +8,7 @@ using Splashway.App.Render;
 using Splashway.App.Settings;
 using Splashway.App.Ui;
 using Splashway.Engine;
+using Splashway.Gameplay;
 using Key = Splashway.Engine.Key;
 
 namespace Splashway.App.Hosting;
@@ -26,6 +27,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly SoundPlayer sound;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Overlay overlay;
+    private readonly SavingNotice savingNotice;
     private readonly bool reportFirstFrame;
     private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
@@ -43,6 +45,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
+        savingNotice = new SavingNotice(font);
         game.Renderer = renderer;
         game.Screen.Capture = ScreenCapture.Capture;
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
@@ -118,6 +121,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();

@@ -88,7 +88,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused);
+        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused, game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 

@@ -20,11 +20,20 @@ internal static class SettingsFile
 
     public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
 
+    /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust memory.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     public static Settings Load(string path, Action<string> log)
     {
         if (!File.Exists(path)) return new Settings();
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > MaxBytes)
+            {
+                log($"settings: {path} is {size} bytes, more than the 1 MB a settings file may be; using the default settings and leaving the file as it is");
+                return new Settings();
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             return Read(doc.RootElement);
         }

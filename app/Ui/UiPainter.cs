@@ -6,26 +6,73 @@ using Splashway.Engine;
 using Splashway.Scenes;
 using Color = Splashway.Engine.Color;
 using Image = Splashway.Engine.Image;
+using Transform = Splashway.Engine.Transform;
 
 namespace Splashway.App.Ui;
 
 /// <summary>
 /// Draws the UI model over the 3D view: panels and rounded boxes, icons, textures, labels and the immediate-mode
-/// labels. Buttons look hovered, pressed, disabled or focused from the pointer and the gamepad focus.
+/// labels. Buttons look hovered, pressed, disabled or focused from the pointer and the gamepad focus: hovered and
+/// focused ones rise a little, pressed ones squash, unless the player asked for reduced motion.
 /// </summary>
 internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
 {
-    public void Draw(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused)
+    /// <summary>How far a hovered or focused button rises, and how small a pressed one gets, with all it holds.</summary>
+    private const float Lift = 3f;
+    private const float Squash = 0.94f;
+
+    public void Draw(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused, bool reducedMotion = false)
     {
+        // A button is drawn before what it holds, so its caption and icons follow it while it is lifted or squashed.
+        Transform? moved = null;
+        var centre = Vector2.Zero;
+        var squash = 1f;
+        var lift = 0f;
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
+            if (moved != null && !Under(e.Graphic.Transform, moved)) moved = null;
+            if (!reducedMotion && e.Graphic is Image { } button && button.GetComponent<Button>() is { } b)
+            {
+                var look = LookOf(b, pointer, focused);
+                (squash, lift) = look switch
+                {
+                    ButtonLook.Pressed => (Squash, 0f),
+                    ButtonLook.Hover => (1f, Lift * e.Scale),
+                    _ => (1f, 0f),
+                };
+                moved = squash != 1f || lift != 0f ? button.Transform : null;
+                centre = e.Rect.Center;
+                if (lift != 0f) DrawLiftShadow(button, e.Rect, e.Scale);
+            }
+            var r = moved == null ? e.Rect : Moved(e.Rect, centre, squash, lift);
+            var scale = moved == null ? e.Scale : e.Scale * squash;
             switch (e.Graphic)
             {
-                case Image img: DrawImage(img, e.Rect, e.Scale, pointer, focused); break;
-                case Text t: DrawLabel(t, e.Rect, e.Scale); break;
+                case Image img: DrawImage(img, r, scale, pointer, focused); break;
+                case Text t: DrawLabel(t, r, scale); break;
             }
         }
+    }
+
+    private static bool Under(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p == ancestor) return true;
+        }
+        return false;
+    }
+
+    private static UiRect Moved(UiRect r, Vector2 centre, float squash, float lift) =>
+        new(centre.X + (r.X - centre.X) * squash, centre.Y + (r.Y - centre.Y) * squash - lift, r.Width * squash, r.Height * squash);
+
+    /// <summary>A soft shade where a lifted button stood, so it reads as raised off the screen.</summary>
+    private static void DrawLiftShadow(Image button, UiRect r, float scale)
+    {
+        if (button.Color.A < 200) return;
+        var rect = new Rectangle(r.X, r.Y + Lift * scale, r.Width, r.Height);
+        Raylib.DrawRectangleRounded(rect, Roundness(button.CornerRadius * scale, rect), 12, new Raylib_cs.Color(0, 0, 0, 60));
     }
 
     /// <summary>The immediate-mode labels, each on a dark rounded card that fits its text, at the canvas's scale.</summary>

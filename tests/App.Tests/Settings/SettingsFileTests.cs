@@ -28,6 +28,22 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SettingsFile.MaxBytes + 1)]
+    [InlineData(1_200_000_000L)]
+    public void A_file_over_a_megabyte_is_reported_in_one_line_ignored_and_kept(long size)
+    {
+        // Sparse: the size is there without the bytes being written.
+        using (var f = File.Create(PathOf)) f.SetLength(size);
+
+        Assert.Equal(new Splashway.App.Settings.Settings(), SettingsFile.Load(PathOf, log.Add));
+
+        var line = Assert.Single(log);
+        Assert.Contains($"{size} bytes", line);
+        Assert.Contains("1 MB", line);
+        Assert.Equal(size, new FileInfo(PathOf).Length);
+    }
+
+    [Theory]
     [InlineData("""{ "effectsVolume": 2 }""", "'effectsVolume'")]
     [InlineData("""{ "musicVolume": "loud" }""", "'musicVolume'")]
     [InlineData("""{ "muted": 1 }""", "'muted'")]
