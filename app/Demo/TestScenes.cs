@@ -4,9 +4,9 @@ using Splashway.Engine;
 namespace Splashway.App.Demo;
 
 /// <summary>
-/// The shell's own scenes, reached with <c>--scene</c>: a labelled button over a box for the window test, the axes
-/// seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and Chinese texts, and the
-/// 3 000-object benchmark scene, and a scene that fails mid-game for the crash report's check.
+/// The shell's own scenes, registered only when <c>--scene</c> names one: a labelled button over a box for the
+/// window test, the axes seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and
+/// Chinese texts, the 3 000-object benchmark scene, and a scene that fails mid-game for the crash report's check.
 /// </summary>
 internal static class TestScenes
 {
@@ -18,13 +18,19 @@ internal static class TestScenes
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
-    public static void Register(Game game)
+    /// <summary>Registers the one scene <paramref name="name"/> names, if it is one of these; a player's run gets none.</summary>
+    public static void RegisterIfNamed(Game game, string? name)
     {
-        game.Scenes.Register(WindowTest, BuildWindowTest);
-        game.Scenes.Register(Axes, BuildAxes);
-        game.Scenes.Register(Bench, BuildBench);
-        game.Scenes.Register(Crash, scene => scene.Create("Crash").AddComponent<CrashOnFrame>());
-        game.Scenes.Register(CrashElsewhere, scene => scene.Create("Crash").AddComponent<CrashOnFrame>().OnAnotherThread = true);
+        Action<Scene>? build = name switch
+        {
+            WindowTest => BuildWindowTest,
+            Axes => BuildAxes,
+            Bench => BuildBench,
+            Crash => scene => scene.Create("Crash").AddComponent<CrashOnFrame>(),
+            CrashElsewhere => scene => scene.Create("Crash").AddComponent<CrashOnFrame>().OnAnotherThread = true,
+            _ => null,
+        };
+        if (build != null) game.Scenes.Register(name!, build);
     }
 
     public static void BuildWindowTest(Scene scene)

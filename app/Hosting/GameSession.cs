@@ -74,8 +74,7 @@ internal sealed class GameSession : IDisposable
             logs.Dispose();
             throw new StartupException(opened.Refusal ?? $"cannot open the saved progress in {dataDir}");
         }
-        game.Services.Set(store);
-        game.FrameEnded += store.CommitFrame;
+        store.AttachTo(game);
         // The folder is ours now (the store holds its lock), so its log can be started afresh, the last run's kept.
         // A dump is no run of the game: the game's own log stays as the last run left it.
         if (!o.DumpStore) FolderLog(dataDir, logs, game.Log);
@@ -91,7 +90,7 @@ internal sealed class GameSession : IDisposable
 
         var session = new GameSession(game, store, settings, logs, dataDir);
         SceneCatalog.RegisterAll(game);
-        Demo.TestScenes.Register(game);
+        Demo.TestScenes.RegisterIfNamed(game, o.Scene);
         ChannelCheck.Register(game);
         return session;
     }

@@ -22,7 +22,7 @@ public static class BenchRun
         ("ride-fixture", RideFixture),
     ];
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         string? results = null;
         var names = new List<string>();

@@ -7,8 +7,8 @@ using System.Globalization;
 using Splashway.App.Cli;
 using Splashway.App.Hosting;
 using Splashway.Bench.Results;
-using Splashway.Bench.Robustness;
 using Splashway.Gameplay;
+using Splashway.TestSupport;
 
 /// <summary>
 /// The real ride scene on its densest level, set up exactly as <c>--headless --level 15 --autoplay</c> sets it up

@@ -1,5 +1,6 @@
 using System.Text;
 using Splashway.Bench.Results;
+using Splashway.TestSupport;
 
 namespace Splashway.Bench.Robustness;
 
@@ -9,7 +10,7 @@ namespace Splashway.Bench.Robustness;
 /// </summary>
 public static class RobustnessRuns
 {
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         var kills = 100;
         var mutations = 1000;

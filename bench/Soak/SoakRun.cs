@@ -7,9 +7,9 @@ using System.Text;
 using Splashway.App.Cli;
 using Splashway.App.Hosting;
 using Splashway.Bench.Results;
-using Splashway.Bench.Robustness;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Splashway.TestSupport;
 
 /// <summary>
 /// <c>bench -- soak [--passes N] [--results FILE]</c>: the game as <c>--headless --autoplay</c> runs it, in one
@@ -26,7 +26,7 @@ public static class SoakRun
     /// <summary>Heap measurements move by a few kilobytes with what the runtime keeps for itself; growth beyond this is real.</summary>
     private const long Slack = 16 * 1024;
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         var passes = 10;
         string? results = null;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Splashway.Bench.Results;
-using Splashway.Bench.Robustness;
+using Splashway.TestSupport;
 
 namespace Splashway.Bench.Window;
 

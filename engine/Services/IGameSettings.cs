@@ -1,8 +1,8 @@
 namespace Splashway.Engine;
 
 /// <summary>
-/// The player's settings a scene host follows: sound, window and motion. The shell keeps them in its settings file and writes the file only
-/// when a setter here changes a value.
+/// The player's settings a scene host follows: sound, text, window and motion. The shell keeps them in its settings
+/// file and writes the file only when a setter here changes a value.
 /// </summary>
 public interface IGameSettings
 {

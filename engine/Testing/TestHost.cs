@@ -8,12 +8,8 @@ namespace Splashway.Engine.Testing;
 /// </summary>
 public sealed class TestHost
 {
-    /// <summary>Run before every new host, so a test starts with the class-wide fields of a fresh process.</summary>
-    public static event Action? FreshProcess;
-
     public TestHost(int seed = 1, DateTime? now = null)
     {
-        FreshProcess?.Invoke();
         Clock = new ManualClock(now ?? new DateTime(2026, 6, 1, 10, 0, 0));
         Game = new Game(Clock, seed);
         Game.Scenes.CollectGarbageOnLoad = false;

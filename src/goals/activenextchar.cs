@@ -16,7 +16,7 @@ public sealed class activenextchar : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(RideTags.Player)) return;
         NextChar.SetActive(true);
         thisChar.SetActive(false);
         var store = this.Store();

@@ -13,7 +13,7 @@ public sealed class activenextchar1 : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(RideTags.Player)) return;
         NextChar.SetActive(true);
         thisChar.SetActive(false);
         this.Store().SetInt(StoreKeys.CharUnlock(2), i);

@@ -10,7 +10,7 @@ public sealed class charachtertrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(RideTags.Player)) return;
         this.Store().SetInt(StoreKeys.UnlockLetters2, i + 1);
         GameObject.SetActive(false);
     }

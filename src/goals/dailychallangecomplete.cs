@@ -21,7 +21,7 @@ public sealed class dailychallangecomplete : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(RideTags.Player)) return;
         var d = Clock.GetDaysPassed(Game.Clock);
         // Outside the eight days (or with the clock set back before the start) nothing is paid, but the banner still shows.
         if (d >= 0 && d < DailyChallengeTable.Days)

@@ -1,9 +1,9 @@
-using System.Runtime.CompilerServices;
-using Splashway.Engine.Testing;
-
 namespace Splashway.Gameplay;
 
-/// <summary>The class-wide fields shared by both scenes: one value per process, never stored.</summary>
+/// <summary>
+/// The class-wide fields shared by both scenes: one value per process, never stored. Tests share one process, so
+/// every host that stands for a freshly started game calls <see cref="Reset"/> first.
+/// </summary>
 public static class ClassWideFields
 {
     /// <summary>Puts every class-wide field back to its process-start value; tests use it between games.</summary>
@@ -21,12 +21,6 @@ public static class ClassWideFields
         ManageMissionSets1.mission = 0;
         Clock.startDate = default;
         Clock.today = default;
+        AndroidMainfestConfig.Apply(new IdentitySettings());
     }
-
-    // Every test host stands for a freshly started game, and tests share one process: as soon as the game's code is
-    // loaded, each new host starts from the values a new process would have. Until then no field can have changed.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-    internal static void ResetForEveryTestHost() => TestHost.FreshProcess += Reset;
-#pragma warning restore CA2255
 }

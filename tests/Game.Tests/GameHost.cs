@@ -11,8 +11,7 @@ public static class GameHost
         ClassWideFields.Reset();
         var host = new TestHost(seed, now);
         var store = SavedProgressStore.InMemory();
-        host.Game.Services.Set(store);
-        host.Game.FrameEnded += store.CommitFrame;
+        store.AttachTo(host.Game);
         return host;
     }
 

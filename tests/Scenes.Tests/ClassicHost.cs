@@ -11,8 +11,7 @@ internal static class ClassicHost
         ClassWideFields.Reset();
         var host = new TestHost();
         var store = SavedProgressStore.InMemory();
-        host.Game.Services.Set(store);
-        host.Game.FrameEnded += store.CommitFrame;
+        store.AttachTo(host.Game);
         SceneCatalog.RegisterAll(host.Game);
         return host;
     }

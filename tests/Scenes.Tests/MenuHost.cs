@@ -14,13 +14,13 @@ internal sealed class MenuHost
 
     public MenuHost(int width = 1280, int height = 720, Action<SavedProgressStore>? stored = null)
     {
+        ClassWideFields.Reset();
         Host = new TestHost();
         Host.Game.Screen.Width = width;
         Host.Game.Screen.Height = height;
         Store = SavedProgressStore.InMemory();
         stored?.Invoke(Store);
-        Host.Game.Services.Set(Store);
-        Host.Game.FrameEnded += Store.CommitFrame;
+        Store.AttachTo(Host.Game);
         Host.Game.Services.Set<IGameSettings>(Settings);
         ChannelBridge.Install(Host.Game, Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(Host.Game);

@@ -24,13 +24,13 @@ internal sealed class RideHost
 
     public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null, string? dataDir = null, bool ghost = true)
     {
+        ClassWideFields.Reset();
         var r = new RideHost(new TestHost(seed));
         if (dataDir != null) r.Game.Services.Set(new DataFolder(dataDir));
         r.Settings.Ghost = ghost;
         var store = SavedProgressStore.InMemory();
         stored?.Invoke(store);
-        r.Game.Services.Set(store);
-        r.Game.FrameEnded += store.CommitFrame;
+        store.AttachTo(r.Game);
         r.Game.Services.Set<IGameSettings>(r.Settings);
         ChannelBridge.Install(r.Game, r.Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(r.Game);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Splashway.App.Tests.EndToEnd;
-using Splashway.Bench.Robustness;
+using Splashway.TestSupport;
 
 namespace Splashway.App.Tests.Cli;
 

@@ -1,4 +1,4 @@
-using Splashway.Bench.Robustness;
+using Splashway.TestSupport;
 
 namespace Splashway.App.Tests.EndToEnd;
 

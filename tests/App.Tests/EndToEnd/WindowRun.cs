@@ -1,7 +1,6 @@
 using System.Globalization;
 using Splashway.App.Tests.Window;
-using Splashway.Bench.Robustness;
-using Splashway.Bench.Window;
+using Splashway.TestSupport;
 
 namespace Splashway.App.Tests.EndToEnd;
 

@@ -4,8 +4,7 @@ using Splashway.App.Demo;
 using Splashway.App.Hosting;
 using Splashway.App.Tests.EndToEnd;
 using Splashway.App.Tests.Window;
-using Splashway.Bench.Robustness;
-using Splashway.Bench.Window;
+using Splashway.TestSupport;
 
 namespace Splashway.App.Tests.Hosting;
 

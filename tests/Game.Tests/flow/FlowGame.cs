@@ -23,7 +23,7 @@ internal sealed class FlowGame
     public ChannelBridge Bridge { get; }
     public FakeChannel Channel { get; }
     public MenuFixture Menu { get; } = new();
-    public RideFixture Ride { get; } = new();
+    public LevelManagerFixture Ride { get; } = new();
     public SavedProgressStore Store => Host.Store();
     public Splashway.Engine.Game Game => Host.Game;
 

@@ -204,15 +204,15 @@ internal sealed class MenuFixture
         LevelSelection = ui.Panel(canvas, "LevelSelection", active: false);
         ui.Button(LevelSelection, "Back").Bind(Manager, nameof(mainmenumanager.backfromlevelselection));
         LockComponent = LevelSelection.AddComponent<Lockmanager>();
-        LevelButtons = Enumerable.Range(0, RideFixture.Levels).Select(k =>
+        LevelButtons = Enumerable.Range(0, LevelManagerFixture.Levels).Select(k =>
         {
             var b = ui.Button(LevelSelection, $"Level{k + 1}").Bind(Manager, nameof(mainmenumanager.SelectLevel), k + 1);
             b.Interactable = k == 0;
             return b;
         }).ToArray();
-        Locks = ui.Things("Lock", RideFixture.Levels, k => k > 0, LevelSelection);
+        Locks = ui.Things("Lock", LevelManagerFixture.Levels, k => k > 0, LevelSelection);
         // Authored shown from slot 1 on (level 1 never has one): the start-up decides which marker stays.
-        Skips = Enumerable.Range(0, RideFixture.Levels)
+        Skips = Enumerable.Range(0, LevelManagerFixture.Levels)
             .Select(k => ui.Button(LevelSelection, $"Skip{k}", active: k > 0).Bind(LockComponent, nameof(Lockmanager.skip), k).GameObject)
             .ToArray();
         LockComponent.buttons = LevelButtons;

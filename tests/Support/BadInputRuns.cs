@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>
 /// Bad input from outside, each given to the game's own executable: unknown flags and bad values, scripts with bad

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>One robustness run: how many cases it tried, what each kind of outcome counted, and every failure in words.</summary>
 public sealed class RunReport(string name)

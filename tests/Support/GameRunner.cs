@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>What a finished game process left: its exit code and everything it printed.</summary>
 public sealed record GameRun(int ExitCode, string Stdout, string Stderr, bool TimedOut)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>A throw-away folder, deleted with everything in it when disposed.</summary>
 public sealed class TempFolder(string purpose) : IDisposable

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Splashway.Engine;
 using Splashway.Gameplay;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>
 /// Damaged store files, opened the way the game opens its store at launch: a good file of a player who has played a

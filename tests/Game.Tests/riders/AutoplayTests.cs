@@ -1,6 +1,7 @@
 using Splashway.Engine;
+using Splashway.Gameplay.Tests.Ride;
 
-namespace Splashway.Gameplay.Tests.Ride;
+namespace Splashway.Gameplay.Tests.Riders;
 
 public sealed class AutoplayTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splashway.Bench.Window;
+namespace Splashway.TestSupport;
 
 /// <summary>An Xvfb server at 1280×720×24 for a series of window runs, so each run's time is the game's alone.</summary>
 public sealed class VirtualScreen : IDisposable

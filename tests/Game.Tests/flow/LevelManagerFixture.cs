@@ -6,7 +6,7 @@ namespace Splashway.Gameplay.Tests.Flow;
 /// A small ride scene: fifteen level slides with their skies, the level manager's panels with their buttons, and the
 /// chosen character, cab and goggles. Each build replaces the references, so they always name the loaded scene.
 /// </summary>
-internal sealed class RideFixture
+internal sealed class LevelManagerFixture
 {
     public const int Levels = 15;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Splashway.Gameplay;
 
-namespace Splashway.Bench.Robustness;
+namespace Splashway.TestSupport;
 
 /// <summary>
 /// Games killed with SIGKILL at random moments. Rides: one data folder, seeded once with a wallet, then again and again a
