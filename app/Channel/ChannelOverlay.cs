@@ -124,7 +124,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332), new Vector2(680, 40), bold: true);
         interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70));
         UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy, 30)
-            .Bind("CloseInterstitial", channel.Close);
+            .Bind("CloseInterstitial", channel.Close).Forward();
         return screen;
     }
 
@@ -141,8 +141,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         progress.FillAmount = 0;
         secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372), new Vector2(420, 36),
             TextAnchor.MiddleLeft);
-        UiKit.BareButton(card, "Close", "Skip", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64), Palette.SecondaryButton)
-            .Bind("CloseVideo", channel.Close);
+        UiKit.BareButton(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64), Palette.SecondaryButton)
+            .Bind("CloseVideo", channel.Close).Forward();
         return screen;
     }
 
@@ -151,7 +151,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         var (screen, card) = UiKit.ModalPanel(root, "GameCenter", "Game center", new Vector2(640, 340), active: false);
         gameCenterText = UiKit.Label(card, "Text", "", 28, Palette.Ink, UiKit.Center, new Vector2(0, -4), new Vector2(580, 90));
         UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(200, 64), Palette.SecondaryButton)
-            .Bind("CloseGameCenter", channel.Close);
+            .Bind("CloseGameCenter", channel.Close).Forward();
         return screen;
     }
 

@@ -28,14 +28,15 @@ internal sealed class ShellFrame
 
     public RawInput Raw { get; } = new();
     public UiPointer Pointer { get; } = new();
-    public GamepadNavigator Navigator { get; } = new();
+    public FocusNavigator Navigator { get; } = new();
     public FrameStats Stats { get; } = new();
     public ScriptPlayer? Script { get; set; }
     public IAutoplay? Autoplay { get; set; }
 
-    /// <summary>The one stop rule of a run: the window closed, the script quit, or the frame or time limit reached.</summary>
+    /// <summary>The one stop rule of a run: the window closed, the player or the script quit, or the frame or time
+    /// limit reached.</summary>
     public bool Done(long? frames, double? seconds) =>
-        surface.CloseRequested || Script?.QuitRequested == true
+        surface.CloseRequested || Script?.QuitRequested == true || game.QuitRequested
         || game.Time.FrameCount >= (frames ?? long.MaxValue) || game.Time.UnscaledTime >= (seconds ?? double.PositiveInfinity);
 
     public void Frame()

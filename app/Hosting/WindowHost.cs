@@ -63,9 +63,10 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Splashway");
         if (!Raylib.IsWindowReady()) throw new StartupException(Display.Missing);
+        FitToMonitor(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         if (x is { } left && y is { } top && OnAMonitor(left, top, width)) Raylib.SetWindowPosition(left, top);
@@ -91,6 +92,20 @@ internal sealed class WindowHost : IShellSurface, IDisposable
             if (y >= my && y < my + mh - 32 && x + width > mx + 64 && x < mx + mw - 64) return true;
         }
         return false;
+    }
+
+    /// <summary>A window never larger than the monitor it opened on: a remembered or default size that does not fit
+    /// is brought down, keeping its shape, to nine tenths of the screen and centred there.</summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (mw <= 0 || mh <= 0 || (width <= mw && height <= mh)) return;
+        var scale = MathF.Min(mw * 0.9f / width, mh * 0.9f / height);
+        var (w, h) = ((int)(width * scale), (int)(height * scale));
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -137,7 +152,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     private void Toggles()
     {
-        if (game.Input.GetKeyDown(Key.F11))
+        // Alt+Enter is the other fullscreen key players reach for.
+        if (game.Input.GetKeyDown(Key.F11) || game.Input.GetKey(Key.Alt) && game.Input.GetKeyDown(Key.Enter))
         {
             SetFullscreen(!fullscreen);
             if (settings != null) settings.Fullscreen = fullscreen;

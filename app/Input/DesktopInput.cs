@@ -5,14 +5,18 @@ namespace Splashway.App.Input;
 
 /// <summary>
 /// Turns keyboard, mouse and gamepad into the phone input the game expects: the left mouse button is the one touch
-/// at the pointer; Left/Right or A/D hold a touch on that half of the window; tilt comes from the arrow keys (easing
-/// to ±1 g), the left stick or the mouse's offset from the window centre, whichever moved last.
+/// at the pointer; Left/Right, A/D, the d-pad or the stick pushed well over hold a touch on that half of the window;
+/// tilt comes from the arrow keys or A/D or the d-pad (easing to ±1 g), the left stick or the mouse's offset from the
+/// window centre, whichever moved last. So keys and pad steer in both schemes.
 /// </summary>
 internal sealed class DesktopInput
 {
     /// <summary>Full tilt from the arrow keys is reached in a quarter of a second, and undone as fast.</summary>
     public const float KeyTiltRate = 4f;
     public const float StickDeadZone = 0.15f;
+
+    /// <summary>How far the stick must be pushed to hold a touch: a thumb resting on it must not steer.</summary>
+    public const float StickTouch = 0.5f;
 
     private enum TiltSource { Keys, Stick, Mouse }
 
@@ -34,8 +38,9 @@ internal sealed class DesktopInput
         input.SetMouseButton(raw.MouseLeft);
         input.SetAxis(InputState.MouseScrollWheel, raw.Scroll);
 
-        var left = raw[Key.Left] || raw[Key.A];
-        var right = raw[Key.Right] || raw[Key.D];
+        var padX = raw.GamepadPresent ? (raw.Dpad.X != 0 ? raw.Dpad.X : MathF.Abs(raw.Stick.X) >= StickTouch ? MathF.Sign(raw.Stick.X) : 0) : 0;
+        var left = raw[Key.Left] || raw[Key.A] || padX < 0;
+        var right = raw[Key.Right] || raw[Key.D] || padX > 0;
         // With both halves held the one pressed last wins, as a thumb moving across the screen would.
         if (left && !wasLeft) keyHalf = -1;
         if (right && !wasRight) keyHalf = 1;
@@ -48,7 +53,8 @@ internal sealed class DesktopInput
         else if (keyHalf != 0) input.SetTouch(new Vector2(screen.Width * (keyHalf < 0 ? 0.25f : 0.75f), screen.Height * 0.5f));
         else input.SetTouch(null);
 
-        var keyAxis = (right ? 1f : 0f) - (left ? 1f : 0f);
+        var keyAxis = (raw[Key.Right] || raw[Key.D] ? 1f : 0f) - (raw[Key.Left] || raw[Key.A] ? 1f : 0f);
+        if (keyAxis == 0 && raw.GamepadPresent) keyAxis = raw.Dpad.X;
         var stickX = MathF.Abs(raw.Stick.X) > StickDeadZone ? raw.Stick.X : 0f;
         input.SetAxis(InputState.Horizontal, keyAxis != 0 ? keyAxis : stickX);
 
@@ -57,7 +63,8 @@ internal sealed class DesktopInput
 
     private float Tilt(RawInput raw, float dt, ScreenState screen)
     {
-        var target = (raw[Key.Right] ? 1f : 0f) - (raw[Key.Left] ? 1f : 0f);
+        var dpad = raw.GamepadPresent ? raw.Dpad.X : 0f;
+        var target = Math.Clamp((raw[Key.Right] || raw[Key.D] ? 1f : 0f) - (raw[Key.Left] || raw[Key.A] ? 1f : 0f) + dpad, -1f, 1f);
         if (target != 0 || keyTilt != 0) tiltSource = TiltSource.Keys;
         var step = KeyTiltRate * dt;
         keyTilt = keyTilt < target ? MathF.Min(target, keyTilt + step) : MathF.Max(target, keyTilt - step);

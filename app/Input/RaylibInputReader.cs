@@ -12,12 +12,24 @@ internal static class RaylibInputReader
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
-        (Key.Tab, KeyboardKey.Tab), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
+        (Key.Tab, KeyboardKey.Tab), (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
+        (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
+        (Key.Enter, KeyboardKey.KpEnter),
     ];
 
     public static void Read(RawInput raw)
     {
-        foreach (var (key, native) in KeyMap) raw[key] = Raylib.IsKeyDown(native);
+        Array.Clear(raw.Keys);
+        foreach (var (key, native) in KeyMap) raw[key] |= Raylib.IsKeyDown(native);
+        // A tap shorter than a frame is down and up again before the frame polls it; the key-press queue still
+        // holds it, so it counts as down for this frame and up in the next.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, native) in KeyMap)
+            {
+                if ((int)native == pressed) raw[key] = true;
+            }
+        }
         raw.Mouse = Raylib.GetMousePosition();
         raw.MouseLeft = Raylib.IsMouseButtonDown(MouseButton.Left);
         raw.Scroll = Raylib.GetMouseWheelMove();

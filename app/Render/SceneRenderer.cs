@@ -36,11 +36,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly TextureCache textures = new();
     private readonly UiPainter painter;
     private readonly UiPointer pointer;
-    private readonly GamepadNavigator navigator;
+    private readonly FocusNavigator navigator;
     private readonly System.Diagnostics.Stopwatch drawTime = new();
     private int preparedObjects = -1;
 
-    public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, GamepadNavigator navigator)
+    public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, FocusNavigator navigator)
     {
         this.game = game;
         this.pointer = pointer;
@@ -88,7 +88,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.Focused, game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
+        painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
+        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null,
+            game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 

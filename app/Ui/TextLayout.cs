@@ -22,6 +22,11 @@ internal sealed class TextLayout
     public float Px;
     public float MaxWidth;
 
+    // What a label's fitted layout was made for: its authored size, the player's text size and its box's height.
+    public float BasePx;
+    public float Grow;
+    public float MaxHeight;
+
     public TextLayout(int room = MinRoom) => Reserve(Math.Max(room, MinRoom));
 
     public int LineCount { get; private set; }
@@ -32,6 +37,30 @@ internal sealed class TextLayout
     public ReadOnlySpan<byte> Line(int i) => utf8.AsSpan(starts[i], (i + 1 < LineCount ? starts[i + 1] : used) - starts[i]);
 
     public float Width(int i) => widths[i];
+
+    /// <summary>As <see cref="Rebuild"/> at <paramref name="grow"/> times <paramref name="px"/>, made smaller again
+    /// (never below <paramref name="px"/>) until it fits the box.</summary>
+    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight, IGlyphAdvance advance)
+    {
+        var size = px * MathF.Max(1f, grow);
+        while (true)
+        {
+            Rebuild(text, size, maxWidth, advance);
+            if (size <= px || Fits(maxWidth, maxHeight)) break;
+            size = MathF.Max(px, size * 0.92f);
+        }
+        (BasePx, Grow, MaxHeight) = (px, grow, maxHeight);
+    }
+
+    public bool Fits(float maxWidth, float maxHeight)
+    {
+        if (LineCount * LineHeight > maxHeight + 0.5f) return false;
+        for (var i = 0; i < LineCount; i++)
+        {
+            if (Width(i) > maxWidth + 0.5f) return false;
+        }
+        return true;
+    }
 
     /// <summary>Breaks at spaces, after Chinese characters and at newlines; a word wider than the line stands alone.</summary>
     public void Rebuild(ReadOnlySpan<char> text, float px, float maxWidth, IGlyphAdvance advance)

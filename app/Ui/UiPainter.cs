@@ -21,6 +21,9 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     private const float Lift = 3f;
     private const float Squash = 0.94f;
 
+    /// <summary>The player's text size: 1, 1.25 or 1.5.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused, bool reducedMotion = false)
     {
         // A button is drawn before what it holds, so its caption and icons follow it while it is lifted or squashed.
@@ -110,7 +113,7 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     /// <summary>A button's colour as drawn in the given look.</summary>
     public static Color Shaded(Color color, ButtonLook look) => look switch
     {
-        ButtonLook.Hover => Paint.Shade(color, 0.15f),
+        ButtonLook.Hover => Paint.Shade(color, -0.12f),
         ButtonLook.Pressed => Paint.Shade(color, -0.2f),
         ButtonLook.Disabled => Paint.Greyed(color),
         _ => color,
@@ -150,12 +153,28 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
             else Raylib.DrawRectangleRec(rect, Paint.Rl(color));
         }
         if (img.Outline is { } outline) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, MathF.Max(1, 2 * scale), Paint.Rl(outline));
-        if (button != null && focused == button)
-        {
-            var ring = new Rectangle(r.X - 4 * scale, r.Y - 4 * scale, r.Width + 8 * scale, r.Height + 8 * scale);
-            Raylib.DrawRectangleRoundedLinesEx(ring, Roundness((img.CornerRadius + 4) * scale, ring), 12, MathF.Max(2, 3 * scale), Raylib_cs.Color.White);
-        }
+        if (button != null && focused == button) DrawRing(r, img.CornerRadius, scale);
     }
+
+    // A bright band between two dark ones, so the ring reads on white cards, on the sky and on the dark backdrop alike.
+    private static void DrawRing(UiRect r, float radius, float scale)
+    {
+        var ink = Paint.Rl(FocusInk);
+        var bright = Paint.Rl(FocusBright);
+        Band(r, radius, scale, 3, 3, ink);
+        Band(r, radius, scale, 6, 4, bright);
+        Band(r, radius, scale, 10, 3, ink);
+    }
+
+    private static void Band(UiRect r, float radius, float scale, float outset, float thickness, Raylib_cs.Color color)
+    {
+        var o = outset * scale;
+        var ring = new Rectangle(r.X - o, r.Y - o, r.Width + 2 * o, r.Height + 2 * o);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness((radius + outset) * scale, ring), 12, MathF.Max(1.5f, thickness * scale), color);
+    }
+
+    private static readonly Color FocusInk = Color.FromHex(0x0B1A2E);
+    private static readonly Color FocusBright = Color.FromHex(0xFFE45C);
 
     private static float Roundness(float radius, Rectangle r)
     {
@@ -167,7 +186,7 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     {
         if (t.Value.Length == 0) return;
         var px = MathF.Max(1, t.FontSize * scale);
-        var layout = texts.For(t, px, MathF.Max(1, r.Width));
+        var layout = texts.Fitted(t, px, TextScale, MathF.Max(1, r.Width), MathF.Max(1, r.Height));
         var color = t.Color;
         if (t.Transform.Parent?.GameObject.GetComponent<Button>() is { Interactable: false }) color = color.WithAlpha((byte)(color.A * 0.55f));
         DrawLayout(layout, r, t.Alignment, color, t.Shadow, t.Bold);

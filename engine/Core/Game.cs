@@ -53,6 +53,11 @@ public sealed class Game
     /// <summary>Raised after a scene was built and its objects were awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Set by a quit the player confirmed; the shell ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public IReadOnlyList<GameObject> Objects => objects;
     public int StartedComponents => Lifecycle.StartedCount;
 

@@ -59,12 +59,13 @@ public sealed class ParticleEmitter
 
     internal ParticleEmitter Clone() => (ParticleEmitter)MemberwiseClone();
 
-    internal Particle Make(Random random, Vector3 origin, Quaternion rotation)
+    /// <summary>A new particle; <paramref name="calm"/> below 1 makes it that much slower and shorter-lived.</summary>
+    internal Particle Make(Random random, Vector3 origin, Quaternion rotation, float calm = 1f)
     {
         var dir = ConeDirection(random);
         var offset = Radius <= 0 ? Vector3.Zero : DiscPoint(random) * Radius;
-        var speed = Between(random, MinSpeed, MaxSpeed);
-        var life = Between(random, MinLifetime, MaxLifetime);
+        var speed = Between(random, MinSpeed, MaxSpeed) * calm;
+        var life = Between(random, MinLifetime, MaxLifetime) * calm;
         return new Particle(
             origin + Vector3.Transform(offset, rotation),
             Vector3.Transform(dir, rotation) * speed,

@@ -68,15 +68,22 @@ public sealed class ParticleSystem : Behaviour
         EnsureCapacity(count + room);
         var origin = WorldSpace ? Transform.Position : Vector3.Zero;
         var rotation = WorldSpace ? Transform.Rotation : Quaternion.Identity;
-        for (var i = 0; i < room; i++) particles[count++] = Emitter.Make(random, origin, rotation);
+        for (var i = 0; i < room; i++) particles[count++] = Emitter.Make(random, origin, rotation, calm ? CalmFactor : 1f);
     }
+
+    private const float CalmFactor = 0.5f;
+    private bool calm;
 
     public void Play()
     {
         playing = true;
         playedFor = 0f;
         emitDebt = 0f;
-        if (Emitter.Burst > 0) Emit(Emitter.Burst);
+        if (Emitter.Burst <= 0) return;
+        // With reduced motion a burst is a third as many particles, slower and shorter-lived.
+        calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
+        Emit(calm ? Math.Max(1, Emitter.Burst / 3) : Emitter.Burst);
+        calm = false;
     }
 
     /// <summary>Stops making particles; the live ones run out their lives.</summary>

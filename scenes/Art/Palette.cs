@@ -24,9 +24,14 @@ public static class Palette
     public static readonly Color PanelFill = Color.FromHex(0xFFFFFF);
     public static readonly Color PanelHeader = Color.FromHex(0x1E8FD9);
     public static readonly Color Dim = Color.FromHex(0x0B1A2E, 150);
-    public static readonly Color PrimaryButton = Color.FromHex(0xFF8A3D);
-    public static readonly Color SecondaryButton = Color.FromHex(0x2D8CFF);
-    public static readonly Color GoodButton = Color.FromHex(0x34C46A);
+    // Buttons are deep enough for their white captions to read at 4.5:1 at any size, hover and press only darken them.
+    public static readonly Color PrimaryButton = Color.FromHex(0xC8500A);
+    public static readonly Color SecondaryButton = Color.FromHex(0x1A6FE8);
+    public static readonly Color GoodButton = Color.FromHex(0x218546);
+    public static readonly Color VioletButton = Color.FromHex(0x7350F0);
+    public static readonly Color CoralButton = Color.FromHex(0xC83E12);
+    public static readonly Color TealButton = Color.FromHex(0x137E80);
+    public static readonly Color OffButton = Color.FromHex(0x5E6E85);
     public static readonly Color TextOnButton = Color.White;
     public static readonly Color CoinGold = Color.FromHex(0xFFC42E);
     public static readonly Color DrinkGreen = Color.FromHex(0x5BE37D);

@@ -12,6 +12,6 @@ internal static class ClassicEntry
         var link = slot.AddComponent<SceneLink>();
         var size = slot.GetComponent<RectTransform>()!.SizeDelta;
         return UiKit.Button(slot, "ClassicMode", "Classic mode", UiKit.Center, Vector2.Zero, size, link, nameof(SceneLink.Load),
-            ClassicScenes.MainMenu, Palette.Turquoise, 30);
+            ClassicScenes.MainMenu, Palette.TealButton, 30);
     }
 }

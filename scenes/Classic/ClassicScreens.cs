@@ -88,7 +88,7 @@ public static class ClassicScreens
         {
             var level = i + 1;
             var at = new Vector2(46 + (i % 5) * 160, 150 + (i / 5) * 160);
-            var colour = level <= 4 ? Palette.PrimaryButton : level <= 8 ? Palette.Turquoise : Palette.Violet;
+            var colour = level <= 4 ? Palette.PrimaryButton : level <= 8 ? Palette.TealButton : Palette.VioletButton;
             var b = UiKit.Button(card, $"Level{level}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, at,
                 new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56);
             b.Interactable = level == 1;

@@ -17,6 +17,7 @@ public sealed class PickupSpin : Behaviour
 
     protected override void Update()
     {
+        if (Motion.Reduced(Game)) return;
         angle = (angle + Time.DeltaTime) % 3600f;
         Spin(Coins, angle * CoinDegreesPerSecond);
         Spin(Others, angle * OtherDegreesPerSecond);

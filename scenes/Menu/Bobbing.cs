@@ -20,6 +20,12 @@ public sealed class Bobbing : Behaviour
 
     protected override void Update()
     {
+        if (Motion.Reduced(Game))
+        {
+            Transform.LocalPosition = rest;
+            Transform.LocalEulerAngles = restAngles;
+            return;
+        }
         var phase = (float)Time.Time * Hertz * MathF.Tau;
         Transform.LocalPosition = rest + new Vector3(0, Height * MathF.Sin(phase), 0);
         Transform.LocalEulerAngles = restAngles + new Vector3(0, 0, Degrees * MathF.Sin(phase * 0.7f + 1f));

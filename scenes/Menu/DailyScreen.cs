@@ -45,7 +45,7 @@ internal static class DailyScreen
         root.AddComponent<complete1>().daily = entries[..7];
         root.AddComponent<DailyToday>().Markers = markers;
         UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange),
-            Palette.SecondaryButton);
+            Palette.SecondaryButton).Forward();
         return new DailyParts(root, entries);
     }
 
@@ -63,7 +63,7 @@ internal static class DailyScreen
         Face(slot, day, reward, Palette.SoftText);
         UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-10, 10), 34);
 
-        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.DeepWater, 20);
+        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20);
         Face(entry, day, reward, Palette.Cloud);
         UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
         entry.SetActive(false);

@@ -42,13 +42,13 @@ internal static class LevelSelectScreen
             var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize);
             var number = level.ToString(CultureInfo.InvariantCulture);
             buttons[k] = UiKit.Button(slot, $"Level{level}", number, UiKit.TopLeft, Vector2.Zero, ButtonSize, m, nameof(mainmenumanager.SelectLevel), level,
-                LevelColor(k), 52);
+                LevelColor(k), 52).Forward(rank: level);
             // Slot 0 is always open; the others open as the player reaches them.
             buttons[k].Interactable = k == 0;
             locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).GameObject;
             locks[k].SetActive(k > 0);
             skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
-                nameof(Lockmanager.skip), k, Palette.Coral, 22).GameObject;
+                nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
             skips[k].SetActive(false);
             Best(slot, level);
         }
@@ -80,7 +80,7 @@ internal static class LevelSelectScreen
     private static Color LevelColor(int slot) => (slot / Columns) switch
     {
         0 => Palette.SecondaryButton,
-        1 => Palette.Violet,
+        1 => Palette.VioletButton,
         _ => Palette.PrimaryButton,
     };
 

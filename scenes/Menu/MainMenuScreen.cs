@@ -29,13 +29,13 @@ internal static class MainMenuScreen
         UiKit.Label(band, "Tagline", "Slide, splash and collect!", 28, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(450, 42), bold: true);
 
         UiKit.Button(root, "Play", "Play", UiKit.Center, new Vector2(0, 20), new Vector2(360, 110), manager, nameof(mainmenumanager.Play),
-            Palette.PrimaryButton, 60);
+            Palette.PrimaryButton, 60).Forward();
         // A little narrower than the window allows, so the row keeps clear of the links' column at the left.
         UiKit.IconButton(root, "Missions", "star", "Missions", UiKit.Center, new Vector2(-272, 138), new Vector2(256, 72), Palette.SecondaryButton, 30)
             .Bind(manager, nameof(mainmenumanager.Missions));
         UiKit.IconButton(root, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, new Vector2(0, 138), new Vector2(256, 72), Palette.GoodButton, 28)
             .Bind(manager, nameof(mainmenumanager.DailyChallange));
-        var settings = UiKit.IconButton(root, "SettingsButton", "gear", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.Violet, 30);
+        var settings = UiKit.IconButton(root, "SettingsButton", "gear", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.VioletButton, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
         Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
@@ -53,7 +53,7 @@ internal static class MainMenuScreen
         var particles = root.AddComponent<SceneLink>();
         UiKit.Button(root, "Particles", "Particles", UiKit.BottomRight, new Vector2(-16, -78), new Vector2(150, 54), particles,
             nameof(SceneLink.Load), SceneCatalog.Particles, links, 22);
-        var share = UiKit.BareButton(root, "Share", "Share", UiKit.BottomRight, new Vector2(-16, -16), new Vector2(150, 54), Palette.Coral, 24);
+        var share = UiKit.BareButton(root, "Share", "Share", UiKit.BottomRight, new Vector2(-16, -16), new Vector2(150, 54), Palette.CoralButton, 24);
         var sharer = share.GameObject.AddComponent<ShareScreenshot>();
         sharer.buttonShare = share.GetComponent<Image>()!;
         sharer.mensaje = ShareMessage;

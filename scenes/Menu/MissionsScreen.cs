@@ -23,7 +23,7 @@ internal static class MissionsScreen
         for (var k = 0; k < MissionTable.Count; k++) payer.MissionSets[k] = Page(card, k, MissionTable.Get(k + 1));
         payer.MissionSets[MissionTable.Count] = LastPage(card);
         UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -22), new Vector2(220, 60), m, nameof(mainmenumanager.BackFromMissions),
-            Palette.SecondaryButton);
+            Palette.SecondaryButton).Forward();
         return root;
     }
 

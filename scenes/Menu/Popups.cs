@@ -20,7 +20,7 @@ internal static class Popups
             Palette.GoodButton, 26);
         video.GameObject.AddComponent<ADGGType>();
         UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, "CloseNotEnough",
-            Palette.SecondaryButton);
+            Palette.SecondaryButton).Forward();
         return root;
     }
 
@@ -34,7 +34,7 @@ internal static class Popups
         var visit = UiKit.Button(card, "Visit", "Visit now", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), karu,
             nameof(KaruScript.open), Palette.GoodButton);
         UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, nameof(ClosablePanel.Close),
-            Palette.SecondaryButton);
+            Palette.SecondaryButton).Forward();
         return (root, visit.GameObject);
     }
 
@@ -49,7 +49,7 @@ internal static class Popups
         UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), m,
             nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
         UiKit.Button(card, "Accept", "Accept", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(300, 68), m,
-            nameof(mainmenumanager.AcceptPolicy), Palette.GoodButton, 32);
+            nameof(mainmenumanager.AcceptPolicy), Palette.GoodButton, 32).Forward();
         return root;
     }
 }

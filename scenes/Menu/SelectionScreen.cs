@@ -191,7 +191,7 @@ internal static class SelectionScreen
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
         UiKit.Button(tab, name, "Select and pick a level", UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
-            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).GameObject;
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>

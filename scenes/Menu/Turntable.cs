@@ -8,5 +8,8 @@ public sealed class Turntable : Behaviour
 {
     public float DegreesPerSecond = 22f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
+    protected override void Update()
+    {
+        if (!Motion.Reduced(Game)) Transform.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
+    }
 }

@@ -38,7 +38,7 @@ public sealed class RideHud
             hearts[i] = UiKit.Icon(holder, $"Heart{i + 1}", "heart", UiKit.Center, Vector2.Zero, 46).GameObject;
         }
 
-        var pause = UiKit.Button(root, "PauseButton", "", UiKit.TopRight, new Vector2(-20, 18), new Vector2(76, 76), manager, nameof(LevelManager.Pause), Palette.SecondaryButton);
+        var pause = UiKit.Button(root, "PauseButton", "", UiKit.TopRight, new Vector2(-20, 18), new Vector2(76, 76), manager, nameof(LevelManager.Pause), Palette.SecondaryButton).OutOfFocusOrder();
         foreach (var x in (ReadOnlySpan<float>)[-11f, 11f])
         {
             var bar = UiKit.Box(pause.GameObject, "Bar", UiKit.Center, new Vector2(x, 0), new Vector2(12, 36), Color.White, 3);

@@ -54,7 +54,9 @@ public sealed class RidePanels
 
     private static void Choice(GameObject card, string name, string caption, string explanation, float x, choosecontrol chooser, string operation, Color color)
     {
-        UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46);
+        var button = UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46);
+        // Touch is the scheme a new player most likely means, so Enter picks it.
+        if (operation == nameof(choosecontrol.Touch)) button.Forward();
         UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90));
     }
 
@@ -62,10 +64,10 @@ public sealed class RidePanels
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Pause", "Paused", new Vector2(560, 520));
         root.AddComponent<pauseads>();
-        UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager, nameof(LevelManager.Resume), Palette.GoodButton, 36);
+        UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager, nameof(LevelManager.Resume), Palette.GoodButton, 36).Forward();
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(0, 212), Wide, manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(0, 306), Wide, manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(SettingsPanel.Open), Palette.Violet);
+        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(SettingsPanel.Open), Palette.VioletButton);
         return root;
     }
 
@@ -81,7 +83,7 @@ public sealed class RidePanels
         var save = UiKit.BareButton(card, "SaveMeButton", "", UiKit.TopCenter, new Vector2(-160, 240), new Vector2(300, 84), Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
         UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.MiddleLeft, new Vector2(22, 0), 44);
         UiKit.Label(save.GameObject, "Caption", "Use a key", 32, Palette.TextOnButton, UiKit.MiddleLeft, new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(card, "KeyVideoButton", "Video: +1 key", UiKit.TopCenter, new Vector2(160, 240), new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.Violet, 30);
+        UiKit.Button(card, "KeyVideoButton", "Video: +1 key", UiKit.TopCenter, new Vector2(160, 240), new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
         return root;
@@ -93,8 +95,8 @@ public sealed class RidePanels
         root.AddComponent<PopUpInsert>();
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
         UiKit.Label(card, "Text", "Watch a short video to get a key, then press Save me.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
-        UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.Violet);
-        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton);
+        UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton);
+        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward();
         return root;
     }
 
@@ -120,13 +122,13 @@ public sealed class RidePanels
         var stars = new Image[3];
         for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
         UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30));
-        var best = UiKit.Label(card, "Best", "", 22, Palette.Pink, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
         var results = root.AddComponent<ResultsPanel>();
         (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
         results.Coins = Tally(card, "CoinTally", "coin", -240);
         results.Bottles = Tally(card, "DrinkTally", "drink", 0);
         results.Keys = Tally(card, "KeyTally", "key", 240);
-        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38);
+        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
         return (root, results);

@@ -101,6 +101,6 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     private static void Show(Text caption, bool on)
     {
         caption.Value = on ? "On" : "Off";
-        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on ? Palette.GoodButton : Palette.Grey;
+        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on ? Palette.GoodButton : Palette.OffButton;
     }
 }

@@ -32,7 +32,7 @@ public static class SettingsScreen
         panel.Controls = controls.ToArray();
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
-            Palette.SecondaryButton);
+            Palette.SecondaryButton).Forward();
         return panel;
     }
 

@@ -135,6 +135,20 @@ public static class UiKit
         float fontSize = 24, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft) =>
         Label(parent, name, text, fontSize, color ?? Palette.Ink, anchor, offset, size, alignment);
 
+    /// <summary>Makes the button the one its screen's focus starts on; of several in sight, the highest rank.</summary>
+    public static Button Forward(this Button button, int rank = 0)
+    {
+        button.GameObject.AddComponent<ForwardAction>().Rank = rank;
+        return button;
+    }
+
+    /// <summary>Leaves the button out of keyboard and gamepad focus (a key reaches it another way).</summary>
+    public static Button OutOfFocusOrder(this Button button)
+    {
+        button.GameObject.AddComponent<OutOfFocusOrder>();
+        return button;
+    }
+
     /// <summary>The caption of a button made here, to change its words later.</summary>
     public static Text Caption(Button button) => button.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
 

@@ -51,17 +51,22 @@ public sealed class WindowRun : IDisposable
     public GameRun Run(TimeSpan limit, params string[] args)
     {
         Assert.True(VirtualDisplay.XvfbRun, VirtualDisplay.Problem);
-        Directory.CreateDirectory(ShotsDir);
-        var scriptPath = Path.Combine(folder.Path, "script.txt");
-        File.WriteAllLines(scriptPath, script);
-        string[] all = [.. args, "--data-dir", DataDir, "--script", scriptPath, "--log", Path.Combine(folder.Path, "game.log"),
-            .. Seeded.SelectMany(s => new[] { "--seed-store", s })];
         using var screen = VirtualScreen.Start();
-        Result = GameRunner.Run(screen.On(GameRunner.StartInfo(all)), limit);
+        Result = GameRunner.Run(screen.On(GameRunner.StartInfo(Args(args))), limit);
         Assert.False(Result.TimedOut, $"{Name}: the game did not finish within {limit.TotalSeconds:F0} s:\n{Tail(Result.Output)}");
         Assert.True(Result.ExitCode == 0, $"{Name}: the game exited with {Result.ExitCode}:\n{Tail(Result.Output)}");
         Assert.False(Result.HasStackTrace, $"{Name}: the game printed a stack trace:\n{Result.Output}");
         return Result;
+    }
+
+    /// <summary>The game's command line for this run, its script written out: for a test that starts the game itself.</summary>
+    public string[] Args(params string[] args)
+    {
+        Directory.CreateDirectory(ShotsDir);
+        var scriptPath = Path.Combine(folder.Path, "script.txt");
+        File.WriteAllLines(scriptPath, script);
+        return [.. args, "--data-dir", DataDir, "--script", scriptPath, "--log", Path.Combine(folder.Path, "game.log"),
+            .. Seeded.SelectMany(s => new[] { "--seed-store", s })];
     }
 
     /// <summary>The game printed a line containing <paramref name="text"/>.</summary>

@@ -76,6 +76,26 @@ public sealed class DesktopInputTests
         Assert.Equal(0f, input.Acceleration.X, 3);
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, 250f)]
+    [InlineData(0f, 0.8f, 750f)]
+    public void The_pad_holds_a_touch_on_its_side_and_the_dpad_and_A_D_lean_the_tilt(float dpadX, float stickX, float touchX)
+    {
+        raw.GamepadPresent = true;
+        raw.Dpad = new Vector2(dpadX, 0);
+        raw.Stick = new Vector2(stickX, 0);
+        Frame();
+        Assert.Equal(new Vector2(touchX, 250), input.GetTouch(0).Position);
+
+        raw.Dpad = raw.Stick = Vector2.Zero;
+        Frame();
+        Assert.Equal(0, input.TouchCount);
+        raw.GamepadPresent = false;
+        raw[Key.D] = true;
+        Frame(0.25f);
+        Assert.Equal(1f, input.Acceleration.X, 3);
+    }
+
     [Fact]
     public void Tilt_comes_from_whichever_source_moved_last()
     {

@@ -7,7 +7,7 @@ public sealed class TextLayoutTests
 {
     private sealed class FixedAdvance : IGlyphAdvance
     {
-        public float Step(int codepoint, float px) => 10;
+        public float Step(int codepoint, float px) => px;
     }
 
     private static readonly FixedAdvance Ten = new();
@@ -47,5 +47,19 @@ public sealed class TextLayoutTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var t in texts) layout.Rebuild(t, 10, 50, Ten);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(1f, 200f, 40f, 10f)]
+    [InlineData(1.5f, 200f, 40f, 15f)]
+    [InlineData(1.5f, 100f, 20f, 12f)]
+    [InlineData(1.25f, 60f, 20f, 10f)]
+    public void A_larger_text_size_grows_a_label_only_as_far_as_its_box_holds_it_and_never_below_its_own_size(
+        float grow, float boxWidth, float boxHeight, float drawnPx)
+    {
+        var layout = new TextLayout();
+        layout.RebuildFitted("Play now", 10, grow, boxWidth, boxHeight, Ten);
+        Assert.InRange(layout.Px, drawnPx - 1.2f, drawnPx + 0.01f);
+        if (layout.Px > 10) Assert.True(layout.Fits(boxWidth, boxHeight));
     }
 }

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Splashway.Engine;
+using Splashway.Scenes;
+
+namespace Splashway.App.Input;
+
+/// <summary>
+/// One focus for the keyboard and the gamepad over the buttons a player could press now. Each screen starts on its
+/// forward action; the arrows, the d-pad and the stick move to the nearest button that way, Tab and Shift+Tab go
+/// through them in reading order, Enter, Space and A press the focused one. The ring shows from the first key or pad
+/// use until the mouse moves. Buttons out of the focus order (a ride's pause) are passed over, so on a running ride
+/// the arrows steer and Enter does nothing.
+/// </summary>
+internal sealed class FocusNavigator
+{
+    private const float FirstRepeat = 0.35f;
+    private const float NextRepeat = 0.12f;
+    private readonly List<UiElement> drawn = new();
+    private readonly List<Button> pressable = new();
+    private Vector2 heldDirection;
+    private float repeatIn;
+    private bool wasA;
+    private Vector2 lastMouse = new(float.NaN);
+
+    public Button? Focused { get; private set; }
+
+    /// <summary>True while the player steers by keys or pad: the focus is drawn as a ring.</summary>
+    public bool RingShown { get; private set; }
+
+    public void Apply(Game game, RawInput raw, float dt)
+    {
+        var input = game.Input;
+        Collect(game);
+        if (Focused == null || !pressable.Contains(Focused)) Focused = Forward();
+        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f) RingShown = false;
+        lastMouse = input.MousePosition;
+
+        var dir = Direction(input, raw);
+        if (dir == Vector2.Zero)
+        {
+            heldDirection = Vector2.Zero;
+        }
+        else if (dir != heldDirection || (repeatIn -= dt) <= 0)
+        {
+            repeatIn = dir != heldDirection ? FirstRepeat : NextRepeat;
+            heldDirection = dir;
+            Used();
+            Move(dir);
+        }
+        if (input.GetKeyDown(Key.Tab))
+        {
+            Used();
+            Step(input.GetKey(Key.Shift) ? -1 : 1);
+        }
+        // Alt+Enter is the fullscreen key, not a press.
+        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA && !wasA;
+        wasA = raw.PadA;
+        if (!press || Focused == null) return;
+        Used();
+        Focused.Click();
+    }
+
+    // A running ride has nothing in the focus order; the ring would only get in the way there.
+    private void Used() => RingShown = Focused != null;
+
+    /// <summary>The arrows, else the d-pad, else the stick pushed well over, as a unit step (y down).</summary>
+    private static Vector2 Direction(InputState input, RawInput raw)
+    {
+        if (input.GetKey(Key.Up)) return -Vector2.UnitY;
+        if (input.GetKey(Key.Down)) return Vector2.UnitY;
+        if (input.GetKey(Key.Left)) return -Vector2.UnitX;
+        if (input.GetKey(Key.Right)) return Vector2.UnitX;
+        if (!raw.GamepadPresent) return Vector2.Zero;
+        if (raw.Dpad != Vector2.Zero) return raw.Dpad;
+        if (raw.Stick.Length() < 0.5f) return Vector2.Zero;
+        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0) : new Vector2(0, MathF.Sign(raw.Stick.Y));
+    }
+
+    /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down).</summary>
+    private void Move(Vector2 direction)
+    {
+        if (Focused == null) return;
+        var from = Center(Focused);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in pressable)
+        {
+            if (b == Focused) continue;
+            var d = Center(b) - from;
+            var along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        if (best != null) Focused = best;
+    }
+
+    /// <summary>The next or previous button in reading order (rows top to bottom, each left to right), wrapping.</summary>
+    private void Step(int by)
+    {
+        if (pressable.Count == 0) return;
+        pressable.Sort(ReadingOrder);
+        var i = Focused == null ? -1 : pressable.IndexOf(Focused);
+        Focused = pressable[((i < 0 ? (by > 0 ? -1 : 0) : i) + by + pressable.Count) % pressable.Count];
+    }
+
+    private static int ReadingOrder(Button a, Button b)
+    {
+        var (ca, cb) = (Center(a), Center(b));
+        // Buttons whose centres are within a few pixels of height stand in one row.
+        if (MathF.Abs(ca.Y - cb.Y) > 8f) return ca.Y.CompareTo(cb.Y);
+        return ca.X.CompareTo(cb.X);
+    }
+
+    /// <summary>The screen's forward action of the highest rank, else its first button in reading order.</summary>
+    private Button? Forward()
+    {
+        Button? best = null;
+        var bestRank = int.MinValue;
+        foreach (var b in pressable)
+        {
+            if (b.GetComponent<ForwardAction>() is not { } f || f.Rank <= bestRank) continue;
+            best = b;
+            bestRank = f.Rank;
+        }
+        if (best != null || pressable.Count == 0) return best;
+        pressable.Sort(ReadingOrder);
+        return pressable[0];
+    }
+
+    // Walks what is drawn rather than every object, so a ride's thousands of scenery objects cost nothing here.
+    private void Collect(Game game)
+    {
+        drawn.Clear();
+        drawn.AddRange(game.Ui.BuildDrawList());
+        pressable.Clear();
+        foreach (var e in drawn)
+        {
+            if (e.Graphic is not Image || e.Graphic.GetComponent<Button>() is not { Interactable: true } b) continue;
+            if (b.GetComponent<OutOfFocusOrder>() != null || pressable.Contains(b)) continue;
+            if (game.Ui.ButtonAt(e.Rect.Center) == b) pressable.Add(b);
+        }
+    }
+
+    private static Vector2 Center(Button b) => b.GetComponent<RectTransform>()!.ScreenRect.Center;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Scenes;
+
+/// <summary>
+/// "Quit Splashway?": the main menu's Quit button and Esc on the main menu ask it, Enter (on Quit) confirms, Esc or
+/// Stay goes back to the menu. Esc elsewhere in the menus is the panels' own back.
+/// </summary>
+public sealed class QuitPrompt : Behaviour, IBackHandler
+{
+    public GameObject Prompt = null!;
+
+    public void AskQuit() => Prompt.SetActive(true);
+
+    public void StayInGame() => Prompt.SetActive(false);
+
+    public void QuitGame() => Game.Quit();
+
+    public bool OnBack(BackReason reason)
+    {
+        if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
+        if (Prompt.ActiveSelf)
+        {
+            StayInGame();
+            return true;
+        }
+        // Only while the Quit button itself could be pressed: the main menu is on top, no pop-up over it.
+        if (Game.Ui.FindPressable(nameof(AskQuit)) == null) return false;
+        AskQuit();
+        return true;
+    }
+
+    public static QuitPrompt Build(GameObject canvas, GameObject mainMenu)
+    {
+        var (root, card) = UiKit.ModalPanel(canvas, "QuitPrompt", "Quit Splashway?", new Vector2(620, 300));
+        var prompt = canvas.AddComponent<QuitPrompt>();
+        prompt.Prompt = root;
+        UiKit.Label(card, "Text", "Your progress is saved.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 110), new Vector2(560, 50));
+        UiKit.Button(card, "Stay", "Stay", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(240, 68), prompt, nameof(StayInGame),
+            Palette.SecondaryButton);
+        UiKit.Button(card, "Quit", "Quit", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(240, 68), prompt, nameof(QuitGame),
+            Palette.PrimaryButton).Forward();
+        UiKit.Button(mainMenu, "QuitButton", "Quit", UiKit.BottomRight, new Vector2(-16, -140), new Vector2(150, 54), prompt, nameof(AskQuit),
+            Palette.Navy, 22);
+        return prompt;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Splashway.App.Input;
+using Splashway.Engine;
+using Splashway.Engine.Testing;
+using Splashway.Scenes;
+
+namespace Splashway.App.Tests.Ui;
+
+public sealed class FocusNavigatorTests
+{
+    private sealed class Target : Behaviour
+    {
+        public readonly List<int> Pressed = new();
+        public void Pick(int n) => Pressed.Add(n);
+    }
+
+    private readonly TestHost host = new();
+    private readonly FocusNavigator nav = new();
+    private readonly RawInput raw = new();
+    private Target target = null!;
+    private readonly List<Button> buttons = new();
+
+    /// <summary>Four buttons in a row, the third the screen's forward action; the second is covered by a panel and
+    /// the last is out of the focus order.</summary>
+    public FocusNavigatorTests()
+    {
+        host.Load(s =>
+        {
+            var canvas = s.Create("Canvas").AddComponent<Canvas>();
+            target = canvas.AddComponent<Target>();
+            for (var i = 0; i < 4; i++)
+            {
+                var go = s.Create($"B{i}", canvas.GameObject);
+                go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(60 + 300 * i, 100), new Vector2(200, 100));
+                go.AddComponent<Image>();
+                buttons.Add(go.AddComponent<Button>().Bind(target, nameof(Target.Pick), i));
+            }
+            buttons[2].Forward();
+            buttons[3].OutOfFocusOrder();
+            var cover = s.Create("Cover", canvas.GameObject);
+            cover.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(340, 80), new Vector2(240, 140));
+            cover.AddComponent<Image>();
+        });
+        host.Step();
+    }
+
+    /// <summary>One frame with these keys held (and every other key up).</summary>
+    private void Frame(params Key[] held)
+    {
+        for (var k = 0; k < (int)Key.Count; k++) host.Key((Key)k, held.Contains((Key)k));
+        nav.Apply(host.Game, raw, 1f / 60f);
+        host.Step();
+    }
+
+    private void Tap(params Key[] keys)
+    {
+        Frame(keys);
+        Frame();
+    }
+
+    [Fact]
+    public void The_screen_opens_on_its_forward_action_and_Enter_presses_it_at_once()
+    {
+        Tap(Key.Enter);
+        Assert.Equal([2], target.Pressed);
+        Assert.True(nav.RingShown);
+    }
+
+    [Fact]
+    public void Arrows_skip_covered_buttons_Tab_wraps_in_reading_order_and_Shift_Tab_goes_back()
+    {
+        Tap(Key.Left);
+        Assert.Same(buttons[0], nav.Focused);
+        Tap(Key.Tab);
+        Assert.Same(buttons[2], nav.Focused);
+        Tap(Key.Tab);
+        Assert.Same(buttons[0], nav.Focused);
+        Tap(Key.Shift, Key.Tab);
+        Assert.Same(buttons[2], nav.Focused);
+        Tap(Key.Space);
+        Assert.Equal([2], target.Pressed);
+    }
+
+    [Fact]
+    public void A_held_arrow_repeats_and_the_pad_moves_and_presses_too()
+    {
+        Frame(Key.Left);
+        Assert.Same(buttons[0], nav.Focused);
+        for (var i = 0; i < 30; i++) Frame(Key.Right);
+        Assert.Same(buttons[2], nav.Focused);
+
+        raw.GamepadPresent = true;
+        raw.Dpad = -Vector2.UnitX;
+        Frame();
+        raw.Dpad = Vector2.Zero;
+        raw.PadA = true;
+        Frame();
+        Assert.Equal([0], target.Pressed);
+    }
+
+    [Fact]
+    public void The_ring_goes_when_the_mouse_moves_and_a_screen_of_buttons_out_of_the_order_has_no_focus()
+    {
+        Tap(Key.Down);
+        Assert.True(nav.RingShown);
+        host.Game.Input.MousePosition = new Vector2(300, 300);
+        Frame();
+        Assert.False(nav.RingShown);
+
+        buttons[0].GameObject.SetActive(false);
+        buttons[2].GameObject.SetActive(false);
+        Tap(Key.Enter);
+        Assert.Null(nav.Focused);
+        Assert.Empty(target.Pressed);
+    }
+}
