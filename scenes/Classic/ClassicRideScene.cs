@@ -62,10 +62,10 @@ public static class ClassicRideScene
         var watch = side.AddComponent<FollowCamera>();
         watch.Target = player.Transform;
         watch.Distance = 9f;
-        watch.Height = 9f;
+        watch.Height = 7f;
         watch.Side = 5f;
-        watch.LookHeight = 0f;
-        watch.LookAhead = 12f;
+        watch.LookHeight = 3f;
+        watch.LookAhead = 18f;
         side.SetActive(false);
         return (back, side);
     }

@@ -20,8 +20,8 @@ internal static class ClassicWorld
     /// <summary>The gaps between the slides, in degrees round the pool, where the park can stand beyond the water.</summary>
     private static readonly float[] ParkAngles = [90f, 210f, 330f];
 
-    private const float ParkScale = 0.75f;
-    private const float ParkDistance = 40f;
+    private const float ParkScale = 0.65f;
+    private const float ParkDistance = 46f;
 
     private static readonly PropKind[] ParkTrees = [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree, PropKind.Fern, PropKind.Rock];
 

@@ -43,8 +43,9 @@ internal static class MenuWorld
         ParkProps.Place(scene, props, "Float", GearMeshes.Cab(0), new Vector3(-2f, 0.2f, 24), 75, 1.4f);
         ChosenRider(scene);
         // The park stands behind the deck on the left, its long side running away from the camera, so the wheel and
-        // the coasters show between the palms beside the menu rather than behind its buttons.
-        var park = ParkBuilder.Build(scene, world.Transform, new Vector3(-52, 0, 84));
+        // the coaster show between the palms beside the menu rather than behind its buttons; without the looping
+        // coaster, which would cost the menu more triangles than all the rest of it.
+        var park = ParkBuilder.Build(scene, world.Transform, new Vector3(-52, 0, 84), looping: false);
         park.Transform.EulerAngles = new Vector3(0, 90, 0);
     }
 
@@ -68,8 +69,8 @@ internal static class MenuWorld
         k.Add(box, Tile, new Vector3(11.3f, 0.32f, 14), scale: new Vector3(0.6f, 0.1f, 34.6f));
         k.Add(box, Tile, new Vector3(0, 0.32f, -3.3f), scale: new Vector3(23.2f, 0.1f, 0.6f));
         k.Add(box, Tile, new Vector3(0, 0.32f, 31.3f), scale: new Vector3(23.2f, 0.1f, 0.6f));
-        // Lane ropes of floats across the pool.
-        var bead = MeshBuilder.Sphere(0.12f, 8, 6);
+        // Lane ropes of floats across the pool; coarse beads, as a hundred of them are in view.
+        var bead = MeshBuilder.Sphere(0.12f, 6, 4);
         for (var lane = -1; lane <= 1; lane += 2)
             for (var z = -3f; z <= 31f; z += 0.6f)
                 k.Add(bead, ((int)(z / 0.6f) & 1) == 0 ? Palette.RingRed : Palette.Cloud, new Vector3(lane * 4f, 0.05f, z));

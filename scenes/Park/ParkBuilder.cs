@@ -20,8 +20,10 @@ public static class ParkBuilder
     private static readonly Vector3 LayoutCentre = new(-6, 0, 8);
 
     /// <summary>Makes the park under <paramref name="parent"/> (null for the scene's root) with the middle of its
-    /// lawn at <paramref name="origin"/> in the parent's space. Turn the returned root to face it another way.</summary>
-    public static GameObject Build(Scene scene, Transform? parent, Vector3 origin)
+    /// lawn at <paramref name="origin"/> in the parent's space. Turn the returned root to face it another way.
+    /// Without <paramref name="looping"/> the looping coaster, over half the park's triangles, is left out, for views
+    /// that carry a lot already.</summary>
+    public static GameObject Build(Scene scene, Transform? parent, Vector3 origin, bool looping = true)
     {
         var area = scene.Create("ParkArea", parent);
         area.Transform.LocalPosition = origin;
@@ -29,7 +31,7 @@ public static class ParkBuilder
         var park = scene.Create("Park", area);
         park.Transform.LocalPosition = -LayoutCentre;
         Ground(scene, park);
-        Coasters.Looping(scene, park.Transform, new Vector3(-28, 0, 4));
+        if (looping) Coasters.Looping(scene, park.Transform, new Vector3(-28, 0, 4));
         Coasters.Family(scene, park.Transform, new Vector3(30, 0, 6));
         FerrisWheel.Build(scene, park.Transform, new Vector3(7, 0, 18));
         Stalls.Row(scene, park.Transform, new Vector3(-10, 0, -9.5f), 4, 5.5f);
