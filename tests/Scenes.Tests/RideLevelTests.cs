@@ -49,6 +49,26 @@ public sealed class RideLevelTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_finish_camera_sees_the_parks_rides_at_a_readable_size(int level)
+    {
+        var ride = RideHost.Start(level);
+        ride.Host.Step();
+        var camera = ride.Level.SideCam.GetComponent<Splashway.Engine.Camera>()!;
+        var park = ride.Level.Park.Transform;
+        foreach (var name in new[] { "Park/Riesenrad", "Park/Loopingbahn", "Park/Achterbahn" })
+        {
+            var at = park.Find(name)!.Position;
+            var seen = camera.WorldToViewport(at + Vector3.UnitY * 4f, 16f / 9f);
+            Assert.True(seen is { } v && MathF.Abs(v.X) < 0.95f && MathF.Abs(v.Y) < 0.95f, $"level {level}: {name} at {at} is out of the finish camera's view ({seen})");
+        }
+        var wheel = park.Find("Park/Riesenrad")!.Position;
+        var foot = camera.WorldToViewport(wheel, 16f / 9f)!.Value;
+        var top = camera.WorldToViewport(wheel + Vector3.UnitY * ParkBuilder.Footprint.Y, 16f / 9f)!.Value;
+        Assert.True((top.Y - foot.Y) / 2 > 0.12f, $"level {level}: the wheel stands only {(top.Y - foot.Y) / 2:P0} of the screen's height");
+    }
+
     [Fact]
     public void Later_levels_have_more_barriers_and_fewer_hearts_to_take()
     {
