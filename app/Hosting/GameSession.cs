@@ -1,5 +1,6 @@
 using Splashway.App.Channel;
 using Splashway.App.Cli;
+using Splashway.App.Input;
 using Splashway.App.Settings;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -84,6 +85,9 @@ internal sealed class GameSession : IDisposable
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
         var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
+        var controls = new Controls(settings.Current.Bindings, settings);
+        game.Services.Set(controls);
+        game.Services.Set<IControls>(controls);
         game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
         game.Services.Set(new DataFolder(dataDir));
         InstallChannel(game, settings);

@@ -27,6 +27,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly SoundPlayer sound;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Overlay overlay;
+    private readonly Controls controls;
     private readonly SavingNotice savingNotice;
     private readonly bool reportFirstFrame;
     private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
@@ -37,6 +38,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         this.game = game;
         this.settings = settings;
+        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default);
         this.reportFirstFrame = reportFirstFrame;
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
@@ -125,7 +127,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         return dt;
     }
 
-    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw);
+    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw, controls);
 
     public void BeforeGameFrame()
     {

@@ -29,7 +29,10 @@ internal sealed class ScreenSaverInhibitor : IDisposable
     {
         address = sessionBusAddress;
         worker = address == null ? Task.CompletedTask : Task.Run(Follow);
-        if (address == null) lines.Enqueue("screen: no desktop session bus, so the screen saver is not held off during rides");
+        if (address != null) return;
+        lines.Enqueue(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? "screen: no desktop session bus, so the screen saver is not held off during rides"
+            : "screen: the screen saver is held off only on Linux desktops; it may dim during long rides");
     }
 
     /// <summary>Follows the ride's wish, once a frame. A ride asks for it in its start-up, so the wish is cleared whenever

@@ -6,6 +6,7 @@ namespace Splashway.App.Settings;
 /// <summary>The player's settings as kept in the settings file. Missing fields take these defaults.</summary>
 internal sealed record Settings
 {
+    public Bindings Bindings { get; init; } = Bindings.Default;
     public float MusicVolume { get; init; } = 0.8f;
     public float EffectsVolume { get; init; } = 0.8f;
     public bool Muted { get; init; }

@@ -83,6 +83,7 @@ internal static class SettingsFile
                 "noVideoAvailable" => s with { NoVideoAvailable = Bool(p) },
                 "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
                 "identity" => s with { Identity = Identity(p) },
+                "bindings" => s with { Bindings = ReadBindings(p) },
                 _ => s,
             };
         }
@@ -120,6 +121,42 @@ internal static class SettingsFile
 
     private static string Str(JsonProperty p) =>
         p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name, "must be a text");
+
+    /// <summary>The controls page's bindings: an object per action ("steerLeft", …) with a "key" and a "pad" named
+    /// as in the game's key and button lists; one left out keeps its default, two actions on one key are refused.</summary>
+    private static Bindings ReadBindings(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name, "must be an object of actions");
+        var b = Bindings.Default;
+        string[] fields = ["steerLeft", "steerRight", "pause", "back", "confirm"];
+        foreach (var f in p.Value.EnumerateObject())
+        {
+            var action = Array.IndexOf(fields, f.Name);
+            if (action < 0) continue;
+            if (f.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(f.Name, "must be an object with a key and a pad button");
+            var key = b[action].Key;
+            var pad = b[action].Pad;
+            foreach (var g in f.Value.EnumerateObject())
+            {
+                if (g.Name == "key") key = Named<Raylib_cs.KeyboardKey>(f.Name, Str(g));
+                else if (g.Name == "pad") pad = Named<Raylib_cs.GamepadButton>(f.Name, Str(g));
+            }
+            b = b.With(action, new Binding(key, pad));
+        }
+        for (var i = 0; i < Bindings.Count; i++)
+        {
+            for (var j = i + 1; j < Bindings.Count; j++)
+            {
+                if (b[i].Key == b[j].Key || b[i].Pad == b[j].Pad) throw new SettingsFieldException(p.Name, $"binds {fields[i]} and {fields[j]} to one key or button");
+            }
+        }
+        return b;
+    }
+
+    private static string Named<T>(string field, string name) where T : struct, Enum =>
+        Enum.TryParse<T>(name, ignoreCase: false, out var v) && Enum.IsDefined(v) && !int.TryParse(name, out _)
+            ? v.ToString()
+            : throw new SettingsFieldException(field, $"names no {(typeof(T) == typeof(Raylib_cs.KeyboardKey) ? "key" : "gamepad button")} '{name}'");
 
     /// <summary>The packaging step's identity texts; a field left out keeps its placeholder.</summary>
     private static IdentitySettings Identity(JsonProperty p)

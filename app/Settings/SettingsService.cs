@@ -24,6 +24,8 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     public bool Ghost { get => Current.Ghost; set => Change(Current with { Ghost = value }); }
     public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
 
+    public void SetBindings(Bindings bindings) => Change(Current with { Bindings = bindings });
+
     /// <summary>Remembers the window's place and size for the next start; written only when they changed.</summary>
     public void RememberWindow(WindowPlacement p)
     {

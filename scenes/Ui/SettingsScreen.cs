@@ -8,6 +8,7 @@ public static class SettingsScreen
 {
     private const float RowGap = 62;
     private const float FirstRow = 98;
+    private static readonly string[] DefaultActions = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
@@ -30,6 +31,12 @@ public static class SettingsScreen
         panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
         panel.Ghost = Toggle(card, "Ghost", "Ghost", 1, y, panel, nameof(SettingsPanel.ToggleGhost), controls);
         panel.Controls = controls.ToArray();
+        y += RowGap;
+        // The page over the settings, built after them so it is drawn and asked about Esc first.
+        var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
+        var row = Row(card, "ControlsRow", "Controls", 0, y, 360);
+        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 56), page, nameof(ControlsPanel.Open),
+            Palette.SecondaryButton, 28);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton).Forward();

@@ -67,6 +67,13 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void Alt_Enter_is_the_fullscreen_key_and_presses_nothing()
+    {
+        Tap(Key.Alt, Key.Enter);
+        Assert.Empty(target.Pressed);
+    }
+
+    [Fact]
     public void Arrows_skip_covered_buttons_Tab_wraps_in_reading_order_and_Shift_Tab_goes_back()
     {
         Tap(Key.Left);

@@ -142,6 +142,33 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void EscOnTheMainMenuAsksToQuitAndOnlyThereEscAgainStaysAndQuitEndsTheGame()
+    {
+        var menu = new MenuHost().AtMainMenu();
+        bool Esc()
+        {
+            var handlers = new List<IBackHandler>();
+            menu.Host.Game.FindComponents(handlers);
+            return handlers.Any(h => h.OnBack(BackReason.Escape));
+        }
+
+        Assert.True(Esc());
+        Assert.True(menu.Host.Find("QuitPrompt").ActiveSelf);
+        Assert.True(Esc());
+        Assert.False(menu.Host.Find("QuitPrompt").ActiveSelf);
+
+        menu.Press(nameof(mainmenumanager.Play));
+        menu.Host.Step();
+        Assert.True(Esc());
+        Assert.False(menu.Host.Find("QuitPrompt").ActiveSelf);
+
+        menu.Host.Step();
+        menu.Press(nameof(QuitPrompt.AskQuit));
+        menu.Press(nameof(QuitPrompt.QuitGame));
+        Assert.True(menu.Host.Game.QuitRequested);
+    }
+
+    [Fact]
     public void SettingsChangeThePlayersSettings()
     {
         var menu = new MenuHost().AtMainMenu();

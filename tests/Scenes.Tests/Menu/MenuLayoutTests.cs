@@ -21,6 +21,7 @@ public sealed class MenuLayoutTests
         { "missions", [nameof(mainmenumanager.Missions)], "MissionPannal" },
         { "daily", [nameof(mainmenumanager.DailyChallange)], "dailychallange" },
         { "settings", [nameof(SettingsPanel.Open)], "Settings" },
+        { "controls", [nameof(SettingsPanel.Open), nameof(ControlsPanel.Open)], "Controls" },
         { "game center", [nameof(KaruScript.clickbtn)], "GameCenterLayer" },
         { "not enough coins", [nameof(mainmenumanager.Play), nameof(mainmenumanager.Jasper), nameof(buyjasper.BuyJasperCharachter)], "NotEnoughCoins" },
     };

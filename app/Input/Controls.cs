@@ -1,0 +1,121 @@
+using Raylib_cs;
+using Splashway.App.Settings;
+using Splashway.Engine;
+
+namespace Splashway.App.Input;
+
+/// <summary>
+/// The bindings the devices are read through, and the controls page's rebinding: the next key or pad button pressed
+/// while an action listens becomes its binding, unless another action has it (refused with a line) or it is one of
+/// the keys that always move between buttons. Changes go to the settings file at once.
+/// </summary>
+internal sealed class Controls : IControls
+{
+    /// <summary>Keys that keep their own meaning whatever is bound: moving between buttons, fullscreen, the overlay.</summary>
+    private static readonly KeyboardKey[] Kept =
+    [
+        KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab, KeyboardKey.Space,
+        KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
+    ];
+
+    private readonly SettingsService? settings;
+    private readonly KeyboardKey[] keys = new KeyboardKey[Bindings.Count];
+    private readonly GamepadButton[] pads = new GamepadButton[Bindings.Count];
+    private Bindings bindings;
+
+    public Controls(Bindings bindings, SettingsService? settings = null)
+    {
+        this.settings = settings;
+        this.bindings = bindings;
+        Resolve();
+    }
+
+    public IReadOnlyList<string> Actions => Bindings.Names;
+    public (int Action, bool Pad)? Listening { get; private set; }
+    public string Message { get; private set; } = "";
+    public Bindings Current => bindings;
+
+    public KeyboardKey Key(int action) => keys[action];
+    public GamepadButton Pad(int action) => pads[action];
+
+    public string KeyOf(int action) => bindings[action].Key;
+    public string PadOf(int action) => bindings[action].Pad;
+
+    public void Listen(int action, bool pad)
+    {
+        Listening = (action, pad);
+        Message = pad ? $"Press a gamepad button for {Bindings.Names[action]} (Esc: keep it)" : $"Press a key for {Bindings.Names[action]} (Esc: keep it)";
+    }
+
+    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else this frame).</summary>
+    public bool OfferKey(KeyboardKey key)
+    {
+        if (Listening is { Pad: true } && key == KeyboardKey.Escape)
+        {
+            (Listening, Message) = (null, "");
+            return true;
+        }
+        if (Listening is not { Pad: false } l) return false;
+        Listening = null;
+        if (key == KeyboardKey.Escape && keys[l.Action] != KeyboardKey.Escape)
+        {
+            Message = "";
+            return true;
+        }
+        if (Array.IndexOf(Kept, key) >= 0)
+        {
+            Message = $"{key} is kept for moving between buttons";
+            return true;
+        }
+        var other = Array.IndexOf(keys, key);
+        if (other >= 0 && other != l.Action)
+        {
+            Message = $"{key} is already {Bindings.Names[other]}";
+            return true;
+        }
+        Change(l.Action, bindings[l.Action] with { Key = key.ToString() });
+        Message = $"{Bindings.Names[l.Action]}: {key}";
+        return true;
+    }
+
+    /// <summary>A pad button pressed while listening; true when it was taken.</summary>
+    public bool OfferPad(GamepadButton button)
+    {
+        if (Listening is not { Pad: true } l) return false;
+        Listening = null;
+        var other = Array.IndexOf(pads, button);
+        if (other >= 0 && other != l.Action)
+        {
+            Message = $"{button} is already {Bindings.Names[other]}";
+            return true;
+        }
+        Change(l.Action, bindings[l.Action] with { Pad = button.ToString() });
+        Message = $"{Bindings.Names[l.Action]}: {button}";
+        return true;
+    }
+
+    public void Reset()
+    {
+        Listening = null;
+        bindings = Bindings.Default;
+        Resolve();
+        settings?.SetBindings(bindings);
+        Message = "Every control is back to its default";
+    }
+
+    private void Change(int action, Binding b)
+    {
+        bindings = bindings.With(action, b);
+        Resolve();
+        settings?.SetBindings(bindings);
+    }
+
+    private void Resolve()
+    {
+        for (var i = 0; i < Bindings.Count; i++)
+        {
+            keys[i] = Enum.Parse<KeyboardKey>(bindings[i].Key);
+            pads[i] = Enum.Parse<GamepadButton>(bindings[i].Pad);
+        }
+    }
+}

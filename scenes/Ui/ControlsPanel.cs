@@ -1,0 +1,80 @@
+using System.Numerics;
+using Splashway.Engine;
+
+namespace Splashway.Scenes;
+
+/// <summary>
+/// The controls page of the settings: each action with its key and gamepad button; pressing one waits for the new
+/// key or button, a line says what happened (a key another action has is refused), Reset brings the defaults back.
+/// Without the shell's controls (a run with no window) the page shows dashes.
+/// </summary>
+public sealed class ControlsPanel : Behaviour, IBackHandler
+{
+    public Text[] Keys = [];
+    public Text[] Pads = [];
+    public Text Message = null!;
+
+    private IControls? Controls => Game.Services.TryGet<IControls>();
+
+    public void Open() => GameObject.SetActive(true);
+
+    public void Close() => GameObject.SetActive(false);
+
+    public void RebindKey(int action) => Controls?.Listen(action, pad: false);
+
+    public void RebindPad(int action) => Controls?.Listen(action, pad: true);
+
+    public void ResetControls() => Controls?.Reset();
+
+    public bool OnBack(BackReason reason)
+    {
+        if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
+        Close();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var c = Controls;
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var listening = c?.Listening is { } l && l.Action == i;
+            Show(Keys[i], c == null ? "-" : listening && !c.Listening!.Value.Pad ? "Press a key" : c.KeyOf(i));
+            Show(Pads[i], c == null ? "-" : listening && c.Listening!.Value.Pad ? "Press a button" : c.PadOf(i));
+        }
+        Show(Message, c?.Message ?? "");
+    }
+
+    private static void Show(Text t, string value)
+    {
+        if (t.Value != value) t.Value = value;
+    }
+
+    /// <summary>Builds the page, hidden, under <paramref name="parent"/>, for the actions the shell names.</summary>
+    public static ControlsPanel Build(GameObject parent, IReadOnlyList<string> actions)
+    {
+        var (root, card) = UiKit.ModalPanel(parent, "Controls", "Controls", new Vector2(820, 578));
+        var panel = root.AddComponent<ControlsPanel>();
+        UiKit.Label(card, "KeyTitle", "Key", 24, Palette.SoftText, UiKit.TopLeft, new Vector2(290, 96), new Vector2(230, 32), bold: true);
+        UiKit.Label(card, "PadTitle", "Gamepad", 24, Palette.SoftText, UiKit.TopLeft, new Vector2(540, 96), new Vector2(230, 32), bold: true);
+        panel.Keys = new Text[actions.Count];
+        panel.Pads = new Text[actions.Count];
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var y = 132 + i * 60f;
+            UiKit.Label(card, $"Action{i}", actions[i], 26, Palette.Ink, UiKit.TopLeft, new Vector2(40, y), new Vector2(240, 52), TextAnchor.MiddleLeft, bold: true);
+            var key = UiKit.Button(card, $"Key{i}", "-", UiKit.TopLeft, new Vector2(290, y), new Vector2(230, 52), panel, nameof(RebindKey), i,
+                Palette.SecondaryButton, 24);
+            var pad = UiKit.Button(card, $"Pad{i}", "-", UiKit.TopLeft, new Vector2(540, y), new Vector2(230, 52), panel, nameof(RebindPad), i,
+                Palette.SecondaryButton, 24);
+            if (i == 0) key.Forward();
+            (panel.Keys[i], panel.Pads[i]) = (UiKit.Caption(key), UiKit.Caption(pad));
+        }
+        panel.Message = UiKit.Label(card, "Message", "", 22, Palette.Ink, UiKit.TopCenter, new Vector2(0, 436), new Vector2(740, 34));
+        UiKit.Button(card, "Reset", "Reset", UiKit.BottomLeft, new Vector2(40, -18), new Vector2(220, 60), panel, nameof(ResetControls),
+            Palette.OffButton);
+        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -18), new Vector2(220, 60), panel, nameof(Close),
+            Palette.SecondaryButton);
+        return panel;
+    }
+}

@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Splashway.App.Input;
+using Splashway.App.Settings;
+
+namespace Splashway.App.Tests.Input;
+
+public sealed class ControlsTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("splashway-controls-").FullName;
+    private readonly SettingsService settings;
+    private readonly Controls controls;
+
+    public ControlsTests()
+    {
+        settings = new SettingsService(PathOf, new Splashway.App.Settings.Settings(), _ => { });
+        controls = new Controls(settings.Current.Bindings, settings);
+    }
+
+    private string PathOf => Path.Combine(dir, SettingsFile.FileName);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_pressed_key_becomes_the_binding_and_is_kept_in_the_settings_file()
+    {
+        controls.Listen(0, pad: false);
+        Assert.True(controls.OfferKey(KeyboardKey.Q));
+        Assert.Equal((KeyboardKey.Q, "Steer left: Q"), (controls.Key(0), controls.Message));
+        Assert.Null(controls.Listening);
+        Assert.Equal("Q", SettingsFile.Load(PathOf, _ => { }).Bindings.SteerLeft.Key);
+        Assert.False(controls.OfferKey(KeyboardKey.W), "a key offered while nothing listens is left to the game");
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.D, "D is already Steer right")]
+    [InlineData(KeyboardKey.Left, "Left is kept for moving between buttons")]
+    [InlineData(KeyboardKey.Escape, "")]
+    public void A_key_another_action_has_or_a_navigation_key_is_refused_with_a_line_and_Esc_keeps_the_binding(KeyboardKey key, string line)
+    {
+        controls.Listen(0, pad: false);
+        Assert.True(controls.OfferKey(key));
+        Assert.Equal((KeyboardKey.A, line), (controls.Key(0), controls.Message));
+        Assert.False(File.Exists(PathOf));
+    }
+
+    [Fact]
+    public void Pad_buttons_rebind_with_their_own_conflicts_and_reset_restores_every_default()
+    {
+        controls.Listen(4, pad: true);
+        Assert.True(controls.OfferPad(GamepadButton.RightFaceRight));
+        Assert.Equal("RightFaceRight is already Back", controls.Message);
+        controls.Listen(4, pad: true);
+        controls.OfferPad(GamepadButton.RightFaceLeft);
+        Assert.Equal(GamepadButton.RightFaceLeft, controls.Pad(4));
+
+        controls.Listen(0, pad: true);
+        Assert.True(controls.OfferKey(KeyboardKey.Escape));
+        Assert.Null(controls.Listening);
+
+        controls.Reset();
+        Assert.Equal(Bindings.Default, controls.Current);
+        Assert.Equal(Bindings.Default, SettingsFile.Load(PathOf, _ => { }).Bindings);
+    }
+
+    [Theory]
+    [InlineData("""{ "bindings": { "pause": { "key": "Banana" } } }""", "'pause'")]
+    [InlineData("""{ "bindings": { "back": { "key": "A" } } }""", "'bindings'")]
+    [InlineData("""{ "bindings": 3 }""", "'bindings'")]
+    public void A_bad_binding_in_the_file_is_one_line_and_the_defaults(string json, string named)
+    {
+        File.WriteAllText(PathOf, json);
+        var log = new List<string>();
+        Assert.Equal(Bindings.Default, SettingsFile.Load(PathOf, log.Add).Bindings);
+        Assert.Contains(named, Assert.Single(log));
+    }
+}
