@@ -25,10 +25,6 @@ internal static class ClassicArt
     public static readonly Material Pillar = new() { Name = "classic pillar", Color = Color.FromHex(0xE9EEF5) };
     public static readonly Material Tower = new() { Name = "classic tower", Color = Color.FromHex(0xF2F2F2) };
     public static readonly Material Roof = new() { Name = "classic roof", Color = Palette.Coral };
-    public static readonly Material Trunk = new() { Name = "classic trunk", Color = Color.FromHex(0x9A6A3C) };
-    public static readonly Material Leaves = new() { Name = "classic leaves", Color = Color.FromHex(0x3FA34D) };
-    public static readonly Material PineLeaves = new() { Name = "classic pine", Color = Color.FromHex(0x2F7D57) };
-    public static readonly Material SnowCap = new() { Name = "classic snow cap", Color = Color.White };
     public static readonly Material Gold = new() { Name = "classic coin", Color = Palette.CoinGold, Emission = 0.25f };
     public static readonly Material Hazard = new() { Name = "classic hazard", Color = Color.FromHex(0xE8333A) };
     public static readonly Material HazardBand = new() { Name = "classic hazard band", Color = Color.FromHex(0x222A35) };
@@ -80,25 +76,6 @@ internal static class ClassicArt
         var go = parent.Game.CreateObject(name, parent.Transform);
         go.Transform.Position = position;
         return go;
-    }
-
-    public static void Tree(GameObject parent, Vector3 at, float height)
-    {
-        var t = Node(parent, "Tree", at);
-        Part(t, "Trunk", UnitCylinder, Trunk, new Vector3(0, height * 0.3f, 0), new Vector3(0.5f, height * 0.6f, 0.5f), isStatic: true);
-        Part(t, "Crown", UnitSphere, Leaves, new Vector3(0, height * 0.75f, 0), new Vector3(height * 0.55f, height * 0.5f, height * 0.55f), isStatic: true);
-    }
-
-    public static void Pine(GameObject parent, Vector3 at, float height)
-    {
-        var t = Node(parent, "Pine", at);
-        Part(t, "Trunk", UnitCylinder, Trunk, new Vector3(0, height * 0.15f, 0), new Vector3(0.4f, height * 0.3f, 0.4f), isStatic: true);
-        for (var i = 0; i < 3; i++)
-        {
-            var w = height * (0.5f - i * 0.12f);
-            Part(t, "Tier", UnitCylinder, PineLeaves, new Vector3(0, height * (0.35f + i * 0.22f), 0), new Vector3(w, height * 0.22f, w), isStatic: true);
-        }
-        Part(t, "Cap", UnitCylinder, SnowCap, new Vector3(0, height * 0.92f, 0), new Vector3(height * 0.16f, height * 0.1f, height * 0.16f), isStatic: true);
     }
 
     public static void Balloons(GameObject parent, Vector3 at, int seed)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Classic;
 
 /// <summary>
-/// The little park behind the classic menus: grass, the pool, trees and balloons, and a short slide down which a
+/// The little park behind the classic menus: a lawn, the pool, trees and balloons, and a short slide down which a
 /// rider comes again and again (a repeat trigger at its foot sends it back up).
 /// </summary>
 internal static class ClassicBackdrop
@@ -21,7 +22,8 @@ internal static class ClassicBackdrop
         cam.Transform.LookAt(lookAt);
 
         var park = s.Create("Park");
-        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, Vector3.Zero, isStatic: true);
+        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, new Vector3(0, -0.05f, 0), isStatic: true);
+        ClassicLook.Lawn(park);
         var r = ClassicTrack.PoolRadius;
         ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0), new Vector3(r + 5, 1, r + 5), isStatic: true);
         ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
@@ -31,17 +33,23 @@ internal static class ClassicBackdrop
             var angle = i * MathF.Tau / 6 + 0.5f;
             ClassicArt.Balloons(park, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (r + 4.5f), i);
         }
-        var random = new Random(5);
-        for (var i = 0; i < 40; i++)
-        {
-            var angle = (float)random.NextDouble() * MathF.Tau;
-            var d = 28f + (float)random.NextDouble() * 90f;
-            ClassicArt.Tree(park, new Vector3(MathF.Cos(angle) * d, 0, MathF.Sin(angle) * d + 30f), 5f + (float)random.NextDouble() * 4f);
-        }
-        Slide(s, park);
+        var line = Slide(s, park);
+        ClassicLook.Scatter(park, [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree, PropKind.Fern], 40, 5,
+            (at, room) => Clear(line, at, room) && Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(cameraAt.X, cameraAt.Z)) > 25f + room,
+            r + 10f, 120f);
     }
 
-    private static void Slide(Scene s, GameObject park)
+    private static bool Clear(Spline line, Vector3 at, float room)
+    {
+        for (var d = 0f; d < line.Length; d += 3f)
+        {
+            var p = line.GetPosition(d);
+            if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z)) < room) return false;
+        }
+        return true;
+    }
+
+    private static Spline Slide(Scene s, GameObject park)
     {
         var line = new Spline([new(-40, 22, 60), new(-30, 18, 42), new(-12, 14, 38), new(2, 10, 30), new(6, 7, 18), new(3, 4.4f, 6)]);
         var meshes = MeshBuilder.Trough(line, new TroughProfile { SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1f });
@@ -70,5 +78,6 @@ internal static class ClassicBackdrop
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(4, 4, 1);
         repeat.AddComponent<repeatspline>();
+        return line;
     }
 }

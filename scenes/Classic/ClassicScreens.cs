@@ -76,7 +76,8 @@ public static class ClassicScreens
 
     public static void BuildLevelSelection(Scene s)
     {
-        ClassicBackdrop.Build(s, new Vector3(30, 22, -34), new Vector3(0, 2, 10));
+        // Looking up a little, so the backdrop's slide stays behind the card rather than peeping over its title.
+        ClassicBackdrop.Build(s, new Vector3(34, 16, -34), new Vector3(-4, 12, 14));
         var canvas = UiKit.Canvas(s, "Canvas");
         var manager = canvas.AddComponent<LevelSelectionManager>();
         var levels = canvas.AddComponent<SlideLevelSelection>();

@@ -84,10 +84,13 @@ public static class LevelPool
         splash.Emitter = ParticleEmitter.Splash();
         splash.Emitter.Burst = 160;
         splash.WorldSpace = true;
-        var crown = LevelWorld.Child(rain, "SplashCrown");
-        var crownRenderer = crown.AddComponent<MeshRenderer>();
-        crownRenderer.Mesh = SplashCrown;
-        crownRenderer.Material = m.Water;
+        var wave = LevelWorld.Child(rain, "SplashRing");
+        wave.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+        var waveRenderer = wave.AddComponent<MeshRenderer>();
+        waveRenderer.Mesh = Shapes.LowRing;
+        // Its own see-through white, which it fades as it spreads.
+        waveRenderer.Material = new Material { Name = "splash ring", Color = new Color(235, 250, 255, 190), Emission = 0.3f };
+        rain.AddComponent<SplashRing>().Ring = waveRenderer;
 
         var camera = landing + right * 17f + Vector3.UnitY * 6f - flat * 8f;
         var looksAt = landing - flat * 4f + Vector3.UnitY * 1.5f;
@@ -95,21 +98,5 @@ public static class LevelPool
         var half = new Vector2(ParkBuilder.Footprint.X / 2, ParkBuilder.Footprint.Z / 2);
         var park = new ParkSite(new Vector3(centre.X, 0, centre.Z) - right * (Width / 2 + half.Y + 14f) + flat * 24f, flat, half);
         return new Pool(endcube, rain, camera, looksAt, park);
-    }
-
-    /// <summary>Water thrown up round the landing point, for the moment after the drop.</summary>
-    private static readonly Mesh SplashCrown = CrownMesh();
-
-    private static Mesh CrownMesh()
-    {
-        var k = new ModelKit();
-        for (var i = 0; i < 12; i++)
-        {
-            // Jets leaning outwards all round, like water thrown up by the drop.
-            var a = i * 360f / 12;
-            var r = a * MathF.PI / 180f;
-            k.Add(Shapes.Pyramid, Color.White, new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * 1.1f, new Vector3(28, a, 0), new Vector3(0.5f, 2f + i % 3 * 0.5f, 0.5f));
-        }
-        return k.ToMesh("splash crown");
     }
 }

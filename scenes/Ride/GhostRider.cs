@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 public sealed class GhostRider : Behaviour
 {
-    private static readonly Material Glass = new() { Name = "ghost", Color = new Color(200, 235, 255, 110), Emission = 0.35f };
+    private static readonly Material Glass = new() { Name = "ghost", Color = new Color(170, 225, 255, 150), Emission = 0.45f };
 
     public GhostRecording Recording = null!;
     public RideRecorder Ride = null!;
@@ -28,7 +28,7 @@ public sealed class GhostRider : Behaviour
         RiderModels.Cab(scene, model.Transform, Math.Clamp(mainmenumanager.cabnum, 0, 2));
         RiderModels.Character(scene, model.Transform, Math.Clamp(mainmenumanager.charachternum, 0, 2));
         var renderers = new List<MeshRenderer>();
-        model.GetComponentsInChildren(renderers);
+        model.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers) r.Material = Glass;
         var ghost = root.AddComponent<GhostRider>();
         (ghost.Recording, ghost.Ride, ghost.Slide, ghost.TroughRadius, ghost.Model) = (recording, ride, slide, troughRadius, model);

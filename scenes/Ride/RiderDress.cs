@@ -95,12 +95,30 @@ public static class RiderDress
         drops.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         var splash = drops.GameObject.AddComponent<AudioSource>();
         (splash.Clip, splash.PlayOnAwake) = ("splash", true);
+        Spray(rig, effects);
         var magnet = effects.Find("MagnetEffect")!.GameObject;
         var glow = magnet.AddComponent<MeshRenderer>();
         glow.Mesh = Shapes.LowRing;
         glow.Material = material;
         magnet.Transform.LocalScale = new Vector3(2.2f, 1f, 2.2f);
         magnet.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+    }
+
+    /// <summary>Water thrown up and back from the float's tail, left behind in the world as it rides on.</summary>
+    private static void Spray(RiderRig rig, Transform effects)
+    {
+        var go = rig.Model.Game.CreateObject("Spray", effects);
+        go.Transform.LocalPosition = new Vector3(0, 0.1f, -0.55f);
+        go.Transform.LocalEulerAngles = new Vector3(-55, 0, 0);
+        var system = Shapes.Prewarmed(go.AddComponent<ParticleSystem>(), 64);
+        system.Emitter = new ParticleEmitter
+        {
+            Rate = 0f, ConeAngle = 40f, Radius = 0.35f, MinSpeed = 1.5f, MaxSpeed = 3.2f, MinLifetime = 0.3f, MaxLifetime = 0.55f,
+            MinSize = 0.05f, MaxSize = 0.12f, StartColor = Color.FromHex(0xF2FBFF), EndColor = Color.FromHex(0xA8E0FF, 0), Gravity = 1f,
+        };
+        system.WorldSpace = true;
+        var spray = go.AddComponent<FloatSpray>();
+        (spray.Spray, spray.Follower) = (system, rig.Follower);
     }
 
     private static ParticleSystem Particles(Transform effects, string name, ParticleEmitter emitter)

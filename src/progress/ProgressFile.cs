@@ -39,16 +39,31 @@ internal sealed class ProgressFile : IDisposable
         string path, out Dictionary<string, StoredValue> values, out (string KeptAs, string Why)? setAside)
     {
         setAside = null;
+        Dictionary<string, StoredValue> read;
         try
         {
             // Looked at before anything is changed, so a file that is not ours is kept byte for byte.
-            LoadReadOnly(path);
+            read = LoadReadOnly(path);
         }
         catch (InvalidDataException e)
         {
             setAside = (SetAside(path), e.Message);
+            return OpenWritable(path, out values);
         }
-        return OpenWritable(path, out values);
+        try
+        {
+            return OpenWritable(path, out values);
+        }
+        catch (SqliteException e) when (ReadsAsDamaged(e))
+        {
+            // It reads, but is damaged where a write goes: its values move to a fresh file, made whole before the
+            // damaged one is set aside, so a failure on the way leaves the damaged one where it was.
+            var fresh = path + ".new";
+            using (var f = OpenWritable(fresh, out _)) f.Write(read);
+            setAside = (SetAside(path), $"damaged where it is written, {Describe(e)}; every value it held was carried into the fresh store");
+            File.Move(fresh, path);
+            return OpenWritable(path, out values);
+        }
     }
 
     /// <summary>

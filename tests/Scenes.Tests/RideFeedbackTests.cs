@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Splashway.Scenes.Levels;
 using Splashway.Scenes.Ride;
 
 namespace Splashway.Scenes.Tests;
@@ -98,5 +99,24 @@ public sealed class RideFeedbackTests
         Assert.Equal(!calm, card.AnchoredPosition.Y > home.Y + 10f);
         ride.Host.StepSeconds(ResultsPanel.SlideSeconds + 0.1f);
         Assert.Equal(home, card.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_float_sprays_while_it_rides_and_the_drop_spreads_a_ring_across_the_pool_only_without_reduced_motion(bool calm)
+    {
+        var ride = Ride(calm, level: 1);
+        ride.Host.StepSeconds(1f);
+        var spray = ride.Game.Objects.First(o => o.Name == "Spray").GetComponent<ParticleSystem>()!;
+        Assert.Equal(!calm, spray.ParticleCount > 0);
+
+        ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;
+        var ring = ride.Game.FindComponent<SplashRing>(includeInactive: true)!.Ring;
+        ride.Host.RunUntil(() => ring.GameObject.ActiveInHierarchy, 600, "the splash");
+        var formed = ring.Transform.LocalScale.X;
+        ride.Host.StepSeconds(SplashRing.Seconds / 2);
+        Assert.Equal(!calm, ring.Transform.LocalScale.X > formed + 1f);
+        Assert.True(ring.Material!.Color.A < 190);
     }
 }

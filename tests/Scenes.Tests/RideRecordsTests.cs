@@ -33,6 +33,10 @@ public sealed class RideRecordsTests : IDisposable
 
         var next = RideHost.Start(1, dataDir: dir).Riding();
         var ghost = next.Game.FindComponent<GhostRider>()!;
+        var glass = new List<MeshRenderer>();
+        ghost.Model.GetComponentsInChildren(glass);
+        Assert.NotEmpty(glass);
+        Assert.All(glass, r => Assert.True(r.Material!.Color.A < 255, $"{r.GameObject.Name} is drawn solid"));
         next.Host.StepSeconds(10, 1f / 30f);
         Assert.InRange(ghost.Recording.At(next.Level.Recorder!.Seconds).Metres, 100f, 160f);
         Assert.InRange(System.Numerics.Vector3.Distance(ghost.Model.Transform.Position, next.Level.Rider!.PlayerCube.Transform.Position), 0f, 30f);

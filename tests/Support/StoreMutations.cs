@@ -81,7 +81,9 @@ public static class StoreMutations
             var lines = log.Lines.Where(l => l.StartsWith("Saved progress file ", StringComparison.Ordinal) && l.Contains("is unreadable", StringComparison.Ordinal)).ToList();
             if (lines.Count != 1 || !lines[0].Contains(Path.GetFileName(keptAside[0]), StringComparison.Ordinal))
                 report.Fail($"{name}: expected one line naming the unreadable file and where it was kept; the log has: {string.Join(" | ", log.Lines)}");
-            if (store.Dump().Any()) report.Fail($"{name}: the fresh store is not empty: {string.Join(", ", store.Dump())}");
+            // A file that still reads but cannot be written has its values carried into the fresh one, and says so.
+            if (lines.Count == 1 && lines[0].Contains("carried into the fresh store", StringComparison.Ordinal)) report.Count("readable but damaged, values carried to a fresh file");
+            else if (store.Dump().Any()) report.Fail($"{name}: the fresh store is not empty: {string.Join(", ", store.Dump())}");
         }
         else if (bytes.Length == 0)
         {

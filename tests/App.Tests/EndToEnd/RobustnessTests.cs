@@ -31,5 +31,11 @@ public sealed class RobustnessTests
     [Fact]
     public void A_second_game_on_a_folder_in_use_is_refused_in_one_line_and_the_first_plays_on() => AssertPassed(BadInputRuns.TwoProcesses());
 
+    [SmallDiskFact]
+    public void A_disk_full_at_start_or_filling_mid_ride_loses_nothing_and_sets_nothing_aside() => AssertPassed(FullDiskRuns.Run());
+
+    [Fact]
+    public void The_calendar_start_survives_a_change_of_region() => AssertPassed(RegionRuns.Run());
+
     private static void AssertPassed(RunReport report) => Assert.True(report.Passed, report.ToString());
 }
