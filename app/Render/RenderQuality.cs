@@ -16,7 +16,7 @@ internal enum Quality
 internal sealed record RenderQuality(Quality Level, float FarBelowPixels, bool AllDecorations, bool WaterHighlights)
 {
     public static readonly RenderQuality Low = new(Quality.Low, 24f, false, false);
-    public static readonly RenderQuality Medium = new(Quality.Medium, 16f, true, true);
+    public static readonly RenderQuality Medium = new(Quality.Medium, 19f, true, true);
     public static readonly RenderQuality High = new(Quality.High, 8f, true, true);
 
     public static RenderQuality Of(Quality level) => level switch
