@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Splashway.App.Audio;
 using Splashway.App.Cli;
@@ -27,6 +28,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly SoundPlayer sound;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Overlay overlay;
+    private readonly FramePacer pacer = new();
+    private readonly QualityProbe? probe;
     private readonly Controls controls;
     private readonly SavingNotice savingNotice;
     private readonly bool reportFirstFrame;
@@ -52,6 +55,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         game.Screen.Capture = ScreenCapture.Capture;
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
         if (settings?.Fullscreen == true) SetFullscreen(true);
+        if (settings is SettingsService { QualityChosen: false }) probe = new QualityProbe();
     }
 
     public ShellFrame Shell { get; }
@@ -123,6 +127,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         var now = clock.Elapsed.TotalSeconds;
         var dt = (float)Math.Min(now - lastFrameAt, 1.0 / 3.0);
         if (game.Time.FrameCount == 0) dt = 1f / 60f;
+        else if (probe?.Add((now - lastFrameAt) * 1000.0) is { } chosen) Chose(chosen.Quality, chosen.MedianMs);
         lastFrameAt = now;
         return dt;
     }
@@ -132,6 +137,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     public void BeforeGameFrame()
     {
         Toggles();
+        FollowDrawingSettings();
         screenSaver.Apply(game, game.Log);
         Raylib.BeginDrawing();
     }
@@ -163,6 +169,22 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         if (game.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         // The settings panel may have changed it; follow the wish once, whatever the window manager made of it.
         if (settings != null && settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
+    }
+
+    /// <summary>Quality, render scale and frame rate, live. While the first frames are measured nothing caps them.</summary>
+    private void FollowDrawingSettings()
+    {
+        renderer.Quality = RenderQuality.Of((Quality)(settings?.Quality ?? 1));
+        renderer.RenderScale = settings?.RenderScale ?? 0;
+        if (probe is { Measuring: true }) pacer.Apply(false, 0, false);
+        else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, FramePacer.Idle(game, Raylib.IsWindowFocused()));
+    }
+
+    private void Chose(int quality, double medianMs)
+    {
+        if (settings is SettingsService s) s.MeasuredQuality = quality;
+        game.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"quality: {(Quality)quality} for this machine (its first frames took {medianMs:F1} ms each); change it in the settings"));
     }
 
     private void SetFullscreen(bool on)

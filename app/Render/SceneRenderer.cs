@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly FocusNavigator navigator;
     private readonly System.Diagnostics.Stopwatch drawTime = new();
     private int preparedObjects = -1;
+    private RenderTexture2D scaledView;
 
     public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, FocusNavigator navigator)
     {
@@ -61,6 +62,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    /// <summary>The 3D view's share of the window (0: automatic), see <see cref="RenderScaling"/>.</summary>
+    public float RenderScale { get; set; }
+
     /// <summary>Draw calls and triangles of the last frame's 3D pass.</summary>
     public DrawTally Drawn { get; private set; }
 
@@ -76,22 +80,43 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var h = Raylib.GetScreenHeight();
         var camera = Camera.Main(game);
         var settings = game.Render;
+        var (vw, vh) = RenderScaling.ViewSize(w, h, RenderScale);
+        var scaled = camera != null && (vw != w || vh != h);
+        if (scaled) Raylib.BeginTextureMode(ViewTarget(vw, vh));
         Raylib.ClearBackground(Paint.Rl(settings.Skybox.Horizon));
         // The sky and the scenery are opaque: blending them would make the software renderer read every pixel back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (camera != null) Draw3D(camera, settings, w, h);
+        if (camera != null) Draw3D(camera, settings, vw, vh);
         else
         {
             SkyPainter.Draw(settings.Skybox, null, w, h);
             Drawn = default;
         }
         Rlgl.DrawRenderBatchActive();
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            Rlgl.DisableColorBlend();
+            // A render texture is stored bottom up.
+            Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
         painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null,
             game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The texture the scaled 3D view is drawn into, made again when the size changes.</summary>
+    private RenderTexture2D ViewTarget(int width, int height)
+    {
+        if (scaledView.Id != 0 && scaledView.Texture.Width == width && scaledView.Texture.Height == height) return scaledView;
+        if (scaledView.Id != 0) Raylib.UnloadRenderTexture(scaledView);
+        scaledView = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(scaledView.Texture, TextureFilter.Bilinear);
+        return scaledView;
     }
 
     public void RenderGui()
@@ -325,6 +350,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         ForgetScene();
+        if (scaledView.Id != 0) Raylib.UnloadRenderTexture(scaledView);
         batch.Dispose();
         particles.Dispose();
         shader.Dispose();

@@ -14,6 +14,14 @@ internal sealed record Settings
     public bool Fullscreen { get; init; }
     public bool ReducedMotion { get; init; }
     public bool Ghost { get; init; } = true;
+
+    /// <summary>Low, Medium or High; unset until the first start has measured the machine.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Quality { get; init; }
+    [JsonPropertyName("vsync")]
+    public bool Vsync { get; init; } = true;
+    public int FrameCap { get; init; }
+    public float RenderScale { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 

@@ -18,6 +18,8 @@ internal static class SettingsFile
 
     public static readonly double[] TextScales = [1, 1.25, 1.5];
 
+    public static readonly string[] Qualities = ["Low", "Medium", "High"];
+
     public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
 
     /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust memory.</summary>
@@ -72,6 +74,10 @@ internal static class SettingsFile
                 "fullscreen" => s with { Fullscreen = Bool(p) },
                 "reducedMotion" => s with { ReducedMotion = Bool(p) },
                 "ghost" => s with { Ghost = Bool(p) },
+                "quality" => s with { Quality = OneOf(p, Qualities) },
+                "vsync" => s with { Vsync = Bool(p) },
+                "frameCap" => s with { FrameCap = (int)Whole(p, 0, 1000) },
+                "renderScale" => s with { RenderScale = (float)Number(p, 0, 1) },
                 "windowWidth" => s with { WindowWidth = (int)Whole(p, 320, 16384) },
                 "windowHeight" => s with { WindowHeight = (int)Whole(p, 240, 16384) },
                 "windowX" => s with { WindowX = (int)Whole(p, -65536, 65536) },

@@ -22,6 +22,28 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     public bool Fullscreen { get => Current.Fullscreen; set => Change(Current with { Fullscreen = value }); }
     public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
     public bool Ghost { get => Current.Ghost; set => Change(Current with { Ghost = value }); }
+    /// <summary>The player's quality, or until they choose one, what this start's measurement chose (medium before it).</summary>
+    public int Quality
+    {
+        get => Current.Quality is { } q ? Math.Max(0, Array.IndexOf(SettingsFile.Qualities, q)) : MeasuredQuality ?? 1;
+        set => Change(Current with { Quality = SettingsFile.Qualities[Math.Clamp(value, 0, SettingsFile.Qualities.Length - 1)] });
+    }
+
+    /// <summary>Whether the player has chosen a quality; until then each start measures the machine.</summary>
+    public bool QualityChosen => Current.Quality != null;
+
+    /// <summary>Kept for this run only, so a settings file the game could not read is never written over unasked.</summary>
+    public int? MeasuredQuality { get; set; }
+
+    public bool Vsync { get => Current.Vsync; set => Change(Current with { Vsync = value }); }
+    public int FrameCap { get => Current.FrameCap; set => Change(Current with { FrameCap = Math.Clamp(value, 0, 1000) }); }
+
+    public float RenderScale
+    {
+        get => Current.RenderScale;
+        set => Change(Current with { RenderScale = value <= 0 ? 0 : Math.Clamp(MathF.Round(value * 100) / 100, 0.25f, 1f) });
+    }
+
     public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
 
     public void SetBindings(Bindings bindings) => Change(Current with { Bindings = bindings });

@@ -13,7 +13,7 @@ public static class BenchRun
     [
         ("store", Store.StoreBenchmark.Measure),
         ("ride", Ride.RideSceneMeasure.Run),
-        ("render", Window.WindowMeasure.Fps),
+        ("render", Window.LevelsMeasure.Measure),
         ("render-menu", () => Window.WindowMeasure.Fps(["--scene", "0"], "rendering, the menu")),
         ("render-shellbench", () => Window.WindowMeasure.Fps(["--scene", "ShellBench"], "rendering, the shell's 3 000-object scene")),
         ("particles", Particles),

@@ -74,6 +74,10 @@ public static class LevelTrial
         public bool ReducedMotion { get; set; }
         public bool Ads { get; set; }
         public bool Ghost { get; set; }
+        public int Quality { get; set; } = 1;
+        public bool Vsync { get; set; } = true;
+        public int FrameCap { get; set; }
+        public float RenderScale { get; set; }
     }
 
     private sealed class QuietChannel : IChannelServices

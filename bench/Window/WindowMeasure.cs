@@ -7,16 +7,15 @@ using Splashway.TestSupport;
 namespace Splashway.Bench.Window;
 
 /// <summary>
-/// The game in a real window under Xvfb's software renderer at 1280×720: frames per second on the densest ride
-/// level (the median over 600 frames after the 30 warm-up frames, from <c>--stats</c>; three runs, the middle one
-/// counts), and the time from process start to the first drawn frame of the menu scene (five runs, the median).
+/// The game in a real window under Xvfb's software renderer at 1280×720: frames per second of a scene (the median
+/// over 600 frames after the 30 warm-up frames, from <c>--stats</c>; three runs, the middle one counts), and the time
+/// from process start to the first drawn frame of the menu scene (five runs, the median). The ride levels have
+/// their own measurement, <see cref="LevelsMeasure"/>.
 /// </summary>
 public static partial class WindowMeasure
 {
     private const int Runs = 3;
     private const int StartRuns = 5;
-
-    public static Section Fps() => Fps(["--level", "15", "--autoplay"], "rendering, level 15");
 
     public static Section Fps(string[] scene, string title)
     {
@@ -26,6 +25,8 @@ public static partial class WindowMeasure
         for (var i = 0; i < Runs; i++)
         {
             using var dir = new TempFolder("fps");
+            // Measured drawing as fast as it can, at the default quality of this machine.
+            File.WriteAllText(Path.Combine(dir.Path, "settings.json"), "{ \"vsync\": false, \"frameCap\": 0, \"quality\": \"Medium\" }");
             var run = GameRunner.Run(screen.On(GameRunner.StartInfo([.. scene, "--seed", "1", "--frames", "630", "--stats", "--data-dir", dir.Path])), TimeSpan.FromMinutes(3));
             var stats = run.Lines.FirstOrDefault(l => l.StartsWith("frames=", StringComparison.Ordinal));
             section.Details.Add($"run {i + 1}: {stats ?? $"no stats line: {run}"}");

@@ -30,4 +30,17 @@ public interface IGameSettings
 
     /// <summary>A translucent rider replays the level's best ride beside the player.</summary>
     bool Ghost { get; set; }
+
+    /// <summary>0 low, 1 medium, 2 high: how much scenery is drawn, how far out detail holds, how water is shaded.</summary>
+    int Quality { get; set; }
+
+    /// <summary>Frames wait for the display's refresh (and never outrun it).</summary>
+    bool Vsync { get; set; }
+
+    /// <summary>Frames per second at most; 0 for no cap but vsync's.</summary>
+    int FrameCap { get; set; }
+
+    /// <summary>The 3D view's size as a share of the window's, 0.25 to 1; 0 for automatic (the window's, up to
+    /// 1920×1080).</summary>
+    float RenderScale { get; set; }
 }

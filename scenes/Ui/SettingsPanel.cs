@@ -4,14 +4,22 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>
-/// The settings pop-up: music and effects volumes in steps of a tenth, mute, the channel's ads, text size, fullscreen
-/// and reduced motion. It changes the player's settings through the shell's settings service, which saves them;
+/// The settings pop-up: music and effects volumes in steps of a tenth, mute, the channel's ads, text size, fullscreen,
+/// reduced motion, and the drawing's quality, frame rate and render scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IBackHandler
 {
     private const float VolumeStep = 0.1f;
     private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
+    private static readonly string[] Qualities = ["Low", "Medium", "High"];
+
+    /// <summary>The frame rates offered: the display's (vsync), fixed caps, or as fast as the machine draws.</summary>
+    private static readonly (bool Vsync, int Cap, string Caption)[] FrameRates =
+        [(true, 0, "Display"), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"), (false, 144, "144"), (false, 0, "Unlimited")];
+
+    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of it.</summary>
+    private static readonly float[] RenderScales = [0f, 1f, 0.75f, 0.5f];
 
     public Text MusicVolume = null!;
     public Image MusicBar = null!;
@@ -23,6 +31,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public Text Fullscreen = null!;
     public Text ReducedMotion = null!;
     public Text Ghost = null!;
+    public Text Quality = null!;
+    public Text FrameRate = null!;
+    public Text RenderScale = null!;
     /// <summary>The buttons that change a setting, greyed out when there is nothing to change.</summary>
     public Button[] Controls = [];
 
@@ -52,6 +63,24 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     public void ToggleReducedMotion() => Change(s => s.ReducedMotion = !s.ReducedMotion);
 
+    public void NextQuality() => Change(s => s.Quality = (s.Quality + 1) % Qualities.Length);
+
+    public void NextFrameRate() => Change(s =>
+    {
+        var (vsync, cap, _) = FrameRates[(FrameRateIndex(s) + 1) % FrameRates.Length];
+        s.Vsync = vsync;
+        s.FrameCap = cap;
+    });
+
+    public void NextRenderScale() => Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale) + 1) % RenderScales.Length]);
+
+    // A file may pair vsync with a cap; it then reads as the cap, and the next press moves on from there.
+    private static int FrameRateIndex(IGameSettings s)
+    {
+        if (s.Vsync && s.FrameCap == 0) return 0;
+        var i = Array.FindIndex(FrameRates, f => !f.Vsync && f.Cap == s.FrameCap);
+        return i < 0 ? 0 : i;
+    }
     /// <summary>Takes effect from the next ride on.</summary>
     public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
 
@@ -76,6 +105,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         if (s == null)
         {
             MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = "-";
+            Quality.Value = FrameRate.Value = RenderScale.Value = "-";
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
         }
@@ -87,6 +117,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
         Show(Ghost, s.Ghost);
+        Quality.Value = Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)];
+        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? FrameRates[FrameRateIndex(s)].Caption : s.FrameCap.ToString(CultureInfo.InvariantCulture);
+        RenderScale.Value = s.RenderScale <= 0 ? "Auto" : Percent(s.RenderScale);
     }
 
     private static void ShowVolume(Text value, Image bar, float volume)

@@ -6,8 +6,8 @@ namespace Splashway.Scenes;
 /// <summary>The settings pop-up, for any screen that offers settings (the main menu, the ride's pause).</summary>
 public static class SettingsScreen
 {
-    private const float RowGap = 62;
-    private const float FirstRow = 98;
+    private const float RowGap = 56;
+    private const float FirstRow = 94;
     private static readonly string[] DefaultActions = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
@@ -30,12 +30,16 @@ public static class SettingsScreen
         y += RowGap;
         panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
         panel.Ghost = Toggle(card, "Ghost", "Ghost", 1, y, panel, nameof(SettingsPanel.ToggleGhost), controls);
-        panel.Controls = controls.ToArray();
         y += RowGap;
+        panel.Quality = Toggle(card, "Quality", "Quality", 0, y, panel, nameof(SettingsPanel.NextQuality), controls);
+        panel.FrameRate = Toggle(card, "FrameRate", "Frame rate", 1, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
+        y += RowGap;
+        panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
+        panel.Controls = controls.ToArray();
         // The page over the settings, built after them so it is drawn and asked about Esc first.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
-        var row = Row(card, "ControlsRow", "Controls", 0, y, 360);
-        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 56), page, nameof(ControlsPanel.Open),
+        var row = Row(card, "ControlsRow", "Controls", 380, y, 360);
+        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
             Palette.SecondaryButton, 28);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
@@ -54,11 +58,11 @@ public static class SettingsScreen
         List<Button> controls)
     {
         var row = Row(card, name + "Row", title, 0, y, 740);
-        controls.Add(UiKit.Button(row, name + "Down", "-", UiKit.MiddleLeft, new Vector2(210, 0), new Vector2(64, 56), panel, down,
+        controls.Add(UiKit.Button(row, name + "Down", "-", UiKit.MiddleLeft, new Vector2(210, 0), new Vector2(64, 50), panel, down,
             Palette.SecondaryButton, 40));
         UiKit.Decor(row, name + "Track", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.Mist, 11);
         var fill = UiKit.Decor(row, name + "Fill", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.DeepWater, 11);
-        controls.Add(UiKit.Button(row, name + "Up", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 56), panel, up,
+        controls.Add(UiKit.Button(row, name + "Up", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 50), panel, up,
             Palette.SecondaryButton, 40));
         var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(642, 0), new Vector2(98, 56),
             TextAnchor.MiddleLeft, bold: true);
@@ -70,7 +74,7 @@ public static class SettingsScreen
         List<Button> controls)
     {
         var row = Row(card, name + "Row", title, column * 380, y, 360);
-        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 56),
+        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50),
             panel, operation, Palette.GoodButton, 28);
         controls.Add(button);
         return UiKit.Caption(button);

@@ -27,6 +27,18 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void The_drawing_fields_are_read_and_a_quality_left_unset_is_not_written()
+    {
+        File.WriteAllText(PathOf, """{ "quality": "High", "vsync": false, "frameCap": 144, "renderScale": 0.5 }""");
+        Assert.Equal(new Splashway.App.Settings.Settings { Quality = "High", Vsync = false, FrameCap = 144, RenderScale = 0.5f }, SettingsFile.Load(PathOf, log.Add));
+        SettingsFile.Save(PathOf, new Splashway.App.Settings.Settings());
+        var text = File.ReadAllText(PathOf);
+        Assert.DoesNotContain("quality", text);
+        Assert.Contains("\"vsync\": true", text);
+        Assert.Empty(log);
+    }
+
     [Theory]
     [InlineData(SettingsFile.MaxBytes + 1)]
     [InlineData(1_200_000_000L)]
@@ -49,6 +61,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "muted": 1 }""", "'muted'")]
     [InlineData("""{ "textScale": 2 }""", "'textScale'")]
     [InlineData("""{ "region": "MOON" }""", "'region'")]
+    [InlineData("""{ "quality": "Ultra" }""", "'quality'")]
+    [InlineData("""{ "frameCap": -5 }""", "'frameCap'")]
+    [InlineData("""{ "renderScale": 2 }""", "'renderScale'")]
     [InlineData("""{ "windowWidth": 1.5 }""", "'windowWidth'")]
     [InlineData("""{ "musicVolume": 0.5, """, "not valid JSON")]
     [InlineData("""[1, 2]""", "not valid JSON")]

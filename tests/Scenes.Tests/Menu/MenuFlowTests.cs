@@ -191,6 +191,28 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void TheDrawingRowsCycleQualityFrameRateAndRenderScale()
+    {
+        var menu = new MenuHost().AtMainMenu();
+        menu.Press(nameof(SettingsPanel.Open));
+        string Caption(string toggle) => UiKit.Caption(menu.Host.Find(toggle).GetComponent<Button>()!).Value;
+        Assert.Equal(("Medium", "Display", "Auto"), (Caption("QualityToggle"), Caption("FrameRateToggle"), Caption("RenderScaleToggle")));
+
+        menu.Press(nameof(SettingsPanel.NextQuality));
+        menu.Press(nameof(SettingsPanel.NextFrameRate));
+        menu.Press(nameof(SettingsPanel.NextRenderScale));
+        menu.Press(nameof(SettingsPanel.NextRenderScale));
+        Assert.Equal((2, false, 30, 0.75f), (menu.Settings.Quality, menu.Settings.Vsync, menu.Settings.FrameCap, menu.Settings.RenderScale));
+        Assert.Equal(("High", "30", "75 %"), (Caption("QualityToggle"), Caption("FrameRateToggle"), Caption("RenderScaleToggle")));
+
+        for (var i = 0; i < 4; i++) menu.Press(nameof(SettingsPanel.NextFrameRate));
+        Assert.Equal(((false, 0), "Unlimited"), ((menu.Settings.Vsync, menu.Settings.FrameCap), Caption("FrameRateToggle")));
+        menu.Press(nameof(SettingsPanel.NextFrameRate));
+        menu.Press(nameof(SettingsPanel.NextQuality));
+        Assert.Equal((true, 0, 0), (menu.Settings.Vsync, menu.Settings.FrameCap, menu.Settings.Quality));
+    }
+
+    [Fact]
     public void TheGameCenterVisitHidesItsEntryForTheDay()
     {
         var menu = new MenuHost().AtMainMenu();
