@@ -39,7 +39,7 @@ internal sealed class Controls : IControls
     public GamepadButton Pad(int action) => pads[action];
 
     public string KeyOf(int action) => bindings[action].Key;
-    public string PadOf(int action) => bindings[action].Pad;
+    public string PadOf(int action) => PadNames.Of(pads[action]);
 
     public void Listen(int action, bool pad)
     {
@@ -86,11 +86,11 @@ internal sealed class Controls : IControls
         var other = Array.IndexOf(pads, button);
         if (other >= 0 && other != l.Action)
         {
-            Message = $"{button} is already {Bindings.Names[other]}";
+            Message = $"{PadNames.Of(button)} is already {Bindings.Names[other]}";
             return true;
         }
         Change(l.Action, bindings[l.Action] with { Pad = button.ToString() });
-        Message = $"{Bindings.Names[l.Action]}: {button}";
+        Message = $"{Bindings.Names[l.Action]}: {PadNames.Of(button)}";
         return true;
     }
 

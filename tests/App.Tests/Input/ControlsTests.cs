@@ -48,10 +48,11 @@ public sealed class ControlsTests : IDisposable
     {
         controls.Listen(4, pad: true);
         Assert.True(controls.OfferPad(GamepadButton.RightFaceRight));
-        Assert.Equal("RightFaceRight is already Back", controls.Message);
+        Assert.Equal("B is already Back", controls.Message);
         controls.Listen(4, pad: true);
         controls.OfferPad(GamepadButton.RightFaceLeft);
-        Assert.Equal(GamepadButton.RightFaceLeft, controls.Pad(4));
+        Assert.Equal((GamepadButton.RightFaceLeft, "X", "Confirm: X"), (controls.Pad(4), controls.PadOf(4), controls.Message));
+        Assert.Equal("RightFaceLeft", SettingsFile.Load(PathOf, _ => { }).Bindings.Confirm.Pad);
 
         controls.Listen(0, pad: true);
         Assert.True(controls.OfferKey(KeyboardKey.Escape));
@@ -60,6 +61,13 @@ public sealed class ControlsTests : IDisposable
         controls.Reset();
         Assert.Equal(Bindings.Default, controls.Current);
         Assert.Equal(Bindings.Default, SettingsFile.Load(PathOf, _ => { }).Bindings);
+    }
+
+    [Fact]
+    public void The_page_names_the_default_pad_buttons_as_players_know_them()
+    {
+        Assert.Equal(["D-pad left", "D-pad right", "Start", "B", "A"], Enumerable.Range(0, Bindings.Count).Select(controls.PadOf));
+        Assert.Equal(["LB", "RB", "Y"], new[] { GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.RightFaceUp }.Select(PadNames.Of));
     }
 
     [Theory]
