@@ -36,6 +36,7 @@ internal static class CommandLine
           --dump-store        print every stored key and value, sorted, and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
                               draw_calls_median=C triangles_median=T triangles_max=M (3D pass; 0 headless)
+                              and log after each scene load: scene loaded NAME: working_set_mb=X managed_heap_mb=Y
           --verbose           show every log line on the terminal (by default only warnings and errors; the log file has all)
           --version           print the version and the commit it was built from
           --help              show this help

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Splashway.App.Cli;
 using Splashway.App.Platform;
 using Splashway.Engine;
@@ -74,6 +75,7 @@ internal static class App
             window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY, reportFirstFrame: o.Stats);
             shell = window.Shell;
         }
+        if (o.Stats) game.SceneLoaded += scene => game.Log.Write(MemoryLine(scene));
         using (window)
         {
             shell.Script = script;
@@ -86,6 +88,10 @@ internal static class App
         if (o.Stats) WriteOrSay(stdout, shell.Stats.Line());
         return 0;
     }
+
+    // What a load leaves behind shows across loads: native memory in the working set, managed in the heap.
+    private static string MemoryLine(Scene scene) => string.Create(CultureInfo.InvariantCulture,
+        $"scene loaded {scene.Name}: working_set_mb={Environment.WorkingSet / 1048576.0:F1} managed_heap_mb={GC.GetTotalMemory(false) / 1048576.0:F1}");
 
     // A game that ran has done its work; a stdout that cannot take its last line (a full disk, /dev/full) is said on
     // stderr rather than turned into a failure.

@@ -20,6 +20,7 @@ public static class BenchRun
         ("start", Window.WindowMeasure.FirstFrame),
         ("engine", EngineFrameMeasure.Measure),
         ("ride-fixture", RideFixture),
+        ("restarts", Window.RestartsMeasure.Measure),
     ];
 
     public static int Run(string[] args)
