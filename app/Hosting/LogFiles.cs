@@ -12,8 +12,12 @@ namespace Splashway.App.Hosting;
 internal sealed class LogFiles : IDisposable
 {
     private readonly List<StreamWriter> files = new();
-    private readonly List<string> early = new();
-    private readonly Queue<string> recent = new();
+    private readonly List<Entry> early = new();
+    // The last lines for a crash report, kept unstamped in a ring so that a line written mid-ride makes no garbage.
+    private readonly Entry[] recent = new Entry[CrashReport.LogLines];
+    private int recentCount;
+    private int recentNext;
+    private readonly char[] stamp = new char[32];
     private readonly DateTimeOffset started;
     private readonly TimeSpan startedBeforeClock;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -34,9 +38,11 @@ internal sealed class LogFiles : IDisposable
     public void Open(string path, bool keepPrevious)
     {
         if (keepPrevious && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-        var w = new StreamWriter(path, append: false) { AutoFlush = true };
+        // Flushed by hand after each whole line, so a stamp never reaches the file without its line.
+        var w = new StreamWriter(path, append: false);
         w.WriteLine(Header);
-        foreach (var line in early) w.WriteLine(line);
+        foreach (var entry in early) w.WriteLine(entry.ToString());
+        w.Flush();
         files.Add(w);
     }
 
@@ -50,24 +56,55 @@ internal sealed class LogFiles : IDisposable
     /// <summary>The last lines written, stamped, for a crash report.</summary>
     public IReadOnlyList<string> Recent
     {
-        get { lock (recent) return [.. recent]; }
+        get
+        {
+            // A crash on another thread reads these while the frame thread may still be writing.
+            lock (recent)
+            {
+                var lines = new string[recentCount];
+                var first = recentNext - recentCount + recent.Length;
+                for (var i = 0; i < recentCount; i++) lines[i] = recent[(first + i) % recent.Length].ToString();
+                return lines;
+            }
+        }
     }
 
     private void Write(string line)
     {
-        var stamped = Stamp(startedBeforeClock + clock.Elapsed, line);
-        // A crash on another thread reads these while the frame thread may still be writing.
+        var entry = new Entry(startedBeforeClock + clock.Elapsed, line);
         lock (recent)
         {
-            if (recent.Count == CrashReport.LogLines) recent.Dequeue();
-            recent.Enqueue(stamped);
+            recent[recentNext] = entry;
+            recentNext = (recentNext + 1) % recent.Length;
+            recentCount = Math.Min(recentCount + 1, recent.Length);
         }
-        if (keepingEarly) early.Add(stamped);
-        foreach (var f in files) f.WriteLine(stamped);
+        if (keepingEarly) early.Add(entry);
+        if (files.Count == 0) return;
+        var prefix = StampPrefix(entry.At, stamp);
+        foreach (var f in files)
+        {
+            f.Write(prefix);
+            f.WriteLine(line);
+            f.Flush();
+        }
     }
 
-    public static string Stamp(TimeSpan sinceStart, string line) =>
-        string.Create(CultureInfo.InvariantCulture, $"[{sinceStart.TotalSeconds,9:F3}] {line}");
+    public static string Stamp(TimeSpan sinceStart, string line)
+    {
+        Span<char> prefix = stackalloc char[32];
+        return string.Concat(StampPrefix(sinceStart, prefix), line);
+    }
+
+    private static ReadOnlySpan<char> StampPrefix(TimeSpan sinceStart, Span<char> into)
+    {
+        into.TryWrite(CultureInfo.InvariantCulture, $"[{sinceStart.TotalSeconds,9:F3}] ", out var written);
+        return into[..written];
+    }
+
+    private readonly record struct Entry(TimeSpan At, string Line)
+    {
+        public override string ToString() => Stamp(At, Line);
+    }
 
     public void Dispose()
     {

@@ -22,6 +22,8 @@ internal sealed class Controls : IControls
     private readonly KeyboardKey[] keys = new KeyboardKey[Bindings.Count];
     private readonly GamepadButton[] pads = new GamepadButton[Bindings.Count];
     private Bindings bindings;
+    private KeyboardKey takenKey = KeyboardKey.Null;
+    private GamepadButton takenPad = GamepadButton.Unknown;
 
     public Controls(Bindings bindings, SettingsService? settings = null)
     {
@@ -39,7 +41,7 @@ internal sealed class Controls : IControls
     public GamepadButton Pad(int action) => pads[action];
 
     public string KeyOf(int action) => bindings[action].Key;
-    public string PadOf(int action) => bindings[action].Pad;
+    public string PadOf(int action) => PadNames.Of(pads[action]);
 
     public void Listen(int action, bool pad)
     {
@@ -47,8 +49,39 @@ internal sealed class Controls : IControls
         Message = pad ? $"Press a gamepad button for {Bindings.Names[action]} (Esc: keep it)" : $"Press a key for {Bindings.Names[action]} (Esc: keep it)";
     }
 
-    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else this frame).</summary>
+    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
     public bool OfferKey(KeyboardKey key)
+    {
+        var taken = TakeKey(key);
+        if (taken) takenKey = key;
+        return taken;
+    }
+
+    /// <summary>A pad button pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
+    public bool OfferPad(GamepadButton button)
+    {
+        var taken = TakePad(button);
+        if (taken) takenPad = button;
+        return taken;
+    }
+
+    /// <summary>The key and pad button the page last took, while they are held.</summary>
+    public (KeyboardKey Key, GamepadButton Pad) Taken => (takenKey, takenPad);
+
+    /// <summary>Told each frame whether the taken key and button are still held; once let go they count again.</summary>
+    public void StillHeld(bool key, bool pad)
+    {
+        if (!key) takenKey = KeyboardKey.Null;
+        if (!pad) takenPad = GamepadButton.Unknown;
+    }
+
+    /// <summary>Whether a key held down counts for the game: a key the page took stays the page's while it is held, or
+    /// the frame after it is taken would read it as a fresh press (Esc as back, Enter as a press of the focused button).</summary>
+    public bool Counts(KeyboardKey key, bool down) => down && key != takenKey;
+
+    public bool Counts(GamepadButton button, bool down) => down && button != takenPad;
+
+    private bool TakeKey(KeyboardKey key)
     {
         if (Listening is { Pad: true } && key == KeyboardKey.Escape)
         {
@@ -78,19 +111,18 @@ internal sealed class Controls : IControls
         return true;
     }
 
-    /// <summary>A pad button pressed while listening; true when it was taken.</summary>
-    public bool OfferPad(GamepadButton button)
+    private bool TakePad(GamepadButton button)
     {
         if (Listening is not { Pad: true } l) return false;
         Listening = null;
         var other = Array.IndexOf(pads, button);
         if (other >= 0 && other != l.Action)
         {
-            Message = $"{button} is already {Bindings.Names[other]}";
+            Message = $"{PadNames.Of(button)} is already {Bindings.Names[other]}";
             return true;
         }
         Change(l.Action, bindings[l.Action] with { Pad = button.ToString() });
-        Message = $"{Bindings.Names[l.Action]}: {button}";
+        Message = $"{Bindings.Names[l.Action]}: {PadNames.Of(button)}";
         return true;
     }
 

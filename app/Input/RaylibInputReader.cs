@@ -24,8 +24,9 @@ internal static class RaylibInputReader
     public static void Read(RawInput raw, Controls controls)
     {
         Array.Clear(raw.Keys);
-        foreach (var (key, native) in KeyMap) raw[key] |= Raylib.IsKeyDown(native);
-        for (var i = 0; i < Bound.Length; i++) raw[Bound[i]] |= Raylib.IsKeyDown(controls.Key(i));
+        controls.StillHeld(Raylib.IsKeyDown(controls.Taken.Key), Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, controls.Taken.Pad));
+        foreach (var (key, native) in KeyMap) raw[key] |= controls.Counts(native, Raylib.IsKeyDown(native));
+        for (var i = 0; i < Bound.Length; i++) raw[Bound[i]] |= controls.Counts(controls.Key(i), Raylib.IsKeyDown(controls.Key(i)));
         // A tap shorter than a frame is down and up again before the frame polls it; the key-press queue still
         // holds it, so it counts as down for this frame and up in the next. A key the controls page is waiting for
         // is its new binding and nothing else.
@@ -61,13 +62,13 @@ internal static class RaylibInputReader
                 raw.Dpad = Vector2.Zero;
                 return;
             }
-            raw.PadA = Down(controls.Pad(4));
-            raw.PadB = Down(controls.Pad(3));
-            raw[Key.Escape] |= Down(controls.Pad(2));
+            raw.PadA = Down(controls, controls.Pad(4));
+            raw.PadB = Down(controls, controls.Pad(3));
+            raw[Key.Escape] |= Down(controls, controls.Pad(2));
             // The bound steering buttons steer and move the focus as the d-pad's sides do.
             raw.Dpad = new Vector2(
-                (Down(GamepadButton.LeftFaceRight) || Down(controls.Pad(1)) ? 1 : 0) - (Down(GamepadButton.LeftFaceLeft) || Down(controls.Pad(0)) ? 1 : 0),
-                (Down(GamepadButton.LeftFaceDown) ? 1 : 0) - (Down(GamepadButton.LeftFaceUp) ? 1 : 0));
+                (Down(controls, GamepadButton.LeftFaceRight) || Down(controls, controls.Pad(1)) ? 1 : 0) - (Down(controls, GamepadButton.LeftFaceLeft) || Down(controls, controls.Pad(0)) ? 1 : 0),
+                (Down(controls, GamepadButton.LeftFaceDown) ? 1 : 0) - (Down(controls, GamepadButton.LeftFaceUp) ? 1 : 0));
         }
         else
         {
@@ -77,5 +78,5 @@ internal static class RaylibInputReader
         }
     }
 
-    private static bool Down(GamepadButton b) => Raylib.IsGamepadButtonDown(0, b);
+    private static bool Down(Controls controls, GamepadButton b) => controls.Counts(b, Raylib.IsGamepadButtonDown(0, b));
 }

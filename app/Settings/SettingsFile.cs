@@ -63,8 +63,16 @@ internal static class SettingsFile
     {
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file must hold one JSON object");
         var s = new Settings();
+        float? master = null;
+        bool? musicOn = null;
+        bool musicSet = false, effectsSet = false;
         foreach (var p in root.EnumerateObject())
         {
+            musicSet |= p.Name == "musicVolume";
+            effectsSet |= p.Name == "effectsVolume";
+            // An old field that does not read is skipped rather than costing the player every other setting.
+            if (p.Name == "masterVolume" && p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is >= 0 and <= 1) master = (float)p.Value.GetDouble();
+            else if (p.Name == "musicOn" && p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) musicOn = p.Value.GetBoolean();
             s = p.Name switch
             {
                 "musicVolume" => s with { MusicVolume = (float)Number(p, 0, 1) },
@@ -93,7 +101,17 @@ internal static class SettingsFile
                 _ => s,
             };
         }
-        return s;
+        return Older(s, master, musicOn, musicSet, effectsSet);
+    }
+
+    /// <summary>Files written before music and effects had their own volumes held one volume and a music switch;
+    /// they still count where the newer fields are absent, so an old player's sound does not reset.</summary>
+    private static Settings Older(Settings s, float? master, bool? musicOn, bool musicSet, bool effectsSet)
+    {
+        if (!effectsSet && master is { } e) s = s with { EffectsVolume = e };
+        if (musicSet) return s;
+        if (musicOn == false) return s with { MusicVolume = 0 };
+        return master is { } m ? s with { MusicVolume = m } : s;
     }
 
     public static void Save(string path, Settings settings)

@@ -17,7 +17,7 @@ public static class ClassicScreens
         var menu = canvas.AddComponent<mianmenu>();
         var panel = Card(canvas, "Buttons", "Splashway Classic", new Vector2(0, 40), new Vector2(520, 470));
         Caption(panel, "Ten levels on the park's first three slides", 520);
-        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48);
+        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48).Forward();
         UiKit.IconButton(panel, "RateUS", "star", "Rate us", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72), Palette.SecondaryButton, 30)
             .Bind(menu, nameof(mianmenu.RateUS));
         UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
@@ -59,7 +59,7 @@ public static class ClassicScreens
         UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
         UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
         screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,
-            nameof(selectcharachter.Select), Palette.GoodButton, 44).GameObject;
+            nameof(selectcharachter.Select), Palette.GoodButton, 44).Forward().GameObject;
         var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92), Palette.PanelFill, 28);
         UiKit.Icon(locked, "Lock", "lock", UiKit.MiddleLeft, new Vector2(28, 0), 56);
         UiKit.Label(locked, "Text", $"Jasper rides once you have {selectcharachter.JasperCoins} coins", 30, Palette.Ink, UiKit.MiddleLeft,
@@ -91,7 +91,7 @@ public static class ClassicScreens
             var at = new Vector2(46 + (i % 5) * 160, 150 + (i / 5) * 160);
             var colour = level <= 4 ? Palette.PrimaryButton : level <= 8 ? Palette.TealButton : Palette.VioletButton;
             var b = UiKit.Button(card, $"Level{level}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, at,
-                new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56);
+                new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56).Forward(rank: level);
             b.Interactable = level == 1;
             buttons[i] = b;
             var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46).GameObject;

@@ -20,7 +20,7 @@ internal static class DailyScreen
     private static readonly Vector2 DayCard = new(220, 130);
     private const float FrameTop = 30;
 
-    public const string HowTo = "A new challenge opens each day for eight days. Touch each piece of the challenge chain on the " +
+    public const string HowTo = "A new challenge opens each day for eight days. Ride through each piece of the challenge chain on the " +
         "slides to reveal the next, then reach its finish for the day's coins.";
 
     public static DailyParts Build(GameObject canvas, mainmenumanager m)

@@ -37,6 +37,9 @@ public sealed class ResultsPanel : Behaviour
     /// <summary>Stars the shown ride earned (0 until the panel has come up).</summary>
     public int Earned => earned;
 
+    // Read at load, as the panel comes up in the frame the ride ends, which must not make garbage.
+    protected override void Awake() => starSizes = Stars.Select(s => s.GetComponent<RectTransform>()!.SizeDelta).ToArray();
+
     protected override void OnEnable()
     {
         if (!homeKnown) (home, homeKnown) = (Card.AnchoredPosition, true);
@@ -53,7 +56,6 @@ public sealed class ResultsPanel : Behaviour
         calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
         t = 0;
         shownSum = 0;
-        if (starSizes.Length != Stars.Length) starSizes = Stars.Select(s => s.GetComponent<RectTransform>()!.SizeDelta).ToArray();
         Show();
     }
 

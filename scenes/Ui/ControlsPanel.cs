@@ -55,8 +55,8 @@ public sealed class ControlsPanel : Behaviour, IBackHandler
     {
         var (root, card) = UiKit.ModalPanel(parent, "Controls", "Controls", new Vector2(820, 578));
         var panel = root.AddComponent<ControlsPanel>();
-        UiKit.Label(card, "KeyTitle", "Key", 24, Palette.SoftText, UiKit.TopLeft, new Vector2(290, 96), new Vector2(230, 32), bold: true);
-        UiKit.Label(card, "PadTitle", "Gamepad", 24, Palette.SoftText, UiKit.TopLeft, new Vector2(540, 96), new Vector2(230, 32), bold: true);
+        UiKit.Label(card, "KeyTitle", "Key", 24, Palette.SoftText, UiKit.TopLeft, new Vector2(290, 90), new Vector2(230, 32), bold: true);
+        UiKit.Label(card, "PadTitle", "Gamepad", 24, Palette.SoftText, UiKit.TopLeft, new Vector2(540, 90), new Vector2(230, 32), bold: true);
         panel.Keys = new Text[actions.Count];
         panel.Pads = new Text[actions.Count];
         for (var i = 0; i < actions.Count; i++)

@@ -36,6 +36,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public Text RenderScale = null!;
     /// <summary>The buttons that change a setting, greyed out when there is nothing to change.</summary>
     public Button[] Controls = [];
+    /// <summary>The controls page opened from here; while it is up, back is its own.</summary>
+    public ControlsPanel? Page;
 
     private IGameSettings? Settings => Game.Services.TryGet<IGameSettings>();
 
@@ -87,6 +89,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public bool OnBack(BackReason reason)
     {
         if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
+        if (Page is { GameObject.ActiveSelf: true }) return false;
         Close();
         return true;
     }

@@ -36,8 +36,9 @@ public static class SettingsScreen
         y += RowGap;
         panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
         panel.Controls = controls.ToArray();
-        // The page over the settings, built after them so it is drawn and asked about Esc first.
+        // The page over the settings, built after them so it is drawn over them; the settings leave back to it while it is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
+        panel.Page = page;
         var row = Row(card, "ControlsRow", "Controls", 380, y, 360);
         UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
             Palette.SecondaryButton, 28);

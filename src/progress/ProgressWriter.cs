@@ -22,8 +22,10 @@ internal sealed class ProgressWriter : IDisposable
     // The whole store as of the last frame handed over; the writer thread's own, so a fresh or reopened file can be
     // given every value at once.
     private readonly Dictionary<string, StoredValue> mirror;
-    private Dictionary<string, StoredValue> handedOver = new(StringComparer.Ordinal);
-    private Dictionary<string, StoredValue> writing = new(StringComparer.Ordinal);
+    // Both hold room for every key the store can have, so a hand-off never grows them on the frame thread, however
+    // many frames pile up while the writer lags behind a busy disk or a busy machine.
+    private Dictionary<string, StoredValue> handedOver;
+    private Dictionary<string, StoredValue> writing;
     private long handedFrames;
     private long processedFrames;
     private long savedFrames;
@@ -49,6 +51,9 @@ internal sealed class ProgressWriter : IDisposable
         this.folderLock = folderLock;
         this.start = start;
         mirror = new Dictionary<string, StoredValue>(loaded, StringComparer.Ordinal);
+        var room = StoreKeys.All.Count + loaded.Count;
+        handedOver = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
+        writing = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
         this.notSavingReason = file == null ? notSavingReason ?? "the save file cannot be opened" : null;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
         thread = new Thread(Run) { IsBackground = true, Name = "Saved progress writer" };

@@ -83,18 +83,24 @@ public static class StoreKeys
 
     // Per-level records, 1 to 15: kept by finished rides only
     /// <summary>"bestcoins1" to "bestcoins15": the most coins taken in one finished ride of the level.</summary>
-    public static string BestCoins(int level) => "bestcoins" + Number(level);
+    public static string BestCoins(int level) => BestCoinsKeys[Numbered(level)];
 
     /// <summary>"beststars1" to "beststars15": the most stars a finished ride of the level earned (0 to 3).</summary>
-    public static string BestStars(int level) => "beststars" + Number(level);
+    public static string BestStars(int level) => BestStarsKeys[Numbered(level)];
 
     /// <summary>"besttime1" to "besttime15": the best ride's time in hundredths of a second, the best ride being the
     /// fastest of those with the most stars; 0 until the level is finished.</summary>
-    public static string BestTime(int level) => "besttime" + Number(level);
+    public static string BestTime(int level) => BestTimeKeys[Numbered(level)];
 
-    private static readonly string[] Numbers = Enumerable.Range(0, 16).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    // Made once, as the finish reads and writes them in the frame the ride ends, which must not make garbage.
+    private static readonly string[] BestCoinsKeys = PerLevel("bestcoins");
+    private static readonly string[] BestStarsKeys = PerLevel("beststars");
+    private static readonly string[] BestTimeKeys = PerLevel("besttime");
 
-    private static string Number(int level) => level is >= 1 and <= 15 ? Numbers[level] : throw new ArgumentOutOfRangeException(nameof(level));
+    private static string[] PerLevel(string prefix) =>
+        Enumerable.Range(0, 16).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static int Numbered(int level) => level is >= 1 and <= 15 ? level : throw new ArgumentOutOfRangeException(nameof(level));
 
     /// <summary>True for the keys that hold a text; every other key of the game holds a number.</summary>
     public static bool IsText(string key) =>

@@ -29,7 +29,7 @@ public sealed class RideSceneTests
     }
 
     [Fact]
-    public void Escape_pauses_only_a_ride_in_progress_and_backs_out_of_settings_before_resuming()
+    public void Escape_pauses_only_a_ride_in_progress_and_backs_out_one_step_at_a_time_controls_settings_pause()
     {
         var ride = RideHost.Start(2);
         ride.Host.Step();
@@ -43,7 +43,11 @@ public sealed class RideSceneTests
         ride.Host.Step();
         Assert.Null(ride.Game.Ui.FindPressable(nameof(LevelManager.Pause)));
 
-        ride.Host.Press("Open");
+        ride.Host.Press(nameof(SettingsPanel.Open));
+        ride.Host.Press(nameof(ControlsPanel.Open));
+        Assert.True(ride.Escape());
+        Assert.False(ride.Panel("Controls").ActiveSelf);
+        Assert.True(ride.Panel("Settings").ActiveSelf);
         Assert.True(ride.Escape());
         Assert.False(ride.Panel("Settings").ActiveSelf);
         Assert.True(ride.Manager.pausepannal.ActiveSelf);

@@ -48,10 +48,11 @@ public sealed class ControlsTests : IDisposable
     {
         controls.Listen(4, pad: true);
         Assert.True(controls.OfferPad(GamepadButton.RightFaceRight));
-        Assert.Equal("RightFaceRight is already Back", controls.Message);
+        Assert.Equal("B is already Back", controls.Message);
         controls.Listen(4, pad: true);
         controls.OfferPad(GamepadButton.RightFaceLeft);
-        Assert.Equal(GamepadButton.RightFaceLeft, controls.Pad(4));
+        Assert.Equal((GamepadButton.RightFaceLeft, "X", "Confirm: X"), (controls.Pad(4), controls.PadOf(4), controls.Message));
+        Assert.Equal("RightFaceLeft", SettingsFile.Load(PathOf, _ => { }).Bindings.Confirm.Pad);
 
         controls.Listen(0, pad: true);
         Assert.True(controls.OfferKey(KeyboardKey.Escape));
@@ -60,6 +61,39 @@ public sealed class ControlsTests : IDisposable
         controls.Reset();
         Assert.Equal(Bindings.Default, controls.Current);
         Assert.Equal(Bindings.Default, SettingsFile.Load(PathOf, _ => { }).Bindings);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Escape)]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.Q)]
+    public void A_key_the_page_took_counts_for_nothing_else_until_it_is_let_go(KeyboardKey key)
+    {
+        controls.Listen(0, pad: false);
+        Assert.True(controls.OfferKey(key));
+        controls.StillHeld(key: true, pad: false);
+        Assert.False(controls.Counts(key, down: true));
+        Assert.True(controls.Counts(KeyboardKey.W, down: true));
+        controls.StillHeld(key: false, pad: false);
+        Assert.True(controls.Counts(key, down: true));
+    }
+
+    [Fact]
+    public void A_pad_button_the_page_took_counts_for_nothing_else_until_it_is_let_go()
+    {
+        controls.Listen(4, pad: true);
+        Assert.True(controls.OfferPad(GamepadButton.RightFaceRight));
+        controls.StillHeld(key: false, pad: true);
+        Assert.False(controls.Counts(GamepadButton.RightFaceRight, down: true));
+        controls.StillHeld(key: false, pad: false);
+        Assert.True(controls.Counts(GamepadButton.RightFaceRight, down: true));
+    }
+
+    [Fact]
+    public void The_page_names_the_default_pad_buttons_as_players_know_them()
+    {
+        Assert.Equal(["D-pad left", "D-pad right", "Start", "B", "A"], Enumerable.Range(0, Bindings.Count).Select(controls.PadOf));
+        Assert.Equal(["LB", "RB", "Y"], new[] { GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.RightFaceUp }.Select(PadNames.Of));
     }
 
     [Theory]

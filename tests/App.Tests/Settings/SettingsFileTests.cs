@@ -78,6 +78,23 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(json, File.ReadAllText(PathOf));
     }
 
+    [Theory]
+    [InlineData("""{ "masterVolume": 0.3 }""", 0.3f, 0.3f)]
+    [InlineData("""{ "masterVolume": 0.3, "musicOn": false }""", 0f, 0.3f)]
+    [InlineData("""{ "musicOn": false }""", 0f, 0.8f)]
+    [InlineData("""{ "musicOn": true, "masterVolume": 0.6 }""", 0.6f, 0.6f)]
+    [InlineData("""{ "masterVolume": 0.3, "musicOn": false, "musicVolume": 0.5 }""", 0.5f, 0.3f)]
+    [InlineData("""{ "masterVolume": 0.3, "effectsVolume": 0.9 }""", 0.3f, 0.9f)]
+    [InlineData("""{ "masterVolume": "loud", "musicOn": 1 }""", 0.8f, 0.8f)]
+    public void An_older_files_volume_and_music_switch_stand_in_for_the_volumes_it_lacks(string json, float music, float effects)
+    {
+        File.WriteAllText(PathOf, json);
+        var s = SettingsFile.Load(PathOf, log.Add);
+        Assert.Equal((music, effects), (s.MusicVolume, s.EffectsVolume));
+        Assert.Equal(json, File.ReadAllText(PathOf));
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void The_file_is_written_only_when_the_player_changes_a_setting()
     {

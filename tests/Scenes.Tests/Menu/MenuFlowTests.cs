@@ -142,7 +142,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void EscOnTheMainMenuAsksToQuitAndOnlyThereEscAgainStaysAndQuitEndsTheGame()
+    public void EscOnTheMainMenuAsksToQuitOnlyThereAndBacksOutOfControlsAndSettingsOneStepEach()
     {
         var menu = new MenuHost().AtMainMenu();
         bool Esc()
@@ -161,6 +161,14 @@ public sealed class MenuFlowTests
         menu.Host.Step();
         Assert.True(Esc());
         Assert.False(menu.Host.Find("QuitPrompt").ActiveSelf);
+
+        menu.Host.Step();
+        menu.Press(nameof(SettingsPanel.Open));
+        menu.Press(nameof(ControlsPanel.Open));
+        Assert.True(Esc());
+        Assert.Equal((false, true), (menu.Host.Find("Controls").ActiveSelf, menu.Host.Find("Settings").ActiveSelf));
+        Assert.True(Esc());
+        Assert.Equal((false, false), (menu.Host.Find("Settings").ActiveSelf, menu.Host.Find("QuitPrompt").ActiveSelf));
 
         menu.Host.Step();
         menu.Press(nameof(QuitPrompt.AskQuit));
