@@ -15,8 +15,9 @@ internal sealed class FocusNavigator
 {
     private const float FirstRepeat = 0.35f;
     private const float NextRepeat = 0.12f;
-    private readonly List<UiElement> drawn = new();
-    private readonly List<Button> pressable = new();
+    // Room for the busiest screen from the start, so the first pop-up of a ride does not grow them.
+    private readonly List<UiElement> drawn = new(1024);
+    private readonly List<Button> pressable = new(256);
     private Vector2 heldDirection;
     private float repeatIn;
     private bool wasA;

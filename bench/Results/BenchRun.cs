@@ -65,26 +65,42 @@ public static class BenchRun
         md.Append("## Performance bars (`bench/run`)\n\n");
         md.Append($"Measured {stamp} on {machine}; the whole run took {watch.Elapsed.TotalSeconds:F0} s.\n\n");
         md.Append(Section.Table(sections)).Append('\n');
-        foreach (var s in sections)
-        {
-            md.Append($"### {s.Title}\n\n");
-            var inTable = false;
-            foreach (var d in s.Details)
-            {
-                // Table rows are kept as they are; other lines become a list.
-                var row = d.StartsWith('|');
-                if (row || (inTable && d.Length == 0)) md.Append(d).Append('\n');
-                else if (d.Length > 0) md.Append("- ").Append(d.TrimStart()).Append('\n');
-                else md.Append('\n');
-                inTable = row;
-            }
-            md.Append('\n');
-        }
+        foreach (var s in sections) md.Append(Details(s));
         if (results != null && names.Count == 0) ResultsFile.Write(results, "bench/run", md.ToString());
-        else if (results != null) Console.WriteLine($"(only some measurements were run, so {results} was left as it is)");
+        else if (results != null) Refresh(results, sections, $"bench/run {string.Join(' ', names)}", machine, stamp);
         var missed = sections.SelectMany(s => s.Figures.Where(f => !f.Met).Select(f => $"{s.Title}: {f.Measure}")).ToList();
         Console.WriteLine(missed.Count == 0 ? "every bar met" : $"bars MISSED: {string.Join("; ", missed)}");
         return missed.Count == 0 ? 0 : 1;
+    }
+
+    private static string Details(Section s)
+    {
+        var md = new StringBuilder($"### {s.Title}\n\n");
+        var inTable = false;
+        foreach (var d in s.Details)
+        {
+            // Table rows are kept as they are; other lines become a list.
+            var row = d.StartsWith('|');
+            if (row || (inTable && d.Length == 0)) md.Append(d).Append('\n');
+            else if (d.Length > 0) md.Append("- ").Append(d.TrimStart()).Append('\n');
+            else md.Append('\n');
+            inTable = row;
+        }
+        return md.Append('\n').ToString();
+    }
+
+    // A run of some measurements replaces just their rows and details, saying when and under what load they were taken.
+    private static void Refresh(string results, List<Section> sections, string command, string machine, string stamp)
+    {
+        foreach (var s in sections)
+        {
+            s.Details.Add($"measured apart from the rest by `{command}` at {stamp} on {machine}");
+            var rows = Section.Table([s]).Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(2);
+            if (!ResultsFile.Replace(results, "bench/run", $"| {s.Title}: ", rows, $"### {s.Title}\n", Details(s)))
+            {
+                Console.WriteLine($"({results} has no {s.Title} rows to refresh; run every measurement to write them)");
+            }
+        }
     }
 
     // The fixture ride prints its own lines; its bars are its own verdict.

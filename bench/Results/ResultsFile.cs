@@ -30,6 +30,33 @@ public static class ResultsFile
             : text.TrimEnd() + "\n\n" + block + "\n";
         File.WriteAllText(path, text);
     }
+
+    /// <summary>
+    /// In a section already written, replaces the table rows starting <paramref name="rowPrefix"/> with
+    /// <paramref name="rows"/>, and the details from <paramref name="heading"/> to the next heading with
+    /// <paramref name="details"/>. False, and nothing changed, when the section lacks either.
+    /// </summary>
+    public static bool Replace(string path, string section, string rowPrefix, IEnumerable<string> rows, string heading, string details)
+    {
+        if (!File.Exists(path)) return false;
+        var text = File.ReadAllText(path);
+        var from = text.IndexOf($"<!-- {section}: begin -->", StringComparison.Ordinal);
+        var to = text.IndexOf($"<!-- {section}: end -->", StringComparison.Ordinal);
+        if (from < 0 || to < from) return false;
+        var lines = text[from..to].Split('\n').ToList();
+        var first = lines.FindIndex(l => l.StartsWith(rowPrefix, StringComparison.Ordinal));
+        var start = lines.IndexOf(heading.TrimEnd('\n'));
+        if (first < 0 || start < 0) return false;
+        var next = lines.FindIndex(start + 1, l => l.StartsWith("### ", StringComparison.Ordinal));
+        var block = details.TrimEnd('\n').Split('\n').Append("");
+        lines.RemoveRange(start, (next < 0 ? lines.Count - 1 : next) - start);
+        lines.InsertRange(start, block);
+        var count = lines.Skip(first).TakeWhile(l => l.StartsWith(rowPrefix, StringComparison.Ordinal)).Count();
+        lines.RemoveRange(first, count);
+        lines.InsertRange(first, rows);
+        File.WriteAllText(path, text[..from] + string.Join('\n', lines) + text[to..]);
+        return true;
+    }
 }
 
 /// <summary>The machine a figure was measured on, in one line.</summary>

@@ -11,6 +11,8 @@ namespace Splashway.Bench.Store;
 /// (<c>dotnet run -c Release --project bench -- store</c>). Every write is timed on the frame thread as the game
 /// pays for it: for the SQLite store that is the write plus the end of its frame, each write its own frame — the
 /// most commits a run can ask for. Bars: worst write under 1 ms; p99 at least 50 times better than the JSON store's.
+/// The frame thread only hands the SQLite store's changes over, so the disk work is also timed where it is done:
+/// each frame's transaction on the writer's side against the JSON store's whole rewrite, with the bytes each writes.
 /// </summary>
 public static class StoreBenchmark
 {
@@ -64,26 +66,41 @@ public static class StoreBenchmark
             using var reopened = SavedProgressStore.Open(Path.Combine(root, "sqlite"), log).Store!;
             var durable = reopened.Dump().SequenceEqual(expected);
 
+            var jsonBefore = ThreadIo.Read();
             var jsonTimes = TimeWrites(k => json.Add(k, 1));
+            var jsonIo = ThreadIo.Between(jsonBefore, ThreadIo.Read());
+            var (commits, sqliteIo) = TimeCommits(Path.Combine(root, "writer"));
 
             var section = new Section("store");
             var d = section.Details;
-            d.Add($"Saved progress store, {Writes:N0} writes each (after {Warmup:N0} warm-up writes), each write its own frame, timed on the frame thread");
+            d.Add($"frame thread: hand-off vs whole write. Saved progress store, {Writes:N0} writes each (after {Warmup:N0} warm-up writes), each write its own frame, timed on the frame thread: the SQLite store's write and hand-off to its writer thread against the JSON store's whole write");
             d.Add("");
             d.Add("| store | read ns | write median µs | write p99 µs | worst write µs |");
             d.Add("|---|---|---|---|---|");
-            d.Add(Row("SQLite, frame transactions on a writer thread", sqliteRead, sqlite));
-            d.Add(Row("JSON file rewritten per change", jsonRead, jsonTimes));
+            d.Add(Row("SQLite, hand-off to the writer thread", sqliteRead, sqlite));
+            d.Add(Row("JSON file, whole rewrite per change", jsonRead, jsonTimes));
             d.Add(Invariant($"| JSON ÷ SQLite | {jsonRead / sqliteRead:F1}× | {jsonTimes.Median / sqlite.Median:F0}× | {jsonTimes.P99 / sqlite.P99:F0}× | {jsonTimes.Worst / sqlite.Worst:F1}× |"));
             d.Add("");
             d.Add(Invariant($"frame thread, SQLite store: {(double)sqlite.Bytes / Writes:F1} bytes allocated per write, {bytesPerEmptyFrame:F1} per frame without writes, {collections} gen-0 collections during the writes"));
             d.Add(Invariant($"closing the store (writes what was still queued): {drain.Elapsed.TotalMilliseconds:F1} ms; every value read back after reopening: {durable}"));
+            d.Add("");
+            d.Add(Invariant($"writer thread: disk work per committed frame, like for like. The SQLite store's transaction for one frame's write (the writer's own call, timed on the thread that makes it, {Writes:N0} commits after {Warmup:N0} warm-up ones, in a fresh folder) against the JSON store's whole-file rewrite per change (the writes above). Bytes per commit over all {Warmup + Writes:N0}, from /proc/thread-self/io: handed to write calls (wchar), and sent to the storage device (write_bytes less cancelled_write_bytes); about one SQLite commit in a thousand fills the WAL to its 1 000-page limit and also folds it back into the file, on the writer thread"));
+            d.Add("");
+            d.Add("| store | commit median µs | commit p99 µs | worst commit µs | bytes written per commit | bytes to disk per commit |");
+            d.Add("|---|---|---|---|---|---|");
+            d.Add(CommitRow("SQLite, one WAL transaction per frame", commits, sqliteIo));
+            d.Add(CommitRow("JSON file, whole rewrite per change", jsonTimes, jsonIo));
+            d.Add(Invariant($"| JSON ÷ SQLite | {jsonTimes.Median / commits.Median:F1}× | {jsonTimes.P99 / commits.P99:F1}× | {jsonTimes.Worst / commits.Worst:F1}× | {Ratio(jsonIo?.Handed, sqliteIo?.Handed)} | {Ratio(jsonIo?.ToDisk, sqliteIo?.ToDisk)} |"));
+            d.Add("");
             foreach (var line in log.Lines) d.Add("log: " + line);
 
             section.Add("read", Invariant($"{sqliteRead:F1} ns (JSON store {jsonRead:F1} ns)"), "an in-memory lookup, tens of ns", sqliteRead < 100);
             section.Add("worst write of 100 000 on the frame thread", Invariant($"{sqlite.Worst:F1} µs (JSON store {jsonTimes.Worst:F0} µs)"), "under 1 ms", sqlite.Worst < 1000);
-            section.Add("write p99", Invariant($"{sqlite.P99:F2} µs (JSON store {jsonTimes.P99:F1} µs, {jsonTimes.P99 / sqlite.P99:F0}×)"), "at least 50× better than the JSON store", jsonTimes.P99 >= 50 * sqlite.P99);
+            section.Add("write p99 on the frame thread (hand-off vs whole write)", Invariant($"{sqlite.P99:F2} µs (JSON store {jsonTimes.P99:F1} µs, {jsonTimes.P99 / sqlite.P99:F0}×)"), "at least 50× better than the JSON store", jsonTimes.P99 >= 50 * sqlite.P99);
             section.Add("durable after closing", durable ? "every value read back" : "VALUES LOST", "every value read back", durable);
+            section.Add("writer thread: disk work per committed frame (median, p99, max; bytes to disk)",
+                Invariant($"SQLite {commits.Median:F1}, {commits.P99:F1}, {commits.Worst:F0} µs, {PerCommit(sqliteIo?.ToDisk)} (JSON store {jsonTimes.Median:F1}, {jsonTimes.P99:F1}, {jsonTimes.Worst:F0} µs, {PerCommit(jsonIo?.ToDisk)})"),
+                "reported, no bar", true);
             return section;
         }
         finally
@@ -91,6 +108,36 @@ public static class StoreBenchmark
             Directory.Delete(root, recursive: true);
         }
     }
+
+    // One frame's write as the writer thread commits it: its own file, opened as the store opens it, holding every key.
+    private static (Timings Commits, ThreadIo? Io) TimeCommits(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var file = ProgressFile.OpenOrReplace(Path.Combine(folder, ProgressFile.FileName), out _, out _);
+        var changes = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        Fill((k, v) => changes[k] = StoredValue.Of(v), (k, v) => changes[k] = StoredValue.Of(v));
+        file.Write(changes);
+        changes.Clear();
+        var n = 0;
+        var before = ThreadIo.Read();
+        var commits = TimeWrites(k =>
+        {
+            changes[k] = StoredValue.Of(++n);
+            file.Write(changes);
+            changes.Clear();
+        });
+        return (commits, ThreadIo.Between(before, ThreadIo.Read()));
+    }
+
+    private const int Commits = Warmup + Writes;
+
+    private static string PerCommit(long? bytes) => bytes is { } b ? Invariant($"{(double)b / Commits:F0} bytes") : "bytes not readable";
+
+    private static string Ratio(long? json, long? sqlite) =>
+        json is { } j && sqlite is { } s && s > 0 ? Invariant($"{(double)j / s:F1}×") : "–";
+
+    private static string CommitRow(string name, Timings t, ThreadIo? io) =>
+        Invariant($"| {name} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} | {(io is { } a ? Invariant($"{(double)a.Handed / Commits:F0}") : "–")} | {(io is { } b ? Invariant($"{(double)b.ToDisk / Commits:F0}") : "–")} |");
 
     private static string Row(string name, double readNs, Timings t) =>
         Invariant($"| {name} | {readNs:F1} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} |");

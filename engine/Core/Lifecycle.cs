@@ -30,6 +30,13 @@ internal sealed class Lifecycle
     /// <summary>Creation calls for a freshly loaded batch: all awake first, then the active ones are enabled.</summary>
     public void FinishBatch(List<GameObject> batch)
     {
+        // Room for every component of the batch to start later (a coin group first met mid-ride), so these lists
+        // never grow during a ride.
+        var components = 0;
+        foreach (var go in batch) components += go.Components.Count;
+        started.EnsureCapacity(started.Count + components);
+        startQueue.EnsureCapacity(startQueue.Count + components);
+        startBatch.EnsureCapacity(startBatch.Count + components);
         foreach (var go in batch) go.Loaded = true;
         foreach (var go in batch)
         {

@@ -18,8 +18,8 @@ internal sealed class ContactEvents
     private readonly List<(RigidBody A, RigidBody B)> began = new(16);
     private readonly Dictionary<(ulong, ulong), long> lastTouched = new(64);
     private long step;
-    private readonly List<(ulong, ulong)> doomed = new();
-    private readonly List<Arbiter> leaving = new();
+    private readonly List<(ulong, ulong)> doomed = new(64);
+    private readonly List<Arbiter> leaving = new(64);
     private readonly Action<Arbiter> onBegin;
     private readonly Action<Arbiter> onEnd;
 

@@ -13,10 +13,10 @@ namespace Splashway.Engine;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld physics)
 {
-    private readonly List<Collider> movers = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<(Collider A, Collider B)> began = new();
-    private readonly List<(Collider A, Collider B)> sweptThrough = new();
+    private readonly List<Collider> movers = new(64);
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private readonly List<(Collider A, Collider B)> began = new(64);
+    private readonly List<(Collider A, Collider B)> sweptThrough = new(64);
     private int pass;
 
     // The broad phase hands out pairs in its own order; reports go in creation order, so a run replays the same.

@@ -80,7 +80,7 @@ public sealed class Scheduler
 
     internal void Stop(Routine routine)
     {
-        if (routine.Run is { } r) StopAt(routines.IndexOf(r));
+        if (routine.Run is { } r) StopAt(IndexOf(r));
     }
 
     internal void StopAll(Behaviour owner)
@@ -166,7 +166,7 @@ public sealed class Scheduler
         if (r.Generation != generation) return;
         if (!more)
         {
-            StopAt(routines.IndexOf(r));
+            StopAt(IndexOf(r));
             return;
         }
         // Between frames (a button press, a test) counts as part of the frame just ended.
@@ -200,6 +200,16 @@ public sealed class Scheduler
         r.Body = null!;
         r.Awaited = default;
         spare.Push(r);
+    }
+
+    // By reference: the list's own search would build the runtime's default comparer the first time a routine ends, mid-ride.
+    private int IndexOf(RoutineRun r)
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            if (ReferenceEquals(routines[i], r)) return i;
+        }
+        return -1;
     }
 
     // A value, so asking for a delayed call allocates nothing during a ride.

@@ -29,6 +29,7 @@ public sealed class LevelCourse
     private const float CoinSpacing = 2f;
     private const int ChainTokens = 3;
     private const string Untagged = "Untagged";
+    private const float SpeedUpShare = 0.86f;
 
     private readonly Scene scene;
     private readonly GameObject root;
@@ -40,7 +41,7 @@ public sealed class LevelCourse
     private readonly float radius;
     private readonly List<Slot> slots = new();
     private readonly List<(float At, int OpenLane)> barriers = new();
-    private readonly List<(float At, List<int> Open)> rowsOpen = new();
+    private readonly List<(float At, IReadOnlyList<int> Open)> rowsOpen = new();
     private double offLineCoins = 0.5;
     private readonly int[] blockedOn = new int[3];
     private readonly int[] heartsOn = new int[3];
@@ -78,7 +79,7 @@ public sealed class LevelCourse
     {
         var c = new LevelCourse(scene, root, path, plan, material, spin, radius);
         c.EndAt = path.TroughLength - 8f;
-        c.SpeedUpAt = path.TroughLength * 0.86f;
+        c.SpeedUpAt = path.TroughLength * SpeedUpShare;
         c.Figures.Length = c.SpeedUpAt;
         c.PlaceBarriers();
         c.MakeSlots();
@@ -95,21 +96,43 @@ public sealed class LevelCourse
         RideRig.TroughPoint(path.Ride, distance, lateral, height, radius);
 
     /// <summary>
+    /// The rows of barriers a level's course is laid with, as <see cref="Lay"/> lays them: for a test or a rider
+    /// that must know the course without building the level.
+    /// </summary>
+    public static IReadOnlyList<BarrierRow> RowsOf(LevelPlan plan)
+    {
+        var speedUpAt = SlidePath.Lay(plan).TroughLength * SpeedUpShare;
+        return PlanRows(plan, speedUpAt, new Random(plan.Seed + 1), new CourseFigures());
+    }
+
+    private void PlaceBarriers()
+    {
+        foreach (var row in PlanRows(plan, SpeedUpAt, rng, Figures))
+        {
+            foreach (var lane in row.Blocked) Barrier(row.At, lane);
+            barriers.Add((row.At, row.Line));
+            rowsOpen.Add((row.At, row.Open));
+        }
+    }
+
+    /// <summary>
     /// Rows of barriers. Whether a row is a pair and whether it blocks the lane the rider is on are dealt out evenly
     /// by the level's shares rather than drawn, so the demand rises level by level without lucky or cruel streaks.
     /// </summary>
-    private void PlaceBarriers()
+    private static List<BarrierRow> PlanRows(LevelPlan plan, float speedUpAt, Random rng, CourseFigures figures)
     {
+        var rows = new List<BarrierRow>();
         var lastOpen = new List<int> { 0, 1, 2 };
         var line = 1;
         var lastRow = 0f;
         double pairs = 0.5, moves = 0.5;
-        for (var d = 90f; d < SpeedUpAt - 20f; d += Math.Max(MinRowGap, plan.BarrierSpacing * (0.85f + (float)rng.NextDouble() * 0.45f)))
+        for (var d = 90f; d < speedUpAt - 20f; d += Math.Max(MinRowGap, plan.BarrierSpacing * (0.85f + (float)rng.NextDouble() * 0.45f)))
         {
             pairs += plan.PairChance;
             moves += plan.MoveShare;
             var move = moves >= 1;
             if (move) moves -= 1;
+            var blocked = new List<int>();
             // Whatever lane the last row left the rider in, this row leaves open a lane next to it: one lane's move
             // is all a rider who read the row late can make.
             var reachable = Enumerable.Range(0, 3).Where(o => lastOpen.All(p => Math.Abs(o - p) <= 1)).ToList();
@@ -119,33 +142,29 @@ public sealed class LevelCourse
                 var away = reachable.Where(l => l != line).ToList();
                 var open = (move || !reachable.Contains(line)) && away.Count > 0 ? away[rng.Next(away.Count)]
                     : reachable.Contains(line) ? line : reachable[rng.Next(reachable.Count)];
-                for (var lane = 0; lane < 3; lane++)
-                {
-                    if (lane != open) Barrier(d, lane);
-                }
+                blocked.AddRange(Enumerable.Range(0, 3).Where(lane => lane != open));
                 lastOpen = [open];
             }
             else
             {
                 var others = Enumerable.Range(0, 3).Where(l => l != line).ToList();
-                var blocked = move ? line : others[rng.Next(others.Count)];
-                Barrier(d, blocked);
-                lastOpen = Enumerable.Range(0, 3).Where(l => l != blocked).ToList();
+                blocked.Add(move ? line : others[rng.Next(others.Count)]);
+                lastOpen = Enumerable.Range(0, 3).Where(l => l != blocked[0]).ToList();
             }
             if (!lastOpen.Contains(line))
             {
                 var nearest = lastOpen.Min(l => Math.Abs(l - line));
                 var choices = lastOpen.Where(l => Math.Abs(l - line) == nearest).ToList();
                 line = choices[rng.Next(choices.Count)];
-                Figures.LaneChanges++;
+                figures.LaneChanges++;
             }
             // The lane the coins and pickups before it lead into, and the other lanes a coin row may take instead.
-            barriers.Add((d, line));
-            rowsOpen.Add((d, lastOpen));
-            Figures.Rows++;
-            if (lastRow > 0) Figures.MinRowGap = Math.Min(Figures.MinRowGap, d - lastRow);
+            rows.Add(new BarrierRow(d, blocked, lastOpen, line));
+            figures.Rows++;
+            if (lastRow > 0) figures.MinRowGap = Math.Min(figures.MinRowGap, d - lastRow);
             lastRow = d;
         }
+        return rows;
     }
 
     private void Barrier(float distance, int lane)

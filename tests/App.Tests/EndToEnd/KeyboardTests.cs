@@ -3,6 +3,7 @@ using System.Globalization;
 using Splashway.App.Tests.Window;
 using Splashway.TestSupport;
 using Splashway.Engine;
+using Splashway.Scenes.Levels;
 
 namespace Splashway.App.Tests.EndToEnd;
 
@@ -64,16 +65,29 @@ public sealed class KeyboardTests
     }
 
     [WindowFact]
-    public void Enter_on_the_finished_level_starts_level_2_and_the_store_keeps_level_1_done()
+    public void Held_arrows_ride_level_1_past_its_barriers_and_Enter_on_the_finished_level_starts_level_2()
     {
-        // Nobody steering by keys alone misses level 1's barriers without seeing them, so the built-in rider rides
-        // it; the complete panel is the keyboard's.
-        using var run = new WindowRun("keyboard next").Settings("""{ "adType": 0 }""");
+        using var run = new WindowRun("keyboard ride").Settings("""{ "adType": 0 }""");
         run.Seeded.Add("PrivacyPolicy=1");
-        run.At(0, "wait Next").Look(0, "complete")
-            .At(0, "wait Touch").Look(0, "level2")
-            .At(0.3, "quit");
-        using var game = Keyboard.Start(run, "--level", "1", "--seed", "1", "--autoplay");
+        var steering = Steering(LevelCourse.RowsOf(LevelPlan.All[0]));
+        run.At(0, "wait Touch").Look(0, "choose").At(0, "wait Pause").Look(0, "riding");
+        // The ride's clock starts with the wait for Pause (the first frame after Touch); a report line at each change
+        // tells the test when to change keys, on the game's own clock, so a slow frame cannot put the keys out of step.
+        for (var i = 0; i < steering.Count; i++) run.At(steering[i].At, $"ui {Path.Combine(run.ShotsDir, $"steer{i}.txt")}");
+        run.At(steering[^1].At, "wait Next").Look(steering[^1].At, "complete")
+            .At(steering[^1].At, "wait Touch").Look(steering[^1].At, "level2")
+            .At(steering[^1].At + 0.3, "quit");
+        using var game = Keyboard.Start(run, "--level", "1", "--seed", "1");
+        game.Then("choose", "Return");
+        game.Reached("riding");
+        var lane = 1;
+        for (var i = 0; i < steering.Count; i++)
+        {
+            game.Reported($"steer{i}", RideLimit);
+            if (lane != 1) game.Keys.Up(ArrowFor(lane));
+            lane = steering[i].Lane;
+            if (lane != 1) game.Keys.Down(ArrowFor(lane));
+        }
         game.Then("complete", "Return", RideLimit);
         game.Reached("level2");
         game.Ended();
@@ -84,6 +98,31 @@ public sealed class KeyboardTests
         var store = run.Store();
         Assert.True(int.Parse(store["unlockstatus"], CultureInfo.InvariantCulture) >= 1, $"unlockstatus is {store["unlockstatus"]} after finishing level 1");
     }
+
+    /// <summary>
+    /// Where to be from when, in seconds of ride: the line through the rows with the fewest lane changes, each change
+    /// made midway between the row before and the row that needs it, and back to the middle 1.5 s past the last
+    /// row, so the arrows are let go before the complete panel (where they move the focus).
+    /// </summary>
+    private static List<(double At, int Lane)> Steering(IReadOnlyList<BarrierRow> rows)
+    {
+        var steering = new List<(double At, int Lane)>();
+        var (lane, last) = (1, 0f);
+        foreach (var row in rows)
+        {
+            Assert.Contains(row.Line, row.Open);
+            // A held arrow needs about a second to carry the rider a lane over; half a gap must leave room for that.
+            Assert.True((row.At - last) / LevelBuilder.RideSpeed >= 3, $"the row at {row.At:F0} m is too close to the one before to steer by a fixed plan");
+            if (row.Line != lane) steering.Add(((last + row.At) / 2 / LevelBuilder.RideSpeed, row.Line));
+            (lane, last) = (row.Line, row.At);
+        }
+        if (lane != 1) steering.Add((last / LevelBuilder.RideSpeed + 1.5, 1));
+        Assert.NotEmpty(steering);
+        return steering;
+    }
+
+    /// <summary>The arrow that holds the rider in a side lane.</summary>
+    private static string ArrowFor(int lane) => lane == 0 ? "Left" : "Right";
 
     /// <summary>Where Pearl's pink suit is, across the middle of a 1280×720 window.</summary>
     private static float RiderX(ShotCheck shot)
@@ -125,8 +164,13 @@ public sealed class KeyboardTests
         }
 
         /// <summary>Waits for the screenshot the script takes when the step's screen is up.</summary>
-        public void Reached(string step, TimeSpan? limit = null) =>
-            Assert.True(game.WaitForOutput($"{step}.png", limit ?? StepLimit), $"never reached {step}:\n{game.StdoutSoFar}");
+        public void Reached(string step, TimeSpan? limit = null) => Saw($"{step}.png", step, limit);
+
+        /// <summary>Waits for the UI report the script writes at a moment of the ride.</summary>
+        public void Reported(string report, TimeSpan? limit = null) => Saw($"{report}.txt", report, limit);
+
+        private void Saw(string text, string what, TimeSpan? limit) =>
+            Assert.True(game.WaitForOutput(text, limit ?? StepLimit), $"never reached {what}:\n{game.StdoutSoFar}");
 
         public void Then(string step, string key, TimeSpan? limit = null)
         {
