@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Splashway.Engine;
+using Splashway.TestSupport;
 
 namespace Splashway.Gameplay.Tests.Progress;
 
@@ -66,7 +67,7 @@ public sealed class FullDiskTests : IDisposable
     [SmallDiskFact]
     public void A_disk_that_fills_mid_game_keeps_the_game_in_memory_and_loses_nothing_once_freed()
     {
-        disk = new SmallDisk(512);
+        disk = Mount(512);
         using (var store = Open())
         {
             store.SetInt(StoreKeys.Coins, 100);
@@ -94,9 +95,11 @@ public sealed class FullDiskTests : IDisposable
         Assert.Empty(Directory.GetFiles(Dir, "progress-unreadable-*"));
     }
 
+    private static SmallDisk Mount(int kilobytes) => SmallDisk.TryMount(kilobytes, out var why) ?? throw new InvalidOperationException(why);
+
     private void Prepare(bool killedMidGame)
     {
-        disk = new SmallDisk(256);
+        disk = Mount(256);
         using (var store = Open())
         {
             store.SetInt(StoreKeys.Coins, 1500);
