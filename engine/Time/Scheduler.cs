@@ -126,7 +126,7 @@ public sealed class Scheduler
         }
         if (dueCalls.Count > 0)
         {
-            dueCalls.Sort(ByDueTime);
+            SortDueCalls();
             for (var i = 0; i < dueCalls.Count; i++)
             {
                 var call = dueCalls[i];
@@ -136,6 +136,19 @@ public sealed class Scheduler
             }
         }
         RunRoutines(endOfFrame: false, now);
+    }
+
+    // By hand: the list's own sort makes the runtime's sort helper the first time it runs, which is mid-ride, when
+    // the first delayed calls fall due. A frame's due calls are few; an insertion sort is all they need.
+    private void SortDueCalls()
+    {
+        for (var i = 1; i < dueCalls.Count; i++)
+        {
+            var call = dueCalls[i];
+            var j = i - 1;
+            for (; j >= 0 && ByDueTime(dueCalls[j], call) > 0; j--) dueCalls[j + 1] = dueCalls[j];
+            dueCalls[j + 1] = call;
+        }
     }
 
     internal void RunEndOfFrame() => RunRoutines(endOfFrame: true, clock.Time);
