@@ -102,6 +102,8 @@ internal sealed class FocusNavigator
                 : rect.X < fromRect.Right && fromRect.X < rect.Right;
             if (bestInLine && !inLine) continue;
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            // Out of line, only what lies within 45° of the way pressed: Left from the top corner is not a way down.
+            if (!inLine && across > along) continue;
             var score = along + 2f * across;
             if (score < bestScore || inLine && !bestInLine)
             {

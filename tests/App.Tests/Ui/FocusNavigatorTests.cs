@@ -156,9 +156,9 @@ public sealed class FocusNavigatorTests
     [Fact]
     public void Right_along_a_row_stays_in_the_row_before_a_nearer_button_below()
     {
-        // B0 and B2 share a row far apart; the uncovered B1 sits just below and right of B0, nearer than B2.
+        // B0 and B2 share a row far apart; the uncovered B1 sits below and right of B0, nearer than B2 by distance.
         host.Game.Find("Cover")!.SetActive(false);
-        buttons[1].GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(200, 230), new Vector2(200, 100));
+        buttons[1].GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(200, 330), new Vector2(200, 100));
         buttons[2].GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(700, 100), new Vector2(200, 100));
         Tap(Key.Left);
         Assert.Same(buttons[0], nav.Focused);
@@ -166,6 +166,10 @@ public sealed class FocusNavigatorTests
         Assert.Same(buttons[2], nav.Focused);
         Tap(Key.Left);
         Tap(Key.Down);
+        Assert.Same(buttons[1], nav.Focused);
+
+        // Nothing lies left of B1 within 45°: B0 is up and to the left, so Left stays put.
+        Tap(Key.Left);
         Assert.Same(buttons[1], nav.Focused);
     }
 }
