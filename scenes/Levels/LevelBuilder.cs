@@ -80,6 +80,7 @@ public sealed class LevelBuilder : Behaviour
         Recorder = content.AddComponent<RideRecorder>();
         (Recorder.Level, Recorder.Follower, Recorder.Body, Recorder.EndAt, Recorder.LevelCoins) =
             (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt, Course.Figures.Coins);
+        if (Hud.LevelCompletePannal.GetComponent<ResultsPanel>() is { } results) results.Recorder = Recorder;
         if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false } && Game.Services.TryGet<GhostFiles>() is { } ghosts
             && ghosts.Load(Plan.Number) is { } best)
         {
