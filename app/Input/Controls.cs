@@ -46,7 +46,7 @@ internal sealed class Controls : IControls
     public void Listen(int action, bool pad)
     {
         Listening = (action, pad);
-        Message = pad ? $"Press a gamepad button for {Bindings.Names[action]} (Esc: keep it)" : $"Press a key for {Bindings.Names[action]} (Esc: keep it)";
+        Message = pad ? $"Press a gamepad button for {Bindings.Names[action]} (Esc or Backspace: keep it)" : $"Press a key for {Bindings.Names[action]} (Esc: keep it)";
     }
 
     /// <summary>A key pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
@@ -83,7 +83,8 @@ internal sealed class Controls : IControls
 
     private bool TakeKey(KeyboardKey key)
     {
-        if (Listening is { Pad: true } && key == KeyboardKey.Escape)
+        // Either back key calls off a pad rebind: a pad player who reaches the keyboard reaches for one of them.
+        if (Listening is { Pad: true } && key is KeyboardKey.Escape or KeyboardKey.Backspace)
         {
             (Listening, Message) = (null, "");
             return true;

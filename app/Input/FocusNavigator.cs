@@ -18,6 +18,8 @@ internal sealed class FocusNavigator
     // Room for the busiest screen from the start, so the first pop-up of a ride does not grow them.
     private readonly List<UiElement> drawn = new(1024);
     private readonly List<Button> pressable = new(256);
+    // The buttons that opened the pop-ups now up, innermost last: each gets the focus back when its pop-up closes.
+    private readonly List<Button> openers = new(8);
     private Vector2 heldDirection;
     private float repeatIn;
     private bool wasA;
@@ -32,7 +34,7 @@ internal sealed class FocusNavigator
     {
         var input = game.Input;
         Collect(game);
-        if (Focused == null || !pressable.Contains(Focused)) Focused = Forward();
+        if (Focused == null || !pressable.Contains(Focused)) Focused = Returned() ?? Forward();
         if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f) RingShown = false;
         lastMouse = input.MousePosition;
 
@@ -77,25 +79,35 @@ internal sealed class FocusNavigator
         return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0) : new Vector2(0, MathF.Sign(raw.Stick.Y));
     }
 
-    /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down).</summary>
+    /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down). Buttons in line with the
+    /// focused one (their edges overlap it across the move) come first, so Right along a row of settings stays in the
+    /// row rather than dropping to a nearer button below it.</summary>
     private void Move(Vector2 direction)
     {
         if (Focused == null) return;
-        var from = Center(Focused);
+        var fromRect = Rect(Focused);
+        var from = fromRect.Center;
         Button? best = null;
         var bestScore = float.MaxValue;
+        var bestInLine = false;
         foreach (var b in pressable)
         {
             if (b == Focused) continue;
-            var d = Center(b) - from;
+            var rect = Rect(b);
+            var d = rect.Center - from;
             var along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
+            var inLine = direction.X != 0
+                ? rect.Y < fromRect.Bottom && fromRect.Y < rect.Bottom
+                : rect.X < fromRect.Right && fromRect.X < rect.Right;
+            if (bestInLine && !inLine) continue;
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            // Out of line, only what lies within 45° of the way pressed: Left from the top corner is not a way down.
+            if (!inLine && across > along) continue;
             var score = along + 2f * across;
-            if (score < bestScore)
+            if (score < bestScore || inLine && !bestInLine)
             {
-                bestScore = score;
-                best = b;
+                (best, bestScore, bestInLine) = (b, score, inLine);
             }
         }
         if (best != null) Focused = best;
@@ -116,6 +128,33 @@ internal sealed class FocusNavigator
         // Buttons whose centres are within a few pixels of height stand in one row.
         if (MathF.Abs(ca.Y - cb.Y) > 8f) return ca.Y.CompareTo(cb.Y);
         return ca.X.CompareTo(cb.X);
+    }
+
+    /// <summary>When the focused button has gone, the opener whose pop-up just closed; if it was only covered (a pop-up
+    /// opened over it), it is kept to come back to. Openers whose screen has gone are dropped.</summary>
+    private Button? Returned()
+    {
+        if (Focused is { Interactable: true } && IsDrawn(Focused) && !openers.Contains(Focused)) openers.Add(Focused);
+        for (var i = openers.Count - 1; i >= 0; i--)
+        {
+            var b = openers[i];
+            if (pressable.Contains(b))
+            {
+                openers.RemoveRange(i, openers.Count - i);
+                return b;
+            }
+            if (!IsDrawn(b)) openers.RemoveAt(i);
+        }
+        return null;
+    }
+
+    private bool IsDrawn(Button b)
+    {
+        foreach (var e in drawn)
+        {
+            if (e.Graphic is Image && e.Graphic.GetComponent<Button>() == b) return true;
+        }
+        return false;
     }
 
     /// <summary>The screen's forward action of the highest rank, else its first button in reading order.</summary>
@@ -148,5 +187,7 @@ internal sealed class FocusNavigator
         }
     }
 
-    private static Vector2 Center(Button b) => b.GetComponent<RectTransform>()!.ScreenRect.Center;
+    private static UiRect Rect(Button b) => b.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static Vector2 Center(Button b) => Rect(b).Center;
 }

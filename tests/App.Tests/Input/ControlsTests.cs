@@ -54,12 +54,19 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal((GamepadButton.RightFaceLeft, "X", "Confirm: X"), (controls.Pad(4), controls.PadOf(4), controls.Message));
         Assert.Equal("RightFaceLeft", SettingsFile.Load(PathOf, _ => { }).Bindings.Confirm.Pad);
 
-        controls.Listen(0, pad: true);
-        Assert.True(controls.OfferKey(KeyboardKey.Escape));
-        Assert.Null(controls.Listening);
-
         controls.Reset();
         Assert.Equal(Bindings.Default, controls.Current);
+        Assert.Equal(Bindings.Default, SettingsFile.Load(PathOf, _ => { }).Bindings);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Escape)]
+    [InlineData(KeyboardKey.Backspace)]
+    public void Either_back_key_calls_off_a_pad_rebind_and_keeps_the_button(KeyboardKey key)
+    {
+        controls.Listen(0, pad: true);
+        Assert.True(controls.OfferKey(key));
+        Assert.Equal((null, "", "D-pad left"), (controls.Listening, controls.Message, controls.PadOf(0)));
         Assert.Equal(Bindings.Default, SettingsFile.Load(PathOf, _ => { }).Bindings);
     }
 

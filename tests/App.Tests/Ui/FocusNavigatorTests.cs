@@ -19,6 +19,7 @@ public sealed class FocusNavigatorTests
     private readonly RawInput raw = new();
     private Target target = null!;
     private readonly List<Button> buttons = new();
+    private GameObject popUp = null!;
 
     /// <summary>Four buttons in a row, the third the screen's forward action; the second is covered by a panel and
     /// the last is out of the focus order.</summary>
@@ -40,6 +41,16 @@ public sealed class FocusNavigatorTests
             var cover = s.Create("Cover", canvas.GameObject);
             cover.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(340, 80), new Vector2(240, 140));
             cover.AddComponent<Image>();
+
+            // A pop-up over the whole screen with one button of its own, closed until a test opens it.
+            popUp = s.Create("PopUp", canvas.GameObject);
+            popUp.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+            popUp.AddComponent<Image>();
+            var close = s.Create("Close", popUp);
+            close.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(540, 400), new Vector2(200, 100));
+            close.AddComponent<Image>();
+            close.AddComponent<Button>().Bind(target, nameof(Target.Pick), 9);
+            popUp.SetActive(false);
         });
         host.Step();
     }
@@ -119,5 +130,46 @@ public sealed class FocusNavigatorTests
         Tap(Key.Enter);
         Assert.Null(nav.Focused);
         Assert.Empty(target.Pressed);
+    }
+
+    [Fact]
+    public void A_pop_up_takes_the_focus_and_gives_it_back_to_the_button_that_opened_it()
+    {
+        Tap(Key.Left);
+        popUp.SetActive(true);
+        Tap(Key.Enter);
+        Assert.Equal([9], target.Pressed);
+
+        popUp.SetActive(false);
+        Frame();
+        Assert.Same(buttons[0], nav.Focused);
+
+        // A screen that goes away takes its openers with it: the next one opens on its forward action.
+        popUp.SetActive(true);
+        Frame();
+        buttons[0].GameObject.SetActive(false);
+        popUp.SetActive(false);
+        Frame();
+        Assert.Same(buttons[2], nav.Focused);
+    }
+
+    [Fact]
+    public void Right_along_a_row_stays_in_the_row_before_a_nearer_button_below()
+    {
+        // B0 and B2 share a row far apart; the uncovered B1 sits below and right of B0, nearer than B2 by distance.
+        host.Game.Find("Cover")!.SetActive(false);
+        buttons[1].GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(200, 330), new Vector2(200, 100));
+        buttons[2].GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(700, 100), new Vector2(200, 100));
+        Tap(Key.Left);
+        Assert.Same(buttons[0], nav.Focused);
+        Tap(Key.Right);
+        Assert.Same(buttons[2], nav.Focused);
+        Tap(Key.Left);
+        Tap(Key.Down);
+        Assert.Same(buttons[1], nav.Focused);
+
+        // Nothing lies left of B1 within 45°: B0 is up and to the left, so Left stays put.
+        Tap(Key.Left);
+        Assert.Same(buttons[1], nav.Focused);
     }
 }
