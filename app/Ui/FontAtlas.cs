@@ -16,13 +16,10 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
 
     public FontAtlas(string path)
     {
-        var codepoints = new List<int>();
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        for (var c = 160; c < 256; c++) codepoints.Add(c);
-        foreach (var ch in Extra.Distinct()) codepoints.Add(ch);
-        var cps = codepoints.ToArray();
+        var cps = Codepoints();
         Font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, cps, cps.Length) : Raylib.GetFontDefault();
         Loaded = File.Exists(path);
+        glyphs = GlyphTable.Of(Font);
         var texture = Font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -31,22 +28,29 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
         Font = f;
     }
 
+    private readonly GlyphTable glyphs;
+
     public Font Font { get; }
     public bool Loaded { get; }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", FileName);
 
-    /// <summary>The horizontal advance of one character at <paramref name="px"/> pixels.</summary>
-    public float Advance(int codepoint, float px)
+    /// <summary>The characters the atlas holds: printable Latin-1 and <see cref="Extra"/>.</summary>
+    public static int[] Codepoints()
     {
-        var g = Raylib.GetGlyphInfo(Font, codepoint);
-        var adv = g.AdvanceX != 0 ? g.AdvanceX : Raylib.GetGlyphAtlasRec(Font, codepoint).Width + g.OffsetX;
-        return adv * px / Font.BaseSize;
+        var codepoints = new List<int>();
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        for (var c = 160; c < 256; c++) codepoints.Add(c);
+        foreach (var ch in Extra.Distinct()) codepoints.Add(ch);
+        return codepoints.ToArray();
     }
+
+    /// <summary>The horizontal advance of one character at <paramref name="px"/> pixels.</summary>
+    public float Advance(int codepoint, float px) => glyphs.Advance(codepoint, px);
 
     public static float Spacing(float px) => px / 32f;
 
-    public float Step(int codepoint, float px) => Advance(codepoint, px) + Spacing(px);
+    public float Step(int codepoint, float px) => glyphs.Step(codepoint, px);
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Splashway.Engine;
 
 namespace Splashway.App.Ui;
 
@@ -38,23 +39,62 @@ internal sealed class TextLayout
 
     public float Width(int i) => widths[i];
 
+    /// <summary>How tall the lines' ink stands: each line's size, and the gap between lines.</summary>
+    public float Height => LineCount == 0 ? 0 : (LineCount - 1) * LineHeight + Px;
+
+    /// <summary>Where the lines are drawn in <paramref name="box"/>: the top of the first line and the rectangle
+    /// the widest one spans.</summary>
+    public UiRect Ink(UiRect box, TextAnchor anchor)
+    {
+        var (ax, ay) = Anchor(anchor);
+        var width = 0f;
+        for (var i = 0; i < LineCount; i++) width = MathF.Max(width, widths[i]);
+        return new UiRect(box.X + (box.Width - width) * ax, box.Y + (box.Height - Height) * ay, width, Height);
+    }
+
+    public static (float X, float Y) Anchor(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (0, 0),
+        TextAnchor.UpperCenter => (0.5f, 0),
+        TextAnchor.UpperRight => (1, 0),
+        TextAnchor.MiddleLeft => (0, 0.5f),
+        TextAnchor.MiddleCenter => (0.5f, 0.5f),
+        TextAnchor.MiddleRight => (1, 0.5f),
+        TextAnchor.LowerLeft => (0, 1),
+        TextAnchor.LowerCenter => (0.5f, 1),
+        _ => (1, 1),
+    };
+
     /// <summary>As <see cref="Rebuild"/> at <paramref name="grow"/> times <paramref name="px"/>, made smaller again
-    /// (never below <paramref name="px"/>) until it fits the box.</summary>
+    /// (never below <paramref name="px"/>) until it fits the box. A box is laid out for its text's own size, so at
+    /// a larger size its lines may stand as much taller, out of its rectangle as its alignment says (a centred
+    /// text both ways, a top-aligned one downwards); more lines than it had must fit the rectangle itself, and no
+    /// line is wider than it, so a larger text never runs into the next box along.</summary>
     public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight, IGlyphAdvance advance)
     {
         var size = px * MathF.Max(1f, grow);
+        var ownLines = 1;
+        if (size > px)
+        {
+            Rebuild(text, px, maxWidth, advance);
+            ownLines = LineCount;
+        }
         while (true)
         {
             Rebuild(text, size, maxWidth, advance);
-            if (size <= px || Fits(maxWidth, maxHeight)) break;
-            size = MathF.Max(px, size * 0.92f);
+            Fitted = Fits(maxWidth, LineCount <= ownLines ? maxHeight * size / px : maxHeight);
+            if (size <= px || Fitted) break;
+            size = MathF.Max(px, size * 0.97f);
         }
         (BasePx, Grow, MaxHeight) = (px, grow, maxHeight);
     }
 
+    /// <summary>Whether the last <see cref="RebuildFitted"/> found a size at which the text fits its box.</summary>
+    public bool Fitted { get; private set; }
+
     public bool Fits(float maxWidth, float maxHeight)
     {
-        if (LineCount * LineHeight > maxHeight + 0.5f) return false;
+        if (Height > maxHeight + 0.5f) return false;
         for (var i = 0; i < LineCount; i++)
         {
             if (Width(i) > maxWidth + 0.5f) return false;

@@ -78,7 +78,8 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
         Raylib.DrawRectangleRounded(rect, Roundness(button.CornerRadius * scale, rect), 12, new Raylib_cs.Color(0, 0, 0, 60));
     }
 
-    /// <summary>The immediate-mode labels, each on a dark rounded card that fits its text, at the canvas's scale.</summary>
+    /// <summary>The immediate-mode labels, each on a dark rounded card that fits its text, at the canvas's scale and
+    /// the player's text size.</summary>
     public void DrawGui(IReadOnlyList<GuiLabel> labels)
     {
         if (labels.Count == 0) return;
@@ -87,19 +88,30 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
         {
             var l = labels[i];
             var r = l.Rect.Scaled(scale);
+            var layout = texts.For(l.Text, GuiFontSize * scale * TextScale, GuiTextWidth(r, scale));
+            var inner = GuiText(layout, r, scale);
             var pad = GuiPadding * scale;
-            var layout = texts.For(l.Text, GuiFontSize * scale, MathF.Max(r.Width - 2 * pad, 1));
-            var width = 0f;
-            for (var k = 0; k < layout.LineCount; k++) width = MathF.Max(width, layout.Width(k));
-            var card = new Rectangle(r.X, r.Y, width + 2 * pad, layout.LineHeight * layout.LineCount + 2 * pad);
+            var card = new Rectangle(inner.X - pad, inner.Y - pad, inner.Width + 2 * pad, inner.Height + 2 * pad);
             Raylib.DrawRectangleRounded(card, MathF.Min(1f, 2 * 18 * scale / MathF.Min(card.Width, card.Height)), 8, Paint.Rl(GuiCard));
-            var inner = new UiRect(card.X + pad, card.Y + pad, card.Width - 2 * pad, card.Height - 2 * pad);
             DrawLayout(layout, inner, TextAnchor.UpperLeft, Color.White, null, true);
         }
     }
 
-    private const float GuiFontSize = 26;
-    private const float GuiPadding = 14;
+    public const float GuiFontSize = 26;
+    public const float GuiPadding = 14;
+
+    /// <summary>How wide an immediate label's lines may run in its rectangle <paramref name="r"/> (window pixels).</summary>
+    public static float GuiTextWidth(UiRect r, float scale) => MathF.Max(r.Width - 2 * GuiPadding * scale, 1);
+
+    /// <summary>Where an immediate label's lines stand; its card reaches <see cref="GuiPadding"/> further each way.</summary>
+    public static UiRect GuiText(TextLayout layout, UiRect r, float scale)
+    {
+        var pad = GuiPadding * scale;
+        var width = 0f;
+        for (var k = 0; k < layout.LineCount; k++) width = MathF.Max(width, layout.Width(k));
+        return new UiRect(r.X + pad, r.Y + pad, width, layout.Height);
+    }
+
     private static readonly Color GuiCard = Palette.Navy.WithAlpha(215);
 
     public static ButtonLook LookOf(Button b, UiPointer pointer, Button? focused)
@@ -194,9 +206,8 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
 
     private void DrawLayout(TextLayout layout, UiRect r, TextAnchor anchor, Color color, Color? shadow, bool bold)
     {
-        var (ax, ay) = Anchor(anchor);
-        var total = layout.LineHeight * layout.LineCount;
-        var y = r.Y + (r.Height - total) * ay + (layout.LineHeight - layout.Px) * 0.5f;
+        var ax = TextLayout.Anchor(anchor).X;
+        var y = layout.Ink(r, anchor).Y;
         var font = texts.Font.Font;
         var spacing = FontAtlas.Spacing(layout.Px);
         var offset = MathF.Max(1, layout.Px / 16);
@@ -213,17 +224,4 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
             y += layout.LineHeight;
         }
     }
-
-    private static (float X, float Y) Anchor(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft => (0, 0),
-        TextAnchor.UpperCenter => (0.5f, 0),
-        TextAnchor.UpperRight => (1, 0),
-        TextAnchor.MiddleLeft => (0, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1, 0.5f),
-        TextAnchor.LowerLeft => (0, 1),
-        TextAnchor.LowerCenter => (0.5f, 1),
-        _ => (1, 1),
-    };
 }

@@ -16,7 +16,8 @@ public static class ClassicScreens
         var canvas = UiKit.Canvas(s, "Canvas");
         var menu = canvas.AddComponent<mianmenu>();
         var panel = Card(canvas, "Buttons", "Splashway Classic", new Vector2(0, 40), new Vector2(520, 470));
-        Caption(panel, "Ten levels on the park's first three slides", 520);
+        panel.RoomyCard(200);
+        Caption(panel, "Ten levels on the park's first three slides", 520).Roomy(200);
         UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48).Forward();
         UiKit.IconButton(panel, "RateUS", "star", "Rate us", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72), Palette.SecondaryButton, 30)
             .Bind(menu, nameof(mianmenu.RateUS));
@@ -53,9 +54,9 @@ public static class ClassicScreens
         var screen = canvas.AddComponent<selectcharachter>();
         screen.girl = girl;
         screen.jasper = jasper;
-        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28);
+        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28).Roomy(60);
         header.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true);
+        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true).Roomy(60);
         UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
         UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
         screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,
@@ -112,6 +113,6 @@ public static class ClassicScreens
         return card;
     }
 
-    private static void Caption(GameObject card, string text, float width) =>
+    private static Text Caption(GameObject card, string text, float width) =>
         UiKit.Label(card, "Subtitle", text, 26, Palette.SoftText, UiKit.TopCenter, new Vector2(0, 94), new Vector2(width - 60, 40));
 }

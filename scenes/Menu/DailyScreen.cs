@@ -20,14 +20,19 @@ internal static class DailyScreen
     private static readonly Vector2 DayCard = new(220, 130);
     private const float FrameTop = 30;
 
+    // At the largest text size the card is this much wider, and each day's card takes a share of it.
+    private const float Wider = 200;
+    private const float DayRoom = 30;
+
     public const string HowTo = "A new challenge opens each day for eight days. Ride through each piece of the challenge chain on the " +
         "slides to reveal the next, then reach its finish for the day's coins.";
 
     public static DailyParts Build(GameObject canvas, mainmenumanager m)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", "Daily challenges", Size);
+        card.RoomyCard(Wider);
         root.AddComponent<PopUpInsert>();
-        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 96), new Vector2(Size.X - 80, 66), 21, Palette.SoftText);
+        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 96), new Vector2(Size.X - 80, 66), 21, Palette.SoftText).Roomy(Wider);
 
         var entries = new GameObject[DailyChallengeTable.Days];
         var ticks = new GameObject[DailyChallengeTable.Days];
@@ -55,20 +60,23 @@ internal static class DailyScreen
         var day = "Day " + (d + 1).ToString(CultureInfo.InvariantCulture);
         var reward = DailyChallengeTable.Reward(d).ToString("N0", CultureInfo.InvariantCulture);
 
-        var marker = UiKit.Decor(card, $"Today{d + 1}", UiKit.TopLeft, at - new Vector2(7, FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24);
+        // Each column moves over by the room the ones left of it took, and by its share of the card's margin.
+        var shift = (Wider - 4 * DayRoom) / 2 + d % 4 * DayRoom;
+        var marker = UiKit.Decor(card, $"Today{d + 1}", UiKit.TopLeft, at - new Vector2(7, FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24)
+            .Roomy(DayRoom, 0, shift);
         UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, new Vector2(0, 3), new Vector2(200, 26), bold: true);
         marker.SetActive(false);
 
-        var slot = UiKit.Box(card, $"Day{d + 1}", UiKit.TopLeft, at, DayCard, Palette.Locked, 20);
+        var slot = UiKit.Box(card, $"Day{d + 1}", UiKit.TopLeft, at, DayCard, Palette.Locked, 20).Roomy(DayRoom, 0, shift);
         Face(slot, day, reward, Palette.SoftText);
         UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-10, 10), 34);
 
-        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20);
+        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20).Roomy(DayRoom);
         Face(entry, day, reward, Palette.Cloud);
         UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
         entry.SetActive(false);
 
-        var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);
+        var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20).Roomy(DayRoom);
         UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -8), 64);
         UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -8), new Vector2(200, 32), bold: true);
         tick.SetActive(false);
@@ -79,6 +87,7 @@ internal static class DailyScreen
     {
         UiKit.Label(face, "Day", day, 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
         UiKit.Icon(face, "Coin", "coin", UiKit.MiddleLeft, new Vector2(16, 8), 36);
-        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true)
+            .Roomy(DayRoom);
     }
 }

@@ -57,7 +57,7 @@ internal static class LevelSelectScreen
         lockmanager.skips = skips;
 
         UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.", UiKit.TopCenter,
-            new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter);
+            new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter).Roomy(100);
         lockmanager.novideo = NoVideoNotice(card);
         return root;
     }

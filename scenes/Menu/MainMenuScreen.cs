@@ -16,6 +16,12 @@ internal static class MainMenuScreen
 {
     public const string ShareMessage = "Come and ride the slides with me in Splashway!";
 
+    // At the largest text size the row under Play is wider and a little higher (clear of the links below), and the
+    // links are wider.
+    private const float RowRoom = 100;
+    private const float RowRise = -10;
+    private const float LinkRoom = 24;
+
     public static MainMenuParts Build(GameObject canvas, mainmenumanager manager, string storePage)
     {
         var root = UiKit.Group(canvas, "MainMenu", active: false);
@@ -32,10 +38,11 @@ internal static class MainMenuScreen
             Palette.PrimaryButton, 60).Forward();
         // A little narrower than the window allows, so the row keeps clear of the links' column at the left.
         UiKit.IconButton(root, "Missions", "star", "Missions", UiKit.Center, new Vector2(-272, 138), new Vector2(256, 72), Palette.SecondaryButton, 30)
-            .Bind(manager, nameof(mainmenumanager.Missions));
+            .Roomy(RowRoom, 0, -RowRoom, RowRise).Bind(manager, nameof(mainmenumanager.Missions));
         UiKit.IconButton(root, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, new Vector2(0, 138), new Vector2(256, 72), Palette.GoodButton, 28)
-            .Bind(manager, nameof(mainmenumanager.DailyChallange));
-        var settings = UiKit.IconButton(root, "SettingsButton", "gear", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.VioletButton, 30);
+            .Roomy(RowRoom, 0, 0, RowRise).Bind(manager, nameof(mainmenumanager.DailyChallange));
+        var settings = UiKit.IconButton(root, "SettingsButton", "gear", "Settings", UiKit.Center, new Vector2(272, 138), new Vector2(256, 72), Palette.VioletButton, 30)
+            .Roomy(RowRoom, 0, RowRoom, RowRise);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
         Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228), new Vector2(360, 64)));
@@ -44,11 +51,11 @@ internal static class MainMenuScreen
         var links = Palette.Navy;
         // The links stand in columns at the sides: the channel's banner comes up along the bottom's middle.
         UiKit.Button(root, "RateUs", "Rate us", UiKit.BottomLeft, new Vector2(16, -140), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
-            storePage, links, 22);
+            storePage, links, 22).Roomy(LinkRoom);
         UiKit.Button(root, "MoreGames", "More games", UiKit.BottomLeft, new Vector2(16, -78), new Vector2(190, 54), manager, nameof(mainmenumanager.OpenUrl),
-            storePage, links, 22);
+            storePage, links, 22).Roomy(LinkRoom);
         UiKit.Button(root, "PrivacyPolicy", "Privacy policy", UiKit.BottomLeft, new Vector2(16, -16), new Vector2(190, 54), manager,
-            nameof(mainmenumanager.PolicyLink), links, 22);
+            nameof(mainmenumanager.PolicyLink), links, 22).Roomy(LinkRoom);
 
         var particles = root.AddComponent<SceneLink>();
         UiKit.Button(root, "Particles", "Particles", UiKit.BottomRight, new Vector2(-16, -78), new Vector2(150, 54), particles,

@@ -15,9 +15,10 @@ internal static class Popups
         TotalCoins topUps, string topUp, string videoCaption)
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
-        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
+        card.RoomyCard(100);
+        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100);
         var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
-            Palette.GoodButton, 26);
+            Palette.GoodButton, 26).Roomy(70);
         video.GameObject.AddComponent<ADGGType>();
         UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, "CloseNotEnough",
             Palette.SecondaryButton).Forward();
@@ -42,10 +43,11 @@ internal static class Popups
     public static GameObject Privacy(GameObject canvas, mainmenumanager m)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 340), active: true);
+        card.RoomyCard(200, 120);
         UiKit.Paragraph(card, "Text",
             "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
             "collect and why. Please read it and accept to play.",
-            UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26);
+            UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26).Roomy(200, 120);
         UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), m,
             nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
         UiKit.Button(card, "Accept", "Accept", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(300, 68), m,

@@ -20,6 +20,13 @@ internal static class SelectionScreen
     private static readonly Vector2 CardSize = new(180, 150);
     private static readonly Vector2 ActionRow = new(20, 288);
 
+    // At the largest text size the card is this much wider, growing to the left over the preview; the item cards
+    // move to its middle, the texts and buttons under them take the room, and the prices stand a little lower.
+    private const float Wider = 240;
+    private const float PriceDrop = 6;
+    private const float PriceRoom = 20;
+    private const float ItemRoom = 24;
+
     private sealed record Widgets(GameObject Price, GameObject Buy);
 
     /// <summary>What a card says an item costs: free (no purchase flag), or an amount of a wallet's currency.</summary>
@@ -52,13 +59,14 @@ internal static class SelectionScreen
                 Palette.SecondaryButton, 26);
 
         var tabs = new GameObject[3];
-        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 384), k == 0);
+        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 384), k == 0).Roomy(Wider);
 
+        card.RoomyCard(Wider);
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
         // Room for two lines: with all three tabs on unbought items the note names three of them.
         note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 238), new Vector2(CardWidth - 48, 50),
-            bold: true);
+            bold: true).Roomy(Wider);
 
         CharactersTab(tabs[0], m, stage);
         CabsTab(tabs[1], m, stage);
@@ -133,15 +141,18 @@ internal static class SelectionScreen
         Offer price, Action<GameObject> swatch)
     {
         var x = (CardWidth - count * CardSize.X - (count - 1) * 20) / 2 + i * (CardSize.X + 20);
-        var frame = UiKit.Decor(tab, $"Frame{i}", UiKit.TopLeft, new Vector2(x - 7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26);
+        var shift = (Wider - count * ItemRoom) / 2 + i * ItemRoom;
+        var frame = UiKit.Decor(tab, $"Frame{i}", UiKit.TopLeft, new Vector2(x - 7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26)
+            .Roomy(ItemRoom, 0, shift);
         frame.SetActive(i == 0);
-        var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation, Palette.Mist);
+        var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation, Palette.Mist).Roomy(ItemRoom, 0, shift);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
-        UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true);
+        UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true)
+            .Roomy(ItemRoom);
         var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34), Palette.GoodButton);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(badge, "Tick", "tick", UiKit.Center, Vector2.Zero, 30);
-        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112), new Vector2(CardSize.X - 20, 30));
+        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112), new Vector2(CardSize.X - 20, 30)).Roomy(0, 0, 0, PriceDrop);
         if (price.Flag.Length == 0)
         {
             UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
@@ -172,7 +183,7 @@ internal static class SelectionScreen
     private static void RideWith(GameObject tab, string name, GameObject select, mainmenumanager m)
     {
         var button = UiKit.Button(tab, "RideWith", "Ride with " + name, UiKit.TopLeft, ActionRow + new Vector2(360, 0), new Vector2(220, 76), m,
-            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).GameObject;
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).Roomy(Wider - 110, 0, 90).GameObject;
         button.SetActive(false);
         var ride = tab.AddComponent<RideWithButton>();
         (ride.Select, ride.Button) = (select, button);
@@ -187,21 +198,21 @@ internal static class SelectionScreen
 
     private static void Hint(GameObject tab, string text) =>
         UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
-            TextAnchor.MiddleCenter);
+            TextAnchor.MiddleCenter).Roomy(Wider);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
         UiKit.Button(tab, name, "Select and pick a level", UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
-            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().Roomy(Wider).GameObject;
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
     private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer, string operation, string? title = null)
     {
-        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist);
+        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist).Roomy(PriceRoom);
         UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
         var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, ActionRow + new Vector2(150, 0), new Vector2(200, 76),
-            buyer, operation, Palette.PrimaryButton, 26).GameObject;
+            buyer, operation, Palette.PrimaryButton, 26).Roomy(70, 0, PriceRoom).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);

@@ -24,7 +24,7 @@ internal static class TopBar
 
         var karu = bar.AddComponent<KaruScript>();
         var entry = UiKit.IconButton(bar, "GameCenter", "star", "Game center", UiKit.TopLeft, new Vector2(16, 10), new Vector2(228, 56),
-            Palette.VioletButton, 26).Bind(karu, nameof(KaruScript.clickbtn));
+            Palette.VioletButton, 26).Roomy(50).Bind(karu, nameof(KaruScript.clickbtn));
 
         var coins = bar.AddComponent<TotalCoins>();
         coins.totalcoins = Wallet(bar, "Coins", "coin", 2, coins, nameof(TotalCoins.GetCoins));

@@ -24,6 +24,7 @@ public sealed class RidePanels
     public required ResultsPanel Results { get; init; }
 
     private static readonly Vector2 Wide = new(300, 78);
+    private static readonly Vector2 HelpRoom = new(100, 60);
 
     public static RidePanels Build(GameObject canvas, LevelManager manager, SettingsPanel settings)
     {
@@ -44,6 +45,7 @@ public sealed class RidePanels
     private static (GameObject, choosecontrol, Text) ChooseControlPanel(GameObject canvas)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", "How do you want to steer?", new Vector2(940, 470), active: true);
+        card.RoomyCard(2 * HelpRoom.X, HelpRoom.Y);
         var chooser = root.AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = root;
         var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100), new Vector2(860, 44), bold: true);
@@ -57,7 +59,9 @@ public sealed class RidePanels
         var button = UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46);
         // Touch is the scheme a new player most likely means, so Enter picks it.
         if (operation == nameof(choosecontrol.Touch)) button.Forward();
-        UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90));
+        // At the largest text size each explanation is wider, moved outwards, and taller downwards.
+        UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90))
+            .Roomy(HelpRoom.X, HelpRoom.Y, MathF.Sign(x) * HelpRoom.X / 2, HelpRoom.Y / 2);
     }
 
     private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
@@ -74,8 +78,9 @@ public sealed class RidePanels
     private static GameObject FailPanel(GameObject canvas, LevelManager manager)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
+        card.RoomyCard(100);
         root.AddComponent<faillevelads>();
-        UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44));
+        UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44)).Roomy(100);
         var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27);
         UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42);
         var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
@@ -121,8 +126,9 @@ public sealed class RidePanels
         tick.Clip = "tick";
         var stars = new Image[3];
         for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
-        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30));
-        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
+        // At the largest text size the two lines stand a little further apart, and the tallies a little lower.
+        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30)).Roomy(0, 0, 0, -3);
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 5);
         var results = root.AddComponent<ResultsPanel>();
         (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
         results.Coins = Tally(card, "CoinTally", "coin", -240);
@@ -136,7 +142,7 @@ public sealed class RidePanels
 
     private static Text Tally(GameObject card, string name, string icon, float x)
     {
-        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29);
+        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29).Roomy(0, 0, 0, 4);
         UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 44);
         return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(130, 52), TextAnchor.MiddleLeft, bold: true);
     }

@@ -8,6 +8,12 @@ public static class SettingsScreen
 {
     private const float RowGap = 56;
     private const float FirstRow = 94;
+
+    // At the largest text size the card is this much wider, the right column and every switch move over by it, and
+    // titles and switches take the room.
+    private const float Wider = 140;
+    private const float TitleRoom = 60;
+    private const float SwitchRoom = 26;
     private static readonly string[] DefaultActions = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
@@ -15,6 +21,7 @@ public static class SettingsScreen
     {
         // Short enough to sit between the menu's wallet bar and the channel's banner along the bottom.
         var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 578));
+        card.RoomyCard(Wider);
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
@@ -41,7 +48,7 @@ public static class SettingsScreen
         panel.Page = page;
         var row = Row(card, "ControlsRow", "Controls", 380, y, 360);
         UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
-            Palette.SecondaryButton, 28);
+            Palette.SecondaryButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton).Forward();
@@ -51,7 +58,9 @@ public static class SettingsScreen
     private static GameObject Row(GameObject card, string name, string title, float x, float y, float width)
     {
         var row = UiKit.Area(card, name, UiKit.TopLeft, new Vector2(40 + x, y), new Vector2(width, 60));
-        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 56), TextAnchor.MiddleLeft, bold: true);
+        row.Roomy(TitleRoom + SwitchRoom, 0, x > 0 ? Wider / 2 : 0);
+        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 56), TextAnchor.MiddleLeft, bold: true)
+            .Roomy(TitleRoom);
         return row;
     }
 
@@ -76,7 +85,7 @@ public static class SettingsScreen
     {
         var row = Row(card, name + "Row", title, column * 380, y, 360);
         var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50),
-            panel, operation, Palette.GoodButton, 28);
+            panel, operation, Palette.GoodButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
         controls.Add(button);
         return UiKit.Caption(button);
     }

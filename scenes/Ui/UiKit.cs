@@ -104,7 +104,10 @@ public static class UiKit
         var go = Box(parent, name, anchor, offset, size, color ?? Palette.PrimaryButton, Math.Min(24, size.Y / 2));
         if (caption.Length > 0)
         {
-            Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero, size - new Vector2(16, 8), bold: true);
+            // Stretched, so a button given room for larger text gives it to its caption.
+            var label = Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero, size - new Vector2(16, 8), bold: true);
+            var rt = label.GetComponent<RectTransform>()!;
+            (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-16, -8));
         }
         return go.AddComponent<Button>();
     }
@@ -135,6 +138,32 @@ public static class UiKit
         float fontSize = 24, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft) =>
         Label(parent, name, text, fontSize, color ?? Palette.Ink, anchor, offset, size, alignment);
 
+    /// <summary>Gives a box room for larger text: <paramref name="growX"/> by <paramref name="growY"/> canvas units
+    /// more, moved by (<paramref name="shiftX"/>, <paramref name="shiftY"/>), at the largest text size.</summary>
+    public static GameObject Roomy(this GameObject box, float growX, float growY = 0, float shiftX = 0, float shiftY = 0)
+    {
+        var room = box.AddComponent<TextRoom>();
+        room.Grow = new Vector2(growX, growY);
+        room.Shift = new Vector2(shiftX, shiftY);
+        return box;
+    }
+
+    /// <summary>Gives a modal panel's card (and its title band) room for larger text, growing about its centre.</summary>
+    public static GameObject RoomyCard(this GameObject card, float growX, float growY = 0)
+    {
+        card.Roomy(growX, growY);
+        if (card.Transform.Find("Header") is not { } header) return card;
+        header.GameObject.Roomy(growX);
+        header.Find("Title")?.GameObject.Roomy(growX);
+        return card;
+    }
+
+    public static T Roomy<T>(this T part, float growX, float growY = 0, float shiftX = 0, float shiftY = 0) where T : Behaviour
+    {
+        part.GameObject.Roomy(growX, growY, shiftX, shiftY);
+        return part;
+    }
+
     /// <summary>Makes the button the one its screen's focus starts on; of several in sight, the highest rank.</summary>
     public static Button Forward(this Button button, int rank = 0)
     {
@@ -159,8 +188,10 @@ public static class UiKit
         var b = BareButton(parent, name, "", anchor, offset, size, color, fontSize);
         var iconSize = Math.Min(size.Y - 14, 40);
         Icon(b.GameObject, "Icon", icon, MiddleLeft, new Vector2(12, 0), iconSize);
-        Label(b.GameObject, "Caption", caption, fontSize, Palette.TextOnButton, MiddleLeft, new Vector2(18 + iconSize, 0),
+        var label = Label(b.GameObject, "Caption", caption, fontSize, Palette.TextOnButton, MiddleLeft, new Vector2(18 + iconSize, 0),
             new Vector2(size.X - iconSize - 26, size.Y - 8), TextAnchor.MiddleLeft, bold: true);
+        var rt = label.GetComponent<RectTransform>()!;
+        (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-iconSize - 26, -8));
         return b;
     }
 

@@ -58,7 +58,7 @@ internal static class LayoutChecks
         return string.Join('/', names);
     }
 
-    private static GameObject? BoxUnder(Transform t)
+    public static GameObject? BoxUnder(Transform t)
     {
         for (var p = t.Parent; p != null; p = p.Parent)
         {

@@ -30,12 +30,15 @@ public sealed class MenuLayoutTests
     [MemberData(nameof(Screens))]
     public void EveryButtonInSightCanBePressedAndEverythingFitsTheWindow(string screen, string[] presses, string? popup)
     {
-        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
+        // The larger text sizes give some screens more room, which must keep to the same rules.
+        foreach (var (w, h, textScale) in new[] { (1280, 720, 1f), (1280, 720, 1.25f), (1280, 720, 1.5f), (1920, 1080, 1f), (1024, 768, 1f) })
         {
-            var menu = new MenuHost(w, h).AtMainMenu();
+            var menu = new MenuHost(w, h);
+            menu.Settings.TextScale = textScale;
+            menu.AtMainMenu();
             foreach (var press in presses) menu.Press(press);
             menu.Host.Step();
-            var where = $"{screen} at {w}x{h}";
+            var where = $"{screen} at {w}x{h}, text at {textScale:P0}";
 
             LayoutChecks.EverythingInsideTheWindow(menu.Host.Game, where);
             LayoutChecks.ButtonsOnTheirBoxes(menu.Host.Game, where);

@@ -1,0 +1,204 @@
+using Splashway.App.Channel;
+using Splashway.Engine;
+using Splashway.Engine.Testing;
+using Splashway.Gameplay;
+using Splashway.Scenes.Tests.Menu;
+
+namespace Splashway.Scenes.Tests;
+
+/// <summary>
+/// Every screen at 1280×720 at each text size a player can pick: every text in sight is drawn at its chosen size
+/// (a few named ones aside) and still fits its box, its card and its neighbours, and the screen keeps its layout
+/// and contrast.
+/// </summary>
+public sealed class TextSizeTests
+{
+    private static readonly float[] Sizes = [1f, 1.25f, 1.5f];
+
+    private static readonly string[] Screens =
+    [
+        .. MenuLayoutTests.Screens.Select(s => (string)s[0]), "privacy notice", "quit question",
+        "ChooseControl", "Hud", "Pause", "LevelFail", "NotEnoughKeys", "LevelComplete", "Settings", "results",
+        ClassicScenes.MainMenu, ClassicScenes.SelectRobot, ClassicScenes.LevelSelection, ClassicScenes.Ride,
+        "classic PauseImage", "classic LevelComplete", "classic LevelFail",
+        "particles", "interstitial", "rewarded video", "game center card", "banner and toasts",
+    ];
+
+    /// <summary>Texts sized to what they sit in, which may stay at their own size (by the end of their path).</summary>
+    private static readonly string[] KeptAtOwnSize =
+    [
+        // The game's name on the main menu is a logo at 124 px, far above reading size, under the top bar.
+        "MainMenu/Title",
+        // The volume steppers' and the wallets' top-ups' "-" and "+" are symbols drawn to fill their round buttons.
+        "Down/Caption", "Up/Caption", "TopBar/Coins/GetCoins/Caption", "TopBar/Bottles/GetBottles/Caption", "TopBar/Keys/GetKeys/Caption",
+    ];
+
+    public static TheoryData<string, float> ScreensAtEverySize()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var screen in Screens)
+        {
+            foreach (var size in Sizes) data.Add(screen, size);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAtEverySize))]
+    public void Every_text_is_drawn_at_the_chosen_size_and_still_fits(string screen, float textScale)
+    {
+        var where = $"{screen} at {textScale:P0}";
+        foreach (var game in Open(screen, textScale))
+        {
+            TextSizeChecks.EveryTextAtItsSize(game, textScale, where, KeptAtOwnSize);
+            LayoutChecks.EverythingInsideTheWindow(game, where);
+            LayoutChecks.ButtonsOnTheirBoxes(game, where);
+            ContrastChecks.EveryTextReadable(game, where);
+        }
+    }
+
+    /// <summary>The screen, once or in each of the states it shows its texts in.</summary>
+    private static IEnumerable<Game> Open(string screen, float textScale)
+    {
+        if (MenuLayoutTests.Screens.FirstOrDefault(s => (string)s[0] == screen) is { } menuScreen)
+        {
+            var menu = Menu(textScale);
+            foreach (var press in (string[])menuScreen[1]) menu.Press(press);
+            menu.Host.Step();
+            yield return menu.Host.Game;
+            yield break;
+        }
+        switch (screen)
+        {
+            case "privacy notice":
+            {
+                var menu = new MenuHost();
+                menu.Settings.TextScale = textScale;
+                menu.Host.StepSeconds(3.5f);
+                yield return menu.Host.Game;
+                break;
+            }
+            case "quit question":
+            {
+                var menu = Menu(textScale);
+                menu.Press(nameof(QuitPrompt.AskQuit));
+                menu.Host.Step();
+                yield return menu.Host.Game;
+                break;
+            }
+            case "results":
+            {
+                var ride = Ride(textScale, level: 1).Riding();
+                ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;
+                ride.Host.RunUntil(() => ride.Manager.LevelCompletePannal.ActiveSelf, 600, "drop into the pool");
+                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 0.5f, 1f / 30f);
+                yield return ride.Game;
+                break;
+            }
+            case "ChooseControl" or "Hud" or "Pause" or "LevelFail" or "NotEnoughKeys" or "LevelComplete" or "Settings":
+            {
+                var ride = Ride(textScale);
+                ride.Host.Step();
+                if (screen != "ChooseControl") ride.Riding();
+                if (screen is not ("ChooseControl" or "Hud")) ride.Panel(screen).SetActive(true);
+                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + 0.1f);
+                yield return ride.Game;
+                break;
+            }
+            case ClassicScenes.MainMenu or ClassicScenes.SelectRobot or ClassicScenes.LevelSelection or ClassicScenes.Ride:
+            {
+                var host = Classic(textScale);
+                host.Load(screen);
+                host.Step(3);
+                yield return host.Game;
+                break;
+            }
+            case "classic PauseImage" or "classic LevelComplete" or "classic LevelFail":
+            {
+                var host = Classic(textScale);
+                host.Load(ClassicScenes.Ride);
+                host.Step(2);
+                host.Find(screen["classic ".Length..]).SetActive(true);
+                host.Step();
+                yield return host.Game;
+                break;
+            }
+            case "particles":
+            {
+                var host = Classic(textScale);
+                host.Load(ParticlesSceneBuilder.Name);
+                host.Step(2);
+                TextSizeChecks.GuiLabelsInTheWindow(host.Game, textScale, screen);
+                yield return host.Game;
+                break;
+            }
+            default:
+                foreach (var game in Overlays(screen, textScale)) yield return game;
+                break;
+        }
+    }
+
+    /// <summary>The channel's stand-in over an empty screen: every promotion on the interstitial, the video, the
+    /// game-center card, and the banner with every toast the channel shows.</summary>
+    private static IEnumerable<Game> Overlays(string screen, float textScale)
+    {
+        var host = Classic(textScale);
+        var channel = DesktopChannel.Install(host.Game, new ChannelSettings());
+        host.Load(s => s.Create("Canvas").AddComponent<Canvas>());
+        host.Step();
+        switch (screen)
+        {
+            case "interstitial":
+                foreach (var _ in Promotion.All)
+                {
+                    channel.ShowInterstitial();
+                    host.Step();
+                    yield return host.Game;
+                    channel.Close();
+                    host.Step(1, DesktopChannel.InterstitialGapSeconds + 1);
+                }
+                break;
+            case "rewarded video":
+                channel.ShowRewardedVideo();
+                host.Step(1, 0.5f);
+                yield return host.Game;
+                break;
+            case "game center card":
+                channel.OpenGameCenter();
+                host.Step();
+                yield return host.Game;
+                break;
+            default:
+                foreach (var toast in ChannelTexts.All())
+                {
+                    channel.ShowBanner();
+                    channel.ShowToast(toast);
+                    host.Step(2);
+                    yield return host.Game;
+                    host.Step(1, DesktopChannel.ToastSeconds + 0.1f);
+                }
+                break;
+        }
+    }
+
+    private static MenuHost Menu(float textScale)
+    {
+        var menu = new MenuHost();
+        menu.Settings.TextScale = textScale;
+        return menu.AtMainMenu();
+    }
+
+    private static RideHost Ride(float textScale, int level = 3)
+    {
+        var ride = RideHost.Start(level);
+        ride.Settings.TextScale = textScale;
+        return ride;
+    }
+
+    private static TestHost Classic(float textScale)
+    {
+        var host = ClassicHost.Create();
+        host.Game.Services.Set<IGameSettings>(new FakeSettings { TextScale = textScale });
+        return host;
+    }
+}
