@@ -16,6 +16,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
+    // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
+    private static readonly string[] BannerLines = Promotion.All.Select(p => p.Title + ": ride it today").ToArray();
 
     private readonly BackRule back = new();
     private DesktopChannel channel = null!;
@@ -167,11 +169,12 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
             return;
         }
         bannerWasShowing = true;
-        var promotion = Promotion.All[nextPromotion];
+        var shown = nextPromotion;
+        var promotion = Promotion.All[shown];
         nextPromotion = (nextPromotion + 1) % Promotion.All.Length;
         bannerSky.Color = promotion.Plan.Theme.Sky.Top;
         bannerSlide.Color = promotion.Plan.Theme.TroughOuter;
-        bannerText.Value = promotion.Title + ": ride it today";
+        bannerText.Value = BannerLines[shown];
     }
 
     private void ShowToast()

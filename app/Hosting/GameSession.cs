@@ -17,11 +17,13 @@ internal sealed class GameSession : IDisposable
     public const string LogFileName = "splashway.log";
 
     private readonly LogFiles logs;
+    private readonly GhostFiles ghosts;
 
-    private GameSession(Game game, SavedProgressStore store, SettingsService settings, LogFiles logs, string dataDir)
+    private GameSession(Game game, SavedProgressStore store, GhostFiles ghosts, SettingsService settings, LogFiles logs, string dataDir)
     {
         Game = game;
         Store = store;
+        this.ghosts = ghosts;
         Settings = settings;
         this.logs = logs;
         DataDir = dataDir;
@@ -90,9 +92,11 @@ internal sealed class GameSession : IDisposable
         game.Services.Set<IControls>(controls);
         game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
         game.Services.Set(new DataFolder(dataDir));
+        var ghosts = new GhostFiles(dataDir);
+        ghosts.AttachTo(game);
         InstallChannel(game, settings);
 
-        var session = new GameSession(game, store, settings, logs, dataDir);
+        var session = new GameSession(game, store, ghosts, settings, logs, dataDir);
         SceneCatalog.RegisterAll(game);
         Demo.TestScenes.RegisterIfNamed(game, o.Scene);
         ChannelCheck.Register(game);
@@ -168,6 +172,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // Before the log closes, so a ghost that could not be written is still said in it.
+        ghosts.Dispose();
         Store.Dispose();
         logs.Dispose();
     }

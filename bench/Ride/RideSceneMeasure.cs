@@ -16,7 +16,8 @@ using Splashway.TestSupport;
 /// for 120 s of game time from the moment Touch is chosen, three times: the level restarted between the rides, the
 /// third measured. Every frame is timed and its managed allocation counted as the game's frame statistics do; the garbage
 /// collections of all generations are counted over the 120 s.
-/// Bars: simulation under 1 ms a frame, no managed allocation per frame once riding, no collection during the ride.
+/// Bars: simulation under 1 ms a frame, no managed allocation in any riding frame of any of the three rides (the
+/// first riding second and the finish included), no collection during any ride.
 /// The same run through the command line with <c>--stats</c> is reported beside it.
 /// </summary>
 internal static class RideSceneMeasure
@@ -61,7 +62,7 @@ internal static class RideSceneMeasure
         var last = rides[^1];
 
         var d = section.Details;
-        d.Add(Inv($"level {level}, {game.Objects.Count} objects, seed 1; {Rides} rides of {RideSeconds} s (7 200 frames of 1/60 s) each from the moment Touch was chosen, the level restarted in between; ride {Rides} is measured"));
+        d.Add(Inv($"level {level}, {game.Objects.Count} objects, seed 1; {Rides} rides of {RideSeconds} s (7 200 frames of 1/60 s) each from the moment Touch was chosen, the level restarted in between; ride {Rides}'s times and every ride's allocation are held to the bars"));
         for (var n = 0; n < rides.Count; n++)
         {
             var r = rides[n];
@@ -74,9 +75,12 @@ internal static class RideSceneMeasure
 
         section.Add("simulation per frame (median, mean)", Inv($"{last.Median:F3} ms, {last.Mean:F3} ms"), "at most 1 ms",
             last.Riding.Length > 0 && last.Median <= FrameBarMs && last.Mean <= FrameBarMs);
-        section.Add("managed bytes allocated per riding frame", Inv($"{last.PerFrame:F2} ({last.RidingBytes} bytes in {last.AllocatingFrames} of {last.Riding.Length} frames)"), "0",
-            last.Riding.Length > 0 && last.RidingBytes == 0);
-        section.Add("garbage collections in a 120 s ride", Inv($"{last.Collections.Sum()}"), "0", last.Collections.Sum() == 0);
+        // The first ride counts as much as the third: a player's first ride of a session is the one most often ridden.
+        var perRide = string.Join("; ", rides.Select((r, i) => Inv($"ride {i + 1}: {r.SettleBytes + r.RidingBytes} bytes ({r.AllocatingFrames} of the {r.Riding.Length} frames after its first second allocated)")));
+        section.Add("managed bytes allocated per riding frame, every ride (the first included)", perRide, "0 in every ride",
+            rides.All(r => r.Riding.Length > 0 && r.RidingBytes == 0 && r.SettleBytes == 0));
+        section.Add("garbage collections in a 120 s ride", string.Join(", ", rides.Select((r, i) => Inv($"ride {i + 1}: {r.Collections.Sum()}"))), "0 in every ride",
+            rides.All(r => r.Collections.Sum() == 0));
         d.Add($"the rides before the measured one: {earlier}");
 
         var cli = CommandLineRun(level);

@@ -89,6 +89,7 @@ public sealed class PhysicsWorld
         var w = new World { SubstepCount = Substeps, AllowDeactivation = false };
         // Before the filters: the warm-up's bodies belong to no collider, which the pair filter would turn away.
         PhysicsWarmUp.Run(w);
+        ContactTableRoom.Make(w);
         w.Gravity = gravity.ToJ();
         w.BroadPhaseFilter = new SolidPairsOnly(this);
         w.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();

@@ -22,7 +22,18 @@ public sealed class Camera : Behaviour
     }
 
     protected internal override void OnEnable() => Game.Cameras.Add(this);
-    protected internal override void OnDisable() => Game.Cameras.Remove(this);
+    // By reference: the list's own search would build the runtime's default comparer the first time a camera is
+    // switched off, which a ride's finish does mid-ride.
+    protected internal override void OnDisable()
+    {
+        var cameras = Game.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (!ReferenceEquals(cameras[i], this)) continue;
+            cameras.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>The ray from the camera through a pixel (origin top-left) of a window of the given size.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, int screenWidth, int screenHeight)

@@ -7,12 +7,13 @@ namespace Splashway.Engine;
 /// </summary>
 public sealed class GameLog
 {
-    private readonly List<string> lines = new();
+    /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow it.</summary>
+    public const int Capacity = 10_000;
+
+    // Room for every kept line from the start: a line written mid-ride never grows the list.
+    private readonly List<string> lines = new(Capacity);
     private readonly List<Action<string>> copies = new();
     private readonly List<Action<string>> warningCopies = new();
-
-    /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow it.</summary>
-    public int Capacity { get; set; } = 10_000;
 
     public IReadOnlyList<string> Lines => lines;
 

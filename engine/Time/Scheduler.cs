@@ -11,16 +11,25 @@ public sealed class Scheduler
     private static readonly Comparison<DelayedCall> ByDueTime = static (a, b) =>
         a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
 
+    // A busy ride's delayed calls and routines at once.
+    private const int Room = 64;
+
     private readonly GameTime clock;
     // Sized for a busy ride up front, so the first burst of delayed calls or routines does not grow them mid-ride.
-    private readonly List<DelayedCall> calls = new(64);
-    private readonly List<RoutineRun> routines = new(64);
-    private readonly List<Routine> runList = new(64);
-    private readonly Stack<RoutineRun> spare = new(64);
-    private readonly List<DelayedCall> dueCalls = new(64);
+    private readonly List<DelayedCall> calls = new(Room);
+    private readonly List<RoutineRun> routines = new(Room);
+    private readonly List<Routine> runList = new(Room);
+    private readonly Stack<RoutineRun> spare = new(Room);
+    private readonly List<DelayedCall> dueCalls = new(Room);
     private long nextCallSequence;
 
-    internal Scheduler(GameTime clock) => this.clock = clock;
+    internal Scheduler(GameTime clock)
+    {
+        this.clock = clock;
+        // A routine's state is made once and reused; making them up front keeps the first burst of routines (a
+        // finish's drop into the pool) from making garbage mid-ride.
+        for (var i = 0; i < Room; i++) spare.Push(new RoutineRun());
+    }
 
     public int PendingCalls => calls.Count;
     public int RunningRoutines => routines.Count;
@@ -117,7 +126,7 @@ public sealed class Scheduler
         }
         if (dueCalls.Count > 0)
         {
-            dueCalls.Sort(ByDueTime);
+            SortDueCalls();
             for (var i = 0; i < dueCalls.Count; i++)
             {
                 var call = dueCalls[i];
@@ -127,6 +136,19 @@ public sealed class Scheduler
             }
         }
         RunRoutines(endOfFrame: false, now);
+    }
+
+    // By hand: the list's own sort makes the runtime's sort helper the first time it runs, which is mid-ride, when
+    // the first delayed calls fall due. A frame's due calls are few; an insertion sort is all they need.
+    private void SortDueCalls()
+    {
+        for (var i = 1; i < dueCalls.Count; i++)
+        {
+            var call = dueCalls[i];
+            var j = i - 1;
+            for (; j >= 0 && ByDueTime(dueCalls[j], call) > 0; j--) dueCalls[j + 1] = dueCalls[j];
+            dueCalls[j + 1] = call;
+        }
     }
 
     internal void RunEndOfFrame() => RunRoutines(endOfFrame: true, clock.Time);

@@ -80,8 +80,9 @@ public sealed class LevelBuilder : Behaviour
         Recorder = content.AddComponent<RideRecorder>();
         (Recorder.Level, Recorder.Follower, Recorder.Body, Recorder.EndAt, Recorder.LevelCoins) =
             (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt, Course.Figures.Coins);
-        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false } && Game.Services.TryGet<DataFolder>() is { } data
-            && GhostRecording.Load(data.Path, Plan.Number) is { } best)
+        if (Hud.LevelCompletePannal.GetComponent<ResultsPanel>() is { } results) results.Recorder = Recorder;
+        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false } && Game.Services.TryGet<GhostFiles>() is { } ghosts
+            && ghosts.Load(Plan.Number) is { } best)
         {
             GhostRider.Build(scene, content.Transform, best, Recorder, path.Ride, radius);
         }

@@ -25,6 +25,10 @@ public sealed class ResultsPanel : Behaviour
     public Text Best = null!;
     public AudioSource Tick = null!;
 
+    /// <summary>The ride the panel shows; handed over by the level as it builds the ride, as looking it up among the
+    /// scene's objects in the frame the ride ends would make garbage.</summary>
+    public RideRecorder? Recorder;
+
     private Vector2[] starSizes = [];
     private Vector2 home;
     private bool homeKnown;
@@ -47,7 +51,7 @@ public sealed class ResultsPanel : Behaviour
         coinTarget = store.GetInt(StoreKeys.CurrentCoin);
         bottleTarget = store.GetInt(StoreKeys.CurrentBottle);
         keyTarget = store.GetInt(StoreKeys.CurrentKeys);
-        var recorder = Game.FindComponent<RideRecorder>();
+        var recorder = Recorder;
         var before = recorder == null ? 0 : store.GetInt(StoreKeys.BestTime(recorder.Level));
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);

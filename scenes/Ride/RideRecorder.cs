@@ -63,10 +63,11 @@ public sealed class RideRecorder : Behaviour
         if (result is { } done) return done;
         var ride = new RideResult(true, hits, this.Store().GetInt(StoreKeys.CurrentCoin), LevelCoins, Seconds);
         result = ride;
-        if (LevelRecords.Keep(this.Store(), Level, ride) && Game.Services.TryGet<DataFolder>() is { } data)
+        if (LevelRecords.Keep(this.Store(), Level, ride) && Game.Services.TryGet<GhostFiles>() is { } ghosts)
         {
             recording.Add(Follower.Distance, Lateral());
-            if (!recording.Full && !recording.Save(data.Path)) Log.Write($"the ghost of level {Level} could not be written to {data.Path}");
+            // Handed over whole: nothing adds to it once the ride has its result.
+            if (!recording.Full) ghosts.Save(recording);
         }
         return ride;
     }

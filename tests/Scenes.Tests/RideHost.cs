@@ -22,11 +22,13 @@ internal sealed class RideHost
     public LevelManager Manager => Game.FindComponent<LevelManager>()!;
     public LevelBuilder Level => Game.FindComponent<LevelBuilder>()!;
 
-    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null, string? dataDir = null, bool ghost = true)
+    /// <summary>The ride on <paramref name="level"/>; with <paramref name="ghosts"/> its best ride is kept and raced as
+    /// a ghost, as in the game, where one set of ghost files serves every ride of a run.</summary>
+    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null, GhostFiles? ghosts = null, bool ghost = true)
     {
         ClassWideFields.Reset();
         var r = new RideHost(new TestHost(seed));
-        if (dataDir != null) r.Game.Services.Set(new DataFolder(dataDir));
+        ghosts?.AttachTo(r.Game);
         r.Settings.Ghost = ghost;
         var store = SavedProgressStore.InMemory();
         stored?.Invoke(store);

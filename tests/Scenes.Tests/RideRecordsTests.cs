@@ -7,13 +7,20 @@ namespace Splashway.Scenes.Tests;
 public sealed class RideRecordsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("records").FullName;
+    private readonly GhostFiles ghosts;
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public RideRecordsTests() => ghosts = new GhostFiles(dir);
+
+    public void Dispose()
+    {
+        ghosts.Dispose();
+        Directory.Delete(dir, recursive: true);
+    }
 
     [Fact]
     public void A_finished_ride_counts_up_earns_its_stars_keeps_its_records_and_races_the_next_ride_as_a_ghost()
     {
-        var ride = RideHost.Start(1, dataDir: dir).Riding();
+        var ride = RideHost.Start(1, ghosts: ghosts).Riding();
         Assert.Null(ride.Game.FindComponent<GhostRider>());
         ride.Autoplay();
 
@@ -29,9 +36,10 @@ public sealed class RideRecordsTests : IDisposable
         Assert.InRange(halfway, 1, coins - 1);
         ride.Host.StepSeconds(ResultsPanel.CountSeconds, 1f / 30f);
         Assert.Equal(CountText.Of(coins), ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.True(ghosts.Flush(TimeSpan.FromSeconds(30)));
         Assert.True(File.Exists(GhostRecording.PathFor(dir, 1)));
 
-        var next = RideHost.Start(1, dataDir: dir).Riding();
+        var next = RideHost.Start(1, ghosts: ghosts).Riding();
         var ghost = next.Game.FindComponent<GhostRider>()!;
         var glass = new List<MeshRenderer>();
         ghost.Model.GetComponentsInChildren(glass);
@@ -47,13 +55,14 @@ public sealed class RideRecordsTests : IDisposable
     [InlineData("ghost switched off")]
     public void No_ghost_rides_with_a_damaged_recording_or_with_the_switch_off(string why)
     {
-        var first = RideHost.Start(2, dataDir: dir, stored: s => s.SetInt(StoreKeys.UnlockStatus, 1)).Riding();
+        var first = RideHost.Start(2, ghosts: ghosts, stored: s => s.SetInt(StoreKeys.UnlockStatus, 1)).Riding();
         first.Autoplay();
         var path = GhostRecording.PathFor(dir, 2);
+        Assert.True(ghosts.Flush(TimeSpan.FromSeconds(30)));
         Assert.True(File.Exists(path));
         if (why == "damaged file") File.WriteAllBytes(path, File.ReadAllBytes(path)[..^10]);
 
-        var ride = RideHost.Start(2, dataDir: dir, ghost: why != "ghost switched off").Riding();
+        var ride = RideHost.Start(2, ghosts: ghosts, ghost: why != "ghost switched off").Riding();
         Assert.Null(ride.Game.FindComponent<GhostRider>());
         Assert.False(ride.Manager.FailPanal.ActiveSelf);
     }
