@@ -27,6 +27,7 @@ internal sealed class TextLayout
     public float BasePx;
     public float Grow;
     public float MaxHeight;
+    public float Room;
 
     public TextLayout(int room = MinRoom) => Reserve(Math.Max(room, MinRoom));
 
@@ -68,9 +69,11 @@ internal sealed class TextLayout
     /// <summary>As <see cref="Rebuild"/> at <paramref name="grow"/> times <paramref name="px"/>, made smaller again
     /// (never below <paramref name="px"/>) until it fits the box. A box is laid out for its text's own size, so at
     /// a larger size its lines may stand as much taller, out of its rectangle as its alignment says (a centred
-    /// text both ways, a top-aligned one downwards); more lines than it had must fit the rectangle itself, and no
-    /// line is wider than it, so a larger text never runs into the next box along.</summary>
-    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight, IGlyphAdvance advance)
+    /// text both ways, a top-aligned one downwards), up to <paramref name="room"/> (the height of what it is drawn
+    /// on); more lines than it had must fit the rectangle itself, and no line is wider than it, so a larger text
+    /// never runs into the next box along.</summary>
+    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight, IGlyphAdvance advance,
+        float room = float.PositiveInfinity)
     {
         var size = px * MathF.Max(1f, grow);
         var ownLines = 1;
@@ -82,11 +85,11 @@ internal sealed class TextLayout
         while (true)
         {
             Rebuild(text, size, maxWidth, advance);
-            Fitted = Fits(maxWidth, LineCount <= ownLines ? maxHeight * size / px : maxHeight);
+            Fitted = Fits(maxWidth, LineCount <= ownLines ? MathF.Max(maxHeight, MathF.Min(maxHeight * size / px, room)) : maxHeight);
             if (size <= px || Fitted) break;
             size = MathF.Max(px, size * 0.97f);
         }
-        (BasePx, Grow, MaxHeight) = (px, grow, maxHeight);
+        (BasePx, Grow, MaxHeight, Room) = (px, grow, maxHeight, room);
     }
 
     /// <summary>Whether the last <see cref="RebuildFitted"/> found a size at which the text fits its box.</summary>

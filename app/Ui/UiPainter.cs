@@ -198,11 +198,18 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     {
         if (t.Value.Length == 0) return;
         var px = MathF.Max(1, t.FontSize * scale);
-        var layout = texts.Fitted(t, px, TextScale, MathF.Max(1, r.Width), MathF.Max(1, r.Height));
+        var layout = texts.Fitted(t, px, TextScale, MathF.Max(1, r.Width), MathF.Max(1, r.Height), RoomFor(t));
         var color = t.Color;
         if (t.Transform.Parent?.GameObject.GetComponent<Button>() is { Interactable: false }) color = color.WithAlpha((byte)(color.A * 0.55f));
         DrawLayout(layout, r, t.Alignment, color, t.Shadow, t.Bold);
     }
+
+    /// <summary>How tall a label's lines may stand at a larger text size: as tall as the picture it is drawn on (its
+    /// button, pill or card), or without a limit when it stands on none of its own.</summary>
+    public static float RoomFor(Text t) =>
+        t.Transform.Parent?.GameObject is { } p && p.GetComponent<Image>() is { Enabled: true } && p.GetComponent<RectTransform>() is { } rt
+            ? rt.ScreenRect.Height
+            : float.PositiveInfinity;
 
     private void DrawLayout(TextLayout layout, UiRect r, TextAnchor anchor, Color color, Color? shadow, bool bold)
     {

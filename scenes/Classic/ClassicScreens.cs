@@ -95,7 +95,8 @@ public static class ClassicScreens
                 new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56).Forward(rank: level);
             b.Interactable = level == 1;
             buttons[i] = b;
-            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46).GameObject;
+            // Further out of the corner at larger text sizes, clear of the number.
+            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46).Roomy(0, 0, 16, -2).GameObject;
             lockIcon.SetActive(level > 1);
             locks[i] = lockIcon;
         }

@@ -32,7 +32,7 @@ internal static class DailyScreen
         var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", "Daily challenges", Size);
         card.RoomyCard(Wider);
         root.AddComponent<PopUpInsert>();
-        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 96), new Vector2(Size.X - 80, 66), 21, Palette.SoftText).Roomy(Wider);
+        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 96), new Vector2(Size.X - 80, 66), 21, Palette.SoftText).Roomy(Wider, 0, 0, -6);
 
         var entries = new GameObject[DailyChallengeTable.Days];
         var ticks = new GameObject[DailyChallengeTable.Days];
@@ -64,7 +64,7 @@ internal static class DailyScreen
         var shift = (Wider - 4 * DayRoom) / 2 + d % 4 * DayRoom;
         var marker = UiKit.Decor(card, $"Today{d + 1}", UiKit.TopLeft, at - new Vector2(7, FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24)
             .Roomy(DayRoom, 0, shift);
-        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, new Vector2(0, 3), new Vector2(200, 26), bold: true);
+        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, new Vector2(0, 3), new Vector2(200, 26), bold: true).Roomy(0, 0, 0, -1);
         marker.SetActive(false);
 
         var slot = UiKit.Box(card, $"Day{d + 1}", UiKit.TopLeft, at, DayCard, Palette.Locked, 20).Roomy(DayRoom, 0, shift);

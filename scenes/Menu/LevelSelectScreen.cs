@@ -45,7 +45,8 @@ internal static class LevelSelectScreen
                 LevelColor(k), 52).Forward(rank: level);
             // Slot 0 is always open; the others open as the player reaches them.
             buttons[k].Interactable = k == 0;
-            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).GameObject;
+            // Into the corner at larger text sizes, clear of the number.
+            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).Roomy(0, 0, 8, -8).GameObject;
             locks[k].SetActive(k > 0);
             skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
                 nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;

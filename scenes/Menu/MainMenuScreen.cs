@@ -21,6 +21,9 @@ internal static class MainMenuScreen
     private const float RowRoom = 100;
     private const float RowRise = -10;
     private const float LinkRoom = 24;
+    // The name grows down, clear of the top bar, and its tagline moves down below it.
+    private const float TitleDrop = 12;
+    private const float TaglineDrop = 40;
 
     public static MainMenuParts Build(GameObject canvas, mainmenumanager manager, string storePage)
     {
@@ -28,9 +31,11 @@ internal static class MainMenuScreen
         root.AddComponent<mainmenuloadads>();
         root.AddComponent<AdsScript>();
 
-        var title = UiKit.Label(root, "Title", "Splashway", 124, Palette.Highlight, UiKit.TopCenter, new Vector2(0, 84), new Vector2(1000, 146), bold: true);
+        var title = UiKit.Label(root, "Title", "Splashway", 124, Palette.Highlight, UiKit.TopCenter, new Vector2(0, 84), new Vector2(1000, 146), bold: true)
+            .Roomy(0, 0, 0, TitleDrop);
         title.Shadow = Palette.Navy;
-        var band = UiKit.Pill(root, "TaglineBand", UiKit.TopCenter, new Vector2(0, 226), new Vector2(470, 46), Palette.Navy.WithAlpha(190));
+        var band = UiKit.Pill(root, "TaglineBand", UiKit.TopCenter, new Vector2(0, 226), new Vector2(470, 46), Palette.Navy.WithAlpha(190))
+            .Roomy(0, 0, 0, TaglineDrop);
         band.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Label(band, "Tagline", "Slide, splash and collect!", 28, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(450, 42), bold: true);
 

@@ -72,7 +72,7 @@ internal static class MissionsScreen
         UiKit.Label(page, "Done", "All " + MissionTable.Count.ToString(CultureInfo.InvariantCulture) + " missions done!", 40, Palette.Navy,
             UiKit.TopCenter, new Vector2(0, 150), new Vector2(700, 56), bold: true);
         UiKit.Paragraph(page, "Text", "You are a true Splashway legend. Keep riding for coins, and check the daily challenges.", UiKit.TopCenter,
-            new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter);
+            new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter).Roomy(Wider);
         return page;
     }
 }

@@ -11,6 +11,9 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 public sealed class RideHud
 {
+    // How much wider a banner is at the largest text size, so its line still fits.
+    private const float BannerRoom = 120;
+
     public required GameObject Root { get; init; }
     public required Text Coin { get; init; }
     public required Text Bottles { get; init; }
@@ -48,7 +51,7 @@ public sealed class RideHud
         var magnet = PowerIcon(root, "MagnetIcon", "magnet", 0);
         var board = PowerIcon(root, "SkateBoardIcon", "skateboard", 1);
 
-        var daily = Banner(root, "DailyBanner", "Daily challenge complete!", Palette.Pink, "star");
+        var daily = Banner(root, "DailyBanner", "Daily challenge complete!", Palette.Warning, "star");
         var mission = Banner(root, "MissionBanner", "Mission complete!", Palette.SecondaryButton, "tick");
         var reward = Banner(root, "RewardBanner", "Reward earned! See it in the menu", Palette.GoodButton, "coin");
         return new RideHud
@@ -84,10 +87,11 @@ public sealed class RideHud
 
     private static GameObject Banner(GameObject root, string name, string text, Color color, string icon)
     {
-        var banner = UiKit.Box(root, name, UiKit.TopCenter, new Vector2(0, 92), new Vector2(560, 64), color, 32);
+        var banner = UiKit.Box(root, name, UiKit.TopCenter, new Vector2(0, 92), new Vector2(560, 64), color, 32).Roomy(BannerRoom);
         banner.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(banner, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 44);
-        var label = UiKit.Label(banner, "Text", text, 28, Color.White, UiKit.MiddleLeft, new Vector2(68, 0), new Vector2(480, 56), TextAnchor.MiddleLeft, bold: true);
+        var label = UiKit.Label(banner, "Text", text, 28, Color.White, UiKit.MiddleLeft, new Vector2(68, 0), new Vector2(480, 56), TextAnchor.MiddleLeft, bold: true)
+            .Roomy(BannerRoom);
         label.Shadow = Color.FromHex(0x0B1A2E, 160);
         banner.SetActive(false);
         return banner;

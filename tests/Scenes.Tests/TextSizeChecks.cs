@@ -20,58 +20,83 @@ internal static class TextSizeChecks
     public static (TextLayout Layout, UiRect Ink) Drawn(Text text, UiRect box, float canvasScale, float textScale)
     {
         var layout = new TextLayout(text.Value.Length);
-        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, MathF.Max(1, box.Width), MathF.Max(1, box.Height), Font.Value);
+        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, MathF.Max(1, box.Width), MathF.Max(1, box.Height), Font.Value,
+            UiPainter.RoomFor(text));
         return (layout, layout.Ink(box, text.Alignment));
     }
 
-    /// <param name="keptAtOwnSize">Texts (by the end of their object path) sized to what they sit in rather than to be read at
-    /// length, which may stay at their own size.</param>
+    /// <param name="keptAtOwnSize">Texts (by the end of their object path) sized to what they sit in rather than to
+    /// be read at length, which may stay at their own size; they must fit like every other.</param>
     public static void EveryTextAtItsSize(Game game, float textScale, string where, params string[] keptAtOwnSize)
     {
         var faults = new List<string>();
-        var drawn = new List<(Text Text, UiRect Ink, GameObject? Box)>();
         var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
-        foreach (var e in game.Ui.BuildDrawList())
+        var list = game.Ui.BuildDrawList().ToList();
+        var drawn = new List<(int Index, Text Text, UiRect Ink)>();
+        for (var i = 0; i < list.Count; i++)
         {
+            var e = list[i];
             if (e.Graphic is not Text { Value.Length: > 0 } t || t.Color.A == 0) continue;
             var (layout, ink) = Drawn(t, e.Rect, e.Scale, textScale);
+            if (HiddenUnder(list, i, ink, window)) continue;
             var path = LayoutChecks.Path(t.GameObject);
             var name = $"{where}: \"{Short(t.Value)}\" ({path})";
-            if (keptAtOwnSize.Any(k => path.EndsWith(k, StringComparison.Ordinal))) continue;
             if (!layout.Fitted) faults.Add($"{name} does not fit its box {e.Rect} even at {layout.Px:F1} px");
             var wanted = t.FontSize * e.Scale * textScale;
-            if (layout.Px < Close * wanted - 0.01f)
+            if (layout.Px < Close * wanted - 0.01f && !keptAtOwnSize.Any(k => path.EndsWith(k, StringComparison.Ordinal)))
                 faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for: its box {e.Rect} is too small");
             var box = LayoutChecks.BoxUnder(t.Transform);
             var onto = box == null || IsBackdrop(box, window) ? window : box.GetComponent<RectTransform>()!.ScreenRect;
             if (!LayoutChecks.Inside(ink, onto)) faults.Add($"{name} at {ink} spills out of {(box == null ? "the window" : LayoutChecks.Path(box))} at {onto}");
-            drawn.Add((t, ink, box));
+            drawn.Add((i, t, ink));
         }
 
-        for (var i = 0; i < drawn.Count; i++)
+        // Within one layer (a screen, or a pop-up over its backdrop) no text runs into another, nor is it covered by
+        // a box, picture or icon drawn after it, nor does it run over a button it is not part of.
+        foreach (var (index, t, ink) in drawn)
         {
-            for (var k = i + 1; k < drawn.Count; k++)
+            var layer = LayerOf(t.Transform, window);
+            var name = $"{where}: \"{Short(t.Value)}\" ({LayoutChecks.Path(t.GameObject)}) at {ink}";
+            foreach (var other in drawn)
             {
-                var (a, b) = (drawn[i], drawn[k]);
-                if (a.Box != b.Box || !LayoutChecks.Overlap(a.Ink, b.Ink)) continue;
-                faults.Add($"{where}: \"{Short(a.Text.Value)}\" ({LayoutChecks.Path(a.Text.GameObject)}) at {a.Ink} runs into \"{Short(b.Text.Value)}\" ({LayoutChecks.Path(b.Text.GameObject)}) at {b.Ink}");
+                if (other.Index > index && LayerOf(other.Text.Transform, window) == layer && LayoutChecks.Overlap(ink, other.Ink))
+                    faults.Add($"{name} runs into \"{Short(other.Text.Value)}\" ({LayoutChecks.Path(other.Text.GameObject)}) at {other.Ink}");
             }
-        }
-
-        var buttons = new List<Button>();
-        game.FindComponents(buttons);
-        foreach (var button in buttons)
-        {
-            if (!button.IsActiveAndEnabled || button.GetComponent<RectTransform>() is not { } rt) continue;
-            var r = rt.ScreenRect;
-            var box = LayoutChecks.BoxUnder(button.Transform);
-            foreach (var (t, ink, textBox) in drawn)
+            for (var k = 0; k < list.Count; k++)
             {
-                if (textBox != box || IsUnder(t.Transform, button.Transform) || !LayoutChecks.Overlap(ink, r)) continue;
-                faults.Add($"{where}: \"{Short(t.Value)}\" ({LayoutChecks.Path(t.GameObject)}) at {ink} runs under {LayoutChecks.Path(button.GameObject)} at {r}");
+                if (list[k].Graphic is not Image img || !LayoutChecks.Overlap(ink, list[k].Rect)) continue;
+                if (IsUnder(t.Transform, img.Transform)) continue;
+                if (LayerOf(img.Transform, window) != layer || IsBackdrop(img.GameObject, window)) continue;
+                var covers = k > index && (img.Color.A >= 200 || img.Icon != null || img.Texture != null);
+                if (covers || img.GetComponent<Button>() != null)
+                    faults.Add($"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} at {list[k].Rect}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A face drawn over another of the same card (an open day over its locked one) hides the words under it.
+    private static bool HiddenUnder(List<UiElement> list, int index, UiRect ink, UiRect window)
+    {
+        var t = list[index].Graphic.Transform;
+        for (var k = index + 1; k < list.Count; k++)
+        {
+            if (list[k].Graphic is Image { Color.A: 255, Icon: null, Texture: null } img && !IsBackdrop(img.GameObject, window)
+                && LayerOf(img.Transform, window) == LayerOf(t, window) && LayoutChecks.Inside(ink, list[k].Rect)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The nearest full-window backdrop above <paramref name="t"/> (a pop-up's), else its canvas.</summary>
+    private static Transform LayerOf(Transform t, UiRect window)
+    {
+        var top = t;
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Image>() != null && IsBackdrop(p.GameObject, window)) return p;
+            top = p;
+        }
+        return top;
     }
 
     /// <summary>The immediate labels' cards, grown with the text size, stay in the window and off every button.</summary>

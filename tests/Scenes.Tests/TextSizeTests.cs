@@ -27,8 +27,6 @@ public sealed class TextSizeTests
     /// <summary>Texts sized to what they sit in, which may stay at their own size (by the end of their path).</summary>
     private static readonly string[] KeptAtOwnSize =
     [
-        // The game's name on the main menu is a logo at 124 px, far above reading size, under the top bar.
-        "MainMenu/Title",
         // The volume steppers' and the wallets' top-ups' "-" and "+" are symbols drawn to fill their round buttons.
         "Down/Caption", "Up/Caption", "TopBar/Coins/GetCoins/Caption", "TopBar/Bottles/GetBottles/Caption", "TopBar/Keys/GetKeys/Caption",
     ];
@@ -66,6 +64,7 @@ public sealed class TextSizeTests
             foreach (var press in (string[])menuScreen[1]) menu.Press(press);
             menu.Host.Step();
             yield return menu.Host.Game;
+            foreach (var _ in OtherStates(menu.Host, screen)) yield return menu.Host.Game;
             yield break;
         }
         switch (screen)
@@ -103,6 +102,7 @@ public sealed class TextSizeTests
                 if (screen is not ("ChooseControl" or "Hud")) ride.Panel(screen).SetActive(true);
                 ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + 0.1f);
                 yield return ride.Game;
+                foreach (var _ in OtherStates(ride.Host, screen)) yield return ride.Game;
                 break;
             }
             case ClassicScenes.MainMenu or ClassicScenes.SelectRobot or ClassicScenes.LevelSelection or ClassicScenes.Ride:
@@ -134,6 +134,38 @@ public sealed class TextSizeTests
             }
             default:
                 foreach (var game in Overlays(screen, textScale)) yield return game;
+                break;
+        }
+    }
+
+    /// <summary>States of a screen that a fresh game does not show: the last missions page, days done and open,
+    /// each of the ride's banners.</summary>
+    private static IEnumerable<int> OtherStates(TestHost host, string screen)
+    {
+        switch (screen)
+        {
+            case "missions":
+                var pages = host.Game.FindComponent<ManageMissionSets>(includeInactive: true)!.MissionSets;
+                pages[0].SetActive(false);
+                pages[^1].SetActive(true);
+                host.Step();
+                yield return 0;
+                break;
+            case "daily":
+                for (var d = 1; d <= 3; d++) host.Find($"Day{d}").Transform.Find("Tick")!.GameObject.SetActive(true);
+                host.Find("Day4").Transform.Find("Entry")!.GameObject.SetActive(true);
+                host.Step();
+                yield return 0;
+                break;
+            case "Hud":
+                foreach (var banner in new[] { "DailyBanner", "MissionBanner", "RewardBanner" })
+                {
+                    var shown = host.Find(banner);
+                    shown.SetActive(true);
+                    host.Step();
+                    yield return 0;
+                    shown.SetActive(false);
+                }
                 break;
         }
     }
