@@ -15,6 +15,9 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> startBatch = new();
     private bool sortNeeded;
     private long nextSequence;
+    // Components awoken and not destroyed. Any of them may start, so the start lists keep room for them all and
+    // never grow during a ride (a coin group or a banner's label first switched on mid-ride).
+    private int awake;
 
     public Lifecycle(Game game) => this.game = game;
 
@@ -30,20 +33,19 @@ internal sealed class Lifecycle
     /// <summary>Creation calls for a freshly loaded batch: all awake first, then the active ones are enabled.</summary>
     public void FinishBatch(List<GameObject> batch)
     {
-        // Room for every component of the batch to start later (a coin group first met mid-ride), so these lists
-        // never grow during a ride.
         var components = 0;
         foreach (var go in batch) components += go.Components.Count;
-        started.EnsureCapacity(started.Count + components);
-        startQueue.EnsureCapacity(startQueue.Count + components);
-        startBatch.EnsureCapacity(startBatch.Count + components);
+        Reserve(awake + components);
         foreach (var go in batch) go.Loaded = true;
         foreach (var go in batch)
         {
             var comps = go.Components;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (!comps[i].Awoken && !comps[i].Destroyed) { comps[i].Awoken = true; comps[i].Awake(); }
+                if (comps[i].Awoken || comps[i].Destroyed) continue;
+                comps[i].Awoken = true;
+                awake++;
+                comps[i].Awake();
             }
         }
         foreach (var go in batch)
@@ -57,8 +59,19 @@ internal sealed class Lifecycle
     private void Awaken(Behaviour c)
     {
         c.Awoken = true;
+        awake++;
+        Reserve(awake);
         c.Awake();
         if (c.GameObject.ActiveInHierarchy) Enable(c);
+    }
+
+    // Counted over every batch loaded so far, not just the newest: the components of an earlier batch that have not
+    // started yet (switched off at load) need their room as much as the new ones.
+    private void Reserve(int components)
+    {
+        started.EnsureCapacity(components);
+        startQueue.EnsureCapacity(components);
+        startBatch.EnsureCapacity(components);
     }
 
     private void Enable(Behaviour c)
@@ -175,7 +188,11 @@ internal sealed class Lifecycle
     {
         if (c.Destroyed) return;
         if (c.GameObject.ActiveInHierarchy) Disable(c);
-        if (c.Awoken) c.OnDestroy();
+        if (c.Awoken)
+        {
+            c.OnDestroy();
+            awake--;
+        }
         c.Destroyed = true;
         game.Scheduler.Forget(c);
     }

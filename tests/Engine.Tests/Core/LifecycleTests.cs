@@ -202,8 +202,42 @@ public sealed class LifecycleTests
         Assert.Equal(["a.OnDestroy"], journal.Take());
     }
 
+    [Fact]
+    public void Objects_made_after_the_load_and_first_switched_on_mid_ride_start_without_making_garbage()
+    {
+        // As a level builds its content once the scene is up, each object on its own rather than in a loaded batch;
+        // the scene's own start-ups come first, as in any scene.
+        host.Load(s =>
+        {
+            s.Create("Early").AddComponent<Idle>();
+            s.Create("Early").AddComponent<Idle>();
+        });
+        var late = new List<GameObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var go = host.Game.CreateObject("Late");
+            go.SetActive(false);
+            go.AddComponent<Idle>();
+            late.Add(go);
+        }
+        host.Step(3);
+        foreach (var go in late) go.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(202, host.Game.StartedComponents);
+    }
+
     private static string Names(List<string> calls, string call) =>
         string.Join(" ", calls.Where(c => c.EndsWith("." + call, StringComparison.Ordinal)).Select(c => c[..c.IndexOf('.')]));
+
+    private sealed class Idle : Behaviour
+    {
+        protected internal override void Update()
+        {
+        }
+    }
 
     private sealed class SetsTimeScale : Behaviour
     {
