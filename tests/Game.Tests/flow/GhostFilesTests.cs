@@ -1,5 +1,4 @@
 using Splashway.Engine.Testing;
-using Splashway.Gameplay.Tests.Progress;
 using Splashway.TestSupport;
 
 namespace Splashway.Gameplay.Tests.Flow;
