@@ -54,9 +54,9 @@ public static class ClassicScreens
         var screen = canvas.AddComponent<selectcharachter>();
         screen.girl = girl;
         screen.jasper = jasper;
-        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28).Roomy(60);
+        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28).Roomy(40);
         header.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true).Roomy(60);
+        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true).Roomy(40);
         UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
         UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
         screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,

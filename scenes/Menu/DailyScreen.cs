@@ -78,7 +78,8 @@ internal static class DailyScreen
 
         var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20).Roomy(DayRoom);
         UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -8), 64);
-        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -8), new Vector2(200, 32), bold: true);
+        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -8), new Vector2(200, 32), bold: true)
+            .Roomy(0, 0, 0, 3);
         tick.SetActive(false);
         return (marker, entry, tick);
     }

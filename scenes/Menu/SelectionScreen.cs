@@ -158,8 +158,10 @@ internal static class SelectionScreen
             UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
-        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).GameObject;
-        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true);
+        // The wallet's icon and the amount move apart as the amount grows with the text size.
+        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).Roomy(0, 0, -8).GameObject;
+        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true)
+            .Roomy(0, 0, 6);
         var tag = card.GameObject.AddComponent<PriceTag>();
         (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
         return badge;

@@ -118,6 +118,7 @@ public sealed class RidePanels
     private static (GameObject, ResultsPanel) CompletePanel(GameObject canvas, LevelManager manager)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(760, 500));
+        card.RoomyCard(0, 24);
         root.AddComponent<completepanalads>();
         var cheer = root.AddComponent<AudioSource>();
         cheer.Clip = "cheer";
@@ -126,23 +127,27 @@ public sealed class RidePanels
         tick.Clip = "tick";
         var stars = new Image[3];
         for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
-        // At the largest text size the two lines stand a little further apart, and the tallies a little lower.
-        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30)).Roomy(0, 0, 0, -3);
-        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 5);
+        // At the largest text size the card is taller: the two lines, the tallies and the buttons under them stand a
+        // little lower, clear of the stars and of each other.
+        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30)).Roomy(0, 0, 0, 2);
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 10);
         var results = root.AddComponent<ResultsPanel>();
         (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
         results.Coins = Tally(card, "CoinTally", "coin", -240);
         results.Bottles = Tally(card, "DrinkTally", "drink", 0);
         results.Keys = Tally(card, "KeyTally", "key", 240);
-        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
-        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward()
+            .Roomy(0, 0, 0, 10);
+        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Restart))
+            .Roomy(0, 0, 0, 18);
+        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton)
+            .Roomy(0, 0, 0, 18);
         return (root, results);
     }
 
     private static Text Tally(GameObject card, string name, string icon, float x)
     {
-        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29).Roomy(0, 0, 0, 4);
+        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29).Roomy(0, 0, 0, 10);
         UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 44);
         return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(130, 52), TextAnchor.MiddleLeft, bold: true);
     }

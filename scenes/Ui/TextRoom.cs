@@ -37,9 +37,11 @@ public sealed class TextRoom : Behaviour
         // The room is compared too: a box made while the game runs wakes before it is given its room.
         var scale = Game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
         if (scale == applied && Grow == appliedGrow && Shift == appliedShift) return;
+        var moved = Shift != Vector2.Zero || appliedShift != Vector2.Zero;
         (applied, appliedGrow, appliedShift) = (scale, Grow, Shift);
         var share = Math.Clamp((scale - 1f) / (Largest - 1f), 0f, 1f);
         rect.SizeDelta = size + Grow * share;
-        rect.AnchoredPosition = offset + Shift * share;
+        // A box that only grows leaves its place alone, so a panel sliding in keeps its slide.
+        if (moved) rect.AnchoredPosition = offset + Shift * share;
     }
 }

@@ -52,7 +52,7 @@ internal static class TextSizeChecks
         }
 
         // Within one layer (a screen, or a pop-up over its backdrop) no text runs into another, nor is it covered by
-        // a box, picture or icon drawn after it, nor does it run over a button it is not part of.
+        // a box, picture or icon drawn after it, nor does it run over a button or an icon it is not part of.
         foreach (var (index, t, ink) in drawn)
         {
             var layer = LayerOf(t.Transform, window);
@@ -65,17 +65,17 @@ internal static class TextSizeChecks
             for (var k = 0; k < list.Count; k++)
             {
                 if (list[k].Graphic is not Image img || !LayoutChecks.Overlap(ink, list[k].Rect)) continue;
-                if (IsUnder(t.Transform, img.Transform)) continue;
+                if (IsUnder(t.Transform, img.Transform) || HiddenUnder(list, k, list[k].Rect, window)) continue;
                 if (LayerOf(img.Transform, window) != layer || IsBackdrop(img.GameObject, window)) continue;
                 var covers = k > index && (img.Color.A >= 200 || img.Icon != null || img.Texture != null);
-                if (covers || img.GetComponent<Button>() != null)
+                if (covers || img.GetComponent<Button>() != null || img.Icon != null)
                     faults.Add($"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} at {list[k].Rect}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // A face drawn over another of the same card (an open day over its locked one) hides the words under it.
+    // A face drawn over another of the same card (an open day over its locked one) hides what is under it.
     private static bool HiddenUnder(List<UiElement> list, int index, UiRect ink, UiRect window)
     {
         var t = list[index].Graphic.Transform;

@@ -90,7 +90,8 @@ public sealed class TextSizeTests
                 var ride = Ride(textScale, level: 1).Riding();
                 ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;
                 ride.Host.RunUntil(() => ride.Manager.LevelCompletePannal.ActiveSelf, 600, "drop into the pool");
-                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 0.5f, 1f / 30f);
+                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3 * Scenes.Ride.ResultsPanel.StarSeconds + 0.2f,
+                    1f / 30f);
                 yield return ride.Game;
                 break;
             }
@@ -100,7 +101,9 @@ public sealed class TextSizeTests
                 ride.Host.Step();
                 if (screen != "ChooseControl") ride.Riding();
                 if (screen is not ("ChooseControl" or "Hud")) ride.Panel(screen).SetActive(true);
-                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + 0.1f);
+                // Once the panels have slid in and their stars popped.
+                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3 * Scenes.Ride.ResultsPanel.StarSeconds + 0.2f,
+                    1f / 30f);
                 yield return ride.Game;
                 foreach (var _ in OtherStates(ride.Host, screen)) yield return ride.Game;
                 break;
