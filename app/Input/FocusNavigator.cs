@@ -18,7 +18,7 @@ internal sealed class FocusNavigator
     // Room for the busiest screen from the start, so the first pop-up of a ride does not grow them.
     private readonly List<UiElement> drawn = new(1024);
     private readonly List<Button> pressable = new(256);
-    // The buttons that opened the pop-ups now up, innermost last: each gets the focus back when its pop-up closes.
+    // The buttons that led to what is up now (pop-ups, panels), latest last: each gets the focus back on return.
     private readonly List<Button> openers = new(8);
     private Vector2 heldDirection;
     private float repeatIn;
@@ -130,31 +130,25 @@ internal sealed class FocusNavigator
         return ca.X.CompareTo(cb.X);
     }
 
-    /// <summary>When the focused button has gone, the opener whose pop-up just closed; if it was only covered (a pop-up
-    /// opened over it), it is kept to come back to. Openers whose screen has gone are dropped.</summary>
+    /// <summary>When the focused button has gone, the button that led away from the screen now back (the one that
+    /// opened a pop-up just closed, or a panel just left by Back); the button that has gone is kept to come back to.
+    /// A screen never seen before has no such button, so it opens on its forward action.</summary>
     private Button? Returned()
     {
-        if (Focused is { Interactable: true } && IsDrawn(Focused) && !openers.Contains(Focused)) openers.Add(Focused);
+        if (Focused is { Interactable: true } && !openers.Contains(Focused))
+        {
+            // A long walk forward keeps only the last few steps back.
+            if (openers.Count == openers.Capacity) openers.RemoveAt(0);
+            openers.Add(Focused);
+        }
         for (var i = openers.Count - 1; i >= 0; i--)
         {
+            if (!pressable.Contains(openers[i])) continue;
             var b = openers[i];
-            if (pressable.Contains(b))
-            {
-                openers.RemoveRange(i, openers.Count - i);
-                return b;
-            }
-            if (!IsDrawn(b)) openers.RemoveAt(i);
+            openers.RemoveRange(i, openers.Count - i);
+            return b;
         }
         return null;
-    }
-
-    private bool IsDrawn(Button b)
-    {
-        foreach (var e in drawn)
-        {
-            if (e.Graphic is Image && e.Graphic.GetComponent<Button>() == b) return true;
-        }
-        return false;
     }
 
     /// <summary>The screen's forward action of the highest rank, else its first button in reading order.</summary>

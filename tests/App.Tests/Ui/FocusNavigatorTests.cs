@@ -133,7 +133,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void A_pop_up_takes_the_focus_and_gives_it_back_to_the_button_that_opened_it()
+    public void A_pop_up_or_panel_takes_the_focus_and_gives_it_back_to_the_button_that_opened_it()
     {
         Tap(Key.Left);
         popUp.SetActive(true);
@@ -144,13 +144,14 @@ public sealed class FocusNavigatorTests
         Frame();
         Assert.Same(buttons[0], nav.Focused);
 
-        // A screen that goes away takes its openers with it: the next one opens on its forward action.
+        // A panel that replaces the screen (its buttons hidden) and is left by Back works the same way.
         popUp.SetActive(true);
+        foreach (var b in buttons) b.GameObject.SetActive(false);
         Frame();
-        buttons[0].GameObject.SetActive(false);
         popUp.SetActive(false);
+        foreach (var b in buttons) b.GameObject.SetActive(true);
         Frame();
-        Assert.Same(buttons[2], nav.Focused);
+        Assert.Same(buttons[0], nav.Focused);
     }
 
     [Fact]
