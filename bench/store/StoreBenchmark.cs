@@ -183,7 +183,8 @@ public static class StoreBenchmark
         {
             var start = Stopwatch.GetTimestamp();
             write(WrittenKeys[i % WrittenKeys.Length]);
-            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            // Raw timestamps: a TimeSpan counts in 100 ns steps, which a hand-off mostly falls inside.
+            micros[i] = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(micros);

@@ -14,9 +14,10 @@ public sealed class UiSystem
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    private readonly List<Canvas> enabledCanvases = new();
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiElement> drawList = new();
+    // Room for the busiest screen from the start: the first panel of a ride must not grow them mid-frame.
+    private readonly List<Canvas> enabledCanvases = new(32);
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiElement> drawList = new(1024);
 
     internal UiSystem(Game game) => this.game = game;
 
