@@ -26,7 +26,8 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
     /// <summary>What the notice says for a reason the store gives; null while progress is being saved.</summary>
     public static string? TextFor(string? reason) => reason == null ? null : $"Progress is not being saved: {reason}";
 
-    public void Draw(SavedProgressStore? store, UiSystem ui, int width, int height)
+    /// <param name="textScale">The player's text size, which the strip's words follow like every other text.</param>
+    public void Draw(SavedProgressStore? store, UiSystem ui, int width, int height, float textScale = 1f)
     {
         var reason = store?.NotSavingReason;
         if (reason == null)
@@ -37,10 +38,10 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         var scale = MathF.Max(1f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
         // The store's reasons are fixed texts: the strip is laid out again only when the reason or the size changes,
         // so a frame with the notice up makes no garbage.
-        if (!ReferenceEquals(reason, shownReason) || px != Px * scale)
+        if (!ReferenceEquals(reason, shownReason) || px != Px * scale * textScale)
         {
             shownReason = reason;
-            px = Px * scale;
+            px = Px * scale * textScale;
             layout.Rebuild(TextFor(reason), px, width, font);
             box = new Vector2(layout.Width(0) + 24 * scale, px + 12 * scale);
         }

@@ -144,7 +144,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();

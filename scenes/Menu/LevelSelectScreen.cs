@@ -17,6 +17,7 @@ internal static class LevelSelectScreen
     private static readonly Vector2 SlotSize = new(160, 130);
     private static readonly Vector2 ButtonSize = new(160, 96);
     private static readonly Vector2 Step = new(180, 140);
+    private const float Wider = 80;
 
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
@@ -29,6 +30,8 @@ internal static class LevelSelectScreen
         var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
         UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        // Wider at larger text sizes, so the hint keeps a margin; the slots stay in the middle.
+        card.RoomyCard(Wider);
 
         var lockmanager = root.AddComponent<Lockmanager>();
         var buttons = new Button[Levels];
@@ -39,7 +42,7 @@ internal static class LevelSelectScreen
         {
             var at = new Vector2(left + k % Columns * Step.X, 130 + k / Columns * Step.Y);
             var level = k + 1;
-            var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize);
+            var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize).Roomy(0, 0, Wider / 2);
             var number = level.ToString(CultureInfo.InvariantCulture);
             buttons[k] = UiKit.Button(slot, $"Level{level}", number, UiKit.TopLeft, Vector2.Zero, ButtonSize, m, nameof(mainmenumanager.SelectLevel), level,
                 LevelColor(k), 52).Forward(rank: level);

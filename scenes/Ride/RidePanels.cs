@@ -97,11 +97,16 @@ public sealed class RidePanels
     private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", "No keys left", new Vector2(620, 400));
+        // At the largest text size the card is wider and taller: the words take the width, the buttons move apart and down.
+        card.RoomyCard(140, 40);
         root.AddComponent<PopUpInsert>();
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
-        UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
-        UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton);
-        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward();
+        UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80))
+            .Roomy(140, 20);
+        UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton)
+            .Roomy(40, 0, -30, 24);
+        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward()
+            .Roomy(40, 0, 30, 24);
         return root;
     }
 

@@ -55,6 +55,27 @@ public sealed class TextSizeTests
         }
     }
 
+    [Fact]
+    public void Picking_a_text_size_in_the_settings_reflows_the_screens_at_once_and_100_percent_brings_them_back()
+    {
+        var menu = new MenuHost().AtMainMenu();
+        menu.Press(nameof(SettingsPanel.Open));
+        var card = menu.Host.Find("SettingsCard").GetComponent<RectTransform>()!;
+        var daily = menu.Host.Find("DailyChallenge").GetComponent<RectTransform>()!;
+        var (cardAt100, dailyAt100) = (card.ScreenRect, daily.ScreenRect);
+
+        menu.Press(nameof(SettingsPanel.NextTextSize));
+        menu.Press(nameof(SettingsPanel.NextTextSize));
+        menu.Host.Step();
+        Assert.Equal(1.5f, menu.Settings.TextScale);
+        Assert.True(card.ScreenRect.Width > cardAt100.Width && daily.ScreenRect.Width > dailyAt100.Width);
+        TextSizeChecks.EveryTextAtItsSize(menu.Host.Game, 1.5f, "settings picked 150 %", KeptAtOwnSize);
+
+        menu.Press(nameof(SettingsPanel.NextTextSize));
+        menu.Host.Step();
+        Assert.Equal((cardAt100, dailyAt100), (card.ScreenRect, daily.ScreenRect));
+    }
+
     /// <summary>The screen, once or in each of the states it shows its texts in.</summary>
     private static IEnumerable<Game> Open(string screen, float textScale)
     {
