@@ -23,7 +23,7 @@ internal static class ClassicRideHud
             hearts[i] = UiKit.Icon(hud, $"heart{i + 1}", "heart", UiKit.TopRight, new Vector2(-290 + i * 62, 50), 54, Palette.HeartRed).GameObject;
         }
         var pauseButton = UiKit.Button(hud, "Pause", "", UiKit.TopRight, new Vector2(-60, 50), new Vector2(72, 72), ride, nameof(MovePlayer.Pause),
-            Palette.SecondaryButton);
+            Palette.SecondaryButton).OutOfFocusOrder();
         foreach (var x in (ReadOnlySpan<float>)[-10f, 10f])
         {
             var bar = UiKit.Box(pauseButton.GameObject, "Bar", UiKit.Center, new Vector2(x, 0), new Vector2(12, 34), Color.White, 3);

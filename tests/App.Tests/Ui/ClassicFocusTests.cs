@@ -5,14 +5,16 @@ using Splashway.Scenes;
 
 namespace Splashway.App.Tests.Ui;
 
-/// <summary>The classic screens open with the keyboard focus on the step forward, not on Back.</summary>
+/// <summary>The classic screens open with the keyboard focus on the step forward, not on Back; a running ride has
+/// none, so Enter and Space do not pause it.</summary>
 public sealed class ClassicFocusTests
 {
     [Theory]
     [InlineData(ClassicScenes.MainMenu, "Play")]
     [InlineData(ClassicScenes.SelectRobot, "Select")]
     [InlineData(ClassicScenes.LevelSelection, "Level1")]
-    public void A_classic_screen_opens_on_its_forward_action(string scene, string button)
+    [InlineData(ClassicScenes.Ride, null)]
+    public void A_classic_screen_opens_on_its_forward_action(string scene, string? button)
     {
         ClassWideFields.Reset();
         var host = new TestHost();
