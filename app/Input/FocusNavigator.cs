@@ -135,7 +135,7 @@ internal sealed class FocusNavigator
     /// A screen never seen before has no such button, so it opens on its forward action.</summary>
     private Button? Returned()
     {
-        if (Focused is { Interactable: true } && !openers.Contains(Focused))
+        if (Focused is { Interactable: true, GameObject.IsDestroyed: false } && !openers.Contains(Focused))
         {
             // A long walk forward keeps only the last few steps back.
             if (openers.Count == openers.Capacity) openers.RemoveAt(0);
@@ -143,6 +143,12 @@ internal sealed class FocusNavigator
         }
         for (var i = openers.Count - 1; i >= 0; i--)
         {
+            // A scene left behind never comes back, and holding its buttons would keep the whole scene in memory.
+            if (openers[i].GameObject.IsDestroyed)
+            {
+                openers.RemoveAt(i);
+                continue;
+            }
             if (!pressable.Contains(openers[i])) continue;
             var b = openers[i];
             openers.RemoveRange(i, openers.Count - i);
