@@ -3,6 +3,7 @@ using System.Globalization;
 using Splashway.Bench.Results;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Splashway.TestSupport;
 
 namespace Splashway.Bench.Store;
 
@@ -44,9 +45,9 @@ public static class StoreBenchmark
             var log = new GameLog();
             var store = SavedProgressStore.Open(Path.Combine(root, "sqlite"), log).Store!;
             var json = new JsonRewriteStore(Path.Combine(root, "progress.json"));
-            Fill(store.SetInt, store.SetString);
+            PlayedStore.Fill(store.SetInt, store.SetString);
             store.CommitFrame();
-            Fill(json.SetInt, json.SetString);
+            PlayedStore.Fill(json.SetInt, json.SetString);
 
             var sqliteRead = TimeReads(store.GetInt);
             var jsonRead = TimeReads(json.GetInt);
@@ -115,7 +116,7 @@ public static class StoreBenchmark
         Directory.CreateDirectory(folder);
         using var file = ProgressFile.OpenOrReplace(Path.Combine(folder, ProgressFile.FileName), out _, out _);
         var changes = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        Fill((k, v) => changes[k] = StoredValue.Of(v), (k, v) => changes[k] = StoredValue.Of(v));
+        PlayedStore.Fill((k, v) => changes[k] = StoredValue.Of(v), (k, v) => changes[k] = StoredValue.Of(v));
         file.Write(changes);
         changes.Clear();
         var n = 0;
@@ -143,25 +144,6 @@ public static class StoreBenchmark
         Invariant($"| {name} | {readNs:F1} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} |");
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
-
-    // A store as a player who has played a while would have it: every key the game uses.
-    private static void Fill(Action<string, int> setInt, Action<string, string> setString)
-    {
-        string[] ints =
-        [
-            StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentCoin, StoreKeys.CurrentBottle,
-            StoreKeys.CurrentKeys, StoreKeys.Magnet, StoreKeys.SkateBoard, StoreKeys.UnlockStatus, StoreKeys.BuyStefani,
-            StoreKeys.BuyJasper, StoreKeys.BuyCab2, StoreKeys.BuyCab3, StoreKeys.BuyGoogle2, StoreKeys.MissionCompleted,
-            StoreKeys.UnlockLetters2, StoreKeys.PrivacyPolicy, StoreKeys.KaruGameCenterDay, StoreKeys.Coin, StoreKeys.Player,
-            StoreKeys.Level,
-        ];
-        for (var i = 0; i < ints.Length; i++) setInt(ints[i], 100 + i);
-        for (var n = 1; n <= 9; n++) setInt(StoreKeys.Showed(n), 1);
-        for (var n = 1; n <= 8; n++) setInt(StoreKeys.Daily(n), n % 2);
-        for (var n = 1; n <= 8; n++) setInt(StoreKeys.CharUnlock(n), n);
-        for (var n = 2; n <= 10; n++) setString(StoreKeys.LevelSlide(n), StoreKeys.Unlocked);
-        setString(StoreKeys.DateInitialized, "01/06/2026 10:00:00");
-    }
 
     private static double TimeReads(Func<string, int> read)
     {

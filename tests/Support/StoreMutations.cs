@@ -114,24 +114,11 @@ public static class StoreMutations
         }
     }
 
-    /// <summary>A store as a player who has played a while has it: every key the game uses.</summary>
+    /// <summary>The file of a player who has played a while.</summary>
     private static byte[] GoodFile(string dir)
     {
         var store = SavedProgressStore.Open(dir, new GameLog()).Store!;
-        string[] ints =
-        [
-            StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentCoin, StoreKeys.CurrentBottle,
-            StoreKeys.CurrentKeys, StoreKeys.Magnet, StoreKeys.SkateBoard, StoreKeys.UnlockStatus, StoreKeys.BuyStefani,
-            StoreKeys.BuyJasper, StoreKeys.BuyCab2, StoreKeys.BuyCab3, StoreKeys.BuyGoogle2, StoreKeys.MissionCompleted,
-            StoreKeys.UnlockLetters2, StoreKeys.PrivacyPolicy, StoreKeys.KaruGameCenterDay, StoreKeys.Coin, StoreKeys.Player,
-            StoreKeys.Level,
-        ];
-        for (var i = 0; i < ints.Length; i++) store.SetInt(ints[i], 100 + i * 37);
-        for (var n = 1; n <= 9; n++) store.SetInt(StoreKeys.Showed(n), 1);
-        for (var n = 1; n <= 8; n++) store.SetInt(StoreKeys.Daily(n), n % 2);
-        for (var n = 1; n <= 8; n++) store.SetInt(StoreKeys.CharUnlock(n), n);
-        for (var n = 2; n <= 10; n++) store.SetString(StoreKeys.LevelSlide(n), StoreKeys.Unlocked);
-        store.SetString(StoreKeys.DateInitialized, "01/06/2026 10:00:00");
+        PlayedStore.Fill(store.SetInt, store.SetString);
         store.CommitFrame();
         store.Dispose();
         return File.ReadAllBytes(Path.Combine(dir, "progress.db"));
