@@ -14,14 +14,15 @@ internal sealed class TextCache(FontAtlas font)
 
     public FontAtlas Font => font;
 
-    /// <summary>A label drawn <paramref name="grow"/> times its size (the player's text size), as far as its box
-    /// holds it: a text that would overflow its box at the larger size is made smaller again, never below
-    /// <paramref name="px"/>, so larger text never spills over a card's edge or into the next line's place.</summary>
+    /// <summary>A label drawn <paramref name="grow"/> times its size (the player's text size), fitted to its box
+    /// within its floor (see <see cref="TextLayout.RebuildFitted"/>), so it never spills over a card's edge or into
+    /// the next line's place.</summary>
     public TextLayout Fitted(Text label, float px, float grow, float maxWidth, float maxHeight, float room)
     {
         if (!labels.TryGetValue(label, out var l)) labels[label] = l = new TextLayout(label.Value.Length);
-        if (l.Version == label.Version && l.BasePx == px && l.Grow == grow && l.MaxWidth == maxWidth && l.MaxHeight == maxHeight && l.Room == room) return l;
-        l.RebuildFitted(label.Value, px, grow, maxWidth, maxHeight, font, room);
+        if (l.Version == label.Version && l.BasePx == px && l.Grow == grow && l.Floor == label.Floor && l.MaxWidth == maxWidth
+            && l.MaxHeight == maxHeight && l.Room == room) return l;
+        l.RebuildFitted(label.Value, px, grow, label.Floor, maxWidth, maxHeight, font, room);
         l.Version = label.Version;
         return l;
     }

@@ -23,7 +23,7 @@ internal sealed class TextLayout
     public float Px;
     public float MaxWidth;
 
-    // What a label's fitted layout was made for: its authored size, the player's text size and its box's height.
+    // What a label's fitted layout was made for: its authored size, the player's text size, its floor and its box's height.
     public float BasePx;
     public float Grow;
     public float MaxHeight;
@@ -66,34 +66,77 @@ internal sealed class TextLayout
         _ => (1, 1),
     };
 
-    /// <summary>As <see cref="Rebuild"/> at <paramref name="grow"/> times <paramref name="px"/>, made smaller again
-    /// (never below <paramref name="px"/>) until it fits the box. A box is laid out for its text's own size, so at
-    /// a larger size its lines may stand as much taller, out of its rectangle as its alignment says (a centred
-    /// text both ways, a top-aligned one downwards), up to <paramref name="room"/> (the height of what it is drawn
-    /// on); more lines than it had must fit the rectangle itself, and no line is wider than it, so a larger text
-    /// never runs into the next box along.</summary>
-    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight, IGlyphAdvance advance,
+    /// <summary>
+    /// The label at <paramref name="grow"/> times <paramref name="px"/> (the player's text size), fitted to its box:
+    /// on one line made smaller down to <paramref name="floor"/> of that size, then wrapped from that size down to
+    /// the floor, and last, at the floor, cut short with an ellipsis (<see cref="Elided"/>). A box is laid out for
+    /// its text's own size, so at a larger size as many lines as it had may stand as much taller, out of its
+    /// rectangle as its alignment says, up to <paramref name="room"/> (the height of what it is drawn on); more
+    /// lines must fit the rectangle itself, and no line is wider than it, so a text never runs into the next box.
+    /// </summary>
+    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float floor, float maxWidth, float maxHeight, IGlyphAdvance advance,
         float room = float.PositiveInfinity)
     {
-        var size = px * MathF.Max(1f, grow);
-        var ownLines = 1;
-        if (size > px)
-        {
-            Rebuild(text, px, maxWidth, advance);
-            ownLines = LineCount;
-        }
-        while (true)
-        {
-            Rebuild(text, size, maxWidth, advance);
-            Fitted = Fits(maxWidth, LineCount <= ownLines ? MathF.Max(maxHeight, MathF.Min(maxHeight * size / px, room)) : maxHeight);
-            if (size <= px || Fitted) break;
-            size = MathF.Max(px, size * 0.97f);
-        }
-        (BasePx, Grow, MaxHeight, Room) = (px, grow, maxHeight, room);
+        var asked = px * MathF.Max(1f, grow);
+        var smallest = asked * Math.Clamp(floor, 0.1f, 1f);
+        Rebuild(text, px, maxWidth, advance);
+        ownLines = LineCount;
+        (BasePx, Grow, Floor, MaxHeight, Room) = (px, grow, floor, maxHeight, room);
+        Elided = !ShrinkOrWrap(text, asked, smallest, maxWidth, advance);
+        if (Elided) Elide(text, smallest, maxWidth, advance);
+        // The fit is judged against the box, whatever width the lines were broken at.
+        MaxWidth = maxWidth;
     }
 
-    /// <summary>Whether the last <see cref="RebuildFitted"/> found a size at which the text fits its box.</summary>
-    public bool Fitted { get; private set; }
+    private bool ShrinkOrWrap(ReadOnlySpan<char> text, float asked, float smallest, float maxWidth, IGlyphAdvance advance)
+    {
+        for (var wrap = 0; wrap < 2; wrap++)
+        {
+            for (var size = asked; ; size = MathF.Max(smallest, size * 0.97f))
+            {
+                Rebuild(text, size, wrap == 0 ? float.PositiveInfinity : maxWidth, advance);
+                if (FitsAt(size, maxWidth)) return true;
+                if (size <= smallest) break;
+            }
+        }
+        return false;
+    }
+
+    private int ownLines;
+
+    private bool FitsAt(float size, float maxWidth) =>
+        Fits(maxWidth, LineCount <= ownLines ? MathF.Max(MaxHeight, MathF.Min(MaxHeight * size / BasePx, Room)) : MaxHeight);
+
+    /// <summary>The longest start of the text that, followed by an ellipsis, fits at <paramref name="size"/>.</summary>
+    private void Elide(ReadOnlySpan<char> text, float size, float maxWidth, IGlyphAdvance advance)
+    {
+        if (shortened.Length < text.Length + 1) shortened = new char[text.Length + 1];
+        var (lo, hi) = (0, text.Length);
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            RebuildShortened(text, mid, size, maxWidth, advance);
+            if (FitsAt(size, maxWidth)) lo = mid;
+            else hi = mid - 1;
+        }
+        RebuildShortened(text, lo, size, maxWidth, advance);
+    }
+
+    private void RebuildShortened(ReadOnlySpan<char> text, int length, float size, float maxWidth, IGlyphAdvance advance)
+    {
+        var start = text[..length].TrimEnd();
+        start.CopyTo(shortened);
+        shortened[start.Length] = '…';
+        Rebuild(shortened.AsSpan(0, start.Length + 1), size, maxWidth, advance);
+    }
+
+    private char[] shortened = [];
+
+    /// <summary>Whether the last <see cref="RebuildFitted"/> had to cut the text short: it did not fit its box
+    /// even wrapped at its floor.</summary>
+    public bool Elided { get; private set; }
+
+    public float Floor;
 
     public bool Fits(float maxWidth, float maxHeight)
     {

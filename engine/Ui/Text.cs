@@ -15,6 +15,12 @@ public sealed class Text : Graphic
     public float FontSize = 28;
     public TextAnchor Alignment = TextAnchor.MiddleCenter;
     public bool Bold;
+
+    /// <summary>The smallest share of its asked size (its own times the player's text size) the text may be made
+    /// to fit its box before it wraps; one that still does not fit is cut short with an ellipsis.</summary>
+    public float Floor = DefaultFloor;
+
+    public const float DefaultFloor = 0.85f;
     public Color? Shadow;
 
     /// <summary>Bumped whenever the text changes.</summary>

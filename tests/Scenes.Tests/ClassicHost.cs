@@ -12,6 +12,7 @@ internal static class ClassicHost
         var host = new TestHost();
         var store = SavedProgressStore.InMemory();
         store.AttachTo(host.Game);
+        TextSizeChecks.MeasureWithTheWindowsFont(host.Game);
         SceneCatalog.RegisterAll(host.Game);
         return host;
     }

@@ -22,6 +22,7 @@ internal sealed class MenuHost
         stored?.Invoke(Store);
         Store.AttachTo(Host.Game);
         Host.Game.Services.Set<IGameSettings>(Settings);
+        TextSizeChecks.MeasureWithTheWindowsFont(Host.Game);
         ChannelBridge.Install(Host.Game, Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(Host.Game);
         Host.AddScene(RideStandIn, _ => { }, buildIndex: 1);

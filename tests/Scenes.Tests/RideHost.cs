@@ -34,6 +34,7 @@ internal sealed class RideHost
         stored?.Invoke(store);
         store.AttachTo(r.Game);
         r.Game.Services.Set<IGameSettings>(r.Settings);
+        TextSizeChecks.MeasureWithTheWindowsFont(r.Game);
         ChannelBridge.Install(r.Game, r.Channel, ChannelRegion.EN);
         SceneCatalog.RegisterAll(r.Game);
         mainmenumanager.levelnum = level;

@@ -15,12 +15,16 @@ internal static class TextSizeChecks
 
     private static readonly Lazy<GlyphTable> Font = new(() => GlyphTable.Read(FontAtlas.DefaultPath));
 
+    /// <summary>Lays the game's boxes out with the window's font, as the shell does (a measure of its own per game,
+    /// as tests run side by side).</summary>
+    public static void MeasureWithTheWindowsFont(Game game) => game.Services.Set<ITextMeasure>(new FontMeasure(Font.Value));
+
     /// <summary>The lines of a label as the window draws it at <paramref name="textScale"/>: its size and the
     /// rectangle its ink covers.</summary>
     public static (TextLayout Layout, UiRect Ink) Drawn(Text text, UiRect box, float canvasScale, float textScale)
     {
         var layout = new TextLayout(text.Value.Length);
-        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, MathF.Max(1, box.Width), MathF.Max(1, box.Height), Font.Value,
+        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, text.Floor, MathF.Max(1, box.Width), MathF.Max(1, box.Height), Font.Value,
             UiPainter.RoomFor(text));
         return (layout, layout.Ink(box, text.Alignment));
     }
@@ -41,7 +45,7 @@ internal static class TextSizeChecks
             if (HiddenUnder(list, i, ink, window)) continue;
             var path = LayoutChecks.Path(t.GameObject);
             var name = $"{where}: \"{Short(t.Value)}\" ({path})";
-            if (!layout.Fitted) faults.Add($"{name} does not fit its box {e.Rect} even at {layout.Px:F1} px");
+            if (layout.Elided) faults.Add($"{name} does not fit its box {e.Rect} even wrapped at its floor, {layout.Px:F1} px, and is cut short");
             var wanted = t.FontSize * e.Scale * textScale;
             if (layout.Px < Close * wanted - 0.01f && !keptAtOwnSize.Any(k => path.EndsWith(k, StringComparison.Ordinal)))
                 faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for: its box {e.Rect} is too small");
@@ -70,6 +74,35 @@ internal static class TextSizeChecks
                 var covers = k > index && (img.Color.A >= 200 || img.Icon != null || img.Texture != null);
                 if (covers || img.GetComponent<Button>() != null || img.Icon != null)
                     faults.Add($"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} at {list[k].Rect}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>How far apart (in window pixels at 1280×720) two separate controls must stand, so neither is
+    /// pressed for the other and they read as two.</summary>
+    public const float ControlGap = 6;
+
+    /// <summary>Every two buttons in sight on one layer stand at least <see cref="ControlGap"/> apart (a button
+    /// inside another is part of it).</summary>
+    public static void ControlsApart(Game game, string where)
+    {
+        var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
+        var gap = ControlGap * MathF.Min(game.Screen.Width / Canvas.ReferenceWidth, game.Screen.Height / Canvas.ReferenceHeight);
+        var shown = game.Ui.BuildDrawList().Select(e => e.Graphic).OfType<Image>().Select(i => i.GetComponent<Button>())
+            .OfType<Button>().Distinct().ToList();
+        var faults = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var k = i + 1; k < shown.Count; k++)
+            {
+                var (a, b) = (shown[i], shown[k]);
+                if (IsUnder(a.Transform, b.Transform) || IsUnder(b.Transform, a.Transform)) continue;
+                if (LayerOf(a.Transform, window) != LayerOf(b.Transform, window)) continue;
+                var (ra, rb) = (a.GetComponent<RectTransform>()!.ScreenRect, b.GetComponent<RectTransform>()!.ScreenRect);
+                var apart = MathF.Max(MathF.Max(rb.X - ra.Right, ra.X - rb.Right), MathF.Max(rb.Y - ra.Bottom, ra.Y - rb.Bottom));
+                if (apart < gap - 0.01f)
+                    faults.Add($"{where}: {LayoutChecks.Path(a.GameObject)} at {ra} and {LayoutChecks.Path(b.GameObject)} at {rb} stand {apart:F1} px apart");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

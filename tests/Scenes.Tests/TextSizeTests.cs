@@ -49,6 +49,7 @@ public sealed class TextSizeTests
         foreach (var game in Open(screen, textScale))
         {
             TextSizeChecks.EveryTextAtItsSize(game, textScale, where, KeptAtOwnSize);
+            TextSizeChecks.ControlsApart(game, where);
             LayoutChecks.EverythingInsideTheWindow(game, where);
             LayoutChecks.ButtonsOnTheirBoxes(game, where);
             ContrastChecks.EveryTextReadable(game, where);

@@ -50,21 +50,36 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(1f, 200f, 40f, 10f)]
-    [InlineData(1.5f, 200f, 40f, 15f)]
-    // Too wide at 15 px, and a second line does not fit the box: as large as one line allows.
-    [InlineData(1.5f, 100f, 20f, 12.5f)]
-    // A box with room for a second line takes the text at its full size on two lines.
-    [InlineData(1.5f, 100f, 40f, 15f)]
+    [InlineData(1f, 200f, 40f, 10f, false)]
+    [InlineData(1.5f, 200f, 40f, 15f, false)]
+    // A little too wide at 15 px: made smaller on one line, down to its floor.
+    [InlineData(1.5f, 110f, 20f, 13.75f, false)]
+    // A box with room for a second line takes the text at its full size on two lines once shrinking is not enough.
+    [InlineData(1.5f, 100f, 40f, 15f, false)]
     // A line as tall as its box may stand taller than it, as the box was laid out for the text's own size.
-    [InlineData(1.5f, 200f, 10f, 15f)]
-    [InlineData(1.25f, 60f, 20f, 10f)]
-    public void A_larger_text_size_grows_a_label_only_as_far_as_its_box_holds_it_and_never_below_its_own_size(
-        float grow, float boxWidth, float boxHeight, float drawnPx)
+    [InlineData(1.5f, 200f, 10f, 15f, false)]
+    // Two lines at its own size may stand as much taller at a larger one.
+    [InlineData(1.25f, 60f, 25f, 12.5f, false)]
+    // Neither one line at the floor nor two fit: cut short at the floor.
+    [InlineData(1.5f, 100f, 20f, 12.75f, true)]
+    public void A_label_shrinks_within_its_floor_then_wraps_then_is_cut_short(float grow, float boxWidth, float boxHeight, float drawnPx, bool elided)
     {
         var layout = new TextLayout();
-        layout.RebuildFitted("Play now", 10, grow, boxWidth, boxHeight, Ten);
+        layout.RebuildFitted("Play now", 10, grow, 0.85f, boxWidth, boxHeight, Ten);
         Assert.InRange(layout.Px, drawnPx - 0.5f, drawnPx + 0.01f);
-        Assert.Equal(layout.Px > 10 || boxWidth >= 80, layout.Fitted);
+        Assert.Equal(elided, layout.Elided);
+        Assert.True(layout.Fits(boxWidth, float.PositiveInfinity));
+        if (elided) Assert.EndsWith("…", Lines(layout)[^1]);
+    }
+
+    [Fact]
+    public void Refitting_a_label_whose_counter_ticks_allocates_nothing()
+    {
+        var layout = new TextLayout(32);
+        string[] texts = ["Coins 12", "Coins 13 and a much longer tail to cut", "Coins 14"];
+        foreach (var t in texts) layout.RebuildFitted(t, 10, 1.5f, 0.85f, 100, 20, Ten);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts) layout.RebuildFitted(t, 10, 1.5f, 0.85f, 100, 20, Ten);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
