@@ -97,10 +97,12 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         Passive(banner).Outline = Palette.Grey;
         bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48), Palette.Water, 6));
         bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8), new Vector2(96, 14), Palette.Coral, 7));
-        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6).Roomy(0, 8);
+        // The tag and the line side by side, the tag as wide as its word.
+        var words = UiKit.Area(banner, "Words", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(580, 60)).InRow(12);
+        var tag = UiKit.Box(words, "Tag", UiKit.MiddleLeft, Vector2.Zero, new Vector2(44, 28), Palette.Ink, 6).Fits();
         Passive(tag);
-        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true).Roomy(0, 8);
-        bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0), new Vector2(524, 60),
+        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true);
+        bannerText = UiKit.Label(words, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(524, 60),
             TextAnchor.MiddleLeft, bold: true);
         bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
@@ -124,7 +126,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         ClearOfToasts(card);
         interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(680, 220));
         interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332), new Vector2(680, 40), bold: true);
-        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70)).Roomy(0, 24);
+        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70));
         UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy, 30)
             .Bind("CloseInterstitial", channel.Close).Forward();
         return screen;

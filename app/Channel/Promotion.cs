@@ -54,8 +54,8 @@ internal sealed class PromotionPicture
             coins[i] = UiKit.Icon(frame, $"Coin{i}", "coin", UiKit.TopLeft, Vector2.Zero, Math.Min(44, size.Y / 5)).GameObject.GetComponent<RectTransform>()!;
         }
         icon = UiKit.Icon(frame, "Icon", "coin", UiKit.TopRight, new Vector2(-16, 14), Math.Min(110, size.Y * 0.5f));
-        var tag = UiKit.Decor(frame, "AdTag", UiKit.TopLeft, new Vector2(10, 10), new Vector2(48, 28), Palette.Ink, 8).Roomy(0, 8);
-        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28), bold: true).Roomy(0, 8);
+        var tag = UiKit.Decor(frame, "AdTag", UiKit.TopLeft, new Vector2(10, 10), new Vector2(48, 28), Palette.Ink, 8).Fits();
+        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28), bold: true);
         Scroll(0);
     }
 

@@ -68,8 +68,9 @@ internal sealed class TextLayout
 
     /// <summary>
     /// The label at <paramref name="grow"/> times <paramref name="px"/> (the player's text size), fitted to its box:
-    /// on one line made smaller down to <paramref name="floor"/> of that size, then wrapped from that size down to
-    /// the floor, and last, at the floor, cut short with an ellipsis (<see cref="Elided"/>). A box is laid out for
+    /// a line made smaller down to <paramref name="floor"/> of that size, then wrapped from that size down to the
+    /// floor (a text that wraps at its own size wraps first), and last, at the floor, cut short with an ellipsis
+    /// (<see cref="Elided"/>). A box is laid out for
     /// its text's own size, so at a larger size as many lines as it had may stand as much taller, out of its
     /// rectangle as its alignment says, up to <paramref name="room"/> (the height of what it is drawn on); more
     /// lines must fit the rectangle itself, and no line is wider than it, so a text never runs into the next box.
@@ -90,7 +91,7 @@ internal sealed class TextLayout
 
     private bool ShrinkOrWrap(ReadOnlySpan<char> text, float asked, float smallest, float maxWidth, IGlyphAdvance advance)
     {
-        for (var wrap = 0; wrap < 2; wrap++)
+        for (var wrap = ownLines > 1 ? 1 : 0; wrap < 2; wrap++)
         {
             for (var size = asked; ; size = MathF.Max(smallest, size * 0.97f))
             {

@@ -205,11 +205,11 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     }
 
     /// <summary>How tall a label's lines may stand at a larger text size: as tall as the picture it is drawn on (its
-    /// button, pill or card), or without a limit when it stands on none of its own.</summary>
+    /// button, pill or card), or as its own box when it stands on none.</summary>
     public static float RoomFor(Text t) =>
         t.Transform.Parent?.GameObject is { } p && p.GetComponent<Image>() is { Enabled: true } && p.GetComponent<RectTransform>() is { } rt
             ? rt.ScreenRect.Height
-            : float.PositiveInfinity;
+            : t.GetComponent<RectTransform>()?.ScreenRect.Height ?? float.PositiveInfinity;
 
     private void DrawLayout(TextLayout layout, UiRect r, TextAnchor anchor, Color color, Color? shadow, bool bold)
     {

@@ -1,50 +1,59 @@
 namespace Splashway.Engine;
 
 /// <summary>
-/// A label, button, pill or card that is as wide as its words need: its own text's (when it is a label), or the
-/// most that any box inside it needs, so a card widens for its longest line and a button for its caption.
+/// A label, button, pill or card that is as large as its words need: its own text's (when it is a label), or the
+/// most that any box inside it needs, so a card widens for its longest line and grows down for its longest
+/// paragraph, and a button widens for its caption.
 /// </summary>
 public sealed class Fit : LayoutPart
 {
-    // What the text's need was worked out for, so it is measured again only when something it depends on changes.
-    private (int Version, float Scale, int Font, float Size) measuredFor = (-1, 0, -1, 0);
-    private float need;
-    private float authoredHeight;
+    // What the text's needs were worked out for, so it is measured again only when something they depend on changes.
+    private (int Version, float Scale, int Font, float Size) widthFor = (-1, 0, -1, 0);
+    private (int Version, float Scale, int Font, float Size, float Width) heightFor = (-1, 0, -1, 0, 0);
+    private float widthNeed, heightNeed;
+    private readonly Flow flow = new();
 
-    protected internal override void Awake()
+    internal override float WantedWidth(in LayoutContext context)
     {
-        base.Awake();
-        authoredHeight = Rect.CanvasRect.Height;
+        var own = GetComponent<Text>() is { } text ? WidthNeed(text, context) : 0f;
+        return MathF.Min(SpareWidth, MathF.Max(own, MostWantedInside(GameObject, context)));
     }
 
-    internal override float Wanted(in LayoutContext context)
+    internal override float WantedHeight(in LayoutContext context)
     {
-        var own = GetComponent<Text>() is { } text ? TextNeed(text, context) : 0f;
-        return MathF.Min(Spare, MathF.Max(own, MostWantedInside(GameObject, context)));
+        var own = GetComponent<Text>() is { } text ? HeightNeed(text, context) : 0f;
+        var inside = MathF.Max(MostWantedInside(GameObject, context, down: true), flow.Extent(Transform, AuthoredSize.Y, context, arrange: false));
+        return MathF.Min(SpareHeight, MathF.Max(own, inside));
     }
 
-    protected override void ArrangeInside(float growth, in LayoutContext context) => ArrangeInside(GameObject, growth, context);
+    protected override void ArrangeWidthInside(float growth, in LayoutContext context) => ArrangeWidthInside(GameObject, growth, context);
 
-    /// <summary>How much wider than authored the label must be for its text to stand at the asked size: on as many
-    /// lines as it had at its own size (which may stand as much taller), or as its box holds.</summary>
-    private float TextNeed(Text text, in LayoutContext context)
+    protected override void ArrangeHeightInside(float growth, in LayoutContext context)
     {
-        var key = (text.Version, context.TextScale, context.Measure.Version, text.FontSize);
-        if (key == measuredFor) return need;
-        measuredFor = key;
-        need = 0;
-        if (text.Value.Length == 0) return need;
-        var m = context.Measure;
-        var width = AuthoredWidth;
+        ArrangeHeightInside(GameObject, growth, context);
+        flow.Extent(Transform, AuthoredSize.Y, context, arrange: true);
+    }
+
+    /// <summary>How much wider than authored the label must be for its text to stand at the asked size on no more
+    /// lines than it had at its own size, or on as many as its box holds.</summary>
+    private float WidthNeed(Text text, in LayoutContext context)
+    {
+        if (context.Measure is not { } m) return 0;
+        var key = (text.Version, context.TextScale, m.Version, text.FontSize);
+        if (key == widthFor) return widthNeed;
+        widthFor = key;
+        widthNeed = 0;
+        if (text.Value.Length == 0) return widthNeed;
+        var (width, height) = (AuthoredSize.X, AuthoredSize.Y);
         var asked = text.FontSize * MathF.Max(1, context.TextScale);
         var ownLines = m.Measure(text.Value, text.FontSize, width).Lines;
-        var taller = authoredHeight * MathF.Max(1, context.TextScale);
+        var taller = height * MathF.Max(1, context.TextScale);
         bool Fits(float w)
         {
             var e = m.Measure(text.Value, asked, w);
-            return e.Width <= w + 0.5f && e.Height <= (e.Lines <= ownLines ? taller : authoredHeight) + 0.5f;
+            return e.Width <= w + 0.5f && e.Height <= (e.Lines <= ownLines ? taller : height) + 0.5f;
         }
-        if (Fits(width)) return need;
+        if (Fits(width)) return widthNeed;
         // One line is the widest it can ask for; between that and its own width, the narrowest that holds it.
         var (lo, hi) = (width, MathF.Max(width, m.Measure(text.Value, asked, float.PositiveInfinity).Width + 1));
         for (var i = 0; i < 12 && hi - lo > 1; i++)
@@ -53,6 +62,21 @@ public sealed class Fit : LayoutPart
             if (Fits(mid)) hi = mid;
             else lo = mid;
         }
-        return need = MathF.Ceiling(hi - width);
+        return widthNeed = MathF.Ceiling(hi - width);
+    }
+
+    /// <summary>How much taller than authored the label must be for its lines at the asked size, at the width it
+    /// has now.</summary>
+    private float HeightNeed(Text text, in LayoutContext context)
+    {
+        if (context.Measure is not { } m) return 0;
+        var width = GetComponent<RectTransform>()!.CanvasRect.Width;
+        var key = (text.Version, context.TextScale, m.Version, text.FontSize, width);
+        if (key == heightFor) return heightNeed;
+        heightFor = key;
+        heightNeed = 0;
+        if (text.Value.Length == 0 || context.TextScale <= 1) return heightNeed;
+        var e = m.Measure(text.Value, text.FontSize * context.TextScale, MathF.Max(1, width));
+        return heightNeed = MathF.Max(0, MathF.Ceiling(e.Height - AuthoredSize.Y));
     }
 }

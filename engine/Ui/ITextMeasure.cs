@@ -2,7 +2,7 @@ namespace Splashway.Engine;
 
 /// <summary>
 /// Measures text with the font the window draws it in, so the UI can size its boxes to what their words need.
-/// Sizes are in canvas units; the shell supplies it, and a host without one keeps every box as authored.
+/// Sizes are in canvas units; the shell supplies it, and in a host without one every box keeps its authored size.
 /// </summary>
 public interface ITextMeasure
 {

@@ -5,49 +5,66 @@ namespace Splashway.Engine;
 /// <summary>
 /// A row of boxes side by side that share its width: each is as wide as it needs, the row grows to hold them within
 /// its limit, and when they still do not fit they give up their extra width in proportion (and, short of their
-/// authored widths, all shrink alike). They stand centred with <see cref="Gap"/> between them; with
-/// <see cref="Even"/> each is as wide as the widest wants. As a column (<see cref="Vertical"/>) the boxes keep
-/// their places and all take the width the widest needs.
+/// authored widths, all shrink alike). They stand centred with <see cref="Gap"/> between them, or with
+/// <see cref="Spread"/> from edge to edge with the spare width in the gaps; with <see cref="Even"/> each is as wide
+/// as the widest wants. As a column (<see cref="Vertical"/>) the boxes keep
+/// their places and all take the width the widest needs. Either way the row is as tall as its tallest box needs.
 /// </summary>
 public sealed class Stack : LayoutPart
 {
     public float Gap = 16;
     public bool Even;
+    public bool Spread;
     public bool Vertical;
 
-    internal override float Wanted(in LayoutContext context)
+    internal override float WantedWidth(in LayoutContext context)
     {
-        if (Vertical) return MathF.Min(Spare, MostWantedInside(GameObject, context));
-        var (_, wanted, gaps) = Widths(context);
-        return MathF.Min(Spare, MathF.Max(0, wanted + gaps - AuthoredWidth));
+        if (Vertical) return MathF.Min(SpareWidth, MostWantedInside(GameObject, context));
+        var (_, wanted, gaps, _) = Widths(context);
+        return MathF.Min(SpareWidth, MathF.Max(0, wanted + gaps - AuthoredWidth));
     }
 
-    protected override void ArrangeInside(float growth, in LayoutContext context)
+    internal override float WantedHeight(in LayoutContext context)
+    {
+        if (Vertical) return MathF.Min(SpareHeight, MostWantedInside(GameObject, context, down: true));
+        // As tall as the tallest box shown in it: one hidden in its place asks for nothing.
+        var most = 0f;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Shown(i)?.GameObject.GetComponent<LayoutPart>() is { } p) most = MathF.Max(most, p.WantedHeight(context));
+        }
+        return MathF.Min(SpareHeight, most);
+    }
+
+    protected override void ArrangeWidthInside(float growth, in LayoutContext context)
     {
         if (Vertical)
         {
             var state = (Context: context, Growth: growth);
-            ForEachInner(GameObject, ref state, static (LayoutPart p, ref (LayoutContext Context, float Growth) s) => p.Arrange(s.Growth, s.Context));
+            ForEachInner(GameObject, ref state, static (LayoutPart p, ref (LayoutContext Context, float Growth) s) => p.ArrangeWidth(s.Growth, s.Context));
             return;
         }
-        var (authored, wanted, gaps) = Widths(context);
+        var (authored, wanted, gaps, shown) = Widths(context);
         var width = AuthoredWidth + growth;
         var room = width - gaps;
         var share = wanted <= room || wanted <= authored ? 1 : MathF.Max(0, room - authored) / (wanted - authored);
         var squeeze = room < authored ? room / authored : 1;
         var most = Even ? MostWidth(context) : 0;
-        var x = (width - (authored + (wanted - authored) * share) * squeeze - gaps) / 2;
+        var spare = width - (authored + (wanted - authored) * share) * squeeze - gaps;
+        var spread = Spread && shown > 1;
+        var gap = spread ? Gap + spare / (shown - 1) : Gap;
+        var x = spread ? 0 : spare / 2;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (Shown(i) is not { } rt) continue;
             var part = rt.GameObject.GetComponent<LayoutPart>();
             var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
-            var want = Even ? most : own + (part?.Wanted(context) ?? 0);
+            var want = Even ? most : own + (part?.WantedWidth(context) ?? 0);
             var w = (own + (want - own) * share) * squeeze;
-            part?.Arrange(w - own, context);
+            part?.ArrangeWidth(w - own, context);
             (rt.AnchorMin.X, rt.AnchorMax.X, rt.Pivot.X) = (0, 0, 0);
             rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
-            x += w + Gap;
+            x += w + gap;
         }
     }
 
@@ -55,7 +72,7 @@ public sealed class Stack : LayoutPart
         Transform.GetChild(i).GameObject is { ActiveSelf: true } child ? child.GetComponent<RectTransform>() : null;
 
     /// <summary>The shown boxes' authored and wanted widths added up, and the gaps between them.</summary>
-    private (float Authored, float Wanted, float Gaps) Widths(in LayoutContext context)
+    private (float Authored, float Wanted, float Gaps, int Shown) Widths(in LayoutContext context)
     {
         var (authored, wanted, shown) = (0f, 0f, 0);
         var most = Even ? MostWidth(context) : 0;
@@ -65,10 +82,10 @@ public sealed class Stack : LayoutPart
             var part = rt.GameObject.GetComponent<LayoutPart>();
             var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
             authored += own;
-            wanted += Even ? most : own + (part?.Wanted(context) ?? 0);
+            wanted += Even ? most : own + (part?.WantedWidth(context) ?? 0);
             shown++;
         }
-        return (authored, wanted, Gap * Math.Max(0, shown - 1));
+        return (authored, wanted, Gap * Math.Max(0, shown - 1), shown);
     }
 
     private float MostWidth(in LayoutContext context)
@@ -78,7 +95,7 @@ public sealed class Stack : LayoutPart
         {
             if (Shown(i) is not { } rt) continue;
             var part = rt.GameObject.GetComponent<LayoutPart>();
-            most = MathF.Max(most, (part?.AuthoredWidth ?? rt.SizeDelta.X) + (part?.Wanted(context) ?? 0));
+            most = MathF.Max(most, (part?.AuthoredWidth ?? rt.SizeDelta.X) + (part?.WantedWidth(context) ?? 0));
         }
         return most;
     }

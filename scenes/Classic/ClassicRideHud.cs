@@ -29,22 +29,23 @@ internal static class ClassicRideHud
             var bar = UiKit.Box(pauseButton.GameObject, "Bar", UiKit.Center, new Vector2(x, 0), new Vector2(12, 34), Color.White, 3);
             bar.GetComponent<Image>()!.RaycastTarget = false;
         }
-        var hint = UiKit.Box(hud, "Hint", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(560, 44), Palette.Dim, 22).Roomy(80);
+        var hint = UiKit.Box(hud, "Hint", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(560, 44), Palette.Dim, 22).Fits();
         hint.GetComponent<Image>()!.RaycastTarget = false;
         hint.AddComponent<SteeringHint>();
-        UiKit.Label(hint, "Text", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.Center, Vector2.Zero, new Vector2(540, 40)).Roomy(80);
+        UiKit.Label(hint, "Text", "Tilt to steer: \u2190 \u2192 keys, mouse or stick", 24, Color.White, UiKit.Center, Vector2.Zero, new Vector2(540, 40));
 
         var (complete, completeCard) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(620, 420));
         UiKit.Label(completeCard, "Note", "Splash! The next slide is open.", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 108), new Vector2(560, 50));
         UiKit.Button(completeCard, "Next", "Next slide", UiKit.TopCenter, new Vector2(0, 178), new Vector2(320, 84), ride, nameof(MovePlayer.Next), Palette.GoodButton);
-        UiKit.Button(completeCard, "Restart", "Again", UiKit.BottomCenter, new Vector2(-140, -40), new Vector2(240, 72), ride, nameof(MovePlayer.Restart), Palette.SecondaryButton, 28);
-        UiKit.Button(completeCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(140, -40), new Vector2(240, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
+        var again = UiKit.Row(completeCard, "Answers", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 72), gap: 40, even: true);
+        UiKit.Button(again, "Restart", "Again", UiKit.Center, Vector2.Zero, new Vector2(240, 72), ride, nameof(MovePlayer.Restart), Palette.SecondaryButton, 28);
+        UiKit.Button(again, "Menu", "Menu", UiKit.Center, Vector2.Zero, new Vector2(240, 72), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton, 28);
 
         var (fail, failCard) = UiKit.ModalPanel(canvas, "LevelFail", "Out of hearts", new Vector2(620, 360));
-        failCard.RoomyCard(160);
-        UiKit.Label(failCard, "Note", "Three bumps and you are out. Try again!", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 116), new Vector2(560, 50)).Roomy(160);
-        UiKit.Button(failCard, "Restart", "Try again", UiKit.BottomCenter, new Vector2(-140, -48), new Vector2(250, 80), ride, nameof(MovePlayer.Restart));
-        UiKit.Button(failCard, "Menu", "Menu", UiKit.BottomCenter, new Vector2(140, -48), new Vector2(250, 80), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton);
+        UiKit.Label(failCard, "Note", "Three bumps and you are out. Try again!", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 116), new Vector2(560, 50));
+        var retry = UiKit.Row(failCard, "Answers", UiKit.BottomCenter, new Vector2(0, -48), new Vector2(530, 80), gap: 30, even: true);
+        UiKit.Button(retry, "Restart", "Try again", UiKit.Center, Vector2.Zero, new Vector2(250, 80), ride, nameof(MovePlayer.Restart));
+        UiKit.Button(retry, "Menu", "Menu", UiKit.Center, Vector2.Zero, new Vector2(250, 80), ride, nameof(MovePlayer.Menu), Palette.SecondaryButton);
 
         var (pause, pauseCard) = UiKit.ModalPanel(canvas, "PauseImage", "Paused", new Vector2(560, 360));
         UiKit.Button(pauseCard, "Resume", "Resume", UiKit.TopCenter, new Vector2(0, 122), new Vector2(320, 84), ride, nameof(MovePlayer.Resume), Palette.GoodButton);

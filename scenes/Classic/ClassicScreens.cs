@@ -16,8 +16,7 @@ public static class ClassicScreens
         var canvas = UiKit.Canvas(s, "Canvas");
         var menu = canvas.AddComponent<mianmenu>();
         var panel = Card(canvas, "Buttons", "Splashway Classic", new Vector2(0, 40), new Vector2(520, 470));
-        panel.RoomyCard(200);
-        Caption(panel, "Ten levels on the park's first three slides", 520).Roomy(200);
+        Caption(panel, "Ten levels on the park's first three slides", 520);
         UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48).Forward();
         UiKit.IconButton(panel, "RateUS", "star", "Rate us", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72), Palette.SecondaryButton, 30)
             .Bind(menu, nameof(mianmenu.RateUS));
@@ -54,14 +53,15 @@ public static class ClassicScreens
         var screen = canvas.AddComponent<selectcharachter>();
         screen.girl = girl;
         screen.jasper = jasper;
-        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28).Roomy(40);
+        // No wider than the room between the wallet and Back on either side.
+        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28).Fits(600);
         header.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true).Roomy(40);
+        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true);
         UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
         UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
         screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,
             nameof(selectcharachter.Select), Palette.GoodButton, 44).Forward().GameObject;
-        var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92), Palette.PanelFill, 28);
+        var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92), Palette.PanelFill, 28).Fits();
         UiKit.Icon(locked, "Lock", "lock", UiKit.MiddleLeft, new Vector2(28, 0), 56);
         UiKit.Label(locked, "Text", $"Jasper rides once you have {selectcharachter.JasperCoins} coins", 30, Palette.Ink, UiKit.MiddleLeft,
             new Vector2(100, 0), new Vector2(520, 80), TextAnchor.MiddleLeft);
@@ -95,8 +95,8 @@ public static class ClassicScreens
                 new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56).Forward(rank: level);
             b.Interactable = level == 1;
             buttons[i] = b;
-            // Further out of the corner at larger text sizes, clear of the number.
-            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46).Roomy(0, 0, 16, -2).GameObject;
+            // Out over the corner, clear of the number at every text size.
+            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(28, -14), 46).GameObject;
             lockIcon.SetActive(level > 1);
             locks[i] = lockIcon;
         }
@@ -108,9 +108,10 @@ public static class ClassicScreens
     /// <summary>A card with the kit's blue title band, centred a little below the middle, clear of the top row.</summary>
     private static GameObject Card(GameObject canvas, string name, string title, Vector2 offset, Vector2 size)
     {
-        var card = UiKit.Box(canvas, name, UiKit.Center, offset, size, Palette.PanelFill, 28);
+        var card = UiKit.Box(canvas, name, UiKit.Center, offset, size, Palette.PanelFill, 28).Fits(UiKit.CardMaxWidth, UiKit.CardMaxHeight);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", title, 42, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        UiKit.StretchAcross(header, 0);
+        UiKit.StretchAcross(UiKit.Label(header, "Title", title, 42, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true).GameObject, 20);
         return card;
     }
 

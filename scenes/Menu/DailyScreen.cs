@@ -19,10 +19,7 @@ internal static class DailyScreen
     private static readonly Vector2 Size = new(1040, 580);
     private static readonly Vector2 DayCard = new(220, 130);
     private const float FrameTop = 30;
-
-    // At the largest text size the card is this much wider, and each day's card takes a share of it.
-    private const float Wider = 200;
-    private const float DayRoom = 30;
+    private const float DayGap = 20;
 
     public const string HowTo = "A new challenge opens each day for eight days. Ride through each piece of the challenge chain on the " +
         "slides to reveal the next, then reach its finish for the day's coins.";
@@ -30,19 +27,20 @@ internal static class DailyScreen
     public static DailyParts Build(GameObject canvas, mainmenumanager m)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", "Daily challenges", Size);
-        card.RoomyCard(Wider);
         root.AddComponent<PopUpInsert>();
-        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 96), new Vector2(Size.X - 80, 66), 21, Palette.SoftText).Roomy(Wider, 0, 0, -6);
+        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 90), new Vector2(Size.X - 80, 66), 21, Palette.SoftText);
 
         var entries = new GameObject[DailyChallengeTable.Days];
         var ticks = new GameObject[DailyChallengeTable.Days];
         var markers = new GameObject[DailyChallengeTable.Days];
-        var left = (Size.X - 4 * DayCard.X - 3 * 20) / 2;
-        for (var d = 0; d < DailyChallengeTable.Days; d++)
+        // Four days a row; every day's card as wide as the widest day needs.
+        var rows = new GameObject[2];
+        for (var r = 0; r < rows.Length; r++)
         {
-            var at = new Vector2(left + d % 4 * (DayCard.X + 20), 190 + d / 4 * (DayCard.Y + FrameTop));
-            (markers[d], entries[d], ticks[d]) = Day(card, d, at);
+            rows[r] = UiKit.Row(card, $"Days{r + 1}", UiKit.TopCenter, new Vector2(0, 190 + r * (DayCard.Y + FrameTop)),
+                new Vector2(4 * DayCard.X + 3 * DayGap, DayCard.Y), DayGap, even: true);
         }
+        for (var d = 0; d < DailyChallengeTable.Days; d++) (markers[d], entries[d], ticks[d]) = Day(rows[d / 4], d);
 
         root.AddComponent<ManageDailyChallanges>().dailychallanges = entries;
         root.AddComponent<DailyChallange1>().DailyChallange = entries;
@@ -55,40 +53,48 @@ internal static class DailyScreen
     }
 
     /// <summary>One day's card: the today frame behind it, the locked face, the open entry and the tick face over it.</summary>
-    private static (GameObject Marker, GameObject Entry, GameObject Tick) Day(GameObject card, int d, Vector2 at)
+    private static (GameObject Marker, GameObject Entry, GameObject Tick) Day(GameObject row, int d)
     {
         var day = "Day " + (d + 1).ToString(CultureInfo.InvariantCulture);
         var reward = DailyChallengeTable.Reward(d).ToString("N0", CultureInfo.InvariantCulture);
 
-        // Each column moves over by the room the ones left of it took, and by its share of the card's margin.
-        var shift = (Wider - 4 * DayRoom) / 2 + d % 4 * DayRoom;
-        var marker = UiKit.Decor(card, $"Today{d + 1}", UiKit.TopLeft, at - new Vector2(7, FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24)
-            .Roomy(DayRoom, 0, shift);
-        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, new Vector2(0, 3), new Vector2(200, 26), bold: true).Roomy(0, 0, 0, -1);
+        // The frame, the card and its faces are as wide as the day's place in the row.
+        var place = UiKit.Area(row, $"Place{d + 1}", UiKit.TopLeft, Vector2.Zero, DayCard).Fits();
+        var marker = UiKit.Decor(place, $"Today{d + 1}", UiKit.TopLeft, new Vector2(-7, -FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24);
+        Across(marker, 7);
+        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, Vector2.Zero, new Vector2(200, FrameTop), bold: true);
         marker.SetActive(false);
 
-        var slot = UiKit.Box(card, $"Day{d + 1}", UiKit.TopLeft, at, DayCard, Palette.Locked, 20).Roomy(DayRoom, 0, shift);
+        var slot = UiKit.Box(place, $"Day{d + 1}", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Locked, 20);
+        Across(slot, 0);
         Face(slot, day, reward, Palette.SoftText);
         UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-10, 10), 34);
 
-        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20).Roomy(DayRoom);
+        var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20);
+        Across(entry, 0);
         Face(entry, day, reward, Palette.Cloud);
         UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
         entry.SetActive(false);
 
-        var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20).Roomy(DayRoom);
-        UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -8), 64);
-        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -8), new Vector2(200, 32), bold: true)
-            .Roomy(0, 0, 0, 3);
+        var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);
+        Across(tick, 0);
+        UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -10), 60);
+        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 32), bold: true);
         tick.SetActive(false);
         return (marker, entry, tick);
+    }
+
+    /// <summary>As wide as the day's place, reaching <paramref name="outset"/> past it each side.</summary>
+    private static void Across(GameObject box, float outset)
+    {
+        UiKit.StretchAcross(box, -outset);
+        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, box.GetComponent<RectTransform>()!.AnchoredPosition.Y);
     }
 
     private static void Face(GameObject face, string day, string reward, Color text)
     {
         UiKit.Label(face, "Day", day, 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
         UiKit.Icon(face, "Coin", "coin", UiKit.MiddleLeft, new Vector2(16, 8), 36);
-        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true)
-            .Roomy(DayRoom);
+        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
     }
 }

@@ -14,10 +14,10 @@ internal static class LevelSelectScreen
 {
     public const int Levels = 15;
     private const int Columns = 5;
-    private static readonly Vector2 SlotSize = new(160, 130);
-    private static readonly Vector2 ButtonSize = new(160, 96);
+    // The skip marker stands under its level's button, apart from it.
+    private static readonly Vector2 SlotSize = new(160, 134);
+    private static readonly Vector2 ButtonSize = new(160, 92);
     private static readonly Vector2 Step = new(180, 140);
-    private const float Wider = 80;
 
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
@@ -27,11 +27,13 @@ internal static class LevelSelectScreen
 
         // Clear of the channel's banner along the bottom.
         var size = new Vector2(960, 552);
-        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28);
+        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28).Fits();
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
-        // Wider at larger text sizes, so the hint keeps a margin; the slots stay in the middle.
-        card.RoomyCard(Wider);
+        UiKit.StretchAcross(header, 0);
+        UiKit.StretchAcross(UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84),
+            bold: true).GameObject, 20);
+        // The slots stay in the middle however wide the card grows.
+        var grid = UiKit.Area(card, "Grid", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, size.Y));
 
         var lockmanager = root.AddComponent<Lockmanager>();
         var buttons = new Button[Levels];
@@ -42,17 +44,18 @@ internal static class LevelSelectScreen
         {
             var at = new Vector2(left + k % Columns * Step.X, 130 + k / Columns * Step.Y);
             var level = k + 1;
-            var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize).Roomy(0, 0, Wider / 2);
+            var slot = UiKit.Area(grid, $"Slot{level}", UiKit.TopLeft, at, SlotSize);
             var number = level.ToString(CultureInfo.InvariantCulture);
             buttons[k] = UiKit.Button(slot, $"Level{level}", number, UiKit.TopLeft, Vector2.Zero, ButtonSize, m, nameof(mainmenumanager.SelectLevel), level,
                 LevelColor(k), 52).Forward(rank: level);
             // Slot 0 is always open; the others open as the player reaches them.
             buttons[k].Interactable = k == 0;
-            // Into the corner at larger text sizes, clear of the number.
-            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).Roomy(0, 0, 8, -8).GameObject;
+            // In the corner, clear of the number at every text size.
+            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, Vector2.Zero, 40).GameObject;
             locks[k].SetActive(k > 0);
-            skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
-                nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
+            // As tall as the slot leaves it: at larger text sizes its word gives up a little of its size instead.
+            skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 36), lockmanager,
+                nameof(Lockmanager.skip), k, Palette.CoralButton, 21).Fits(maxHeight: 36).GameObject;
             skips[k].SetActive(false);
             Best(slot, level);
         }
@@ -61,7 +64,7 @@ internal static class LevelSelectScreen
         lockmanager.skips = skips;
 
         UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.", UiKit.TopCenter,
-            new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter).Roomy(100);
+            new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter);
         lockmanager.novideo = NoVideoNotice(card);
         return root;
     }
@@ -69,7 +72,7 @@ internal static class LevelSelectScreen
     /// <summary>The level's best stars and coins in a strip under its button, on a dark pill so they read on the card.</summary>
     private static void Best(GameObject slot, int level)
     {
-        var row = UiKit.Box(slot, "Best", UiKit.TopCenter, new Vector2(0, 100), new Vector2(156, 28), Palette.Navy, 14);
+        var row = UiKit.Box(slot, "Best", UiKit.TopCenter, new Vector2(0, 98), new Vector2(156, 28), Palette.Navy, 14);
         row.GetComponent<Image>()!.RaycastTarget = false;
         var best = slot.AddComponent<LevelBest>();
         best.Level = level;

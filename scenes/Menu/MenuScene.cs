@@ -42,7 +42,7 @@ public static class MenuScene
         var (gameCenter, visit) = Popups.GameCenter(canvas, bar.GameCenter);
         (bar.GameCenter.gamecenterLayer, bar.GameCenter.btn1, bar.GameCenter.btn2) = (gameCenter, bar.GameCenterEntry, visit);
         ShopRefusals(canvas, stage, bar.Wallets);
-        QuitPrompt.Build(canvas, main.Root);
+        QuitPrompt.Build(canvas, main.RightLinks);
         var privacy = Popups.Privacy(canvas, m);
         var loading = SplashScreen.Build(canvas);
 

@@ -15,13 +15,11 @@ internal static class Popups
         TotalCoins topUps, string topUp, string videoCaption)
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
-        card.RoomyCard(100);
-        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100);
-        var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
-            Palette.GoodButton, 26).Roomy(70);
+        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
+        var answers = Answers(card, 380, 200);
+        var video = UiKit.Button(answers, "Video", videoCaption, UiKit.Center, Vector2.Zero, new Vector2(380, 68), topUps, topUp, Palette.GoodButton, 26);
         video.GameObject.AddComponent<ADGGType>();
-        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, "CloseNotEnough",
-            Palette.SecondaryButton).Forward();
+        UiKit.Button(answers, "Close", "Close", UiKit.Center, Vector2.Zero, new Vector2(200, 68), closer, "CloseNotEnough", Palette.SecondaryButton).Forward();
         return root;
     }
 
@@ -32,9 +30,10 @@ internal static class Popups
         var closer = root.AddComponent<ClosablePanel>();
         UiKit.Paragraph(card, "Text", "Visit the game center once a day to collect a little reward. Come back tomorrow for the next one.",
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
-        var visit = UiKit.Button(card, "Visit", "Visit now", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), karu,
-            nameof(KaruScript.open), Palette.GoodButton);
-        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, nameof(ClosablePanel.Close),
+        var answers = Answers(card, 300, 200);
+        var visit = UiKit.Button(answers, "Visit", "Visit now", UiKit.Center, Vector2.Zero, new Vector2(300, 68), karu, nameof(KaruScript.open),
+            Palette.GoodButton);
+        UiKit.Button(answers, "Close", "Close", UiKit.Center, Vector2.Zero, new Vector2(200, 68), closer, nameof(ClosablePanel.Close),
             Palette.SecondaryButton).Forward();
         return (root, visit.GameObject);
     }
@@ -43,15 +42,22 @@ internal static class Popups
     public static GameObject Privacy(GameObject canvas, mainmenumanager m)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 340), active: true);
-        card.RoomyCard(200, 120);
         UiKit.Paragraph(card, "Text",
             "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
             "collect and why. Please read it and accept to play.",
-            UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26).Roomy(200, 120);
-        UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), m,
+            UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26);
+        var answers = Answers(card, 300, 300);
+        UiKit.Button(answers, "PolicyLink", "Privacy policy", UiKit.Center, Vector2.Zero, new Vector2(300, 68), m,
             nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
-        UiKit.Button(card, "Accept", "Accept", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(300, 68), m,
+        UiKit.Button(answers, "Accept", "Accept", UiKit.Center, Vector2.Zero, new Vector2(300, 68), m,
             nameof(mainmenumanager.AcceptPolicy), Palette.GoodButton, 32).Forward();
         return root;
+    }
+
+    /// <summary>The row of two buttons along a card's bottom, spread to its margins.</summary>
+    private static GameObject Answers(GameObject card, float left, float right)
+    {
+        var width = card.GetComponent<RectTransform>()!.SizeDelta.X - 80;
+        return UiKit.Row(card, "Answers", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(width, 68), gap: width - left - right);
     }
 }

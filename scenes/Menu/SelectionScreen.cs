@@ -18,14 +18,10 @@ internal static class SelectionScreen
 {
     private const float CardWidth = 620;
     private static readonly Vector2 CardSize = new(180, 150);
-    private static readonly Vector2 ActionRow = new(20, 288);
-
-    // At the largest text size the card is this much wider, growing to the left over the preview; the item cards
-    // move to its middle, the texts and buttons under them take the room, and the prices stand a little lower.
-    private const float Wider = 240;
-    private const float PriceDrop = 6;
-    private const float PriceRoom = 20;
-    private const float ItemRoom = 24;
+    private const float TabTop = 176;
+    // Centred a little low, so it stays clear of the channel's banner at this height.
+    private const float MaxHeight = 572;
+    private const float ItemGap = 20;
 
     private sealed record Widgets(GameObject Price, GameObject Buy);
 
@@ -42,31 +38,43 @@ internal static class SelectionScreen
             nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
 
         // Just under the wallets and clear of the channel's banner along the bottom.
-        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560), Palette.PanelFill, 28);
+        // It grows to the left, over the preview, as its words need.
+        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560), Palette.PanelFill, 28)
+            .Fits(Canvas.ReferenceWidth - 200, MaxHeight);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84), Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 40, 84), bold: true);
+        UiKit.StretchAcross(header, 0);
+        UiKit.StretchAcross(UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 40, 84),
+            bold: true).GameObject, 20);
 
         string[] tabNames = ["Characters", "Floats", "Goggles"];
         string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.GoggleSelection)];
         var markers = new GameObject[3];
+        var tabRow = UiKit.Row(card, "Tabs", UiKit.TopCenter, new Vector2(0, 100), new Vector2(580, 58), gap: 20, even: true);
         for (var k = 0; k < 3; k++)
         {
-            markers[k] = UiKit.Decor(card, $"TabMarker{k}", UiKit.TopLeft, new Vector2(14 + 200 * k, 94), new Vector2(192, 70), Palette.Highlight, 24);
+            var place = UiKit.Area(tabRow, $"TabPlace{k}", UiKit.TopLeft, Vector2.Zero, new Vector2(180, 58)).Fits();
+            markers[k] = UiKit.Decor(place, $"TabMarker{k}", UiKit.TopLeft, new Vector2(-6, -6), new Vector2(192, 70), Palette.Highlight, 24);
+            UiKit.StretchAcross(markers[k], -6);
             markers[k].SetActive(k == 0);
-        }
-        for (var k = 0; k < 3; k++)
-            UiKit.Button(card, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, new Vector2(20 + 200 * k, 100), new Vector2(180, 58), m, tabOps[k],
+            var tab = UiKit.Button(place, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, Vector2.Zero, new Vector2(180, 58), m, tabOps[k],
                 Palette.SecondaryButton, 26);
+            UiKit.StretchAcross(tab.GameObject, 0);
+        }
 
         var tabs = new GameObject[3];
-        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 384), k == 0).Roomy(Wider);
+        for (var k = 0; k < 3; k++)
+        {
+            // The card below its tabs, so what a tab places from its bottom moves down as the card grows.
+            tabs[k] = UiKit.Group(card, $"Selection{k}", k == 0).Fits();
+            var rt = tabs[k].GetComponent<RectTransform>()!;
+            (rt.SizeDelta, rt.AnchoredPosition) = (new Vector2(0, -TabTop), new Vector2(0, TabTop / 2));
+        }
 
-        card.RoomyCard(Wider);
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
         // Room for two lines: with all three tabs on unbought items the note names three of them.
-        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 238), new Vector2(CardWidth - 48, 50),
-            bold: true).Roomy(Wider);
+        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.BottomLeft, new Vector2(24, -96), new Vector2(CardWidth - 48, 50),
+            bold: true);
 
         CharactersTab(tabs[0], m, stage);
         CabsTab(tabs[1], m, stage);
@@ -83,11 +91,11 @@ internal static class SelectionScreen
         Hint(tab, "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.");
 
         var select = SelectButton(tab, "SelectCharacter", m);
-        RideWith(tab, RiderModels.CharacterNames[0], select, m);
         var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
         var s = BuyWidgets(tab, "Stefani", "1000", "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter));
         var j = BuyWidgets(tab, "Jasper", "5000", "coin", jasper, nameof(buyjasper.BuyJasperCharachter));
+        RideWith(tab, RiderModels.CharacterNames[0], select, m);
 
         var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
         pearl.Select = select;
@@ -105,11 +113,11 @@ internal static class SelectionScreen
         Hint(tab, "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
 
         var select = SelectButton(tab, "SelectCab", m);
-        RideWith(tab, RiderModels.CabNames[0].ToLowerInvariant(), select, m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
         var two = BuyWidgets(tab, "Cab2", "5", "drink", cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]);
         var three = BuyWidgets(tab, "Cab3", "15", "drink", cab3, nameof(buycab3.BuyCab2), RiderModels.CabNames[2]);
+        RideWith(tab, RiderModels.CabNames[0].ToLowerInvariant(), select, m);
 
         var free = stage.Cabs[0].GetComponent<activecab1select>()!;
         (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy, three.Price, three.Buy);
@@ -126,9 +134,9 @@ internal static class SelectionScreen
         Hint(tab, "The swim goggles are free. The mirror visor costs energy drinks.");
 
         var select = SelectButton(tab, "SelectGoggles", m);
-        RideWith(tab, RiderModels.GoggleNames[0].ToLowerInvariant(), select, m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
         var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1]);
+        RideWith(tab, RiderModels.GoggleNames[0].ToLowerInvariant(), select, m);
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
         (free.Select, free.google1text, free.google1buy) = (select, two.Price, two.Buy);
@@ -140,28 +148,31 @@ internal static class SelectionScreen
     private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation, mainmenumanager m,
         Offer price, Action<GameObject> swatch)
     {
-        var x = (CardWidth - count * CardSize.X - (count - 1) * 20) / 2 + i * (CardSize.X + 20);
-        var shift = (Wider - count * ItemRoom) / 2 + i * ItemRoom;
-        var frame = UiKit.Decor(tab, $"Frame{i}", UiKit.TopLeft, new Vector2(x - 7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26)
-            .Roomy(ItemRoom, 0, shift);
+        var items = tab.Transform.Find("Items")?.GameObject
+            ?? UiKit.Row(tab, "Items", UiKit.TopCenter, Vector2.Zero, new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap, even: true);
+        var place = UiKit.Area(items, $"Place{i}", UiKit.TopLeft, Vector2.Zero, CardSize).Fits();
+        var frame = UiKit.Decor(place, $"Frame{i}", UiKit.TopLeft, new Vector2(-7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26);
+        UiKit.StretchAcross(frame, -7);
         frame.SetActive(i == 0);
-        var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation, Palette.Mist).Roomy(ItemRoom, 0, shift);
+        var card = UiKit.Button(place, operation + "Card", "", UiKit.TopLeft, Vector2.Zero, CardSize, m, operation, Palette.Mist);
+        UiKit.StretchAcross(card.GameObject, 0);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
-        UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true)
-            .Roomy(ItemRoom);
+        UiKit.StretchAcross(UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80),
+            new Vector2(CardSize.X - 10, 32), bold: true).GameObject, 5);
         var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34), Palette.GoodButton);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(badge, "Tick", "tick", UiKit.Center, Vector2.Zero, 30);
-        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112), new Vector2(CardSize.X - 20, 30)).Roomy(0, 0, 0, PriceDrop);
+        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 114), new Vector2(CardSize.X - 20, 30));
+        UiKit.StretchAcross(row, 10);
         if (price.Flag.Length == 0)
         {
             UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
-        // The wallet's icon and the amount move apart as the amount grows with the text size.
-        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).Roomy(0, 0, -8).GameObject;
-        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true)
-            .Roomy(0, 0, 6);
+        // The wallet's icon beside the amount, the two as wide as the amount needs and centred together.
+        row.InRow(6);
+        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, Vector2.Zero, 28).GameObject;
+        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, new Vector2(40, 30), bold: true);
         var tag = card.GameObject.AddComponent<PriceTag>();
         (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
         return badge;
@@ -184,8 +195,8 @@ internal static class SelectionScreen
     /// <summary>Beside Buy while an unbought item is previewed: rides with the free item of the tab instead.</summary>
     private static void RideWith(GameObject tab, string name, GameObject select, mainmenumanager m)
     {
-        var button = UiKit.Button(tab, "RideWith", "Ride with " + name, UiKit.TopLeft, ActionRow + new Vector2(360, 0), new Vector2(220, 76), m,
-            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).Roomy(Wider - 110, 0, 90).GameObject;
+        var button = UiKit.Button(Actions(tab), "RideWith", "Ride with " + name, UiKit.TopLeft, Vector2.Zero, new Vector2(220, 76), m,
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).GameObject;
         button.SetActive(false);
         var ride = tab.AddComponent<RideWithButton>();
         (ride.Select, ride.Button) = (select, button);
@@ -195,26 +206,30 @@ internal static class SelectionScreen
     {
         var h = tab.AddComponent<PreviewHighlight>();
         h.Previews = previews;
-        h.Frames = previews.Select((_, i) => tab.Transform.Find($"Frame{i}")!.GameObject).ToArray();
+        h.Frames = previews.Select((_, i) => tab.Transform.Find($"Items/Place{i}/Frame{i}")!.GameObject).ToArray();
     }
 
     private static void Hint(GameObject tab, string text) =>
-        UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
-            TextAnchor.MiddleCenter).Roomy(Wider);
+        UiKit.StretchAcross(UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
+            TextAnchor.MiddleCenter).GameObject, 24);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
-        UiKit.Button(tab, name, "Select and pick a level", UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
-            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().Roomy(Wider).GameObject;
+        UiKit.Button(Actions(tab), name, "Select and pick a level", UiKit.TopLeft, Vector2.Zero, new Vector2(CardWidth - 40, 76), m,
+            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
+
+    /// <summary>The tab's row of actions under its hint: Select, or a price, Buy and Ride with, whichever are shown.</summary>
+    private static GameObject Actions(GameObject tab) =>
+        tab.Transform.Find("Actions")?.GameObject ?? UiKit.Row(tab, "Actions", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(CardWidth - 40, 76), 10);
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
     private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer, string operation, string? title = null)
     {
-        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist).Roomy(PriceRoom);
+        var price = UiKit.Pill(Actions(tab), item + "Price", UiKit.TopLeft, Vector2.Zero, new Vector2(140, 76), Palette.Mist).Fits();
         UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
-        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, ActionRow + new Vector2(150, 0), new Vector2(200, 76),
-            buyer, operation, Palette.PrimaryButton, 26).Roomy(70, 0, PriceRoom).GameObject;
+        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true);
+        var buy = UiKit.Button(Actions(tab), "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, Vector2.Zero, new Vector2(200, 76),
+            buyer, operation, Palette.PrimaryButton, 26).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);

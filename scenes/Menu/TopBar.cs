@@ -12,6 +12,8 @@ internal static class TopBar
 {
     public const float Height = 76;
     private static readonly Vector2 PillSize = new(212, 56);
+    // Clear of the wallets, which stand from the right edge.
+    private const float GameCenterMaxWidth = 320;
 
     public static TopBarParts Build(GameObject canvas)
     {
@@ -24,7 +26,7 @@ internal static class TopBar
 
         var karu = bar.AddComponent<KaruScript>();
         var entry = UiKit.IconButton(bar, "GameCenter", "star", "Game center", UiKit.TopLeft, new Vector2(16, 10), new Vector2(228, 56),
-            Palette.VioletButton, 26).Roomy(50).Bind(karu, nameof(KaruScript.clickbtn));
+            Palette.VioletButton, 26).Fits(GameCenterMaxWidth).Bind(karu, nameof(KaruScript.clickbtn));
 
         var coins = bar.AddComponent<TotalCoins>();
         coins.totalcoins = Wallet(bar, "Coins", "coin", 2, coins, nameof(TotalCoins.GetCoins));
@@ -42,7 +44,9 @@ internal static class TopBar
         var amount = UiKit.Label(pill, "Amount", "0", 28, Palette.Cloud, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(100, 48),
             TextAnchor.MiddleLeft, bold: true);
         var plus = UiKit.Button(pill, "Get" + name, "+", UiKit.MiddleRight, new Vector2(-6, 0), new Vector2(44, 44), topUps, topUp,
-            Palette.GoodButton, 34);
+            Palette.GoodButton, 34).Fits(44, 44);
+        // A symbol drawn to fill its round button, which keeps its size; the symbol may stay at its own.
+        UiKit.Caption(plus).Floor = UiKit.SymbolFloor;
         // Without ads there is no video to watch, so the top-up goes.
         plus.GameObject.AddComponent<ADGGType>();
         return amount;

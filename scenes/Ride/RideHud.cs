@@ -11,8 +11,8 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 public sealed class RideHud
 {
-    // How much wider a banner is at the largest text size, so its line still fits.
-    private const float BannerRoom = 120;
+    // A banner grows for its line no wider than the room between the counters at the left and the hearts at the right.
+    private const float BannerMaxWidth = 760;
 
     public required GameObject Root { get; init; }
     public required Text Coin { get; init; }
@@ -87,11 +87,10 @@ public sealed class RideHud
 
     private static GameObject Banner(GameObject root, string name, string text, Color color, string icon)
     {
-        var banner = UiKit.Box(root, name, UiKit.TopCenter, new Vector2(0, 92), new Vector2(560, 64), color, 32).Roomy(BannerRoom);
+        var banner = UiKit.Box(root, name, UiKit.TopCenter, new Vector2(0, 92), new Vector2(560, 64), color, 32).Fits(BannerMaxWidth);
         banner.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(banner, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 44);
-        var label = UiKit.Label(banner, "Text", text, 28, Color.White, UiKit.MiddleLeft, new Vector2(68, 0), new Vector2(480, 56), TextAnchor.MiddleLeft, bold: true)
-            .Roomy(BannerRoom);
+        var label = UiKit.Label(banner, "Text", text, 28, Color.White, UiKit.MiddleLeft, new Vector2(68, 0), new Vector2(480, 56), TextAnchor.MiddleLeft, bold: true);
         label.Shadow = Color.FromHex(0x0B1A2E, 160);
         banner.SetActive(false);
         return banner;

@@ -9,6 +9,9 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 public static class RideHudEffects
 {
+    // The level's name grows for its words no further than the middle of the window.
+    private const float LevelNameMaxWidth = 600;
+
     private const int Pops = 8;
     private const int StreakCount = 10;
     private static readonly Color HitRed = new(235, 40, 50, 0);
@@ -113,9 +116,8 @@ public static class RideHudEffects
     private static void Progress(GameObject root)
     {
         var progress = root.AddComponent<RideProgress>();
-        var name = UiKit.Decor(root, "LevelName", UiKit.TopLeft, new Vector2(20, 204), new Vector2(300, 36), Color.FromHex(0x0B1A2E, 180), 18).Roomy(50);
-        progress.Title = UiKit.Label(name, "Text", "", 22, Color.White, UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(280, 32), TextAnchor.MiddleLeft, bold: true)
-            .Roomy(50);
+        var name = UiKit.Decor(root, "LevelName", UiKit.TopLeft, new Vector2(20, 204), new Vector2(300, 36), Color.FromHex(0x0B1A2E, 180), 18).Fits(LevelNameMaxWidth);
+        progress.Title = UiKit.Label(name, "Text", "", 22, Color.White, UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(280, 32), TextAnchor.MiddleLeft, bold: true);
         var track = UiKit.Decor(root, "ProgressTrack", UiKit.TopCenter, new Vector2(0, 84), new Vector2(300, 8), Color.FromHex(0x0B1A2E, 130), 4);
         var fill = UiKit.Decor(track, "ProgressFill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(300, 8), Palette.SecondaryButton, 4);
         progress.Fill = fill.GetComponent<Image>()!;

@@ -8,12 +8,9 @@ public static class SettingsScreen
 {
     private const float RowGap = 56;
     private const float FirstRow = 94;
-
-    // At the largest text size the card is this much wider, the right column and every switch move over by it, and
-    // titles and switches take the room.
-    private const float Wider = 140;
-    private const float TitleRoom = 60;
-    private const float SwitchRoom = 26;
+    private const float Width = 740;
+    private const float ColumnWidth = 360;
+    private const int SwitchRows = 5;
     private static readonly string[] DefaultActions = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
@@ -21,71 +18,81 @@ public static class SettingsScreen
     {
         // Short enough to sit between the menu's wallet bar and the channel's banner along the bottom.
         var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 578));
-        card.RoomyCard(Wider);
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
-        (panel.MusicVolume, panel.MusicBar) = Volume(card, "Music", "Music", FirstRow, panel, nameof(SettingsPanel.MusicDown), nameof(SettingsPanel.MusicUp), controls);
-        (panel.EffectsVolume, panel.EffectsBar) = Volume(card, "Effects", "Effects", FirstRow + RowGap, panel, nameof(SettingsPanel.EffectsDown),
+        // The volumes and the two columns of switches share one width: every title and switch as wide as its words.
+        var body = UiKit.Column(card, "Body", UiKit.TopLeft, new Vector2(40, FirstRow), new Vector2(Width, (2 + SwitchRows) * RowGap));
+        (panel.MusicVolume, panel.MusicBar) = Volume(body, "Music", "Music", 0, panel, nameof(SettingsPanel.MusicDown), nameof(SettingsPanel.MusicUp), controls);
+        (panel.EffectsVolume, panel.EffectsBar) = Volume(body, "Effects", "Effects", RowGap, panel, nameof(SettingsPanel.EffectsDown),
             nameof(SettingsPanel.EffectsUp), controls);
-        var y = FirstRow + 2 * RowGap;
-        panel.Mute = Toggle(card, "Mute", "Mute", 0, y, panel, nameof(SettingsPanel.ToggleMute), controls);
-        panel.Ads = Toggle(card, "Ads", "Ads", 1, y, panel, nameof(SettingsPanel.ToggleAds), controls);
-        y += RowGap;
-        panel.Fullscreen = Toggle(card, "Fullscreen", "Fullscreen", 0, y, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
-        panel.ReducedMotion = Toggle(card, "ReducedMotion", "Reduced motion", 1, y, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
-        y += RowGap;
-        panel.TextSize = Toggle(card, "TextSize", "Text size", 0, y, panel, nameof(SettingsPanel.NextTextSize), controls);
-        panel.Ghost = Toggle(card, "Ghost", "Ghost", 1, y, panel, nameof(SettingsPanel.ToggleGhost), controls);
-        y += RowGap;
-        panel.Quality = Toggle(card, "Quality", "Quality", 0, y, panel, nameof(SettingsPanel.NextQuality), controls);
-        panel.FrameRate = Toggle(card, "FrameRate", "Frame rate", 1, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
-        y += RowGap;
-        panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
+        var switches = UiKit.Row(body, "Switches", UiKit.TopLeft, new Vector2(0, 2 * RowGap), new Vector2(Width, SwitchRows * RowGap),
+            Width - 2 * ColumnWidth);
+        switches.GetComponent<Stack>()!.Spread = true;
+        var left = UiKit.Column(switches, "LeftSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, SwitchRows * RowGap));
+        var right = UiKit.Column(switches, "RightSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, SwitchRows * RowGap));
+        panel.Mute = Toggle(left, "Mute", "Mute", 0, panel, nameof(SettingsPanel.ToggleMute), controls);
+        panel.Ads = Toggle(right, "Ads", "Ads", 0, panel, nameof(SettingsPanel.ToggleAds), controls);
+        panel.Fullscreen = Toggle(left, "Fullscreen", "Fullscreen", 1, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
+        panel.ReducedMotion = Toggle(right, "ReducedMotion", "Reduced motion", 1, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
+        panel.TextSize = Toggle(left, "TextSize", "Text size", 2, panel, nameof(SettingsPanel.NextTextSize), controls);
+        panel.Ghost = Toggle(right, "Ghost", "Ghost", 2, panel, nameof(SettingsPanel.ToggleGhost), controls);
+        panel.Quality = Toggle(left, "Quality", "Quality", 3, panel, nameof(SettingsPanel.NextQuality), controls);
+        panel.FrameRate = Toggle(right, "FrameRate", "Frame rate", 3, panel, nameof(SettingsPanel.NextFrameRate), controls);
+        panel.RenderScale = Toggle(left, "RenderScale", "Render scale", 4, panel, nameof(SettingsPanel.NextRenderScale), controls);
         panel.Controls = controls.ToArray();
         // The page over the settings, built after them so it is drawn over them; the settings leave back to it while it is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
         panel.Page = page;
-        var row = Row(card, "ControlsRow", "Controls", 380, y, 360);
-        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
-            Palette.SecondaryButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
+        var row = Row(right, "ControlsRow", "Controls", 4 * RowGap, ColumnWidth);
+        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50), page, nameof(ControlsPanel.Open),
+            Palette.SecondaryButton, 28);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton).Forward();
         return panel;
     }
 
-    private static GameObject Row(GameObject card, string name, string title, float x, float y, float width)
+    /// <summary>A row with its title at the left and its controls across to its right edge.</summary>
+    private static GameObject Row(GameObject parent, string name, string title, float y, float width)
     {
-        var row = UiKit.Area(card, name, UiKit.TopLeft, new Vector2(40 + x, y), new Vector2(width, 60));
-        row.Roomy(TitleRoom + SwitchRoom, 0, x > 0 ? Wider / 2 : 0);
-        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 56), TextAnchor.MiddleLeft, bold: true)
-            .Roomy(TitleRoom);
+        var row = UiKit.Row(parent, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(width, 60), gap: 0);
+        row.GetComponent<Stack>()!.Spread = true;
+        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(200, 56), TextAnchor.MiddleLeft, bold: true);
         return row;
     }
 
     private static (Text Value, Image Bar) Volume(GameObject card, string name, string title, float y, SettingsPanel panel, string down, string up,
         List<Button> controls)
     {
-        var row = Row(card, name + "Row", title, 0, y, 740);
-        controls.Add(UiKit.Button(row, name + "Down", "-", UiKit.MiddleLeft, new Vector2(210, 0), new Vector2(64, 50), panel, down,
-            Palette.SecondaryButton, 40));
-        UiKit.Decor(row, name + "Track", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.Mist, 11);
-        var fill = UiKit.Decor(row, name + "Fill", UiKit.MiddleLeft, new Vector2(290, 0), new Vector2(260, 22), Palette.DeepWater, 11);
-        controls.Add(UiKit.Button(row, name + "Up", "+", UiKit.MiddleLeft, new Vector2(566, 0), new Vector2(64, 50), panel, up,
-            Palette.SecondaryButton, 40));
-        var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, new Vector2(642, 0), new Vector2(98, 56),
+        var row = Row(card, name + "Row", title, y, Width);
+        controls.Add(Stepper(row, name + "Down", "-", panel, down));
+        var bar = UiKit.Area(row, name + "Bar", UiKit.MiddleLeft, Vector2.Zero, new Vector2(260, 22));
+        UiKit.Decor(bar, name + "Track", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 22), Palette.Mist, 11);
+        var fill = UiKit.Decor(bar, name + "Fill", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 22), Palette.DeepWater, 11);
+        controls.Add(Stepper(row, name + "Up", "+", panel, up));
+        var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(90, 56),
             TextAnchor.MiddleLeft, bold: true);
         return (value, fill.GetComponent<Image>()!);
     }
 
+    /// <summary>A "-" or "+": a symbol drawn to fill its round button, which keeps its size; the symbol may stay at
+    /// its own.</summary>
+    private static Button Stepper(GameObject row, string name, string symbol, SettingsPanel panel, string operation)
+    {
+        var size = new Vector2(64, 50);
+        var b = UiKit.Button(row, name, symbol, UiKit.MiddleLeft, Vector2.Zero, size, panel, operation, Palette.SecondaryButton, 40).Fits(size.X, size.Y);
+        UiKit.Caption(b).Floor = UiKit.SymbolFloor;
+        return b;
+    }
+
     /// <summary>A switch in one of two columns of a row.</summary>
-    private static Text Toggle(GameObject card, string name, string title, int column, float y, SettingsPanel panel, string operation,
+    private static Text Toggle(GameObject column, string name, string title, int row, SettingsPanel panel, string operation,
         List<Button> controls)
     {
-        var row = Row(card, name + "Row", title, column * 380, y, 360);
-        var button = UiKit.Button(row, name + "Toggle", "Off", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50),
-            panel, operation, Palette.GoodButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
+        var line = Row(column, name + "Row", title, row * RowGap, ColumnWidth);
+        var button = UiKit.Button(line, name + "Toggle", "Off", UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50),
+            panel, operation, Palette.GoodButton, 28);
         controls.Add(button);
         return UiKit.Caption(button);
     }

@@ -5,7 +5,9 @@ namespace Splashway.Scenes;
 
 /// <summary>
 /// Builds UI in the game's one style: rounded white panels with a blue header, chunky orange buttons with white
-/// bold captions, dark text. Every screen uses these, so the look stays consistent.
+/// bold captions, dark text. Every screen uses these, so the look stays consistent. Labels, buttons and modal cards
+/// take the width their words need (<see cref="Fit"/>); other boxes do when they are made to <see cref="Fits"/>,
+/// and boxes side by side share a <see cref="Row"/>.
 /// </summary>
 public static class UiKit
 {
@@ -50,14 +52,25 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>The largest a modal card grows for its words: the window less a margin each side.</summary>
+    public const float CardMaxWidth = Engine.Canvas.ReferenceWidth - 48;
+
+    /// <summary>Clear of the menus' wallet bar above and the channel's banner below.</summary>
+    public const float CardMaxHeight = 580;
+
+    /// <summary>The floor of a symbol drawn to fill what it sits in (a "+" on a round button): it may come back to
+    /// its own size at the largest text size.</summary>
+    public const float SymbolFloor = 1f / 1.5f;
+
     /// <summary>A modal panel: dimmed backdrop, a rounded card with a title band. Returns the screen root and its card.</summary>
     public static (GameObject Root, GameObject Card) ModalPanel(GameObject parent, string name, string title, Vector2 size, bool active = false)
     {
         var root = Group(parent, name, active);
         var backdrop = ModalBackdrop(root, name + "Backdrop");
-        var card = Box(backdrop, name + "Card", Center, Vector2.Zero, size, Palette.PanelFill, 28);
+        var card = Box(backdrop, name + "Card", Center, Vector2.Zero, size, Palette.PanelFill, 28).Fits(CardMaxWidth, CardMaxHeight);
         var header = Box(card, "Header", TopCenter, new Vector2(0, 0), new Vector2(size.X, 84), Palette.PanelHeader, 28);
-        Label(header, "Title", title, 40, Color.White, Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        StretchAcross(header, 0);
+        StretchAcross(Label(header, "Title", title, 40, Color.White, Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true).GameObject, 20);
         return (root, card);
     }
 
@@ -72,7 +85,60 @@ public static class UiKit
         t.Color = color;
         t.Alignment = alignment;
         t.Bold = bold;
+        go.AddComponent<Fit>();
         return t;
+    }
+
+    /// <summary>Makes a box as wide as the texts in it need, within <paramref name="maxWidth"/> and, when nothing
+    /// around it reflows, within what it was put on.</summary>
+    public static GameObject Fits(this GameObject box, float maxWidth = float.PositiveInfinity, float maxHeight = float.PositiveInfinity)
+    {
+        var fit = box.GetComponent<Fit>() ?? box.AddComponent<Fit>();
+        (fit.MaxWidth, fit.MaxHeight) = (maxWidth, maxHeight);
+        return box;
+    }
+
+    public static T Fits<T>(this T part, float maxWidth = float.PositiveInfinity, float maxHeight = float.PositiveInfinity) where T : Behaviour
+    {
+        part.GameObject.Fits(maxWidth, maxHeight);
+        return part;
+    }
+
+    /// <summary>A layout node that sets the boxes made in it side by side, centred, <paramref name="gap"/> apart,
+    /// each as wide as its words need, sharing the row's width (at most <paramref name="maxWidth"/>); with
+    /// <paramref name="even"/> all as wide as the widest.</summary>
+    public static GameObject Row(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float gap = 16,
+        bool even = false, float maxWidth = float.PositiveInfinity)
+    {
+        var row = Area(parent, name, anchor, offset, size);
+        var stack = row.AddComponent<Stack>();
+        (stack.Gap, stack.Even, stack.MaxWidth) = (gap, even, maxWidth);
+        return row;
+    }
+
+    /// <summary>Sets the boxes made in <paramref name="box"/> side by side across it, as <see cref="Row"/> does.</summary>
+    public static GameObject InRow(this GameObject box, float gap = 16, bool even = false)
+    {
+        var stack = box.AddComponent<Stack>();
+        (stack.Gap, stack.Even) = (gap, even);
+        return box;
+    }
+
+    /// <summary>A layout node whose boxes keep their places and all take the width the widest needs.</summary>
+    public static GameObject Column(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+        float maxWidth = float.PositiveInfinity)
+    {
+        var column = Area(parent, name, anchor, offset, size);
+        var stack = column.AddComponent<Stack>();
+        (stack.Vertical, stack.MaxWidth) = (true, maxWidth);
+        return column;
+    }
+
+    /// <summary>Makes a box as wide as its parent, less <paramref name="inset"/> each side, at the height it has.</summary>
+    public static void StretchAcross(GameObject box, float inset)
+    {
+        var rt = box.GetComponent<RectTransform>()!;
+        (rt.AnchorMin.X, rt.AnchorMax.X, rt.SizeDelta.X) = (0, 1, -2 * inset);
     }
 
     /// <summary>A rounded button with a caption that calls <paramref name="operation"/> on <paramref name="target"/>.</summary>
@@ -101,7 +167,7 @@ public static class UiKit
     public static Button BareButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
         Color? color = null, float fontSize = 32)
     {
-        var go = Box(parent, name, anchor, offset, size, color ?? Palette.PrimaryButton, Math.Min(24, size.Y / 2));
+        var go = Box(parent, name, anchor, offset, size, color ?? Palette.PrimaryButton, Math.Min(24, size.Y / 2)).Fits();
         if (caption.Length > 0)
         {
             // Stretched, so a button given room for larger text gives it to its caption.
@@ -137,32 +203,6 @@ public static class UiKit
     public static Text Paragraph(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
         float fontSize = 24, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft) =>
         Label(parent, name, text, fontSize, color ?? Palette.Ink, anchor, offset, size, alignment);
-
-    /// <summary>Gives a box room for larger text: <paramref name="growX"/> by <paramref name="growY"/> canvas units
-    /// more, moved by (<paramref name="shiftX"/>, <paramref name="shiftY"/>), at the largest text size.</summary>
-    public static GameObject Roomy(this GameObject box, float growX, float growY = 0, float shiftX = 0, float shiftY = 0)
-    {
-        var room = box.AddComponent<TextRoom>();
-        room.Grow = new Vector2(growX, growY);
-        room.Shift = new Vector2(shiftX, shiftY);
-        return box;
-    }
-
-    /// <summary>Gives a modal panel's card (and its title band) room for larger text, growing about its centre.</summary>
-    public static GameObject RoomyCard(this GameObject card, float growX, float growY = 0)
-    {
-        card.Roomy(growX, growY);
-        if (card.Transform.Find("Header") is not { } header) return card;
-        header.GameObject.Roomy(growX);
-        header.Find("Title")?.GameObject.Roomy(growX);
-        return card;
-    }
-
-    public static T Roomy<T>(this T part, float growX, float growY = 0, float shiftX = 0, float shiftY = 0) where T : Behaviour
-    {
-        part.GameObject.Roomy(growX, growY, shiftX, shiftY);
-        return part;
-    }
 
     /// <summary>Makes the button the one its screen's focus starts on; of several in sight, the highest rank.</summary>
     public static Button Forward(this Button button, int rank = 0)

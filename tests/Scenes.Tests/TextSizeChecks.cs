@@ -5,14 +5,12 @@ namespace Splashway.Scenes.Tests;
 
 /// <summary>
 /// What the player's text size must give every text in sight, measured with the bundled font's own advances and the
-/// window's own line breaking: the text fits its box at the size it is drawn, its lines stay on the card, pill or
-/// button it stands on and clear of the words and buttons beside it, and it is drawn at close to the chosen size.
+/// window's own line breaking: the text fits its box at the size it is drawn without being cut short, its lines stay
+/// on the card, pill or button it stands on and clear of the words and buttons beside it, and it is drawn at no
+/// less than its floor of the chosen size.
 /// </summary>
 internal static class TextSizeChecks
 {
-    /// <summary>How much of the chosen size a text may give up to fit its box.</summary>
-    public const float Close = 0.95f;
-
     private static readonly Lazy<GlyphTable> Font = new(() => GlyphTable.Read(FontAtlas.DefaultPath));
 
     /// <summary>Lays the game's boxes out with the window's font, as the shell does (a measure of its own per game,
@@ -29,9 +27,7 @@ internal static class TextSizeChecks
         return (layout, layout.Ink(box, text.Alignment));
     }
 
-    /// <param name="keptAtOwnSize">Texts (by the end of their object path) sized to what they sit in rather than to
-    /// be read at length, which may stay at their own size; they must fit like every other.</param>
-    public static void EveryTextAtItsSize(Game game, float textScale, string where, params string[] keptAtOwnSize)
+    public static void EveryTextAtItsSize(Game game, float textScale, string where)
     {
         var faults = new List<string>();
         var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
@@ -47,8 +43,8 @@ internal static class TextSizeChecks
             var name = $"{where}: \"{Short(t.Value)}\" ({path})";
             if (layout.Elided) faults.Add($"{name} does not fit its box {e.Rect} even wrapped at its floor, {layout.Px:F1} px, and is cut short");
             var wanted = t.FontSize * e.Scale * textScale;
-            if (layout.Px < Close * wanted - 0.01f && !keptAtOwnSize.Any(k => path.EndsWith(k, StringComparison.Ordinal)))
-                faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for: its box {e.Rect} is too small");
+            if (layout.Px < t.Floor * wanted - 0.01f)
+                faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for, under its floor: its box {e.Rect} is too small");
             var box = LayoutChecks.BoxUnder(t.Transform);
             var onto = box == null || IsBackdrop(box, window) ? window : box.GetComponent<RectTransform>()!.ScreenRect;
             if (!LayoutChecks.Inside(ink, onto)) faults.Add($"{name} at {ink} spills out of {(box == null ? "the window" : LayoutChecks.Path(box))} at {onto}");

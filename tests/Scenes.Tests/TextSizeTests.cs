@@ -24,13 +24,6 @@ public sealed class TextSizeTests
         "particles", "interstitial", "rewarded video", "game center card", "banner and toasts",
     ];
 
-    /// <summary>Texts sized to what they sit in, which may stay at their own size (by the end of their path).</summary>
-    private static readonly string[] KeptAtOwnSize =
-    [
-        // The volume steppers' and the wallets' top-ups' "-" and "+" are symbols drawn to fill their round buttons.
-        "Down/Caption", "Up/Caption", "TopBar/Coins/GetCoins/Caption", "TopBar/Bottles/GetBottles/Caption", "TopBar/Keys/GetKeys/Caption",
-    ];
-
     public static TheoryData<string, float> ScreensAtEverySize()
     {
         var data = new TheoryData<string, float>();
@@ -48,7 +41,7 @@ public sealed class TextSizeTests
         var where = $"{screen} at {textScale:P0}";
         foreach (var game in Open(screen, textScale))
         {
-            TextSizeChecks.EveryTextAtItsSize(game, textScale, where, KeptAtOwnSize);
+            TextSizeChecks.EveryTextAtItsSize(game, textScale, where);
             TextSizeChecks.ControlsApart(game, where);
             LayoutChecks.EverythingInsideTheWindow(game, where);
             LayoutChecks.ButtonsOnTheirBoxes(game, where);
@@ -70,7 +63,7 @@ public sealed class TextSizeTests
         menu.Host.Step();
         Assert.Equal(1.5f, menu.Settings.TextScale);
         Assert.True(card.ScreenRect.Width > cardAt100.Width && daily.ScreenRect.Width > dailyAt100.Width);
-        TextSizeChecks.EveryTextAtItsSize(menu.Host.Game, 1.5f, "settings picked 150 %", KeptAtOwnSize);
+        TextSizeChecks.EveryTextAtItsSize(menu.Host.Game, 1.5f, "settings picked 150 %");
 
         menu.Press(nameof(SettingsPanel.NextTextSize));
         menu.Host.Step();
