@@ -85,7 +85,7 @@ internal sealed class GameSession : IDisposable
 
         // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
         var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
-        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Warn), game.Log.Warn);
+        var settings = new SettingsService(settingsPath, SettingsFile.Open(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
         var controls = new Controls(settings.Current.Bindings, settings);
         game.Services.Set(controls);
