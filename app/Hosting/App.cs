@@ -56,6 +56,8 @@ internal static class App
             return 0;
         }
         var game = session.Game;
+        // Read with the graphics library, so a missing one is named like any other start-up failure.
+        if (Ui.FontMeasure.OfBundledFont() is { } measure) game.Services.Set<ITextMeasure>(measure);
         var start = session.StartScene(o);
         if (o.Autoplay) session.EnableAutoplay();
         session.SeedStore(o.SeedStore);

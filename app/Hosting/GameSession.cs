@@ -91,7 +91,6 @@ internal sealed class GameSession : IDisposable
         game.Services.Set<IControls>(controls);
         game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
         game.Services.Set(new DataFolder(dataDir, folders?.Screenshots));
-        if (Ui.FontMeasure.OfBundledFont() is { } measure) game.Services.Set<ITextMeasure>(measure);
         var ghosts = new GhostFiles(dataDir);
         ghosts.AttachTo(game);
         InstallChannel(game, settings);

@@ -35,7 +35,7 @@ public sealed class Fit : LayoutPart
     }
 
     /// <summary>How much wider than authored the label must be for its text to stand at the asked size on no more
-    /// lines than it had at its own size, or on as many as its box holds.</summary>
+    /// lines than it had at its own size, or on as many as its box holds; a button's caption on one line.</summary>
     private float WidthNeed(Text text, in LayoutContext context)
     {
         if (context.Measure is not { } m) return 0;
@@ -46,7 +46,7 @@ public sealed class Fit : LayoutPart
         if (text.Value.Length == 0) return widthNeed;
         var (width, height) = (AuthoredSize.X, AuthoredSize.Y);
         var asked = text.FontSize * MathF.Max(1, context.TextScale);
-        var ownLines = m.Measure(text.Value, text.FontSize, width).Lines;
+        var ownLines = Transform.Parent?.GameObject.GetComponent<Button>() != null ? 1 : m.Measure(text.Value, text.FontSize, width).Lines;
         var taller = height * MathF.Max(1, context.TextScale);
         bool Fits(float w)
         {

@@ -217,9 +217,15 @@ internal static class SelectionScreen
         UiKit.Button(Actions(tab), name, "Select and pick a level", UiKit.TopLeft, Vector2.Zero, new Vector2(CardWidth - 40, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
 
-    /// <summary>The tab's row of actions under its hint: Select, or a price, Buy and Ride with, whichever are shown.</summary>
-    private static GameObject Actions(GameObject tab) =>
-        tab.Transform.Find("Actions")?.GameObject ?? UiKit.Row(tab, "Actions", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(CardWidth - 40, 76), 10);
+    /// <summary>The tab's row of actions under its hint: Select, or a price, Buy and Ride with, whichever are shown.
+    /// It keeps its height, clear of the loadout note above it: a caption that needs more gives up a little size.</summary>
+    private static GameObject Actions(GameObject tab)
+    {
+        if (tab.Transform.Find("Actions") is { } found) return found.GameObject;
+        var row = UiKit.Row(tab, "Actions", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(CardWidth - 40, 76), 10);
+        row.GetComponent<Stack>()!.MaxHeight = 76;
+        return row;
+    }
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>

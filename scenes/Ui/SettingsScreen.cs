@@ -56,7 +56,7 @@ public static class SettingsScreen
     /// <summary>A row with its title at the left and its controls across to its right edge.</summary>
     private static GameObject Row(GameObject parent, string name, string title, float y, float width)
     {
-        var row = UiKit.Row(parent, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(width, 60), gap: 0);
+        var row = UiKit.Row(parent, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(width, 60), gap: 12);
         row.GetComponent<Stack>()!.Spread = true;
         UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(200, 56), TextAnchor.MiddleLeft, bold: true);
         return row;

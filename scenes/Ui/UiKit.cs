@@ -170,10 +170,11 @@ public static class UiKit
         var go = Box(parent, name, anchor, offset, size, color ?? Palette.PrimaryButton, Math.Min(24, size.Y / 2)).Fits();
         if (caption.Length > 0)
         {
-            // Stretched, so a button given room for larger text gives it to its caption.
-            var label = Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero, size - new Vector2(16, 8), bold: true);
+            // Clear of the rounded ends, so a caption that fills its button still reads as on it.
+            var inset = new Vector2(Math.Min(32, size.X / 4), 8);
+            var label = Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero, size - inset, bold: true);
             var rt = label.GetComponent<RectTransform>()!;
-            (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-16, -8));
+            (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, -inset);
         }
         return go.AddComponent<Button>();
     }

@@ -28,16 +28,16 @@ public sealed class FirstLaunchTests
         run.NothingMissed();
 
         run.Shot("splash").Shown("Loading/Sea").Says("Loading/Sea/Title", "Splashway").Hidden("MainMenu/Play", "image");
-        run.Shot("privacy").Shown("PrivacyCard").Shown("PrivacyCard/Accept", "image").Hidden("Loading/Sea");
+        run.Shot("privacy").Shown("PrivacyCard").Shown("PrivacyCard/Answers/Accept", "image").Hidden("Loading/Sea");
         run.Shot("menu").Shown("MainMenu/Play", "image").Says("MainMenu/Play/Caption", "Play").Hidden("PrivacyCard");
         run.Shot("selection").Shown("CharachterSelection/SelectionCard").Hidden("MainMenu/Play", "image");
-        run.Shot("levels").Shown("LevelSelection/LevelCard").Shown("Slot1/Level1", "image").Hidden("SelectionCard/TabMarker0").Hidden("MainMenu/Play", "image");
+        run.Shot("levels").Shown("LevelSelection/LevelCard").Shown("Slot1/Level1", "image").Hidden("SelectionCard/Tabs/TabPlace0/TabMarker0").Hidden("MainMenu/Play", "image");
 
-        run.Shot("choose").Shown("ChooseControlCard/TouchButton", "image").Shown("ChooseControlCard/TiltButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
+        run.Shot("choose").Shown("ChooseControlCard/Choices/TouchChoice/TouchButton", "image").Shown("ChooseControlCard/Choices/TiltChoice/TiltButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
         RiderLook.IsPearl(run.Shot("riding"));
-        run.Shot("riding").Shown("Hud/PauseButton", "image").Hidden("ChooseControlCard/TouchButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
-        var complete = run.Shot("complete").Shown("LevelCompleteCard/Header").Shown("LevelCompleteCard/NextButton", "image").Hidden("ChooseControlCard/TouchButton", "image");
-        run.Shot("level2").Shown("ChooseControlCard/TouchButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
+        run.Shot("riding").Shown("Hud/PauseButton", "image").Hidden("ChooseControlCard/Choices/TouchChoice/TouchButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
+        var complete = run.Shot("complete").Shown("LevelCompleteCard/Header").Shown("LevelCompleteCard/NextButton", "image").Hidden("ChooseControlCard/Choices/TouchChoice/TouchButton", "image");
+        run.Shot("level2").Shown("ChooseControlCard/Choices/TouchChoice/TouchButton", "image").Hidden("LevelCompleteCard/NextButton", "image");
         var level1 = run.Shot("choose").Element("ChooseControlCard/LevelTitle", "text").Text;
         var level2 = run.Shot("level2").Element("ChooseControlCard/LevelTitle", "text").Text;
         Assert.NotEqual(level1, level2);

@@ -52,12 +52,12 @@ public sealed class KeyboardTests
         game.Then("quit", "Return");
         game.Ended();
 
-        run.Shot("privacy").Shown("PrivacyCard/Accept", "image");
+        run.Shot("privacy").Shown("PrivacyCard/Answers/Accept", "image");
         run.Shot("menu").Shown("MainMenu/Play", "image").Hidden("PrivacyCard");
         run.Shot("levels").Shown("Slot1/Level1", "image");
-        run.Shot("choose").Shown("ChooseControlCard/TouchButton", "image");
+        run.Shot("choose").Shown("ChooseControlCard/Choices/TouchChoice/TouchButton", "image");
         run.Shot("paused").Shown("PauseCard/ResumeButton", "image");
-        run.Shot("quit").Shown("QuitPromptCard/Quit", "image");
+        run.Shot("quit").Shown("QuitPromptCard/Answers/Quit", "image");
         // Held Left rolls the rider to the left of where held Right puts it.
         var (left, right) = (RiderX(run.Shot("left")), RiderX(run.Shot("right")));
         Assert.True(left < right - 10, $"the rider stood at x {left:F0} with Left held and at {right:F0} with Right held");
@@ -93,7 +93,7 @@ public sealed class KeyboardTests
         game.Ended();
 
         run.Shot("complete").Shown("LevelCompleteCard/NextButton", "image");
-        var level2 = run.Shot("level2").Shown("ChooseControlCard/TouchButton", "image");
+        var level2 = run.Shot("level2").Shown("ChooseControlCard/Choices/TouchChoice/TouchButton", "image");
         Assert.StartsWith("Level 2", level2.Element("ChooseControlCard/LevelTitle", "text").Text);
         var store = run.Store();
         Assert.True(int.Parse(store["unlockstatus"], CultureInfo.InvariantCulture) >= 1, $"unlockstatus is {store["unlockstatus"]} after finishing level 1");

@@ -21,9 +21,9 @@ public sealed class RideFlowTests
         run.Run(TimeSpan.FromMinutes(3), "--level", "3", "--seed", "5");
         run.NothingMissed();
 
-        var failed = run.Shot("failed").Shown("LevelFailCard/Header").Shown("LevelFailCard/SaveMeButton", "image").Says("LevelFailCard/KeyWallet/Count", "2");
+        var failed = run.Shot("failed").Shown("LevelFailCard/Header").Shown("LevelFailCard/KeyChoices/SaveMeButton", "image").Says("LevelFailCard/KeyWallet/Count", "2");
         Assert.False(failed.Element("Hud/Heart1Slot/Heart1").Shown || failed.Element("Hud/Heart2Slot/Heart2").Shown, "two hits took no heart");
-        var saved = run.Shot("saved").Hidden("LevelFailCard/SaveMeButton", "image").Shown("Hud/PauseButton", "image");
+        var saved = run.Shot("saved").Hidden("LevelFailCard/KeyChoices/SaveMeButton", "image").Shown("Hud/PauseButton", "image");
         // Riding again: the ride is neither paused nor failed, and the slide moves under the rider.
         Assert.False(saved.Element("LevelFailCard/Header").Shown);
         Assert.False(saved.Element("PauseCard/Header").Shown);

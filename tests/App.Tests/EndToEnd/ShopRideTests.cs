@@ -21,8 +21,8 @@ public sealed class ShopRideTests
         run.Run(TimeSpan.FromMinutes(2), "--seed", "4");
         run.NothingMissed();
 
-        run.Shot("for-sale").Shown("Selection0/BuyStefani", "image").Shown("Selection0/RideWith", "image").Says("TopBar/Coins/Amount", "1500");
-        run.Shot("bought").Shown("Selection0/SelectCharacter", "image").Hidden("Selection0/BuyStefani", "image").Says("TopBar/Coins/Amount", "500");
+        run.Shot("for-sale").Shown("Selection0/Actions/BuyStefani", "image").Shown("Selection0/Actions/RideWith", "image").Says("TopBar/Coins/Amount", "1500");
+        run.Shot("bought").Shown("Selection0/Actions/SelectCharacter", "image").Hidden("Selection0/Actions/BuyStefani", "image").Says("TopBar/Coins/Amount", "500");
         RiderLook.IsStefani(run.Shot("riding").Shown("Hud/PauseButton", "image"));
 
         var store = run.Store();
