@@ -1,8 +1,7 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using Splashway.Engine;
+
+namespace Splashway.Bench;
 
 /// <summary>
 /// The plain measuring mode of the engine frame: times each frame with a stopwatch and counts the managed bytes the

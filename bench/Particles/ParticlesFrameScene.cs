@@ -1,8 +1,7 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Numerics;
 using Splashway.Engine;
+
+namespace Splashway.Bench;
 
 /// <summary>A 256 × 256 opaque picture as a cloud of 16 384 particles in front of a camera, and the input that
 /// drives it: nothing, the pointer held over the middle, or A held. Scattering draws four random numbers a particle;

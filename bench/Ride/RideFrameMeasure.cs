@@ -1,9 +1,9 @@
-namespace Splashway.Bench.Ride;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Barrier = Splashway.Gameplay.Barrier;
+
+namespace Splashway.Bench.Ride;
 
 /// <summary>
 /// Rides <see cref="RideFrameScene"/> from the scheme panel to the finish line three times, restarting in between as

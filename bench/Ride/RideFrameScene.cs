@@ -1,9 +1,8 @@
-namespace Splashway.Bench.Ride;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
+
+namespace Splashway.Bench.Ride;
 
 /// <summary>
 /// The test ride scaled up to a full level: a 1 km slide of straights and curves, 100 barriers and 2 000 pickups

@@ -1,14 +1,14 @@
-using Splashway.Engine;
-namespace Splashway.Bench.Ride;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using System.Globalization;
 using Splashway.App.Cli;
 using Splashway.App.Hosting;
 using Splashway.Bench.Results;
+using Splashway.Engine;
 using Splashway.Gameplay;
 using Splashway.TestSupport;
+using Barrier = Splashway.Gameplay.Barrier;
+
+namespace Splashway.Bench.Ride;
 
 /// <summary>
 /// The real ride scene on its densest level, set up exactly as <c>--headless --level 15 --autoplay</c> sets it up

@@ -1,6 +1,3 @@
-namespace Splashway.Bench.Soak;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -10,6 +7,8 @@ using Splashway.Bench.Results;
 using Splashway.Engine;
 using Splashway.Gameplay;
 using Splashway.TestSupport;
+
+namespace Splashway.Bench.Soak;
 
 /// <summary>
 /// <c>bench -- soak [--passes N] [--results FILE]</c>: the game as <c>--headless --autoplay</c> runs it, in one

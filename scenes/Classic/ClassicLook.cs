@@ -73,12 +73,12 @@ internal static class ClassicLook
         var random = new Random(11);
         var n = (int)(Reach / LevelWorld.TileSize);
         for (var x = -n; x < n; x++)
-        for (var z = -n; z < n; z++)
-        {
-            var tile = LevelWorld.Child(ground, "Tile");
-            tile.Transform.Position = new Vector3((x + 0.5f) * LevelWorld.TileSize, 0.01f, (z + 0.5f) * LevelWorld.TileSize);
-            LevelWorld.Static(tile, LevelWorld.Tile(Slides[0], random), Materials.Scenery);
-        }
+            for (var z = -n; z < n; z++)
+            {
+                var tile = LevelWorld.Child(ground, "Tile");
+                tile.Transform.Position = new Vector3((x + 0.5f) * LevelWorld.TileSize, 0.01f, (z + 0.5f) * LevelWorld.TileSize);
+                LevelWorld.Static(tile, LevelWorld.Tile(Slides[0], random), Materials.Scenery);
+            }
     }
 
     /// <summary>Props of <paramref name="kinds"/> scattered where <paramref name="clear"/> allows, each kept from the

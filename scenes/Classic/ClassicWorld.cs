@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Scenes.Levels;
 using Splashway.Gameplay;
+using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Classic;
 

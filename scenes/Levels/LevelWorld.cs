@@ -129,8 +129,8 @@ public static class LevelWorld
             var tx = (int)MathF.Floor(p.X / TileSize);
             var tz = (int)MathF.Floor(p.Z / TileSize);
             for (var x = -reach; x <= reach; x++)
-            for (var z = -reach; z <= reach; z++)
-                tiles.Add((tx + x, tz + z));
+                for (var z = -reach; z <= reach; z++)
+                    tiles.Add((tx + x, tz + z));
         }
         foreach (var (tx, tz) in tiles.OrderBy(t => t.Item1).ThenBy(t => t.Item2))
         {
@@ -157,19 +157,19 @@ public static class LevelWorld
         var normals = new List<Vector3>();
         var indices = new List<int>();
         for (var z = 0; z <= n; z++)
-        for (var x = 0; x <= n; x++)
-        {
-            positions.Add(new Vector3((x / (float)n - 0.5f) * TileSize, 0, (z / (float)n - 0.5f) * TileSize));
-            normals.Add(Vector3.UnitY);
-            colors.Add(Color.Lerp(theme.Ground, theme.GroundPatch, (float)rng.NextDouble() * 0.6f));
-        }
+            for (var x = 0; x <= n; x++)
+            {
+                positions.Add(new Vector3((x / (float)n - 0.5f) * TileSize, 0, (z / (float)n - 0.5f) * TileSize));
+                normals.Add(Vector3.UnitY);
+                colors.Add(Color.Lerp(theme.Ground, theme.GroundPatch, (float)rng.NextDouble() * 0.6f));
+            }
         for (var z = 0; z < n; z++)
-        for (var x = 0; x < n; x++)
-        {
-            var i = z * (n + 1) + x;
-            // Seen from above, i → i+row → i+1 is the front.
-            indices.AddRange([i, i + n + 1, i + 1, i + 1, i + n + 1, i + n + 2]);
-        }
+            for (var x = 0; x < n; x++)
+            {
+                var i = z * (n + 1) + x;
+                // Seen from above, i → i+row → i+1 is the front.
+                indices.AddRange([i, i + n + 1, i + 1, i + 1, i + n + 1, i + n + 2]);
+            }
         return new Mesh { Name = "tile", Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray() };
     }
 

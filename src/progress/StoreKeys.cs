@@ -31,8 +31,15 @@ public static class StoreKeys
     public const string MissionCompleted = "missioncompleted";
     public static string Showed(int mission) => mission switch
     {
-        1 => "showed1", 2 => "showed2", 3 => "showed3", 4 => "showed4", 5 => "showed5",
-        6 => "showed6", 7 => "showed7", 8 => "showed8", 9 => "showed9",
+        1 => "showed1",
+        2 => "showed2",
+        3 => "showed3",
+        4 => "showed4",
+        5 => "showed5",
+        6 => "showed6",
+        7 => "showed7",
+        8 => "showed8",
+        9 => "showed9",
         _ => throw new ArgumentOutOfRangeException(nameof(mission)),
     };
 
@@ -47,16 +54,28 @@ public static class StoreKeys
 
     public static string Daily(int challenge) => challenge switch
     {
-        1 => "daily1", 2 => "daily2", 3 => "daily3", 4 => "daily4",
-        5 => "daily5", 6 => "daily6", 7 => "daily7", 8 => "daily8",
+        1 => "daily1",
+        2 => "daily2",
+        3 => "daily3",
+        4 => "daily4",
+        5 => "daily5",
+        6 => "daily6",
+        7 => "daily7",
+        8 => "daily8",
         _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
     };
 
     /// <summary>Chain progress of daily challenge <paramref name="challenge"/> (1 to 8): "charunlock", then "charunlock1".."charunlock7".</summary>
     public static string CharUnlock(int challenge) => challenge switch
     {
-        1 => "charunlock", 2 => "charunlock1", 3 => "charunlock2", 4 => "charunlock3",
-        5 => "charunlock4", 6 => "charunlock5", 7 => "charunlock6", 8 => "charunlock7",
+        1 => "charunlock",
+        2 => "charunlock1",
+        3 => "charunlock2",
+        4 => "charunlock3",
+        5 => "charunlock4",
+        6 => "charunlock5",
+        7 => "charunlock6",
+        8 => "charunlock7",
         _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
     };
 
@@ -74,8 +93,15 @@ public static class StoreKeys
     /// <summary>"levelslide2" to "levelslide10": holds "unlocked" once the slide before it has been finished.</summary>
     public static string LevelSlide(int level) => level switch
     {
-        2 => "levelslide2", 3 => "levelslide3", 4 => "levelslide4", 5 => "levelslide5", 6 => "levelslide6",
-        7 => "levelslide7", 8 => "levelslide8", 9 => "levelslide9", 10 => "levelslide10",
+        2 => "levelslide2",
+        3 => "levelslide3",
+        4 => "levelslide4",
+        5 => "levelslide5",
+        6 => "levelslide6",
+        7 => "levelslide7",
+        8 => "levelslide8",
+        9 => "levelslide9",
+        10 => "levelslide10",
         _ => throw new ArgumentOutOfRangeException(nameof(level)),
     };
 

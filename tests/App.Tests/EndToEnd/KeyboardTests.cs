@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Splashway.App.Tests.Window;
-using Splashway.TestSupport;
 using Splashway.Engine;
 using Splashway.Scenes.Levels;
+using Splashway.TestSupport;
 
 namespace Splashway.App.Tests.EndToEnd;
 
