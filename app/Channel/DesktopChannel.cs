@@ -113,7 +113,8 @@ public sealed class DesktopChannel : IChannelServices
     {
         if (!Open(ChannelScreen.GameCenter)) return;
         GameCenterEntered = settings.GameCenterReportsSuccess;
-        log.Write(GameCenterEntered ? "channel: game center entered" : "channel: game center opened; no entry is reported on the desktop");
+        log.Write(GameCenterEntered ? "channel: game center entered"
+            : "channel: game center opened; no entry is reported on the desktop");
         if (GameCenterEntered) Report(ChannelReport.GameCenterEntered);
     }
 
@@ -142,9 +143,11 @@ public sealed class DesktopChannel : IChannelServices
 
     public void HideNativeAd() => NativeAd = null;
 
-    public void OpenPrivacyPolicy() => log.Write("channel: the channel's privacy policy page does not exist on the desktop");
+    public void OpenPrivacyPolicy() =>
+        log.Write("channel: the channel's privacy policy page does not exist on the desktop");
     public void OpenMoreGames() => log.Write("channel: the channel's more-games page does not exist on the desktop");
-    public void RequestExit() => log.Write("channel: exit requested; on the desktop the window's close button ends the game");
+    public void RequestExit() =>
+        log.Write("channel: exit requested; on the desktop the window's close button ends the game");
 
     /// <summary>One frame of real time.</summary>
     public void Tick(float realSeconds)

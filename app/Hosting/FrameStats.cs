@@ -62,7 +62,10 @@ internal sealed class FrameStats
         var fps = median > 0 ? 1000.0 / median : 0;
         var alloc = allocFrames > 0 ? allocBytes / allocFrames : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc} draw_calls_median={Percentile(drawCalls, 0.5):F0} triangles_median={Percentile(triangles, 0.5):F0} triangles_max={trianglesMax}");
+            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} " +
+            $"sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc} " +
+            $"draw_calls_median={Percentile(drawCalls, 0.5):F0} triangles_median={Percentile(triangles, 0.5):F0} " +
+            $"triangles_max={trianglesMax}");
     }
 
     /// <summary>fps and p99 frame time over the last <paramref name="window"/> frames, for the overlay; sorted in a

@@ -51,18 +51,21 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, box.X, box.Y), 0.5f, 6, Back);
         fixed (byte* p = layout.Line(0))
         {
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px, FontAtlas.Spacing(px), Color.White);
+            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px,
+                FontAtlas.Spacing(px), Color.White);
         }
     }
 
     /// <summary>Top middle, bottom middle, then the four corners: the first where the strip overlaps nothing drawn.
-    /// Full-window backdrops do not count, or a dimmed pop-up would leave no place; with no place free, top middle.</summary>
+    /// Full-window backdrops do not count, or a dimmed pop-up would leave no place; with no place free, top
+    /// middle.</summary>
     public static Vector2 Place(IReadOnlyList<UiElement> drawn, int width, int height, Vector2 box, float m)
     {
         Span<Vector2> spots =
         [
             new((width - box.X) / 2, m), new((width - box.X) / 2, height - box.Y - m),
-            new(m, m), new(width - box.X - m, m), new(m, height - box.Y - m), new(width - box.X - m, height - box.Y - m),
+            new(m, m), new(width - box.X - m, m), new(m, height - box.Y - m),
+                new(width - box.X - m, height - box.Y - m),
         ];
         foreach (var spot in spots)
         {

@@ -37,7 +37,8 @@ internal sealed class ShellFrame
     /// limit reached.</summary>
     public bool Done(long? frames, double? seconds) =>
         surface.CloseRequested || Script?.QuitRequested == true || game.QuitRequested
-        || game.Time.FrameCount >= (frames ?? long.MaxValue) || game.Time.UnscaledTime >= (seconds ?? double.PositiveInfinity);
+        || game.Time.FrameCount >= (frames ?? long.MaxValue) || game.Time.UnscaledTime >= (seconds
+        ?? double.PositiveInfinity);
 
     public void Frame()
     {

@@ -14,7 +14,8 @@ internal sealed class LinkOpener : ILinkOpener
     private readonly GameLog log;
     private readonly Action<string, string> launch;
 
-    // The opener ends on a pool thread, and the log belongs to the frame loop, so failures wait here for the frame's end.
+    // The opener ends on a pool thread, and the log belongs to the frame loop, so failures wait here for the frame's
+    // end.
     private readonly ConcurrentQueue<string> failures = new();
 
     public LinkOpener(GameLog log, Action<string, string>? launch = null)
@@ -25,7 +26,8 @@ internal sealed class LinkOpener : ILinkOpener
 
     public bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp
+            && uri.Scheme != Uri.UriSchemeHttps))
         {
             log.Warn($"link refused (only http and https links open): {url}");
             return false;
@@ -66,14 +68,19 @@ internal sealed class LinkOpener : ILinkOpener
 
     private void Launch(string opener, string argument)
     {
-        var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo(opener)
+        {
+            UseShellExecute = false, RedirectStandardOutput = true,
+            RedirectStandardError = true
+        };
         psi.ArgumentList.Add(argument);
         var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
         p.Exited += (_, _) =>
         {
-            if (p.ExitCode != 0) failures.Enqueue($"link not opened ({opener} ended with code {p.ExitCode}): {argument}");
+            if (p.ExitCode != 0)
+                failures.Enqueue($"link not opened ({opener} ended with code {p.ExitCode}): {argument}");
             p.Dispose();
         };
         try

@@ -12,7 +12,11 @@ internal static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase
+    };
 
     private static readonly string[] Regions = ["EN", "CN", "APP"];
 
@@ -20,9 +24,11 @@ internal static class SettingsFile
 
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
 
-    public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
+    public static string DefaultFolder =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
 
-    /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust memory.</summary>
+    /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust
+    /// memory.</summary>
     public const long MaxBytes = 1024 * 1024;
 
     public static Settings Load(string path, Action<string> log)
@@ -33,7 +39,8 @@ internal static class SettingsFile
             var size = new FileInfo(path).Length;
             if (size > MaxBytes)
             {
-                log($"settings: {path} is {size} bytes, more than the 1 MB a settings file may be; using the default settings and leaving the file as it is");
+                log($"settings: {path} is {size} bytes, more than the 1 MB a settings file may be; using the default " +
+                    $"settings and leaving the file as it is");
                 return new Settings();
             }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
@@ -41,11 +48,13 @@ internal static class SettingsFile
         }
         catch (JsonException e)
         {
-            log($"settings: {path} is not valid JSON ({e.Message.Split('.')[0]}); using the default settings and leaving the file as it is");
+            log($"settings: {path} is not valid JSON ({e.Message.Split('.')[0]}); using the default settings and " +
+                $"leaving the file as it is");
         }
         catch (SettingsFieldException e)
         {
-            log($"settings: '{e.Field}' in {path} {e.Message}; using the default settings and leaving the file as it is");
+            log($"settings: '{e.Field}' in {path} {e.Message}; " +
+                "using the default settings and leaving the file as it is");
         }
         catch (IOException e)
         {
@@ -71,8 +80,10 @@ internal static class SettingsFile
             musicSet |= p.Name == "musicVolume";
             effectsSet |= p.Name == "effectsVolume";
             // An old field that does not read is skipped rather than costing the player every other setting.
-            if (p.Name == "masterVolume" && p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is >= 0 and <= 1) master = (float)p.Value.GetDouble();
-            else if (p.Name == "musicOn" && p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) musicOn = p.Value.GetBoolean();
+            if (p.Name == "masterVolume" && p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is >= 0
+                and <= 1) master = (float)p.Value.GetDouble();
+            else if (p.Name == "musicOn" && p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                musicOn = p.Value.GetBoolean();
             s = p.Name switch
             {
                 "musicVolume" => s with { MusicVolume = (float)Number(p, 0, 1) },
@@ -144,20 +155,24 @@ internal static class SettingsFile
     };
 
     private static string Str(JsonProperty p) =>
-        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name, "must be a text");
+        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name,
+        "must be a text");
 
     /// <summary>The controls page's bindings: an object per action ("steerLeft", …) with a "key" and a "pad" named
-    /// as in the game's key and button lists; one left out keeps its default, two actions on one key are refused.</summary>
+    /// as in the game's key and button lists; one left out keeps its default, two actions on one key are
+    /// refused.</summary>
     private static Bindings ReadBindings(JsonProperty p)
     {
-        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name, "must be an object of actions");
+        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name,
+            "must be an object of actions");
         var b = Bindings.Default;
         string[] fields = ["steerLeft", "steerRight", "pause", "back", "confirm"];
         foreach (var f in p.Value.EnumerateObject())
         {
             var action = Array.IndexOf(fields, f.Name);
             if (action < 0) continue;
-            if (f.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(f.Name, "must be an object with a key and a pad button");
+            if (f.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(f.Name,
+                "must be an object with a key and a pad button");
             var key = b[action].Key;
             var pad = b[action].Pad;
             foreach (var g in f.Value.EnumerateObject())
@@ -171,7 +186,8 @@ internal static class SettingsFile
         {
             for (var j = i + 1; j < Bindings.Count; j++)
             {
-                if (b[i].Key == b[j].Key || b[i].Pad == b[j].Pad) throw new SettingsFieldException(p.Name, $"binds {fields[i]} and {fields[j]} to one key or button");
+                if (b[i].Key == b[j].Key || b[i].Pad == b[j].Pad) throw new SettingsFieldException(p.Name,
+                    $"binds {fields[i]} and {fields[j]} to one key or button");
             }
         }
         return b;
@@ -180,12 +196,14 @@ internal static class SettingsFile
     private static string Named<T>(string field, string name) where T : struct, Enum =>
         Enum.TryParse<T>(name, ignoreCase: false, out var v) && Enum.IsDefined(v) && !int.TryParse(name, out _)
             ? v.ToString()
-            : throw new SettingsFieldException(field, $"names no {(typeof(T) == typeof(Raylib_cs.KeyboardKey) ? "key" : "gamepad button")} '{name}'");
+            : throw new SettingsFieldException(field,
+            $"names no {(typeof(T) == typeof(Raylib_cs.KeyboardKey) ? "key" : "gamepad button")} '{name}'");
 
     /// <summary>The packaging step's identity texts; a field left out keeps its placeholder.</summary>
     private static IdentitySettings Identity(JsonProperty p)
     {
-        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name, "must be an object of texts");
+        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name,
+            "must be an object of texts");
         var id = new IdentitySettings();
         foreach (var f in p.Value.EnumerateObject())
         {
@@ -208,13 +226,16 @@ internal static class SettingsFile
     private static double OneOf(JsonProperty p, double[] allowed)
     {
         var v = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetDouble() : double.NaN;
-        return allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name, $"must be one of {string.Join(", ", allowed.Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)))}");
+        return allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name,
+            $"must be one of " +
+            $"{string.Join(", ", allowed.Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)))}");
     }
 
     private static string OneOf(JsonProperty p, string[] allowed)
     {
         var v = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : null;
-        return v != null && allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name, $"must be one of {string.Join(", ", allowed)}");
+        return v != null && allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name,
+            $"must be one of {string.Join(", ", allowed)}");
     }
 
     private sealed class SettingsFieldException(string field, string message) : Exception(message)

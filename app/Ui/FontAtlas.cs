@@ -11,7 +11,8 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
     public const string FileName = "WenQuanYiMicroHei-Subset.ttf";
     public const int BaseSize = 64;
 
-    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly these.</summary>
+    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly
+    /// these.</summary>
     public const string Extra = "×−→←↑↓…±⌈⌉≤≥•–—‘’“”€✓" + "观看完整视频可获得奖励成功暂时无广告未法恭喜";
 
     public FontAtlas(string path)

@@ -48,14 +48,16 @@ internal static class UiReport
                 if (c is not Graphic g) continue;
                 any = true;
                 var kind = g is Text ? "text" : "image";
-                var color = g is Image && go.GetComponent<Button>() is { } b ? UiPainter.Shaded(g.Color, b.Look) : g.Color;
+                var color = g is Image && go.GetComponent<Button>() is { } b ? UiPainter.Shaded(g.Color, b.Look)
+                    : g.Color;
                 sb.Append(path).Append('\t').Append(shown && g.Enabled ? "shown" : "hidden").Append('\t').Append(rect)
                   .Append('\t').Append(kind).Append('\t')
                   .Append(CultureInfo.InvariantCulture, $"#{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}");
                 if (g is Text text) sb.Append('\t').Append(text.Value.Replace('\n', ' ').Replace('\t', ' '));
                 sb.Append('\n');
             }
-            if (!any) sb.Append(path).Append('\t').Append(shown ? "shown" : "hidden").Append('\t').Append(rect).Append("\trect\t#00000000\n");
+            if (!any) sb.Append(path).Append('\t').Append(shown ? "shown" : "hidden").Append('\t').Append(rect)
+                .Append("\trect\t#00000000\n");
         }
         for (var i = 0; i < go.Transform.ChildCount; i++) Collect(sb, go.Transform.GetChild(i).GameObject, path, shown);
     }

@@ -1,6 +1,7 @@
 namespace Splashway.Gameplay;
 
-/// <summary>Every key of the saved progress store, named once. Keys are compared exactly and case-sensitively.</summary>
+/// <summary>Every key of the saved progress store, named once. Keys are compared exactly and
+/// case-sensitively.</summary>
 public static class StoreKeys
 {
     // Wallet
@@ -46,7 +47,8 @@ public static class StoreKeys
     // Daily challenges
     public const string DateInitialized = "DateInitialized";
 
-    /// <summary>A "DateInitialized" text that could not be read back, kept aside when the calendar starts again.</summary>
+    /// <summary>A "DateInitialized" text that could not be read back, kept aside when the calendar starts
+    /// again.</summary>
     public const string DateInitializedUnread = "DateInitializedUnread";
 
     /// <summary>The calendar start as an ISO 8601 round-trip text, which reads the same in every region.</summary>
@@ -65,7 +67,8 @@ public static class StoreKeys
         _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
     };
 
-    /// <summary>Chain progress of daily challenge <paramref name="challenge"/> (1 to 8): "charunlock", then "charunlock1".."charunlock7".</summary>
+    /// <summary>Chain progress of daily challenge <paramref name="challenge"/> (1 to 8): "charunlock", then
+    /// "charunlock1".."charunlock7".</summary>
     public static string CharUnlock(int challenge) => challenge switch
     {
         1 => "charunlock",
@@ -124,13 +127,16 @@ public static class StoreKeys
     private static readonly string[] BestTimeKeys = PerLevel("besttime");
 
     private static string[] PerLevel(string prefix) =>
-        Enumerable.Range(0, 16).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Enumerable.Range(0, 16).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .ToArray();
 
-    private static int Numbered(int level) => level is >= 1 and <= 15 ? level : throw new ArgumentOutOfRangeException(nameof(level));
+    private static int Numbered(int level) => level is >= 1 and <= 15 ? level
+        : throw new ArgumentOutOfRangeException(nameof(level));
 
     /// <summary>True for the keys that hold a text; every other key of the game holds a number.</summary>
     public static bool IsText(string key) =>
-        key is DateInitialized or DateInitializedUnread or DateInitializedIso || key.StartsWith("levelslide", StringComparison.Ordinal)
+        key is DateInitialized or DateInitializedUnread or DateInitializedIso
+        || key.StartsWith("levelslide", StringComparison.Ordinal)
         || key.EndsWith(UnreadSuffix, StringComparison.Ordinal);
 
     /// <summary>The wallet's keys, which never go below 0.</summary>
@@ -138,7 +144,8 @@ public static class StoreKeys
 
     private const string UnreadSuffix = "Unread";
 
-    /// <summary>Where a value that could not be read as its key's kind is kept, so no write over the key loses it.</summary>
+    /// <summary>Where a value that could not be read as its key's kind is kept, so no write over the key loses
+    /// it.</summary>
     public static string Unread(string key) => key + UnreadSuffix;
 
     /// <summary>Every key above, the numbered ones included.</summary>

@@ -44,7 +44,8 @@ public sealed class DesktopChannelTests
 
     private bool Showing(string overlay) => host.Game.Objects.Single(o => o.Name == overlay).ActiveInHierarchy;
 
-    private string? ToastOnScreen => Showing("Toast") ? host.Find("Toast").Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value : null;
+    private string? ToastOnScreen => Showing("Toast") ? host.Find("Toast").Transform.GetChild(0)
+        .GameObject.GetComponent<Text>()!.Value : null;
 
     [Fact]
     public void A_video_watched_to_the_end_rewards_and_blocks_the_game_while_it_plays_even_when_frozen()

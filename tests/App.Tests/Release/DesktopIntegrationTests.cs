@@ -27,7 +27,8 @@ public sealed class DesktopIntegrationTests
         var game = Path.Combine(data, Id, "game", "Splashway");
         Assert.Contains($"Exec=\"{game}\"", File.ReadAllText(desktop));
         Assert.True(File.Exists(game));
-        foreach (var size in WindowIcon.DesktopSizes) Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", Id + ".png")));
+        foreach (var size in WindowIcon.DesktopSizes)
+            Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", Id + ".png")));
         Assert.Equal("", Run("desktop-file-validate", desktop));
         Run("appstreamcli", "validate", "--no-net", Path.Combine(data, "metainfo", Id + ".metainfo.xml"));
 
@@ -41,7 +42,8 @@ public sealed class DesktopIntegrationTests
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Splashway.slnx"))) root = Path.GetDirectoryName(root)!;
         var download = Path.Combine(folder, "splashway-linux-x64");
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "release", "linux"), "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "release", "linux"), "*",
+            SearchOption.AllDirectories))
         {
             var to = Path.Combine(download, Path.GetRelativePath(Path.Combine(root, "release", "linux"), file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
@@ -49,7 +51,8 @@ public sealed class DesktopIntegrationTests
         }
         WindowIcon.WriteDesktopIcons(Path.Combine(download, "share", "icons", "hicolor"), Id);
         Write(Path.Combine(download, "Splashway"), "#!/bin/sh\necho Splashway\n");
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(download, "Splashway"), (UnixFileMode)0b111_101_101);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(download, "Splashway"),
+            (UnixFileMode)0b111_101_101);
         return download;
     }
 
@@ -88,7 +91,8 @@ public sealed class DesktopIntegrationTests
     }
 
     private static List<string> Tree(string dir) =>
-        [.. Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(dir, p)).Order(StringComparer.Ordinal)];
+        [.. Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories)
+        .Select(p => Path.GetRelativePath(dir, p)).Order(StringComparer.Ordinal)];
 
     private static void Write(string path, string text)
     {

@@ -21,9 +21,17 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Known_fields_are_read_and_unknown_ones_ignored()
     {
-        File.WriteAllText(PathOf, """{ "musicVolume": 0.25, "muted": true, "textScale": 1.5, "reducedMotion": true, "region": "CN", "adType": 0, "colour": "blue" }""");
+        File.WriteAllText(PathOf,
+            """
+            { "musicVolume": 0.25, "muted": true, "textScale": 1.5, "reducedMotion": true, "region": "CN", "adType": 0,
+              "colour": "blue" }
+            """);
         var s = SettingsFile.Load(PathOf, log.Add);
-        Assert.Equal(new Splashway.App.Settings.Settings { MusicVolume = 0.25f, Muted = true, TextScale = 1.5f, ReducedMotion = true, Region = "CN", AdType = 0 }, s);
+        Assert.Equal(new Splashway.App.Settings.Settings
+        {
+            MusicVolume = 0.25f, Muted = true, TextScale = 1.5f,
+            ReducedMotion = true, Region = "CN", AdType = 0
+        }, s);
         Assert.Empty(log);
     }
 
@@ -31,7 +39,11 @@ public sealed class SettingsFileTests : IDisposable
     public void The_drawing_fields_are_read_and_a_quality_left_unset_is_not_written()
     {
         File.WriteAllText(PathOf, """{ "quality": "High", "vsync": false, "frameCap": 144, "renderScale": 0.5 }""");
-        Assert.Equal(new Splashway.App.Settings.Settings { Quality = "High", Vsync = false, FrameCap = 144, RenderScale = 0.5f }, SettingsFile.Load(PathOf, log.Add));
+        Assert.Equal(new Splashway.App.Settings.Settings
+        {
+            Quality = "High", Vsync = false, FrameCap = 144,
+            RenderScale = 0.5f
+        }, SettingsFile.Load(PathOf, log.Add));
         SettingsFile.Save(PathOf, new Splashway.App.Settings.Settings());
         var text = File.ReadAllText(PathOf);
         Assert.DoesNotContain("quality", text);
@@ -67,7 +79,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "windowWidth": 1.5 }""", "'windowWidth'")]
     [InlineData("""{ "musicVolume": 0.5, """, "not valid JSON")]
     [InlineData("""[1, 2]""", "not valid JSON")]
-    public void A_malformed_file_gives_defaults_one_line_naming_the_problem_and_stays_untouched(string json, string named)
+    public void A_malformed_file_gives_defaults_one_line_naming_the_problem_and_stays_untouched(string json,
+        string named)
     {
         File.WriteAllText(PathOf, json);
         var s = SettingsFile.Load(PathOf, log.Add);
@@ -86,7 +99,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "masterVolume": 0.3, "musicOn": false, "musicVolume": 0.5 }""", 0.5f, 0.3f)]
     [InlineData("""{ "masterVolume": 0.3, "effectsVolume": 0.9 }""", 0.3f, 0.9f)]
     [InlineData("""{ "masterVolume": "loud", "musicOn": 1 }""", 0.8f, 0.8f)]
-    public void An_older_files_volume_and_music_switch_stand_in_for_the_volumes_it_lacks(string json, float music, float effects)
+    public void An_older_files_volume_and_music_switch_stand_in_for_the_volumes_it_lacks(string json, float music,
+        float effects)
     {
         File.WriteAllText(PathOf, json);
         var s = SettingsFile.Load(PathOf, log.Add);
@@ -106,7 +120,8 @@ public sealed class SettingsFileTests : IDisposable
         service.EffectsVolume = 0.3f;
         service.ReducedMotion = true;
         Assert.Equal(2, changes);
-        Assert.Equal(new Splashway.App.Settings.Settings { EffectsVolume = 0.3f, ReducedMotion = true }, SettingsFile.Load(PathOf, log.Add));
+        Assert.Equal(new Splashway.App.Settings.Settings { EffectsVolume = 0.3f, ReducedMotion = true },
+            SettingsFile.Load(PathOf, log.Add));
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
         Assert.Empty(log);
     }

@@ -59,7 +59,8 @@ public sealed class GhostFilesTests : IDisposable
         ghosts.Save(Ride(5, metres: 2f));
         Assert.True(ghosts.Flush(Patience));
         host.Step();
-        Assert.Contains(host.Log, l => l.StartsWith("the ghost of level 5 could not be written", StringComparison.Ordinal));
+        Assert.Contains(host.Log, l => l.StartsWith("the ghost of level 5 could not be written",
+            StringComparison.Ordinal));
         Assert.Equal(1f * 39, GhostRecording.Load(data, 5)!.At(1000).Metres, 0.05f);
 
         disk.Free();
