@@ -123,6 +123,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public DrawTally Drawn => renderer.Drawn;
 
+    public double FrameBudgetMs => pacer.BudgetMs;
+
     /// <summary>The real time since the last frame, capped at 1/3 s so a stall (a dragged window, a debugger) cannot
     /// fling the game forward.</summary>
     public float NextFrameTime()
@@ -152,7 +154,11 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn,
             renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Run();
+        pacer.WaitToShow();
         Raylib.EndDrawing();
+        pacer.Shown();
         sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered
             || settings?.Muted == true);
         if (reportFirstFrame && game.Time.FrameCount == 1)

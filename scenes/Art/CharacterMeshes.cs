@@ -131,7 +131,7 @@ internal static class CharacterMeshes
                 break;
             default:
                 // Short spikes all over the crown, pointing out and a little back.
-                    var cap = c + new Vector3(0, 0.05f, -0.035f);
+                var cap = c + new Vector3(0, 0.05f, -0.035f);
                 foreach (var (azimuth, elevation) in Spikes)
                 {
                     var (az, el) = (azimuth * MathF.PI / 180, elevation * MathF.PI / 180);

@@ -185,7 +185,7 @@ public sealed class TextSizeTests
                 break;
             case "Hud":
                 foreach (var banner in new[] { "DailyBanner", "MissionBanner", "RewardBanner" })
-                    {
+                {
                     var shown = host.Find(banner);
                     shown.SetActive(true);
                     host.Step();
@@ -208,7 +208,7 @@ public sealed class TextSizeTests
         {
             case "interstitial":
                 foreach (var _ in Promotion.All)
-                    {
+                {
                     channel.ShowInterstitial();
                     host.Step();
                     yield return host.Game;
@@ -228,7 +228,7 @@ public sealed class TextSizeTests
                 break;
             default:
                 foreach (var toast in ChannelTexts.All())
-                    {
+                {
                     channel.ShowBanner();
                     channel.ShowToast(toast);
                     host.Step(2);
