@@ -62,7 +62,7 @@ internal sealed class ShellFrame
         Script?.Screenshots.Clear();
         game.Audio.ClearRequests();
 
-        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore, surface.FrameBudgetMs);
         Stats.AddDrawn(surface.Drawn.Calls, surface.Drawn.Triangles);
     }
 }

@@ -120,6 +120,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public DrawTally Drawn => renderer.Drawn;
 
+    public double FrameBudgetMs => pacer.BudgetMs;
+
     /// <summary>The real time since the last frame, capped at 1/3 s so a stall (a dragged window, a debugger) cannot
     /// fling the game forward.</summary>
     public float NextFrameTime()
@@ -147,7 +149,11 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Run();
+        pacer.WaitToShow();
         Raylib.EndDrawing();
+        pacer.Shown();
         sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
         if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
