@@ -20,8 +20,6 @@ internal static class SettingsFile
 
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
 
-    public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
-
     /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust memory.</summary>
     public const long MaxBytes = 1024 * 1024;
 
