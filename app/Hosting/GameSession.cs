@@ -84,7 +84,7 @@ internal sealed class GameSession : IDisposable
         else logs.StopKeepingEarlyLines();
 
         var settingsPath = Path.Combine(folders?.Config ?? dataDir, SettingsFile.FileName);
-        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Warn), game.Log.Warn);
+        var settings = new SettingsService(settingsPath, SettingsFile.Open(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
         var controls = new Controls(settings.Current.Bindings, settings);
         game.Services.Set(controls);
