@@ -40,6 +40,7 @@ public static class RobustnessRuns
             () => StoreMutations.Run(mutations, seed, keep),
             BadInputRuns.ReadOnlyFolder, BadInputRuns.Settings, BadInputRuns.Flags, BadInputRuns.Scripts,
                 BadInputRuns.TwoProcesses,
+            FileRuns.Run,
             FullDiskRuns.Run, RegionRuns.Run,
         })
         {

@@ -27,6 +27,10 @@ public sealed class RobustnessTests
         AssertPassed(BadInputRuns.Settings());
 
     [Fact]
+    public void Pipes_devices_huge_files_are_refused_in_a_line_links_are_not_followed_a_hard_linked_store_is_one_game()
+        => AssertPassed(FileRuns.Run());
+
+    [Fact]
     public void A_read_only_data_folder_plays_on_from_memory_with_one_line() =>
         AssertPassed(BadInputRuns.ReadOnlyFolder());
 
