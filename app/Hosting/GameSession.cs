@@ -84,7 +84,7 @@ internal sealed class GameSession : IDisposable
         else logs.StopKeepingEarlyLines();
 
         var settingsPath = Path.Combine(folders?.Config ?? dataDir, SettingsFile.FileName);
-        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Warn), game.Log.Warn);
+        var settings = new SettingsService(settingsPath, SettingsFile.Open(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
         var controls = new Controls(settings.Current.Bindings, settings);
         game.Services.Set(controls);
@@ -140,11 +140,12 @@ internal sealed class GameSession : IDisposable
         {
             Region = Enum.Parse<ChannelRegion>(s.Region),
             AdType = s.AdType,
+            ShowAds = s.Ads,
             NoVideoAvailable = s.NoVideoAvailable,
             GameCenterReportsSuccess = s.GameCenterReportsSuccess,
         });
-        // The player's ads switch holds from the moment it is flipped: the bridge's mode is what the hooks ask.
-        settings.Changed += () => channel.AdType = game.Services.Get<ChannelBridge>().adType = settings.Current.AdType;
+        // The player's ads switch holds from the moment it is flipped; the channel's mode, which the hooks ask, stays.
+        settings.Changed += () => channel.ShowAds = settings.Current.Ads;
     }
 
     /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>

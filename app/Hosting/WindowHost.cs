@@ -85,7 +85,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         get
         {
             var at = Raylib.GetWindowPosition();
-            return new WindowPlacement((int)at.X, (int)at.Y, game.Screen.Width, game.Screen.Height);
+            // The window's own size: the game's screen may be shorter by the band a notice keeps for itself.
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
 
@@ -160,7 +161,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
             UpdateSound();
             return;
         }
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Rlgl.DrawRenderBatchActive();
