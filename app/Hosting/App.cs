@@ -64,7 +64,9 @@ internal static class App
         ShellFrame shell;
         if (o.Headless)
         {
-            game.Services.Set<ILinkOpener>(new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}")));
+            var links = new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}"));
+            game.Services.Set<ILinkOpener>(links);
+            LinkCard.Create(game, links, copy: null);
             shell = new HeadlessHost(game).Shell;
         }
         else
@@ -72,6 +74,7 @@ internal static class App
             var links = new LinkOpener(game.Log);
             game.Services.Set<ILinkOpener>(links);
             game.FrameEnded += links.WriteFailures;
+            LinkCard.Create(game, links, Raylib_cs.Raylib.SetClipboardText);
             var current = session.Settings.Current;
             window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY, reportFirstFrame: o.Stats);
             shell = window.Shell;

@@ -140,11 +140,12 @@ internal sealed class GameSession : IDisposable
         {
             Region = Enum.Parse<ChannelRegion>(s.Region),
             AdType = s.AdType,
+            ShowAds = s.Ads,
             NoVideoAvailable = s.NoVideoAvailable,
             GameCenterReportsSuccess = s.GameCenterReportsSuccess,
         });
-        // The player's ads switch holds from the moment it is flipped: the bridge's mode is what the hooks ask.
-        settings.Changed += () => channel.AdType = game.Services.Get<ChannelBridge>().adType = settings.Current.AdType;
+        // The player's ads switch holds from the moment it is flipped; the channel's mode, which the hooks ask, stays.
+        settings.Changed += () => channel.ShowAds = settings.Current.Ads;
     }
 
     /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>

@@ -138,6 +138,7 @@ internal static class SettingsFile
         "storePageUrl" => s with { StorePageUrl = Str(p) },
         "region" => s with { Region = OneOf(p, Regions) },
         "adType" => s with { AdType = (int)Whole(p, 0, 100) },
+        "ads" => s with { Ads = Bool(p) },
         "noVideoAvailable" => s with { NoVideoAvailable = Bool(p) },
         "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
         "identity" => s with { Identity = Identity(p) },

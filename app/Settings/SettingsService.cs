@@ -64,7 +64,7 @@ internal sealed class SettingsService : IGameSettings
         set => Change(Current with { RenderScale = value <= 0 ? 0 : Math.Clamp(MathF.Round(value * 100) / 100, 0.25f, 1f) });
     }
 
-    public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
+    public bool Ads { get => Current.Ads; set => Change(Current with { Ads = value }); }
 
     public void SetBindings(Bindings bindings) => Change(Current with { Bindings = bindings });
 
