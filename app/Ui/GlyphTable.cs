@@ -33,7 +33,9 @@ internal sealed unsafe class GlyphTable : IGlyphAdvance
     /// it.</summary>
     public static GlyphTable Read(string path)
     {
-        var data = File.ReadAllBytes(path);
+        var data = FontAtlas.Read(path)
+            ?? throw new InvalidDataException(
+            $"{path} is missing, or is no regular file within {FontAtlas.MaxFileBytes} bytes");
         var codepoints = FontAtlas.Codepoints();
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
