@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splashway.App.Input;
 using Splashway.Engine;
+using Splashway.Gameplay;
 using Splashway.Scenes;
 
 namespace Splashway.App.Channel;
@@ -16,14 +17,17 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
+    private const float ToastRoom = 84;
+    private static readonly Vector2 ToastBelow = new(0, -96), ToastAbove = new(0, 12);
     // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
     private static readonly string[] BannerLines = Promotion.All.Select(p => p.Title + ": ride it today").ToArray();
 
     private readonly BackRule back = new();
     private DesktopChannel channel = null!;
-    private GameObject interstitial = null!, video = null!, gameCenter = null!;
+    private GameObject interstitial = null!, video = null!;
+    private RecordsCard records = null!;
     private GameObject toast = null!, banner = null!, bannerDim = null!, nativeAd = null!;
-    private Text toastText = null!, secondsLeft = null!, gameCenterText = null!, interstitialTitle = null!, interstitialLine = null!;
+    private Text toastText = null!, secondsLeft = null!, interstitialTitle = null!, interstitialLine = null!;
     private Text bannerText = null!, videoTitle = null!;
     private PromotionPicture interstitialPicture = null!, videoPicture = null!;
     private Image progress = null!, bannerSky = null!, bannerSlide = null!;
@@ -59,7 +63,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         }
         interstitial.SetActive(screen == ChannelScreen.Interstitial);
         video.SetActive(screen == ChannelScreen.Video);
-        gameCenter.SetActive(screen == ChannelScreen.GameCenter);
+        records.Root.SetActive(screen == ChannelScreen.GameCenter);
         ShowBanner();
         ShowToast();
         ShowNativeAd();
@@ -83,9 +87,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
                 shownSecondsLeft = -1;
                 break;
             case ChannelScreen.GameCenter:
-                gameCenterText.Value = channel.GameCenterEntered
-                    ? "Welcome to the game center!"
-                    : "The game center cannot be reached from the desktop.";
+                if (Game.Services.TryGet<SavedProgressStore>() is { } store)
+                    records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)));
                 break;
         }
         back.Send(Game, BackReason.Covered);
@@ -93,17 +96,20 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
     private void Build(GameObject root)
     {
-        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64), Color.White, 8);
+        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64),
+            Color.White, 8);
         Passive(banner).Outline = Palette.Grey;
-        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48), Palette.Water, 6));
-        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8), new Vector2(96, 14), Palette.Coral, 7));
+        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48),
+            Palette.Water, 6));
+        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8),
+            new Vector2(96, 14), Palette.Coral, 7));
         // The tag and the line side by side, the tag as wide as its word.
         var words = UiKit.Area(banner, "Words", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(580, 60)).InRow(12);
         var tag = UiKit.Box(words, "Tag", UiKit.MiddleLeft, Vector2.Zero, new Vector2(44, 28), Palette.Ink, 6).Fits();
         Passive(tag);
         UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true);
-        bannerText = UiKit.Label(words, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(524, 60),
-            TextAnchor.MiddleLeft, bold: true);
+        bannerText = UiKit.Label(words, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero,
+            new Vector2(524, 60), TextAnchor.MiddleLeft, bold: true);
         bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
         nativeAd = UiKit.Box(root, "NativeAd", UiKit.TopLeft, Vector2.Zero, new Vector2(100, 100), Palette.Cloud, 12);
@@ -112,57 +118,59 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
         interstitial = BuildInterstitial(root);
         video = BuildVideo(root);
-        gameCenter = BuildGameCenter(root);
+        records = new RecordsCard(root, channel.Close);
 
         // Last, so a toast shows over the overlays too.
-        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60), new Color(24, 28, 36, 225), 30);
+        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60),
+            new Color(24, 28, 36, 225), 30);
         Passive(toast);
-        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero, new Vector2(1200, 60));
+        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(1200, 60));
     }
 
     private GameObject BuildInterstitial(GameObject root)
     {
         var (screen, card) = UiKit.ModalPanel(root, "Interstitial", "Splashway", new Vector2(760, 480), active: false);
         ClearOfToasts(card);
-        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(680, 220));
-        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332), new Vector2(680, 40), bold: true);
-        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70));
-        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy, 30)
+        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100),
+            new Vector2(680, 220));
+        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332),
+            new Vector2(680, 40), bold: true);
+        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374),
+            new Vector2(680, 70));
+        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56),
+            Palette.Navy, 30)
             .Bind("CloseInterstitial", channel.Close).Forward();
         return screen;
     }
 
     private GameObject BuildVideo(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 480), active: false);
+        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 480),
+            active: false);
         ClearOfToasts(card);
-        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 96), new Vector2(680, 200));
-        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 300), new Vector2(680, 34), bold: true);
-        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 340), new Vector2(680, 20), Palette.Mist, 10);
+        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 96),
+            new Vector2(680, 200));
+        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 300),
+            new Vector2(680, 34), bold: true);
+        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 340), new Vector2(680, 20), Palette.Mist,
+            10);
         Passive(bar);
         var fill = UiKit.Box(bar, "Fill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(680, 20), Palette.DeepWater, 10);
         progress = Passive(fill);
         progress.FillAmount = 0;
-        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372), new Vector2(420, 36),
-            TextAnchor.MiddleLeft);
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64), Palette.SecondaryButton)
+        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372),
+            new Vector2(420, 36), TextAnchor.MiddleLeft);
+        UiKit.BareButton(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64),
+            Palette.SecondaryButton)
             .Bind("CloseVideo", channel.Close).Forward();
-        return screen;
-    }
-
-    private GameObject BuildGameCenter(GameObject root)
-    {
-        var (screen, card) = UiKit.ModalPanel(root, "GameCenter", "Game center", new Vector2(640, 340), active: false);
-        gameCenterText = UiKit.Label(card, "Text", "", 28, Palette.Ink, UiKit.Center, new Vector2(0, -4), new Vector2(580, 90));
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(200, 64), Palette.SecondaryButton)
-            .Bind("CloseGameCenter", channel.Close).Forward();
         return screen;
     }
 
     private void ShowBanner()
     {
         var (dimmed, riding) = BannerMask.Read(Game);
-        var showing = channel.BannerShowing && !riding;
+        var showing = channel.BannerShowing && !riding && channel.HoldBanner?.Invoke() == null;
         banner.SetActive(showing);
         bannerDim.SetActive(dimmed);
         if (!showing || bannerWasShowing == showing)
@@ -183,10 +191,14 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     {
         var text = channel.Toast;
         toast.SetActive(text != null);
-        if (text == null || toastText.Value == text) return;
+        if (text == null) return;
+        var rt = toast.GetComponent<RectTransform>()!;
+        var (anchor, at) = channel.Covering ? (UiKit.TopCenter, ToastAbove) : (UiKit.BottomCenter, ToastBelow);
+        if (rt.AnchoredPosition != at) rt.Place(anchor, at, rt.SizeDelta);
+        if (toastText.Value == text) return;
         toastText.Value = text;
         var grow = Game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
-        toast.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Math.Min(1200, EstimateWidth(text) * grow + 64), 60);
+        rt.SizeDelta = new Vector2(Math.Min(1200, EstimateWidth(text) * grow + 64), 60);
     }
 
     private void ShowNativeAd()
@@ -210,7 +222,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
     private bool ReducedMotion => Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
 
-    /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as wide.</summary>
+    /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as
+    /// wide.</summary>
     private static float EstimateWidth(string text)
     {
         var width = 0f;
@@ -218,8 +231,10 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         return width;
     }
 
-    // The toasts that go with an overlay ("watch the full video…") show below its card, not over it.
-    private static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
+    /// <summary>While an overlay is up its toasts ("watch the full video…") show at the top of the screen, so its
+    /// card stands a little lower, clear of them.</summary>
+    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition =
+        new Vector2(0, ToastRoom / 2);
 
     // Decoration: it must not catch presses meant for the game under it.
     private static Image Passive(GameObject go)

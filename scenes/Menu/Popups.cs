@@ -15,6 +15,7 @@ internal static class Popups
         TotalCoins topUps, string topUp, string videoCaption)
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
+        BannerMask.Decision(root);
         UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var answers = Answers(card, 380, 200);
         var video = UiKit.Button(answers, "Video", videoCaption, UiKit.Center, Vector2.Zero, new Vector2(380, 68), topUps, topUp, Palette.GoodButton, 26);
@@ -28,7 +29,7 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", "Game center", Size);
         var closer = root.AddComponent<ClosablePanel>();
-        UiKit.Paragraph(card, "Text", "Visit the game center once a day to collect a little reward. Come back tomorrow for the next one.",
+        UiKit.Paragraph(card, "Text", "Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer.",
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var answers = Answers(card, 300, 200);
         var visit = UiKit.Button(answers, "Visit", "Visit now", UiKit.Center, Vector2.Zero, new Vector2(300, 68), karu, nameof(KaruScript.open),

@@ -78,6 +78,7 @@ public sealed class RidePanels
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
         root.AddComponent<faillevelads>();
+        BannerMask.Decision(root);
         UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44));
         var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27).Fits();
         UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42);
@@ -98,6 +99,7 @@ public sealed class RidePanels
     {
         var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", "No keys left", new Vector2(620, 400));
         root.AddComponent<PopUpInsert>();
+        BannerMask.Decision(root);
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
         UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
         var answers = UiKit.Row(card, "Answers", UiKit.TopCenter, new Vector2(0, 280), new Vector2(540, 80), gap: 20, even: true);

@@ -54,11 +54,16 @@ public sealed class ChannelStartupTests : IDisposable
         var written = File.ReadAllText(path);
         Assert.Contains("\"companeName\": \"xxxxxxxxxxx\"", written);
         Assert.Contains("\"chinese_packageName\": \"com.xxx.xxx\"", written);
-        Assert.Contains("\"gameCenterReportsSuccess\": false", written);
+        Assert.Contains("\"gameCenterReportsSuccess\": true", written);
+        Assert.Contains("\"ads\": false", written);
 
-        File.WriteAllText(path, """{ "gameCenterReportsSuccess": true, "identity": { "packageName": "org.example.slide" } }""");
+        File.WriteAllText(path,
+            """
+            { "gameCenterReportsSuccess": false, "ads": true, "identity": { "packageName": "org.example.slide" } }
+            """);
         var read = SettingsFile.Load(path, _ => { });
-        Assert.True(read.GameCenterReportsSuccess);
+        Assert.False(read.GameCenterReportsSuccess);
+        Assert.True(read.Ads);
         Assert.Equal(new IdentitySettings { packageName = "org.example.slide" }, read.Identity);
 
         var log = new List<string>();
@@ -70,7 +75,8 @@ public sealed class ChannelStartupTests : IDisposable
     [Fact]
     public void The_bundled_font_holds_every_character_of_the_channel_toasts()
     {
-        var missing = ChannelTexts.All().SelectMany(t => t).Where(c => c > 255 && !Splashway.App.Ui.FontAtlas.Extra.Contains(c));
+        var missing = ChannelTexts.All().SelectMany(t => t).Where(c => c > 255
+            && !Splashway.App.Ui.FontAtlas.Extra.Contains(c));
         Assert.Empty(missing);
     }
 }
