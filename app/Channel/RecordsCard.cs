@@ -57,16 +57,19 @@ internal sealed class RecordsCard
         var row = UiKit.Box(column, $"Level{i + 1}", UiKit.TopLeft, at, new Vector2(ColumnWidth, RowHeight - 6),
             i % 2 == 0 ? Palette.Mist : Palette.PanelFill, 10).Fits();
         row.GetComponent<Image>()!.RaycastTarget = false;
-        var cells = UiKit.Area(row, "Cells", UiKit.MiddleLeft, Vector2.Zero, new Vector2(ColumnWidth - 20, 40)).InRow(2);
+        var cells = UiKit.Area(row, "Cells", UiKit.MiddleLeft, Vector2.Zero, new Vector2(ColumnWidth - 20,
+            40)).InRow(2);
         UiKit.StretchAcross(cells, 10);
         cells.GetComponent<Stack>()!.Spread = true;
         names[i] = UiKit.Label(cells, "Name", "", 21, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 40),
             TextAnchor.MiddleLeft, bold: true);
-        for (var s = 0; s < 3; s++) stars[i, s] = UiKit.Icon(cells, $"Star{s + 1}", "star", UiKit.MiddleLeft, Vector2.Zero, 26);
+        for (var s = 0; s < 3; s++) stars[i, s] = UiKit.Icon(cells, $"Star{s + 1}", "star", UiKit.MiddleLeft,
+            Vector2.Zero, 26);
         UiKit.Icon(cells, "CoinIcon", "coin", UiKit.MiddleLeft, Vector2.Zero, 26);
         coins[i] = UiKit.Label(cells, "Coins", "", 21, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(80, 40),
             TextAnchor.MiddleLeft);
-        times[i] = UiKit.Label(cells, "Time", "", 21, Palette.Ink, UiKit.MiddleRight, Vector2.Zero, new Vector2(100, 40),
+        times[i] = UiKit.Label(cells, "Time", "", 21, Palette.Ink, UiKit.MiddleRight, Vector2.Zero, new Vector2(100,
+            40),
             TextAnchor.MiddleRight);
     }
 

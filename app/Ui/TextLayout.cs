@@ -23,7 +23,8 @@ internal sealed class TextLayout
     public float Px;
     public float MaxWidth;
 
-    // What a label's fitted layout was made for: its authored size, the player's text size, its floor and its box's height.
+    // What a label's fitted layout was made for: its authored size, the player's text size, its floor and its box's
+    // height.
     public float BasePx;
     public float Grow;
     public float MaxHeight;
@@ -36,7 +37,8 @@ internal sealed class TextLayout
     public float LineHeight => Px * 1.15f;
 
     /// <summary>Line <paramref name="i"/> with its closing zero byte.</summary>
-    public ReadOnlySpan<byte> Line(int i) => utf8.AsSpan(starts[i], (i + 1 < LineCount ? starts[i + 1] : used) - starts[i]);
+    public ReadOnlySpan<byte> Line(int i) => utf8.AsSpan(starts[i],
+        (i + 1 < LineCount ? starts[i + 1] : used) - starts[i]);
 
     public float Width(int i) => widths[i];
 
@@ -75,7 +77,8 @@ internal sealed class TextLayout
     /// rectangle as its alignment says, up to <paramref name="room"/> (the height of what it is drawn on); more
     /// lines must fit the rectangle itself, and no line is wider than it, so a text never runs into the next box.
     /// </summary>
-    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float floor, float maxWidth, float maxHeight, IGlyphAdvance advance,
+    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float floor, float maxWidth,
+        float maxHeight, IGlyphAdvance advance,
         float room = float.PositiveInfinity)
     {
         var asked = px * MathF.Max(1f, grow);
@@ -89,7 +92,8 @@ internal sealed class TextLayout
         MaxWidth = maxWidth;
     }
 
-    private bool ShrinkOrWrap(ReadOnlySpan<char> text, float asked, float smallest, float maxWidth, IGlyphAdvance advance)
+    private bool ShrinkOrWrap(ReadOnlySpan<char> text, float asked, float smallest, float maxWidth,
+        IGlyphAdvance advance)
     {
         for (var wrap = ownLines > 1 ? 1 : 0; wrap < 2; wrap++)
         {
@@ -106,7 +110,8 @@ internal sealed class TextLayout
     private int ownLines;
 
     private bool FitsAt(float size, float maxWidth) =>
-        Fits(maxWidth, LineCount <= ownLines ? MathF.Max(MaxHeight, MathF.Min(MaxHeight * size / BasePx, Room)) : MaxHeight);
+        Fits(maxWidth, LineCount <= ownLines ? MathF.Max(MaxHeight, MathF.Min(MaxHeight * size / BasePx,
+            Room)) : MaxHeight);
 
     /// <summary>The longest start of the text that, followed by an ellipsis, fits at <paramref name="size"/>.</summary>
     private void Elide(ReadOnlySpan<char> text, float size, float maxWidth, IGlyphAdvance advance)
@@ -123,7 +128,8 @@ internal sealed class TextLayout
         RebuildShortened(text, lo, size, maxWidth, advance);
     }
 
-    private void RebuildShortened(ReadOnlySpan<char> text, int length, float size, float maxWidth, IGlyphAdvance advance)
+    private void RebuildShortened(ReadOnlySpan<char> text, int length, float size, float maxWidth,
+        IGlyphAdvance advance)
     {
         var start = text[..length].TrimEnd();
         start.CopyTo(shortened);
@@ -149,7 +155,8 @@ internal sealed class TextLayout
         return true;
     }
 
-    /// <summary>Breaks at spaces, after Chinese characters and at newlines; a word wider than the line stands alone.</summary>
+    /// <summary>Breaks at spaces, after Chinese characters and at newlines; a word wider than the line stands
+    /// alone.</summary>
     public void Rebuild(ReadOnlySpan<char> text, float px, float maxWidth, IGlyphAdvance advance)
     {
         Reserve(text.Length);

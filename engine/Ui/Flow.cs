@@ -38,7 +38,8 @@ internal sealed class Flow
             for (var k = 0; k < i; k++)
             {
                 var b = items[k].Authored;
-                if (b.Bottom <= a.Y + 0.5f && b.X < a.Right && a.X < b.Right) shift = MathF.Max(shift, shifts[k] + grown[k]);
+                if (b.Bottom <= a.Y + 0.5f && b.X < a.Right && a.X < b.Right) shift = MathF.Max(shift,
+                    shifts[k] + grown[k]);
             }
             shifts[i] = shift;
             // One placed from the bottom stays there: the box grows by as much as it would be pushed.
@@ -47,7 +48,8 @@ internal sealed class Flow
                 extent = MathF.Max(extent, shift);
                 continue;
             }
-            if (arrange) items[i].Rect.AnchoredPosition = items[i].Rect.AnchoredPosition with { Y = items[i].Y + shift };
+            var rt = items[i].Rect;
+            if (arrange) rt.AnchoredPosition = rt.AnchoredPosition with { Y = items[i].Y + shift };
             // Measured from where it reached as built, which may be past the box's edge (a frame around a card).
             extent = MathF.Max(extent, a.Bottom + shift + grown[i] - MathF.Max(authoredHeight, a.Bottom));
         }
@@ -63,9 +65,11 @@ internal sealed class Flow
         for (var i = 0; i < box.ChildCount; i++)
         {
             var child = box.GetChild(i).GameObject;
-            if (child.GetComponent<RectTransform>() is not { } rt || rt.AnchorMin.Y != rt.AnchorMax.Y || rt.AnchorMin.Y is not (0 or 1)) continue;
+            var rt = child.GetComponent<RectTransform>();
+            if (rt == null || rt.AnchorMin.Y != rt.AnchorMax.Y || rt.AnchorMin.Y is not (0 or 1)) continue;
             var r = rt.CanvasRect;
-            list.Add(new Item(rt, child.GetComponent<LayoutPart>(), new UiRect(r.X - origin.X, r.Y - origin.Y, r.Width, r.Height), rt.AnchoredPosition.Y,
+            list.Add(new Item(rt, child.GetComponent<LayoutPart>(), new UiRect(r.X - origin.X, r.Y - origin.Y, r.Width,
+                r.Height), rt.AnchoredPosition.Y,
                 rt.AnchorMin.Y == 1));
         }
         items = list.OrderBy(item => item.Authored.Y).ToArray();

@@ -21,14 +21,16 @@ internal static class DailyScreen
     private const float FrameTop = 30;
     private const float DayGap = 20;
 
-    public const string HowTo = "A new challenge opens each day for eight days. Ride through each piece of the challenge chain on the " +
+    public const string HowTo = "A new challenge opens each day for eight days. Ride through each piece of the " +
+        "challenge chain on the " +
         "slides to reveal the next, then reach its finish for the day's coins.";
 
     public static DailyParts Build(GameObject canvas, mainmenumanager m)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", "Daily challenges", Size);
         root.AddComponent<PopUpInsert>();
-        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 90), new Vector2(Size.X - 80, 66), 21, Palette.SoftText);
+        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 90), new Vector2(Size.X - 80, 66), 21,
+            Palette.SoftText);
 
         var entries = new GameObject[DailyChallengeTable.Days];
         var ticks = new GameObject[DailyChallengeTable.Days];
@@ -47,12 +49,14 @@ internal static class DailyScreen
         root.AddComponent<challange1complete>().TickImage = ticks;
         root.AddComponent<complete1>().daily = entries[..7];
         root.AddComponent<DailyToday>().Markers = markers;
-        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m, nameof(mainmenumanager.backfromdailychallange),
+        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m,
+            nameof(mainmenumanager.backfromdailychallange),
             Palette.SecondaryButton).Forward();
         return new DailyParts(root, entries);
     }
 
-    /// <summary>One day's card: the today frame behind it, the locked face, the open entry and the tick face over it.</summary>
+    /// <summary>One day's card: the today frame behind it, the locked face, the open entry and the tick face over
+    /// it.</summary>
     private static (GameObject Marker, GameObject Entry, GameObject Tick) Day(GameObject row, int d)
     {
         var day = "Day " + (d + 1).ToString(CultureInfo.InvariantCulture);
@@ -60,9 +64,11 @@ internal static class DailyScreen
 
         // The frame, the card and its faces are as wide as the day's place in the row.
         var place = UiKit.Area(row, $"Place{d + 1}", UiKit.TopLeft, Vector2.Zero, DayCard).Fits();
-        var marker = UiKit.Decor(place, $"Today{d + 1}", UiKit.TopLeft, new Vector2(-7, -FrameTop), DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24);
+        var marker = UiKit.Decor(place, $"Today{d + 1}", UiKit.TopLeft, new Vector2(-7, -FrameTop),
+            DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24);
         Across(marker, 7);
-        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, Vector2.Zero, new Vector2(200, FrameTop), bold: true);
+        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, Vector2.Zero, new Vector2(200,
+            FrameTop), bold: true);
         marker.SetActive(false);
 
         var slot = UiKit.Box(place, $"Day{d + 1}", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Locked, 20);
@@ -73,13 +79,15 @@ internal static class DailyScreen
         var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20);
         Across(entry, 0);
         Face(entry, day, reward, Palette.Cloud);
-        UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 26), bold: true);
+        UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6),
+            new Vector2(200, 26), bold: true);
         entry.SetActive(false);
 
         var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);
         Across(tick, 0);
         UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -10), 60);
-        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -6), new Vector2(200, 32), bold: true);
+        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -6),
+            new Vector2(200, 32), bold: true);
         tick.SetActive(false);
         return (marker, entry, tick);
     }
@@ -88,13 +96,16 @@ internal static class DailyScreen
     private static void Across(GameObject box, float outset)
     {
         UiKit.StretchAcross(box, -outset);
-        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, box.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0,
+            box.GetComponent<RectTransform>()!.AnchoredPosition.Y);
     }
 
     private static void Face(GameObject face, string day, string reward, Color text)
     {
-        UiKit.Label(face, "Day", day, 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(face, "Day", day, 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36),
+            TextAnchor.MiddleLeft, bold: true);
         UiKit.Icon(face, "Coin", "coin", UiKit.MiddleLeft, new Vector2(16, 8), 36);
-        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150, 36), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150,
+            36), TextAnchor.MiddleLeft, bold: true);
     }
 }

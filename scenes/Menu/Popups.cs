@@ -4,7 +4,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
-/// <summary>The menu's small pop-ups: the three not-enough notices, the game-center visit and the privacy notice.</summary>
+/// <summary>The menu's small pop-ups: the three not-enough notices, the game-center visit and the privacy
+/// notice.</summary>
 internal static class Popups
 {
     private static readonly Vector2 Size = new(720, 400);
@@ -18,9 +19,11 @@ internal static class Popups
         BannerMask.Decision(root);
         UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var answers = Answers(card, 380, 200);
-        var video = UiKit.Button(answers, "Video", videoCaption, UiKit.Center, Vector2.Zero, new Vector2(380, 68), topUps, topUp, Palette.GoodButton, 26);
+        var video = UiKit.Button(answers, "Video", videoCaption, UiKit.Center, Vector2.Zero, new Vector2(380, 68),
+            topUps, topUp, Palette.GoodButton, 26);
         video.GameObject.AddComponent<ADGGType>();
-        UiKit.Button(answers, "Close", "Close", UiKit.Center, Vector2.Zero, new Vector2(200, 68), closer, "CloseNotEnough", Palette.SecondaryButton).Forward();
+        UiKit.Button(answers, "Close", "Close", UiKit.Center, Vector2.Zero, new Vector2(200, 68), closer,
+            "CloseNotEnough", Palette.SecondaryButton).Forward();
         return root;
     }
 
@@ -29,12 +32,15 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", "Game center", Size);
         var closer = root.AddComponent<ClosablePanel>();
-        UiKit.Paragraph(card, "Text", "Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer.",
+        UiKit.Paragraph(card, "Text",
+            "Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer.",
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var answers = Answers(card, 300, 200);
-        var visit = UiKit.Button(answers, "Visit", "Visit now", UiKit.Center, Vector2.Zero, new Vector2(300, 68), karu, nameof(KaruScript.open),
+        var visit = UiKit.Button(answers, "Visit", "Visit now", UiKit.Center, Vector2.Zero, new Vector2(300, 68), karu,
+            nameof(KaruScript.open),
             Palette.GoodButton);
-        UiKit.Button(answers, "Close", "Close", UiKit.Center, Vector2.Zero, new Vector2(200, 68), closer, nameof(ClosablePanel.Close),
+        UiKit.Button(answers, "Close", "Close", UiKit.Center, Vector2.Zero, new Vector2(200, 68), closer,
+            nameof(ClosablePanel.Close),
             Palette.SecondaryButton).Forward();
         return (root, visit.GameObject);
     }
@@ -44,7 +50,8 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 340), active: true);
         UiKit.Paragraph(card, "Text",
-            "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
+            "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad " +
+            "partners " +
             "collect and why. Please read it and accept to play.",
             UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26);
         var answers = Answers(card, 300, 300);
@@ -59,6 +66,7 @@ internal static class Popups
     private static GameObject Answers(GameObject card, float left, float right)
     {
         var width = card.GetComponent<RectTransform>()!.SizeDelta.X - 80;
-        return UiKit.Row(card, "Answers", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(width, 68), gap: width - left - right);
+        return UiKit.Row(card, "Answers", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(width, 68),
+            gap: width - left - right);
     }
 }

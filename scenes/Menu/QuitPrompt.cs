@@ -31,18 +31,24 @@ public sealed class QuitPrompt : Behaviour, IBackHandler
         return true;
     }
 
-    /// <summary>The question, and the Quit button at the top of the main menu's right-hand <paramref name="links"/>.</summary>
+    /// <summary>The question, and the Quit button at the top of the main menu's right-hand <paramref
+    /// name="links"/>.</summary>
     public static QuitPrompt Build(GameObject canvas, GameObject links)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "QuitPrompt", "Quit Splashway?", new Vector2(620, 300));
         BannerMask.Decision(root);
         var prompt = canvas.AddComponent<QuitPrompt>();
         prompt.Prompt = root;
-        UiKit.Label(card, "Text", "Your progress is saved.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 110), new Vector2(560, 50));
-        var answers = UiKit.Row(card, "Answers", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(540, 68), gap: 60, even: true);
-        UiKit.Button(answers, "Stay", "Stay", UiKit.Center, Vector2.Zero, new Vector2(240, 68), prompt, nameof(StayInGame), Palette.SecondaryButton);
-        UiKit.Button(answers, "Quit", "Quit", UiKit.Center, Vector2.Zero, new Vector2(240, 68), prompt, nameof(QuitGame), Palette.PrimaryButton).Forward();
-        UiKit.Button(links, "QuitButton", "Quit", UiKit.TopRight, Vector2.Zero, new Vector2(150, 54), prompt, nameof(AskQuit), Palette.Navy, 22);
+        UiKit.Label(card, "Text", "Your progress is saved.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 110),
+            new Vector2(560, 50));
+        var answers = UiKit.Row(card, "Answers", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(540, 68),
+            gap: 60, even: true);
+        UiKit.Button(answers, "Stay", "Stay", UiKit.Center, Vector2.Zero, new Vector2(240, 68), prompt,
+            nameof(StayInGame), Palette.SecondaryButton);
+        UiKit.Button(answers, "Quit", "Quit", UiKit.Center, Vector2.Zero, new Vector2(240, 68), prompt,
+            nameof(QuitGame), Palette.PrimaryButton).Forward();
+        UiKit.Button(links, "QuitButton", "Quit", UiKit.TopRight, Vector2.Zero, new Vector2(150, 54), prompt,
+            nameof(AskQuit), Palette.Navy, 22);
         return prompt;
     }
 }

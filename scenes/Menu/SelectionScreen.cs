@@ -39,24 +39,31 @@ internal static class SelectionScreen
 
         // Just under the wallets and clear of the channel's banner along the bottom.
         // It grows to the left, over the preview, as its words need.
-        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560), Palette.PanelFill, 28)
+        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth,
+            560), Palette.PanelFill, 28)
             .Fits(Canvas.ReferenceWidth - 200, MaxHeight);
-        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84), Palette.PanelHeader, 28);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84),
+            Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);
-        UiKit.StretchAcross(UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 40, 84),
+        UiKit.StretchAcross(UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center,
+            Vector2.Zero, new Vector2(CardWidth - 40, 84),
             bold: true).GameObject, 20);
 
         string[] tabNames = ["Characters", "Floats", "Goggles"];
-        string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.GoggleSelection)];
+        string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection),
+            nameof(mainmenumanager.GoggleSelection)];
         var markers = new GameObject[3];
-        var tabRow = UiKit.Row(card, "Tabs", UiKit.TopCenter, new Vector2(0, 100), new Vector2(580, 58), gap: 20, even: true);
+        var tabRow = UiKit.Row(card, "Tabs", UiKit.TopCenter, new Vector2(0, 100), new Vector2(580, 58), gap: 20,
+            even: true);
         for (var k = 0; k < 3; k++)
         {
             var place = UiKit.Area(tabRow, $"TabPlace{k}", UiKit.TopLeft, Vector2.Zero, new Vector2(180, 58)).Fits();
-            markers[k] = UiKit.Decor(place, $"TabMarker{k}", UiKit.TopLeft, new Vector2(-6, -6), new Vector2(192, 70), Palette.Highlight, 24);
+            markers[k] = UiKit.Decor(place, $"TabMarker{k}", UiKit.TopLeft, new Vector2(-6, -6), new Vector2(192, 70),
+                Palette.Highlight, 24);
             UiKit.StretchAcross(markers[k], -6);
             markers[k].SetActive(k == 0);
-            var tab = UiKit.Button(place, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, Vector2.Zero, new Vector2(180, 58), m, tabOps[k],
+            var tab = UiKit.Button(place, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, Vector2.Zero,
+                new Vector2(180, 58), m, tabOps[k],
                 Palette.SecondaryButton, 26);
             UiKit.StretchAcross(tab.GameObject, 0);
         }
@@ -73,7 +80,8 @@ internal static class SelectionScreen
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
         // Room for two lines: with all three tabs on unbought items the note names three of them.
-        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.BottomLeft, new Vector2(24, -96), new Vector2(CardWidth - 48, 50),
+        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.BottomLeft, new Vector2(24, -96),
+            new Vector2(CardWidth - 48, 50),
             bold: true);
 
         CharactersTab(tabs[0], m, stage);
@@ -84,8 +92,10 @@ internal static class SelectionScreen
 
     private static void CharactersTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"), new(StoreKeys.BuyJasper, "5000", "coin")];
+        var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani),
+            nameof(mainmenumanager.Jasper) };
+        Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"), new(StoreKeys.BuyJasper, "5000",
+            "coin")];
         ItemCards(tab, LoadoutSlot.Character, RiderModels.CharacterNames, ops, m, prices, ShopSwatches.Character);
         Highlight(tab, stage.Players);
         Hint(tab, "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.");
@@ -99,9 +109,12 @@ internal static class SelectionScreen
 
         var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
         pearl.Select = select;
-        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) = (s.Price, s.Buy, j.Price, j.Buy);
-        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) = (select, s.Price, s.Buy, j.Price, j.Buy);
-        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) = (select, j.Price, j.Buy, s.Price, s.Buy);
+        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) = (s.Price, s.Buy,
+            j.Price, j.Buy);
+        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) = (select,
+            s.Price, s.Buy, j.Price, j.Buy);
+        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) = (select, j.Price,
+            j.Buy, s.Price, s.Buy);
     }
 
     private static void CabsTab(GameObject tab, mainmenumanager m, Stage stage)
@@ -110,7 +123,8 @@ internal static class SelectionScreen
         Offer[] prices = [Offer.Free, new(StoreKeys.BuyCab2, "5", "drink"), new(StoreKeys.BuyCab3, "15", "drink")];
         ItemCards(tab, LoadoutSlot.Cab, RiderModels.CabNames, ops, m, prices, ShopSwatches.Cab);
         Highlight(tab, stage.Cabs);
-        Hint(tab, "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
+        Hint(tab,
+            "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
 
         var select = SelectButton(tab, "SelectCab", m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
@@ -120,9 +134,12 @@ internal static class SelectionScreen
         RideWith(tab, RiderModels.CabNames[0].ToLowerInvariant(), select, m);
 
         var free = stage.Cabs[0].GetComponent<activecab1select>()!;
-        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy, three.Price, three.Buy);
-        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) = (select, two.Price, two.Buy, three.Price, three.Buy);
-        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) = (select, three.Price, three.Buy, two.Price, two.Buy);
+        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy,
+            three.Price, three.Buy);
+        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) = (select, two.Price, two.Buy,
+            three.Price, three.Buy);
+        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) = (select, three.Price, three.Buy,
+            two.Price, two.Buy);
     }
 
     private static void GogglesTab(GameObject tab, mainmenumanager m, Stage stage)
@@ -135,7 +152,8 @@ internal static class SelectionScreen
 
         var select = SelectButton(tab, "SelectGoggles", m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
-        var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1]);
+        var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2),
+            RiderModels.GoggleNames[1]);
         RideWith(tab, RiderModels.GoggleNames[0].ToLowerInvariant(), select, m);
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
@@ -145,41 +163,51 @@ internal static class SelectionScreen
 
     /// <summary>The card that previews item <paramref name="i"/> of <paramref name="count"/>, with a highlight frame
     /// behind it (named "Frame") for <see cref="PreviewHighlight"/>.</summary>
-    private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation, mainmenumanager m,
+    private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation,
+        mainmenumanager m,
         Offer price, Action<GameObject> swatch)
     {
         var items = tab.Transform.Find("Items")?.GameObject
-            ?? UiKit.Row(tab, "Items", UiKit.TopCenter, Vector2.Zero, new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap, even: true);
+            ?? UiKit.Row(tab, "Items", UiKit.TopCenter, Vector2.Zero,
+                new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap, even: true);
         var place = UiKit.Area(items, $"Place{i}", UiKit.TopLeft, Vector2.Zero, CardSize).Fits();
-        var frame = UiKit.Decor(place, $"Frame{i}", UiKit.TopLeft, new Vector2(-7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26);
+        var frame = UiKit.Decor(place, $"Frame{i}", UiKit.TopLeft, new Vector2(-7, -7), CardSize + new Vector2(14, 14),
+            Palette.Highlight, 26);
         UiKit.StretchAcross(frame, -7);
         frame.SetActive(i == 0);
-        var card = UiKit.Button(place, operation + "Card", "", UiKit.TopLeft, Vector2.Zero, CardSize, m, operation, Palette.Mist);
+        var card = UiKit.Button(place, operation + "Card", "", UiKit.TopLeft, Vector2.Zero, CardSize, m, operation,
+            Palette.Mist);
         UiKit.StretchAcross(card.GameObject, 0);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
-        UiKit.StretchAcross(UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80),
+        UiKit.StretchAcross(UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0,
+            80),
             new Vector2(CardSize.X - 10, 32), bold: true).GameObject, 5);
-        var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34), Palette.GoodButton);
+        var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34),
+            Palette.GoodButton);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(badge, "Tick", "tick", UiKit.Center, Vector2.Zero, 30);
-        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 114), new Vector2(CardSize.X - 20, 30));
+        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 114),
+            new Vector2(CardSize.X - 20, 30));
         UiKit.StretchAcross(row, 10);
         if (price.Flag.Length == 0)
         {
-            UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
+            UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
+                row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
         // The wallet's icon beside the amount, the two as wide as the amount needs and centred together.
         row.InRow(6);
         var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, Vector2.Zero, 28).GameObject;
-        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero, new Vector2(40, 30), bold: true);
+        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
+            new Vector2(40, 30), bold: true);
         var tag = card.GameObject.AddComponent<PriceTag>();
         (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
         return badge;
     }
 
     /// <summary>Cards for the tab's items, each with the tick that shows it is the one ridden with.</summary>
-    private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m, Offer[] prices,
+    private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m,
+        Offer[] prices,
         Action<GameObject, int> swatch)
     {
         var badges = new GameObject[names.Length];
@@ -195,7 +223,8 @@ internal static class SelectionScreen
     /// <summary>Beside Buy while an unbought item is previewed: rides with the free item of the tab instead.</summary>
     private static void RideWith(GameObject tab, string name, GameObject select, mainmenumanager m)
     {
-        var button = UiKit.Button(Actions(tab), "RideWith", "Ride with " + name, UiKit.TopLeft, Vector2.Zero, new Vector2(220, 76), m,
+        var button = UiKit.Button(Actions(tab), "RideWith", "Ride with " + name, UiKit.TopLeft, Vector2.Zero,
+            new Vector2(220, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).GameObject;
         button.SetActive(false);
         var ride = tab.AddComponent<RideWithButton>();
@@ -210,31 +239,39 @@ internal static class SelectionScreen
     }
 
     private static void Hint(GameObject tab, string text) =>
-        UiKit.StretchAcross(UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
+        UiKit.StretchAcross(UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166),
+            new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
             TextAnchor.MiddleCenter).GameObject, 24);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
-        UiKit.Button(Actions(tab), name, "Select and pick a level", UiKit.TopLeft, Vector2.Zero, new Vector2(CardWidth - 40, 76), m,
+        UiKit.Button(Actions(tab), name, "Select and pick a level", UiKit.TopLeft, Vector2.Zero,
+            new Vector2(CardWidth - 40, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
 
     /// <summary>The tab's row of actions under its hint: Select, or a price, Buy and Ride with, whichever are shown.
-    /// It keeps its height, clear of the loadout note above it: a caption that needs more gives up a little size.</summary>
+    /// It keeps its height, clear of the loadout note above it: a caption that needs more gives up a little
+    /// size.</summary>
     private static GameObject Actions(GameObject tab)
     {
         if (tab.Transform.Find("Actions") is { } found) return found.GameObject;
-        var row = UiKit.Row(tab, "Actions", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(CardWidth - 40, 76), 10);
+        var row = UiKit.Row(tab, "Actions", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(CardWidth - 40, 76),
+            10);
         row.GetComponent<Stack>()!.MaxHeight = 76;
         return row;
     }
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
-    private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer, string operation, string? title = null)
+    private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer,
+        string operation, string? title = null)
     {
-        var price = UiKit.Pill(Actions(tab), item + "Price", UiKit.TopLeft, Vector2.Zero, new Vector2(140, 76), Palette.Mist).Fits();
+        var price = UiKit.Pill(Actions(tab), item + "Price", UiKit.TopLeft, Vector2.Zero, new Vector2(140, 76),
+            Palette.Mist).Fits();
         UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true);
-        var buy = UiKit.Button(Actions(tab), "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, Vector2.Zero, new Vector2(200, 76),
+        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78,
+            60), TextAnchor.MiddleLeft, bold: true);
+        var buy = UiKit.Button(Actions(tab), "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, Vector2.Zero,
+            new Vector2(200, 76),
             buyer, operation, Palette.PrimaryButton, 26).GameObject;
         price.SetActive(false);
         buy.SetActive(false);

@@ -36,41 +36,54 @@ public sealed class RidePanels
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
-            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail, NotEnoughKeys = notEnough,
+            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail,
+            NotEnoughKeys = notEnough,
             Complete = complete, RainImage = rainImage, Loading = loading, LevelTitle = title, Results = results,
         };
     }
 
     private static (GameObject, choosecontrol, Text) ChooseControlPanel(GameObject canvas)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", "How do you want to steer?", new Vector2(940, 470), active: true);
+        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", "How do you want to steer?", new Vector2(940,
+            470), active: true);
         var chooser = root.AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = root;
-        var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100), new Vector2(860, 44), bold: true);
-        var choices = UiKit.Row(card, "Choices", UiKit.TopCenter, new Vector2(0, 190), new Vector2(830, 215), gap: 70, even: true);
-        Choice(choices, "Touch", "Touch", "Hold the mouse on the left or right half of the screen, or hold ← / →", chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
-        Choice(choices, "Tilt", "Tilt", "Lean with ← / →, a gamepad stick or the mouse's distance from the centre", chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
+        var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100),
+            new Vector2(860, 44), bold: true);
+        var choices = UiKit.Row(card, "Choices", UiKit.TopCenter, new Vector2(0, 190), new Vector2(830, 215), gap: 70,
+            even: true);
+        Choice(choices, "Touch", "Touch", "Hold the mouse on the left or right half of the screen, or hold ← / →",
+            chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
+        Choice(choices, "Tilt", "Tilt", "Lean with ← / →, a gamepad stick or the mouse's distance from the centre",
+            chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
         return (root, chooser, title);
     }
 
     /// <summary>A scheme's button with its explanation under it.</summary>
-    private static void Choice(GameObject row, string name, string caption, string explanation, choosecontrol chooser, string operation, Color color)
+    private static void Choice(GameObject row, string name, string caption, string explanation, choosecontrol chooser,
+        string operation, Color color)
     {
         var place = UiKit.Area(row, name + "Choice", UiKit.TopLeft, Vector2.Zero, new Vector2(380, 215)).Fits();
-        var button = UiKit.Button(place, name + "Button", caption, UiKit.TopCenter, Vector2.Zero, new Vector2(360, 110), chooser, operation, color, 46);
+        var button = UiKit.Button(place, name + "Button", caption, UiKit.TopCenter, Vector2.Zero, new Vector2(360,
+            110), chooser, operation, color, 46);
         // Touch is the scheme a new player most likely means, so Enter picks it.
         if (operation == nameof(choosecontrol.Touch)) button.Forward();
-        UiKit.Label(place, name + "Help", explanation, 23, Palette.Ink, UiKit.TopCenter, new Vector2(0, 125), new Vector2(380, 90));
+        UiKit.Label(place, name + "Help", explanation, 23, Palette.Ink, UiKit.TopCenter, new Vector2(0, 125),
+            new Vector2(380, 90));
     }
 
     private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Pause", "Paused", new Vector2(560, 520));
         root.AddComponent<pauseads>();
-        UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager, nameof(LevelManager.Resume), Palette.GoodButton, 36).Forward();
-        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(0, 212), Wide, manager, nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(0, 306), Wide, manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(SettingsPanel.Open), Palette.VioletButton);
+        UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager,
+            nameof(LevelManager.Resume), Palette.GoodButton, 36).Forward();
+        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(0, 212), Wide, manager,
+            nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(0, 306), Wide, manager,
+            nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings,
+            nameof(SettingsPanel.Open), Palette.VioletButton);
         return root;
     }
 
@@ -79,19 +92,27 @@ public sealed class RidePanels
         var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
         root.AddComponent<faillevelads>();
         BannerMask.Decision(root);
-        UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44));
-        var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27).Fits();
+        UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter,
+            new Vector2(0, 104), new Vector2(660, 44));
+        var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54),
+            Palette.Mist, 27).Fits();
         UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42);
-        var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
+        var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0),
+            new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
         wallet.AddComponent<TotalKeys>().keys = count;
         var keys = Pair(card, "KeyChoices", 240, 84);
-        var save = UiKit.BareButton(keys, "SaveMeButton", "", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
+        var save = UiKit.BareButton(keys, "SaveMeButton", "", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84),
+            Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
         UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.MiddleLeft, new Vector2(22, 0), 44);
-        UiKit.Label(save.GameObject, "Caption", "Use a key", 32, Palette.TextOnButton, UiKit.MiddleLeft, new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(keys, "KeyVideoButton", "Video: +1 key", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
+        UiKit.Label(save.GameObject, "Caption", "Use a key", 32, Palette.TextOnButton, UiKit.MiddleLeft,
+            new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Button(keys, "KeyVideoButton", "Video: +1 key", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84),
+            manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
         var leave = Pair(card, "LeaveChoices", 360, 84);
-        UiKit.Button(leave, "RestartButton", "Restart", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager, nameof(LevelManager.Restart));
-        UiKit.Button(leave, "HomeButton", "Home", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(leave, "RestartButton", "Restart", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager,
+            nameof(LevelManager.Restart));
+        UiKit.Button(leave, "HomeButton", "Home", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager,
+            nameof(LevelManager.Home), Palette.SecondaryButton);
         return root;
     }
 
@@ -101,10 +122,14 @@ public sealed class RidePanels
         root.AddComponent<PopUpInsert>();
         BannerMask.Decision(root);
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
-        UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
-        var answers = UiKit.Row(card, "Answers", UiKit.TopCenter, new Vector2(0, 280), new Vector2(540, 80), gap: 20, even: true);
-        UiKit.Button(answers, "KeyVideoButton", "Watch video", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton);
-        UiKit.Button(answers, "BackButton", "Back", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward();
+        UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink,
+            UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
+        var answers = UiKit.Row(card, "Answers", UiKit.TopCenter, new Vector2(0, 280), new Vector2(540, 80), gap: 20,
+            even: true);
+        UiKit.Button(answers, "KeyVideoButton", "Watch video", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80),
+            manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton);
+        UiKit.Button(answers, "BackButton", "Back", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80), manager,
+            nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward();
         return root;
     }
 
@@ -113,7 +138,8 @@ public sealed class RidePanels
     {
         var root = UiKit.Group(canvas, "RainImage", active: false);
         // Sun yellow over a navy shadow, like the menu's title: white alone is lost against a pale sky.
-        var word = UiKit.Label(root, "Splash", "SPLASH!", 120, Palette.Highlight, UiKit.Center, new Vector2(0, -120), new Vector2(900, 160), bold: true);
+        var word = UiKit.Label(root, "Splash", "SPLASH!", 120, Palette.Highlight, UiKit.Center, new Vector2(0, -120),
+            new Vector2(900, 160), bold: true);
         word.Shadow = Palette.Navy;
         return root;
     }
@@ -128,31 +154,43 @@ public sealed class RidePanels
         var tick = root.AddComponent<AudioSource>();
         tick.Clip = "tick";
         var stars = new Image[3];
-        for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
-        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 28));
-        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true);
+        for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter,
+            new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
+        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176),
+            new Vector2(700, 28));
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204),
+            new Vector2(700, 28), bold: true);
         var results = root.AddComponent<ResultsPanel>();
-        (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
-        var tallies = UiKit.Row(card, "Tallies", UiKit.TopCenter, new Vector2(0, 238), new Vector2(680, 58), gap: 40, even: true);
+        (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best,
+            tick);
+        var tallies = UiKit.Row(card, "Tallies", UiKit.TopCenter, new Vector2(0, 238), new Vector2(680, 58), gap: 40,
+            even: true);
         results.Coins = Tally(tallies, "CoinTally", "coin");
         results.Bottles = Tally(tallies, "DrinkTally", "drink");
         results.Keys = Tally(tallies, "KeyTally", "key");
-        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 310), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
+        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 310), new Vector2(360, 80),
+            manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
         var after = Pair(card, "AfterChoices", 404, 70, gap: 40, width: 260);
-        UiKit.Button(after, "RestartButton", "Restart", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager, nameof(LevelManager.Restart));
-        UiKit.Button(after, "HomeButton", "Home", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(after, "RestartButton", "Restart", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager,
+            nameof(LevelManager.Restart));
+        UiKit.Button(after, "HomeButton", "Home", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager,
+            nameof(LevelManager.Home), Palette.SecondaryButton);
         return (root, results);
     }
 
-    /// <summary>Two buttons side by side, as wide as the wider needs, centred on the card <paramref name="y"/> from its top.</summary>
-    private static GameObject Pair(GameObject card, string name, float y, float height, float gap = 20, float width = 300) =>
-        UiKit.Row(card, name, UiKit.TopCenter, new Vector2(0, y), new Vector2(2 * width + gap, height), gap, even: true);
+    /// <summary>Two buttons side by side, as wide as the wider needs, centred on the card <paramref name="y"/> from
+    /// its top.</summary>
+    private static GameObject Pair(GameObject card, string name, float y, float height, float gap = 20,
+        float width = 300) =>
+        UiKit.Row(card, name, UiKit.TopCenter, new Vector2(0, y), new Vector2(2 * width + gap, height), gap,
+            even: true);
 
     private static Text Tally(GameObject row, string name, string icon)
     {
         var box = UiKit.Box(row, name, UiKit.TopLeft, Vector2.Zero, new Vector2(200, 58), Palette.Mist, 29).Fits();
         UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 44);
-        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(130, 52), TextAnchor.MiddleLeft, bold: true);
+        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(130,
+            52), TextAnchor.MiddleLeft, bold: true);
     }
 
     private static GameObject LoadingOverlay(GameObject canvas)
@@ -160,7 +198,8 @@ public sealed class RidePanels
         var root = UiKit.Group(canvas, "Loading", active: false);
         UiKit.ModalBackdrop(root, "LoadingBackdrop", Palette.DeepWater);
         root.AddComponent<loadingads>();
-        UiKit.Label(root, "Text", "Loading…", 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 90), bold: true);
+        UiKit.Label(root, "Text", "Loading…", 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 90),
+            bold: true);
         return root;
     }
 }

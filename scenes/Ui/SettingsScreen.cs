@@ -22,33 +22,46 @@ public static class SettingsScreen
         var controls = new List<Button>();
 
         // The volumes and the two columns of switches share one width: every title and switch as wide as its words.
-        var body = UiKit.Column(card, "Body", UiKit.TopLeft, new Vector2(40, FirstRow), new Vector2(Width, (2 + SwitchRows) * RowGap));
-        (panel.MusicVolume, panel.MusicBar) = Volume(body, "Music", "Music", 0, panel, nameof(SettingsPanel.MusicDown), nameof(SettingsPanel.MusicUp), controls);
-        (panel.EffectsVolume, panel.EffectsBar) = Volume(body, "Effects", "Effects", RowGap, panel, nameof(SettingsPanel.EffectsDown),
+        var body = UiKit.Column(card, "Body", UiKit.TopLeft, new Vector2(40, FirstRow), new Vector2(Width,
+            (2 + SwitchRows) * RowGap));
+        (panel.MusicVolume, panel.MusicBar) = Volume(body, "Music", "Music", 0, panel, nameof(SettingsPanel.MusicDown),
+            nameof(SettingsPanel.MusicUp), controls);
+        (panel.EffectsVolume, panel.EffectsBar) = Volume(body, "Effects", "Effects", RowGap, panel,
+            nameof(SettingsPanel.EffectsDown),
             nameof(SettingsPanel.EffectsUp), controls);
-        var switches = UiKit.Row(body, "Switches", UiKit.TopLeft, new Vector2(0, 2 * RowGap), new Vector2(Width, SwitchRows * RowGap),
+        var switches = UiKit.Row(body, "Switches", UiKit.TopLeft, new Vector2(0, 2 * RowGap), new Vector2(Width,
+            SwitchRows * RowGap),
             Width - 2 * ColumnWidth);
         switches.GetComponent<Stack>()!.Spread = true;
-        var left = UiKit.Column(switches, "LeftSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, SwitchRows * RowGap));
-        var right = UiKit.Column(switches, "RightSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, SwitchRows * RowGap));
+        var left = UiKit.Column(switches, "LeftSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth,
+            SwitchRows * RowGap));
+        var right = UiKit.Column(switches, "RightSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth,
+            SwitchRows * RowGap));
         panel.Mute = Toggle(left, "Mute", "Mute", 0, panel, nameof(SettingsPanel.ToggleMute), controls);
         panel.Ads = Toggle(right, "Ads", "Ads", 0, panel, nameof(SettingsPanel.ToggleAds), controls);
-        panel.Fullscreen = Toggle(left, "Fullscreen", "Fullscreen", 1, panel, nameof(SettingsPanel.ToggleFullscreen), controls);
-        panel.ReducedMotion = Toggle(right, "ReducedMotion", "Reduced motion", 1, panel, nameof(SettingsPanel.ToggleReducedMotion), controls);
+        panel.Fullscreen = Toggle(left, "Fullscreen", "Fullscreen", 1, panel, nameof(SettingsPanel.ToggleFullscreen),
+            controls);
+        panel.ReducedMotion = Toggle(right, "ReducedMotion", "Reduced motion", 1, panel,
+            nameof(SettingsPanel.ToggleReducedMotion), controls);
         panel.TextSize = Toggle(left, "TextSize", "Text size", 2, panel, nameof(SettingsPanel.NextTextSize), controls);
         panel.Ghost = Toggle(right, "Ghost", "Ghost", 2, panel, nameof(SettingsPanel.ToggleGhost), controls);
         panel.Quality = Toggle(left, "Quality", "Quality", 3, panel, nameof(SettingsPanel.NextQuality), controls);
-        panel.FrameRate = Toggle(right, "FrameRate", "Frame rate", 3, panel, nameof(SettingsPanel.NextFrameRate), controls);
-        panel.RenderScale = Toggle(left, "RenderScale", "Render scale", 4, panel, nameof(SettingsPanel.NextRenderScale), controls);
+        panel.FrameRate = Toggle(right, "FrameRate", "Frame rate", 3, panel, nameof(SettingsPanel.NextFrameRate),
+            controls);
+        panel.RenderScale = Toggle(left, "RenderScale", "Render scale", 4, panel,
+            nameof(SettingsPanel.NextRenderScale), controls);
         panel.Controls = controls.ToArray();
-        // The page over the settings, built after them so it is drawn over them; the settings leave back to it while it is up.
+        // The page over the settings, built after them so it is drawn over them; the settings leave back to it while
+        // it is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
         panel.Page = page;
         var row = Row(right, "ControlsRow", "Controls", 4 * RowGap, ColumnWidth);
-        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50), page, nameof(ControlsPanel.Open),
+        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50), page,
+            nameof(ControlsPanel.Open),
             Palette.SecondaryButton, 28);
 
-        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
+        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel,
+            nameof(SettingsPanel.Close),
             Palette.SecondaryButton).Forward();
         return panel;
     }
@@ -58,20 +71,24 @@ public static class SettingsScreen
     {
         var row = UiKit.Row(parent, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(width, 60), gap: 12);
         row.GetComponent<Stack>()!.Spread = true;
-        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(200, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(200, 56),
+            TextAnchor.MiddleLeft, bold: true);
         return row;
     }
 
-    private static (Text Value, Image Bar) Volume(GameObject card, string name, string title, float y, SettingsPanel panel, string down, string up,
+    private static (Text Value, Image Bar) Volume(GameObject card, string name, string title, float y,
+        SettingsPanel panel, string down, string up,
         List<Button> controls)
     {
         var row = Row(card, name + "Row", title, y, Width);
         controls.Add(Stepper(row, name + "Down", "-", panel, down));
         var bar = UiKit.Area(row, name + "Bar", UiKit.MiddleLeft, Vector2.Zero, new Vector2(260, 22));
         UiKit.Decor(bar, name + "Track", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 22), Palette.Mist, 11);
-        var fill = UiKit.Decor(bar, name + "Fill", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 22), Palette.DeepWater, 11);
+        var fill = UiKit.Decor(bar, name + "Fill", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 22),
+            Palette.DeepWater, 11);
         controls.Add(Stepper(row, name + "Up", "+", panel, up));
-        var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(90, 56),
+        var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero,
+            new Vector2(90, 56),
             TextAnchor.MiddleLeft, bold: true);
         return (value, fill.GetComponent<Image>()!);
     }
@@ -81,13 +98,15 @@ public static class SettingsScreen
     private static Button Stepper(GameObject row, string name, string symbol, SettingsPanel panel, string operation)
     {
         var size = new Vector2(64, 50);
-        var b = UiKit.Button(row, name, symbol, UiKit.MiddleLeft, Vector2.Zero, size, panel, operation, Palette.SecondaryButton, 40).Fits(size.X, size.Y);
+        var b = UiKit.Button(row, name, symbol, UiKit.MiddleLeft, Vector2.Zero, size, panel, operation,
+            Palette.SecondaryButton, 40).Fits(size.X, size.Y);
         UiKit.Caption(b).Floor = UiKit.SymbolFloor;
         return b;
     }
 
     /// <summary>A switch in one of two columns of a row.</summary>
-    private static Text Toggle(GameObject column, string name, string title, int row, SettingsPanel panel, string operation,
+    private static Text Toggle(GameObject column, string name, string title, int row, SettingsPanel panel,
+        string operation,
         List<Button> controls)
     {
         var line = Row(column, name + "Row", title, row * RowGap, ColumnWidth);

@@ -15,14 +15,16 @@ internal static class TextSizeChecks
 
     /// <summary>Lays the game's boxes out with the window's font, as the shell does (a measure of its own per game,
     /// as tests run side by side).</summary>
-    public static void MeasureWithTheWindowsFont(Game game) => game.Services.Set<ITextMeasure>(new FontMeasure(Font.Value));
+    public static void MeasureWithTheWindowsFont(Game game) =>
+        game.Services.Set<ITextMeasure>(new FontMeasure(Font.Value));
 
     /// <summary>The lines of a label as the window draws it at <paramref name="textScale"/>: its size and the
     /// rectangle its ink covers.</summary>
     public static (TextLayout Layout, UiRect Ink) Drawn(Text text, UiRect box, float canvasScale, float textScale)
     {
         var layout = new TextLayout(text.Value.Length);
-        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, text.Floor, MathF.Max(1, box.Width), MathF.Max(1, box.Height), Font.Value,
+        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, text.Floor, MathF.Max(1,
+            box.Width), MathF.Max(1, box.Height), Font.Value,
             UiPainter.RoomFor(text));
         return (layout, layout.Ink(box, text.Alignment));
     }
@@ -41,13 +43,17 @@ internal static class TextSizeChecks
             if (HiddenUnder(list, i, ink, window)) continue;
             var path = LayoutChecks.Path(t.GameObject);
             var name = $"{where}: \"{Short(t.Value)}\" ({path})";
-            if (layout.Elided) faults.Add($"{name} does not fit its box {e.Rect} even wrapped at its floor, {layout.Px:F1} px, and is cut short");
+            if (layout.Elided) faults.Add($"{name} does not fit its box {e.Rect} even wrapped at its floor, " +
+                $"{layout.Px:F1} px, and is cut short");
             var wanted = t.FontSize * e.Scale * textScale;
             if (layout.Px < t.Floor * wanted - 0.01f)
-                faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for, under its floor: its box {e.Rect} is too small");
+                faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for, under its " +
+                    $"floor: its box {e.Rect} is too small");
             var box = LayoutChecks.BoxUnder(t.Transform);
             var onto = box == null || IsBackdrop(box, window) ? window : box.GetComponent<RectTransform>()!.ScreenRect;
-            if (!LayoutChecks.Inside(ink, onto)) faults.Add($"{name} at {ink} spills out of {(box == null ? "the window" : LayoutChecks.Path(box))} at {onto}");
+            if (!LayoutChecks.Inside(ink,
+                onto)) faults.Add($"{name} at {ink} spills out of " +
+                    $"{(box == null ? "the window" : LayoutChecks.Path(box))} at {onto}");
             drawn.Add((i, t, ink));
         }
 
@@ -59,8 +65,10 @@ internal static class TextSizeChecks
             var name = $"{where}: \"{Short(t.Value)}\" ({LayoutChecks.Path(t.GameObject)}) at {ink}";
             foreach (var other in drawn)
             {
-                if (other.Index > index && LayerOf(other.Text.Transform, window) == layer && LayoutChecks.Overlap(ink, other.Ink))
-                    faults.Add($"{name} runs into \"{Short(other.Text.Value)}\" ({LayoutChecks.Path(other.Text.GameObject)}) at {other.Ink}");
+                if (other.Index > index && LayerOf(other.Text.Transform, window) == layer && LayoutChecks.Overlap(ink,
+                    other.Ink))
+                    faults.Add($"{name} runs into \"{Short(other.Text.Value)}\" " +
+                        $"({LayoutChecks.Path(other.Text.GameObject)}) at {other.Ink}");
             }
             for (var k = 0; k < list.Count; k++)
             {
@@ -69,7 +77,8 @@ internal static class TextSizeChecks
                 if (LayerOf(img.Transform, window) != layer || IsBackdrop(img.GameObject, window)) continue;
                 var covers = k > index && (img.Color.A >= 200 || img.Icon != null || img.Texture != null);
                 if (covers || img.GetComponent<Button>() != null || img.Icon != null)
-                    faults.Add($"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} at {list[k].Rect}");
+                    faults.Add($"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} " +
+                        $"at {list[k].Rect}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -84,7 +93,8 @@ internal static class TextSizeChecks
     public static void ControlsApart(Game game, string where)
     {
         var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
-        var gap = ControlGap * MathF.Min(game.Screen.Width / Canvas.ReferenceWidth, game.Screen.Height / Canvas.ReferenceHeight);
+        var gap = ControlGap * MathF.Min(game.Screen.Width / Canvas.ReferenceWidth,
+            game.Screen.Height / Canvas.ReferenceHeight);
         var shown = game.Ui.BuildDrawList().Select(e => e.Graphic).OfType<Image>().Select(i => i.GetComponent<Button>())
             .OfType<Button>().Distinct().ToList();
         var faults = new List<string>();
@@ -95,10 +105,13 @@ internal static class TextSizeChecks
                 var (a, b) = (shown[i], shown[k]);
                 if (IsUnder(a.Transform, b.Transform) || IsUnder(b.Transform, a.Transform)) continue;
                 if (LayerOf(a.Transform, window) != LayerOf(b.Transform, window)) continue;
-                var (ra, rb) = (a.GetComponent<RectTransform>()!.ScreenRect, b.GetComponent<RectTransform>()!.ScreenRect);
-                var apart = MathF.Max(MathF.Max(rb.X - ra.Right, ra.X - rb.Right), MathF.Max(rb.Y - ra.Bottom, ra.Y - rb.Bottom));
+                var (ra, rb) = (a.GetComponent<RectTransform>()!.ScreenRect,
+                    b.GetComponent<RectTransform>()!.ScreenRect);
+                var apart = MathF.Max(MathF.Max(rb.X - ra.Right, ra.X - rb.Right), MathF.Max(rb.Y - ra.Bottom,
+                    ra.Y - rb.Bottom));
                 if (apart < gap - 0.01f)
-                    faults.Add($"{where}: {LayoutChecks.Path(a.GameObject)} at {ra} and {LayoutChecks.Path(b.GameObject)} at {rb} stand {apart:F1} px apart");
+                    faults.Add($"{where}: {LayoutChecks.Path(a.GameObject)} at {ra} and " +
+                        $"{LayoutChecks.Path(b.GameObject)} at {rb} stand {apart:F1} px apart");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -110,8 +123,10 @@ internal static class TextSizeChecks
         var t = list[index].Graphic.Transform;
         for (var k = index + 1; k < list.Count; k++)
         {
-            if (list[k].Graphic is Image { Color.A: 255, Icon: null, Texture: null } img && !IsBackdrop(img.GameObject, window)
-                && LayerOf(img.Transform, window) == LayerOf(t, window) && LayoutChecks.Inside(ink, list[k].Rect)) return true;
+            if (list[k].Graphic is Image { Color.A: 255, Icon: null, Texture: null } img && !IsBackdrop(img.GameObject,
+                window)
+                && LayerOf(img.Transform, window) == LayerOf(t, window) && LayoutChecks.Inside(ink,
+                    list[k].Rect)) return true;
         }
         return false;
     }
@@ -128,7 +143,8 @@ internal static class TextSizeChecks
         return top;
     }
 
-    /// <summary>The immediate labels' cards, grown with the text size, stay in the window and off every button.</summary>
+    /// <summary>The immediate labels' cards, grown with the text size, stay in the window and off every
+    /// button.</summary>
     public static void GuiLabelsInTheWindow(Game game, float textScale, string where)
     {
         var scale = MathF.Min(game.Screen.Width / Canvas.ReferenceWidth, game.Screen.Height / Canvas.ReferenceHeight);
@@ -138,15 +154,19 @@ internal static class TextSizeChecks
         {
             var r = label.Rect.Scaled(scale);
             var layout = new TextLayout(label.Text.Length);
-            layout.Rebuild(label.Text, UiPainter.GuiFontSize * scale * textScale, UiPainter.GuiTextWidth(r, scale), Font.Value);
+            layout.Rebuild(label.Text, UiPainter.GuiFontSize * scale * textScale, UiPainter.GuiTextWidth(r, scale),
+                Font.Value);
             var text = UiPainter.GuiText(layout, r, scale);
             var pad = UiPainter.GuiPadding * scale;
             var card = new UiRect(text.X - pad, text.Y - pad, text.Width + 2 * pad, text.Height + 2 * pad);
-            Assert.True(LayoutChecks.Inside(card, new UiRect(0, 0, game.Screen.Width, game.Screen.Height)), $"{where}: the card of \"{Short(label.Text)}\" at {card} leaves the window");
+            Assert.True(LayoutChecks.Inside(card, new UiRect(0, 0, game.Screen.Width, game.Screen.Height)),
+                $"{where}: the card of \"{Short(label.Text)}\" at {card} leaves the window");
             foreach (var b in buttons.Where(b => b.IsActiveAndEnabled))
             {
                 var br = b.GetComponent<RectTransform>()!.ScreenRect;
-                Assert.False(LayoutChecks.Overlap(card, br), $"{where}: the card of \"{Short(label.Text)}\" at {card} covers {LayoutChecks.Path(b.GameObject)} at {br}");
+                Assert.False(LayoutChecks.Overlap(card, br),
+                    $"{where}: the card of \"{Short(label.Text)}\" at {card} covers " +
+                        $"{LayoutChecks.Path(b.GameObject)} at {br}");
             }
         }
     }

@@ -66,7 +66,8 @@ public sealed class AdMannersTests
         run.Run(TimeSpan.FromMinutes(3), "--level", "3", "--seed", "5");
         run.NothingMissed();
 
-        run.Shot("failed").Shown("LevelFailCard/SaveMeButton", "image").Hidden("InterstitialCard/Close", "image");
+        run.Shot("failed").Shown("LevelFailCard/KeyChoices/SaveMeButton", "image").Hidden("InterstitialCard/Close",
+            "image");
         run.Logged("channel: interstitial not shown, a panel is waiting for the player's decision");
         Assert.DoesNotContain("channel: interstitial shown", run.Result!.Output, StringComparison.Ordinal);
     }

@@ -62,7 +62,8 @@ public sealed class TextLayoutTests
     [InlineData(1.25f, 60f, 25f, 12.5f, false)]
     // Neither one line at the floor nor two fit: cut short at the floor.
     [InlineData(1.5f, 100f, 20f, 12.75f, true)]
-    public void A_label_shrinks_within_its_floor_then_wraps_then_is_cut_short(float grow, float boxWidth, float boxHeight, float drawnPx, bool elided)
+    public void A_label_shrinks_within_its_floor_then_wraps_then_is_cut_short(float grow, float boxWidth,
+        float boxHeight, float drawnPx, bool elided)
     {
         var layout = new TextLayout();
         layout.RebuildFitted("Play now", 10, grow, 0.85f, boxWidth, boxHeight, Ten);

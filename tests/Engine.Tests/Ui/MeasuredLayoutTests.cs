@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Splashway.Engine.Tests.Ui;
 
-/// <summary>Boxes sized from measured text: each character of a text at size s is s/2 wide, lines break at spaces.</summary>
+/// <summary>Boxes sized from measured text: each character of a text at size s is s/2 wide, lines break at
+/// spaces.</summary>
 public sealed class MeasuredLayoutTests
 {
     private sealed class HalfWidthMeasure : ITextMeasure
