@@ -22,13 +22,13 @@ public sealed class Fit : LayoutPart
     internal override float WantedHeight(in LayoutContext context)
     {
         var own = GetComponent<Text>() is { } text ? HeightNeed(text, context) : 0f;
-        var inside = MathF.Max(MostWantedInside(GameObject, context, down: true), flow.Extent(Transform,
-            AuthoredSize.Y, context, arrange: false));
+        var flowing = flow.Extent(Transform, AuthoredSize.Y, context, arrange: false);
+        var inside = MathF.Max(MostWantedInside(GameObject, context, down: true), flowing);
         return MathF.Min(SpareHeight, MathF.Max(own, inside));
     }
 
-    protected override void ArrangeWidthInside(float growth,
-        in LayoutContext context) => ArrangeWidthInside(GameObject, growth, context);
+    protected override void ArrangeWidthInside(float growth, in LayoutContext context) =>
+        ArrangeWidthInside(GameObject, growth, context);
 
     protected override void ArrangeHeightInside(float growth, in LayoutContext context)
     {
@@ -48,8 +48,8 @@ public sealed class Fit : LayoutPart
         if (text.Value.Length == 0) return widthNeed;
         var (width, height) = (AuthoredSize.X, AuthoredSize.Y);
         var asked = text.FontSize * MathF.Max(1, context.TextScale);
-        var ownLines = Transform.Parent?.GameObject.GetComponent<Button>() != null ? 1 : m.Measure(text.Value,
-            text.FontSize, width).Lines;
+        var caption = Transform.Parent?.GameObject.GetComponent<Button>() != null;
+        var ownLines = caption ? 1 : m.Measure(text.Value, text.FontSize, width).Lines;
         var taller = height * MathF.Max(1, context.TextScale);
         bool Fits(float w)
         {

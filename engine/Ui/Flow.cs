@@ -38,8 +38,8 @@ internal sealed class Flow
             for (var k = 0; k < i; k++)
             {
                 var b = items[k].Authored;
-                if (b.Bottom <= a.Y + 0.5f && b.X < a.Right && a.X < b.Right) shift = MathF.Max(shift,
-                    shifts[k] + grown[k]);
+                var above = b.Bottom <= a.Y + 0.5f && b.X < a.Right && a.X < b.Right;
+                if (above) shift = MathF.Max(shift, shifts[k] + grown[k]);
             }
             shifts[i] = shift;
             // One placed from the bottom stays there: the box grows by as much as it would be pushed.
@@ -68,8 +68,8 @@ internal sealed class Flow
             var rt = child.GetComponent<RectTransform>();
             if (rt == null || rt.AnchorMin.Y != rt.AnchorMax.Y || rt.AnchorMin.Y is not (0 or 1)) continue;
             var r = rt.CanvasRect;
-            list.Add(new Item(rt, child.GetComponent<LayoutPart>(), new UiRect(r.X - origin.X, r.Y - origin.Y, r.Width,
-                r.Height), rt.AnchoredPosition.Y,
+            var authored = new UiRect(r.X - origin.X, r.Y - origin.Y, r.Width, r.Height);
+            list.Add(new Item(rt, child.GetComponent<LayoutPart>(), authored, rt.AnchoredPosition.Y,
                 rt.AnchorMin.Y == 1));
         }
         items = list.OrderBy(item => item.Authored.Y).ToArray();

@@ -81,8 +81,8 @@ public abstract class LayoutPart : Behaviour
 
     protected abstract void ArrangeWidthInside(float growth, in LayoutContext context);
 
-    protected virtual void ArrangeHeightInside(float growth,
-        in LayoutContext context) => ArrangeHeightInside(GameObject, growth, context);
+    protected virtual void ArrangeHeightInside(float growth, in LayoutContext context) =>
+        ArrangeHeightInside(GameObject, growth, context);
 
     /// <summary>How much wider than authored the box may become.</summary>
     protected float SpareWidth => MathF.Max(0, MaxWidth - AuthoredWidth);
@@ -143,8 +143,8 @@ public abstract class LayoutPart : Behaviour
         return state.Most;
     }
 
-    /// <summary>Gives every part under <paramref name="go"/> the width it wants, up to <paramref
-    /// name="growth"/>.</summary>
+    /// <summary>Gives every part under <paramref name="go"/> the width it wants, up to
+    /// <paramref name="growth"/>.</summary>
     protected static void ArrangeWidthInside(GameObject go, float growth, in LayoutContext context)
     {
         var state = (Context: context, Growth: growth);
@@ -152,8 +152,8 @@ public abstract class LayoutPart : Behaviour
             p.ArrangeWidth(MathF.Min(s.Growth, p.WantedWidth(s.Context)), s.Context));
     }
 
-    /// <summary>Gives every part under <paramref name="go"/> the height it wants, up to <paramref
-    /// name="growth"/>.</summary>
+    /// <summary>Gives every part under <paramref name="go"/> the height it wants, up to
+    /// <paramref name="growth"/>.</summary>
     protected static void ArrangeHeightInside(GameObject go, float growth, in LayoutContext context)
     {
         var state = (Context: context, Growth: growth);

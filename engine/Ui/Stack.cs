@@ -31,8 +31,8 @@ public sealed class Stack : LayoutPart
         var most = 0f;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (Shown(i)?.GameObject.GetComponent<LayoutPart>() is { } p) most = MathF.Max(most,
-                p.WantedHeight(context));
+            if (Shown(i)?.GameObject.GetComponent<LayoutPart>() is { } p)
+                most = MathF.Max(most, p.WantedHeight(context));
         }
         return MathF.Min(SpareHeight, most);
     }
@@ -42,8 +42,8 @@ public sealed class Stack : LayoutPart
         if (Vertical)
         {
             var state = (Context: context, Growth: growth);
-            ForEachInner(GameObject, ref state, static (LayoutPart p, ref (LayoutContext Context,
-                float Growth) s) => p.ArrangeWidth(s.Growth, s.Context));
+            ForEachInner(GameObject, ref state,
+                static (LayoutPart p, ref (LayoutContext Context, float Growth) s) => p.ArrangeWidth(s.Growth, s.Context));
             return;
         }
         var (authored, wanted, gaps, shown) = Widths(context);
