@@ -20,6 +20,11 @@ internal static class App
             stdout.WriteLine(BuildInfo.Line);
             return 0;
         }
+        if (o.Languages)
+        {
+            foreach (var code in LanguageInfo.Codes) stdout.WriteLine(code);
+            return 0;
+        }
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
         using var session = GameSession.Create(o, stdout);
         using var elsewhere = CrashReport.OnOtherThreads(session.DataDir, () => session.RecentLog);

@@ -19,15 +19,17 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
     private static readonly Color Back = new(176, 96, 0, 235);
     private readonly TextLayout layout = new(160);
     private string? shownReason;
+    private int shownVersion;
     private float px;
     private Vector2 at;
     private Vector2 box;
 
     /// <summary>What the notice says for a reason the store gives; null while progress is being saved.</summary>
-    public static string? TextFor(string? reason) => reason == null ? null : $"Progress is not being saved: {reason}";
+    public static string? TextFor(string? reason, Words w) =>
+        reason == null ? null : w.Format(w.Tr("Progress is not being saved: {0}"), w.Tr(reason));
 
     /// <param name="textScale">The player's text size, which the strip's words follow like every other text.</param>
-    public void Draw(SavedProgressStore? store, UiSystem ui, int width, int height, float textScale = 1f)
+    public void Draw(SavedProgressStore? store, Words words, UiSystem ui, int width, int height, float textScale = 1f)
     {
         var reason = store?.NotSavingReason;
         if (reason == null)
@@ -38,11 +40,11 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         var scale = MathF.Max(1f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
         // The store's reasons are fixed texts: the strip is laid out again only when the reason or the size changes,
         // so a frame with the notice up makes no garbage.
-        if (!ReferenceEquals(reason, shownReason) || px != Px * scale * textScale)
+        if (!ReferenceEquals(reason, shownReason) || px != Px * scale * textScale || words.Version != shownVersion)
         {
-            shownReason = reason;
+            (shownReason, shownVersion) = (reason, words.Version);
             px = Px * scale * textScale;
-            layout.Rebuild(TextFor(reason), px, width, font);
+            layout.Rebuild(TextFor(reason, words)!, px, width, font);
             box = new Vector2(layout.Width(0) + 24 * scale, px + 12 * scale);
         }
         // Screens change under it (the menu's panels, a ride's pop-ups), so it looks for its place on every frame.

@@ -41,7 +41,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         this.game = game;
         this.settings = settings;
-        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default);
+        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default, words: game.Words);
         this.reportFirstFrame = reportFirstFrame;
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
@@ -144,7 +144,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Words, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();

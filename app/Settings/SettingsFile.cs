@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Splashway.Engine;
 using Splashway.Gameplay;
 
 namespace Splashway.App.Settings;
@@ -98,6 +99,7 @@ internal static class SettingsFile
                 "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
                 "identity" => s with { Identity = Identity(p) },
                 "bindings" => s with { Bindings = ReadBindings(p) },
+                "language" => s with { Language = OneOf(p, [.. LanguageInfo.Codes]) },
                 _ => s,
             };
         }

@@ -35,7 +35,7 @@ public sealed class RideRecordsTests : IDisposable
         var halfway = int.Parse(ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 1, coins - 1);
         ride.Host.StepSeconds(ResultsPanel.CountSeconds, 1f / 30f);
-        Assert.Equal(CountText.Of(coins), ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(ride.Game.Words.Count(coins), ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
         Assert.True(ghosts.Flush(TimeSpan.FromSeconds(30)));
         Assert.True(File.Exists(GhostRecording.PathFor(dir, 1)));
 
