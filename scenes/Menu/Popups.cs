@@ -15,6 +15,7 @@ internal static class Popups
         TotalCoins topUps, string topUp, string videoCaption)
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
+        BannerMask.Decision(root);
         card.RoomyCard(100);
         LiveText.Set(UiKit.Paragraph(card, "Text", "", UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100), text);
         var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
@@ -30,7 +31,7 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", canvas.Tr("Game center"), Size);
         var closer = root.AddComponent<ClosablePanel>();
-        UiKit.Paragraph(card, "Text", card.Tr("Visit the game center once a day to collect a little reward. Come back tomorrow for the next one."),
+        UiKit.Paragraph(card, "Text", card.Tr("Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer."),
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var visit = UiKit.Button(card, "Visit", card.Tr("Visit now"), UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), karu,
             nameof(KaruScript.open), Palette.GoodButton);
