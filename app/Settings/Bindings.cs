@@ -12,8 +12,8 @@ internal sealed record Bindings(Binding SteerLeft, Binding SteerRight, Binding P
     public static readonly string[] Names = [Words.Mark("Steer left"), Words.Mark("Steer right"), Words.Mark("Pause"), Words.Mark("Back"), Words.Mark("Confirm")];
 
     public static readonly Bindings Default = new(
-        new("A", "LeftFaceLeft"), new("D", "LeftFaceRight"), new("Escape", "MiddleRight"), new("Backspace", "RightFaceRight"),
-        new("Enter", "RightFaceDown"));
+        new("A", "LeftFaceLeft"), new("D", "LeftFaceRight"), new("Escape", "MiddleRight"),
+        new("Backspace", "RightFaceRight"), new("Enter", "RightFaceDown"));
 
     public Binding this[int action] => action switch
     {

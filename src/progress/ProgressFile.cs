@@ -1,5 +1,5 @@
-using Splashway.Engine;
 using Microsoft.Data.Sqlite;
+using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
