@@ -10,7 +10,8 @@ namespace Splashway.App.Hosting;
 /// <summary>
 /// While progress cannot be written, a small amber strip says so, with the reason, on every screen (menus and rides
 /// alike), in a band along the window's bottom that is its own: the shell lays the game's screens out above the band
-/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds again.
+/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds
+/// again.
 /// </summary>
 internal sealed unsafe class SavingNotice(FontAtlas font)
 {
@@ -67,7 +68,8 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, box.X, box.Y), 0.5f, 6, Back);
         fixed (byte* p = layout.Line(0))
         {
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px, FontAtlas.Spacing(px), Color.White);
+            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px,
+                FontAtlas.Spacing(px), Color.White);
         }
     }
 }
