@@ -1,6 +1,12 @@
 using Splashway.App.Cli;
 using Splashway.App.Hosting;
 
+if (!IcuCheck.Found())
+{
+    IcuCheck.Report();
+    return ExitCodes.NativeLibraryMissing;
+}
+
 try
 {
     return App.Run(CommandLine.Parse(args), Console.Out);
