@@ -113,7 +113,8 @@ def check(archive):
         ok("bundle id", plist.get("CFBundleIdentifier") == BUNDLE_ID, plist.get("CFBundleIdentifier"))
         ok("version from Directory.Build.props", plist.get("CFBundleShortVersionString") == version
            and plist.get("CFBundleVersion") == version, plist.get("CFBundleShortVersionString"))
-        ok("an application bundle", plist.get("CFBundlePackageType") == "APPL" and read(f"{app}/PkgInfo") == b"APPL????")
+        ok("an application bundle",
+           plist.get("CFBundlePackageType") == "APPL" and read(f"{app}/PkgInfo") == b"APPL????")
         ok("high-resolution capable", plist.get("NSHighResolutionCapable") is True)
 
         exe = members.get(f"{app}/MacOS/{plist.get('CFBundleExecutable')}")

@@ -15,8 +15,8 @@ internal static class IcuCheck
     private const int OldestMajor = 50;
     private const int NewestMajor = 100;
 
-    public const string Missing = "the game needs the system's ICU library for its languages: install it "
-        + "(Debian and Ubuntu: libicu72 or the libicuNN of your release; Fedora: libicu; Arch: icu) and start the game again";
+    public const string Missing = "the game needs the system's ICU library for its languages: install it (Debian and "
+        + "Ubuntu: libicu72 or the libicuNN of your release; Fedora: libicu; Arch: icu) and start the game again";
 
     /// <summary>True when the runtime will find ICU or does not need it.</summary>
     public static bool Found()
@@ -24,7 +24,8 @@ internal static class IcuCheck
         if (!OperatingSystem.IsLinux()) return true;
         var invariant = Environment.GetEnvironmentVariable("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT");
         if (invariant is "1" || string.Equals(invariant, "true", StringComparison.OrdinalIgnoreCase)) return true;
-        if (Environment.GetEnvironmentVariable("CLR_ICU_VERSION_OVERRIDE") is { Length: > 0 } version) return Loads(version);
+        var version = Environment.GetEnvironmentVariable("CLR_ICU_VERSION_OVERRIDE");
+        if (!string.IsNullOrEmpty(version)) return Loads(version);
         for (var major = NewestMajor; major >= OldestMajor; major--)
         {
             if (Loads(Digits(major))) return true;
@@ -32,8 +33,8 @@ internal static class IcuCheck
         return false;
     }
 
-    /// <summary>The player's line on stderr, written as bytes straight to its file descriptor: the console, even its raw
-    /// stream, first picks its encoding through a culture.</summary>
+    /// <summary>The player's line on stderr, written as bytes straight to its file descriptor: the console, even its
+    /// raw stream, first picks its encoding through a culture.</summary>
     public static void Report()
     {
         using var stderr = new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0);
@@ -47,5 +48,6 @@ internal static class IcuCheck
         return true;
     }
 
-    private static string Digits(int n) => n >= 10 ? Digits(n / 10) + (char)('0' + n % 10) : ((char)('0' + n)).ToString();
+    private static string Digits(int n) =>
+        n >= 10 ? Digits(n / 10) + (char)('0' + n % 10) : ((char)('0' + n)).ToString();
 }

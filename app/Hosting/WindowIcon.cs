@@ -35,7 +35,8 @@ internal static class WindowIcon
         var img = Draw(size);
         try
         {
-            return new Splashway.Engine.Picture(size, size, new ReadOnlySpan<byte>(img.Data, size * size * 4).ToArray());
+            var rgba = new ReadOnlySpan<byte>(img.Data, size * size * 4).ToArray();
+            return new Splashway.Engine.Picture(size, size, rgba);
         }
         finally
         {

@@ -56,8 +56,10 @@ internal sealed class ScreenSaverInhibitor : IDisposable
         shownWanted = on;
         if (OperatingSystem.IsWindows())
         {
-            if (!WindowsDisplay.KeepAwake(on)) lines.Enqueue("screen: Windows would not keep the display awake; it may dim during long rides");
-            else lines.Enqueue(on ? "screen: the display is kept awake for the ride" : "screen: the display may sleep again");
+            lines.Enqueue(!WindowsDisplay.KeepAwake(on)
+                ? "screen: Windows would not keep the display awake; it may dim during long rides"
+                : on ? "screen: the display is kept awake for the ride"
+                : "screen: the display may sleep again");
             return;
         }
         wanted = on;

@@ -10,8 +10,8 @@ public sealed class IcuCheckTests
     {
         using var folder = new TempFolder("noicu");
         // Every ICU file the loader could find is covered by an empty one, in this run's own view of the disk.
-        var hide = "for f in $(ls /usr/lib/*/libicu* /usr/lib/libicu* /lib/*/libicu* 2>/dev/null); do mount --bind /dev/null \"$f\"; done; "
-            + "exec \"$0\" \"$@\"";
+        var hide = "for f in $(ls /usr/lib/*/libicu* /usr/lib/libicu* /lib/*/libicu* 2>/dev/null); do "
+            + "mount --bind /dev/null \"$f\"; done; exec \"$0\" \"$@\"";
         var psi = GameRunner.StartInfo(["--headless", "--frames", "3", "--data-dir", folder.Path], verbose: false);
         psi.ArgumentList.Insert(0, psi.FileName);
         foreach (var a in new[] { "-m", "sh", "-c", hide }.Reverse()) psi.ArgumentList.Insert(0, a);

@@ -10,7 +10,8 @@ public sealed class PrivateMountsFactAttribute : FactAttribute
     {
         try
         {
-            using var probe = Process.Start(new ProcessStartInfo("unshare", ["-m", "true"]) { RedirectStandardError = true })!;
+            var psi = new ProcessStartInfo("unshare", ["-m", "true"]) { RedirectStandardError = true };
+            using var probe = Process.Start(psi)!;
             var said = probe.StandardError.ReadToEnd().Trim();
             probe.WaitForExit();
             return probe.ExitCode == 0 ? null : $"unshare -m is refused here ({said})";
