@@ -100,7 +100,7 @@ public sealed class UserFoldersTests
     }
 
     [Fact]
-    public void A_home_without_a_config_folder_gets_its_folders_made_there_and_none_where_the_game_was_started()
+    public void A_home_without_a_config_folder_gets_its_folders_made_there_and_none_in_the_folder_it_started_from()
     {
         using var temp = new TempFolder("nohome-config");
         var home = Directory.CreateDirectory(Path.Combine(temp.Path, "home")).FullName;
