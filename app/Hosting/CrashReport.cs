@@ -13,8 +13,8 @@ internal static class CrashReport
 {
     public const int LogLines = 200;
 
-    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be written.
-    /// It is a new file, never one already there nor one a link planted at its name leads to.</summary>
+    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be
+    /// written. It is a new file, never one already there nor one a link planted at its name leads to.</summary>
     public static string? Write(string folder, Exception e, IReadOnlyList<string> recentLog)
     {
         var now = DateTimeOffset.Now;

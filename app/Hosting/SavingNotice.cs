@@ -10,7 +10,8 @@ namespace Splashway.App.Hosting;
 /// <summary>
 /// While progress cannot be written, a small amber strip says so, with the reason, on every screen (menus and rides
 /// alike), in a band along the window's bottom that is its own: the shell lays the game's screens out above the band
-/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds again.
+/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds
+/// again.
 /// </summary>
 internal sealed unsafe class SavingNotice(FontAtlas font)
 {

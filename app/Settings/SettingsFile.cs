@@ -89,7 +89,8 @@ internal static class SettingsFile
     }
 
     /// <summary>Reads every known field; one that does not read keeps its default and is said in
-    /// <paramref name="bad"/> ("'name' must be …"); the fields the game does not know go to <paramref name="others"/>.</summary>
+    /// <paramref name="bad"/> ("'name' must be …"); the fields the game does not know go to
+    /// <paramref name="others"/>.</summary>
     public static Settings Read(JsonElement root, List<string> bad, List<KeyValuePair<string, JsonNode?>> others)
     {
         var s = new Settings();

@@ -95,7 +95,8 @@ public sealed class GhostRecording
     public const int MaxFileBytes = 64 * 1024;
 
     /// <summary>Reads the level's recording from the data folder; anything wrong with the file means no ghost. A file
-    /// that cannot be taken at all (a pipe, a device, one far too large) is also said to <paramref name="refused"/>.</summary>
+    /// that cannot be taken at all (a pipe, a device, one far too large) is also said to
+    /// <paramref name="refused"/>.</summary>
     public static GhostRecording? Load(string dataDir, int level, Action<string>? refused = null)
     {
         var path = PathFor(dataDir, level);
