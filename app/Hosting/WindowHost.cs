@@ -32,6 +32,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly QualityProbe? probe;
     private readonly Controls controls;
     private readonly SavingNotice savingNotice;
+    private readonly ActivityWatch activity = new();
     private readonly bool reportFirstFrame;
     private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
@@ -135,30 +136,46 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         return dt;
     }
 
-    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw, controls);
+    public void ReadDevices(RawInput raw)
+    {
+        RaylibInputReader.Read(raw, controls);
+        activity.Note(raw, clock.Elapsed.TotalSeconds, Shell.Script is { Finished: false });
+    }
 
     public void BeforeGameFrame()
     {
         Toggles();
         FollowDrawingSettings();
         screenSaver.Apply(game, game.Log);
+        renderer.MayHoldFrame = !overlay.Visible && Shell.Script is not { Screenshots.Count: > 0 };
         Raylib.BeginDrawing();
     }
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
+        if (renderer.Skipped || renderer.Hidden && renderer.MayHoldFrame)
+        {
+            // Nothing new to show: the window keeps its picture and only the input is read.
+            pacer.WaitToShow();
+            Raylib.PollInputEvents();
+            UpdateSound();
+            return;
+        }
         savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Rlgl.DrawRenderBatchActive();
-        GlFinish.Run();
+        GlCalls.Finish();
         pacer.WaitToShow();
         Raylib.EndDrawing();
         pacer.Shown();
-        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
+        UpdateSound();
         if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
+
+    private void UpdateSound() =>
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
 
     private static double SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -184,8 +201,12 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         renderer.Quality = RenderQuality.Of((Quality)(settings?.Quality ?? 1));
         renderer.RenderScale = settings?.RenderScale ?? 0;
-        if (probe is { Measuring: true }) pacer.Apply(false, 0, false);
-        else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, FramePacer.Idle(game, Raylib.IsWindowFocused()));
+        var idle = FramePacer.Idle(game, Raylib.IsWindowFocused());
+        renderer.Hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        // A ride left alone is still a ride; only with nobody riding does the view stand still.
+        renderer.Resting = idle && activity.Resting;
+        if (probe is { Measuring: true }) pacer.Apply(false, 0, false, false);
+        else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, idle, renderer.Resting || renderer.Hidden);
     }
 
     private void Chose(int quality, double medianMs)

@@ -85,7 +85,7 @@ public static partial class SmoothMeasure
         using var screen = VirtualScreen.Start();
         using var menuDir = new TempFolder("idle");
         File.WriteAllText(Path.Combine(menuDir.Path, "settings.json"), "{ }");
-        var (menuCores, menuMb) = Sample(screen, ["--data-dir", menuDir.Path]);
+        var (menuCores, menuMb) = Sample(screen, ["--seed-store", "PrivacyPolicy=1", "--data-dir", menuDir.Path]);
         using var pauseDir = new TempFolder("idle");
         File.WriteAllText(Path.Combine(pauseDir.Path, "settings.json"), "{ \"adType\": 0 }");
         var script = Path.Combine(pauseDir.Path, "pause.script");
@@ -96,7 +96,7 @@ public static partial class SmoothMeasure
         var (_, rideMb) = Sample(screen, ["--level", "15", "--autoplay", "--seed", "1", "--data-dir", rideDir.Path], TimeSpan.FromSeconds(30));
         var clear = Plain(screen, 1280, 720, "1", "0", clearOnly: true);
         var lit = Plain(screen, 1280, 720, "80", "39000");
-        section.Details.Add($"at 1280×720 as a first start (vsync on, the quality the game chose); CPU over all the game's threads from {Settle.TotalSeconds:F0} s "
+        section.Details.Add($"at 1280×720 as a first start (vsync on, the quality the game chose; the privacy notice accepted); CPU over all the game's threads from {Settle.TotalSeconds:F0} s "
             + $"to {(Settle + Sampled).TotalSeconds:F0} s after the start, the ride paused at 3 s; working sets read from /proc at the end of the sampling "
             + "(level 15 after 30 s of riding)");
         section.Details.Add($"the plain Raylib window at 1280×720, clearing only: {clear}");
