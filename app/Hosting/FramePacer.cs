@@ -64,7 +64,8 @@ internal sealed class FramePacer
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         idle = nobodyRides || resting;
-        cap = CapFor(wantVsync, frameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), nobodyRides, resting);
+        cap = CapFor(wantVsync, frameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), nobodyRides,
+            resting);
     }
 
     /// <summary>Holds a finished frame until its moment; call just before the swap.</summary>

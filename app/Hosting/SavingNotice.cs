@@ -72,7 +72,8 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, box.X, box.Y), 0.5f, 6, Back);
         fixed (byte* p = layout.Line(0))
         {
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px, FontAtlas.Spacing(px), Color.White);
+            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px,
+                FontAtlas.Spacing(px), Color.White);
         }
     }
 }

@@ -34,7 +34,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly SavingNotice savingNotice;
     private readonly ActivityWatch activity = new();
     private readonly bool reportFirstFrame;
-    private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
+    private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+        ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
     private double lastFrameAt;
 
@@ -47,7 +48,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
         font = new FontAtlas(FontAtlas.DefaultPath);
-        if (!font.Loaded) game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
+        if (!font.Loaded)
+            game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
@@ -63,9 +65,10 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     /// <summary>Opens the window, at (<paramref name="x"/>, <paramref name="y"/>) when that is on a monitor; throws
     /// <see cref="StartupException"/> when there is no display, or no OpenGL 3.3 on it, to open it on.
-    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up timing.</summary>
-    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null, int? y = null,
-        bool reportFirstFrame = false)
+    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up
+    /// timing.</summary>
+    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null,
+        int? y = null, bool reportFirstFrame = false)
     {
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
@@ -162,9 +165,10 @@ internal sealed class WindowHost : IShellSurface, IDisposable
             UpdateSound();
             return;
         }
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            settings?.TextScale ?? 1f);
-        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip,
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
+        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn,
+            renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
@@ -172,11 +176,13 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Raylib.EndDrawing();
         pacer.Shown();
         UpdateSound();
-        if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
+        if (reportFirstFrame && game.Time.FrameCount == 1)
+            game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
 
     private void UpdateSound() =>
-        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered
+        || settings?.Muted == true);
 
     private static double SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -197,7 +203,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         if (settings != null && settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
     }
 
-    /// <summary>Quality, render scale and frame rate, live. While the first frames are measured nothing caps them.</summary>
+    /// <summary>Quality, render scale and frame rate, live. While the first frames are measured nothing caps
+    /// them.</summary>
     private void FollowDrawingSettings()
     {
         renderer.Quality = RenderQuality.Of((Quality)(settings?.Quality ?? 1));
@@ -214,7 +221,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         if (settings is SettingsService s) s.MeasuredQuality = quality;
         game.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"quality: {(Quality)quality} for this machine (its first frames took {medianMs:F1} ms each); change it in the settings"));
+            $"quality: {(Quality)quality} for this machine (its first frames took {medianMs:F1} ms each); change it " +
+            $"in the settings"));
     }
 
     private void SetFullscreen(bool on)

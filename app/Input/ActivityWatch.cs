@@ -25,8 +25,10 @@ internal sealed class ActivityWatch
     /// <param name="driven">Something other than the devices is playing (a script with lines to come).</param>
     public void Note(RawInput raw, double seconds, bool driven)
     {
-        var active = driven || raw.MouseLeft || raw.Scroll != 0 || raw.PadA || raw.PadB || raw.Keys.AsSpan().Contains(true)
-            || raw.Mouse != mouse || Vector2.Distance(raw.Stick, stick) > StickNoise || raw.Dpad != dpad || (raw.Width, raw.Height, raw.Focused) != window;
+        var active = driven || raw.MouseLeft || raw.Scroll != 0 || raw.PadA || raw.PadB
+            || raw.Keys.AsSpan().Contains(true)
+            || raw.Mouse != mouse || Vector2.Distance(raw.Stick, stick) > StickNoise || raw.Dpad != dpad
+            || (raw.Width, raw.Height, raw.Focused) != window;
         (mouse, stick, dpad, window) = (raw.Mouse, raw.Stick, raw.Dpad, (raw.Width, raw.Height, raw.Focused));
         if (active) activeAt = seconds;
         Resting = seconds - activeAt >= RestAfterSeconds;

@@ -30,7 +30,8 @@ internal static unsafe class GlCalls
         if (FinishCall != null) FinishCall();
     }
 
-    /// <summary>Copies a framebuffer's colour to the window's, pixel for pixel; false when the copy is not to be had.</summary>
+    /// <summary>Copies a framebuffer's colour to the window's, pixel for pixel; false when the copy is not to be
+    /// had.</summary>
     public static bool CopyToWindow(uint framebuffer, int width, int height)
     {
         if (BlitCall == null) return false;
@@ -46,6 +47,7 @@ internal static unsafe class GlCalls
     {
         var loaded = library != null ? NativeLibrary.TryLoad(library, out var handle)
             : NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out handle);
-        return loaded && NativeLibrary.TryGetExport(handle, name, out var call) ? (delegate* unmanaged<void>)call : null;
+        return loaded && NativeLibrary.TryGetExport(handle, name, out var call) ? (delegate* unmanaged<void>)call
+            : null;
     }
 }

@@ -18,11 +18,13 @@ internal struct KeptView
     private float fieldOfView;
     private (int Width, int Height, RenderQuality Quality, int Objects) drawn;
 
-    public readonly bool StillValid(Camera camera, int width, int height, RenderQuality quality, int objects, bool resting)
+    public readonly bool StillValid(Camera camera, int width, int height, RenderQuality quality, int objects,
+        bool resting)
     {
         if (!valid || drawn != (width, height, quality, objects)) return false;
         var t = camera.Transform;
-        return resting || (Vector3.Distance(t.Position, eye) < MovedMetres && MathF.Abs(Quaternion.Dot(t.Rotation, rotation)) > TurnedCos
+        return resting || (Vector3.Distance(t.Position, eye) < MovedMetres
+            && MathF.Abs(Quaternion.Dot(t.Rotation, rotation)) > TurnedCos
             && camera.FieldOfView == fieldOfView);
     }
 

@@ -28,10 +28,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
     private readonly ParticleBatch particles = new();
-    private readonly Dictionary<Engine.Mesh, (GpuMesh Gpu, long UsedAt)> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh,
+        (GpuMesh Gpu, long UsedAt)> singles = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Mesh> unused = new();
-    private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh,
+        (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Material,
+        List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> staticList = new();
 
@@ -92,7 +95,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Draw calls and triangles of the last frame's 3D pass (none when the kept view was shown).</summary>
     public DrawTally Drawn { get; private set; }
 
-    /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the simulation's.</summary>
+    /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the
+    /// simulation's.</summary>
     public double LastDrawMilliseconds { get; private set; }
 
     public void RenderScene()
@@ -141,7 +145,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             Rlgl.DisableColorBlend();
             // A render texture is stored bottom up.
-            Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h),
+                Vector2.Zero, 0, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
         }
         Rlgl.EnableColorBlend();
@@ -176,7 +181,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>The texture the scaled 3D view is drawn into, made again when the size changes.</summary>
     private RenderTexture2D ViewTarget(int width, int height)
     {
-        if (scaledView.Id != 0 && scaledView.Texture.Width == width && scaledView.Texture.Height == height) return scaledView;
+        if (scaledView.Id != 0 && scaledView.Texture.Width == width && scaledView.Texture.Height == height)
+            return scaledView;
         if (scaledView.Id != 0) Raylib.UnloadRenderTexture(scaledView);
         scaledView = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(scaledView.Texture, TextureFilter.Bilinear);
@@ -191,8 +197,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         LastDrawMilliseconds += drawTime.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Opaque scenery nearest first, then the sky only where nothing was drawn (the depth test keeps it behind),
-    /// then the particles, blended.</summary>
+    /// <summary>Opaque scenery nearest first, then the sky only where nothing was drawn (the depth test keeps it
+    /// behind), then the particles, blended.</summary>
     private void Draw3D(Camera camera, RenderSettings settings, int w, int h)
     {
         var aspect = w / (float)Math.Max(1, h);
@@ -241,10 +247,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         seeThrough.Clear();
         foreach (var r in renderers)
         {
-            if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh
+                || r.Material is not { } material) continue;
             var world = r.Transform.LocalToWorld;
             var (c, radius) = BoundsOf(mesh);
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(),
+                new Vector3(world.M31, world.M32, world.M33).Length()));
             var centre = Vector3.Transform(c, world);
             if (!view.Sees(centre, radius * scale)) continue;
             if (material.Color.A < 255)

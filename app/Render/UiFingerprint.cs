@@ -10,7 +10,8 @@ namespace Splashway.App.Render;
 /// </summary>
 internal static class UiFingerprint
 {
-    public static int Of(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused, IReadOnlyList<GuiLabel> labels)
+    public static int Of(IReadOnlyList<UiElement> list, UiPointer pointer, Button? focused,
+        IReadOnlyList<GuiLabel> labels)
     {
         var hash = new HashCode();
         hash.Add(list.Count);

@@ -12,7 +12,8 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
     public const string FileName = "WenQuanYiMicroHei-Subset.ttf";
     public const int BaseSize = 64;
 
-    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly these.</summary>
+    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly
+    /// these.</summary>
     public const string Extra = "×−→←↑↓…±⌈⌉≤≥•–—‘’“”€✓" + "观看完整视频可获得奖励成功暂时无广告未法恭喜";
 
     /// <summary>Far more than any subset font the game ships; a larger file is not read.</summary>
@@ -22,7 +23,8 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
     {
         var cps = Codepoints();
         var data = Read(path);
-        Font = data != null ? Raylib.LoadFontFromMemory(".ttf", data, BaseSize, cps, cps.Length) : Raylib.GetFontDefault();
+        Font = data != null ? Raylib.LoadFontFromMemory(".ttf", data, BaseSize, cps, cps.Length)
+            : Raylib.GetFontDefault();
         Loaded = data != null;
         glyphs = GlyphTable.Of(Font);
         var texture = Font.Texture;

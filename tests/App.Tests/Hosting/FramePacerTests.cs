@@ -14,7 +14,8 @@ public sealed class FramePacerTests
     [InlineData(true, 0, 144, true, FramePacer.IdleCap)]
     [InlineData(false, 144, 60, true, FramePacer.IdleCap)]
     [InlineData(false, 0, 60, true, 0)]
-    public void The_cap_follows_vsync_the_players_cap_the_display_and_whether_anyone_rides(bool vsync, int cap, int refresh, bool idle, int expected) =>
+    public void The_cap_follows_vsync_the_players_cap_the_display_and_whether_anyone_rides(bool vsync, int cap,
+        int refresh, bool idle, int expected) =>
         Assert.Equal(expected, FramePacer.CapFor(vsync, cap, refresh, idle));
 
     [Theory]
