@@ -152,7 +152,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Toggles();
         FollowDrawingSettings();
         screenSaver.Apply(game, game.Log);
-        renderer.MayHoldFrame = !overlay.Visible && Shell.Script is not { Screenshots.Count: > 0 };
+        renderer.MayHoldFrame = !overlay.Visible && Shell.Script is not { Screenshots.Count: > 0 }
+            && !savingNotice.Outdated(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason);
         Raylib.BeginDrawing();
     }
 
