@@ -44,6 +44,10 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
     private static float Scale(int width, int height) =>
         MathF.Max(1f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
 
+    /// <summary>Whether the picture on screen says something else than <paramref name="reason"/>, so a frame that
+    /// would otherwise be kept as it is must be drawn.</summary>
+    public bool Outdated(string? reason) => !ReferenceEquals(reason, shownReason);
+
     /// <param name="textScale">The player's text size, which the strip's words follow like every other text.</param>
     public void Draw(string? reason, Words words, UiRect? band, int width, int height, float textScale = 1f)
     {

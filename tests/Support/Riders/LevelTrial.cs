@@ -4,7 +4,7 @@ using Splashway.Gameplay;
 using Splashway.Scenes;
 using Splashway.Scenes.Levels;
 
-namespace Splashway.Bench.Riders;
+namespace Splashway.TestSupport.Riders;
 
 /// <summary>How one ride of a level went.</summary>
 public sealed record TrialOutcome(int Level, string Rider, bool Finished, bool Failed, int Hits, int Coins,
