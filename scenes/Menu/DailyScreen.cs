@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -21,15 +20,15 @@ internal static class DailyScreen
     private const float FrameTop = 30;
     private const float DayGap = 20;
 
-    public const string HowTo = "A new challenge opens each day for eight days. Ride through each piece of the " +
-        "challenge chain on the " +
-        "slides to reveal the next, then reach its finish for the day's coins.";
+    public static readonly string HowTo = Words.Mark("A new challenge opens each day for eight days. Ride through each piece of the " +
+        "challenge chain on the slides to reveal the next, then reach its finish for the day's coins.");
 
     public static DailyParts Build(GameObject canvas, mainmenumanager m)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", "Daily challenges", Size);
+        var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", canvas.Tr("Daily challenges"), Size);
         root.AddComponent<PopUpInsert>();
-        UiKit.Paragraph(card, "HowTo", HowTo, UiKit.TopLeft, new Vector2(40, 90), new Vector2(Size.X - 80, 66), 21,
+        UiKit.Paragraph(card, "HowTo", card.Tr(HowTo), UiKit.TopLeft, new Vector2(40, 90), new Vector2(Size.X - 80,
+            66), 21,
             Palette.SoftText);
 
         var entries = new GameObject[DailyChallengeTable.Days];
@@ -49,7 +48,7 @@ internal static class DailyScreen
         root.AddComponent<challange1complete>().TickImage = ticks;
         root.AddComponent<complete1>().daily = entries[..7];
         root.AddComponent<DailyToday>().Markers = markers;
-        UiKit.Button(card, "Back", "Back", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m,
+        UiKit.Button(card, "Back", card.Tr("Back"), UiKit.BottomCenter, new Vector2(0, -20), new Vector2(220, 60), m,
             nameof(mainmenumanager.backfromdailychallange),
             Palette.SecondaryButton).Forward();
         return new DailyParts(root, entries);
@@ -59,35 +58,39 @@ internal static class DailyScreen
     /// it.</summary>
     private static (GameObject Marker, GameObject Entry, GameObject Tick) Day(GameObject row, int d)
     {
-        var day = "Day " + (d + 1).ToString(CultureInfo.InvariantCulture);
-        var reward = DailyChallengeTable.Reward(d).ToString("N0", CultureInfo.InvariantCulture);
+        var reward = DailyChallengeTable.Reward(d);
 
         // The frame, the card and its faces are as wide as the day's place in the row.
         var place = UiKit.Area(row, $"Place{d + 1}", UiKit.TopLeft, Vector2.Zero, DayCard).Fits();
         var marker = UiKit.Decor(place, $"Today{d + 1}", UiKit.TopLeft, new Vector2(-7, -FrameTop),
             DayCard + new Vector2(14, FrameTop + 7), Palette.Highlight, 24);
         Across(marker, 7);
-        UiKit.Label(marker, "Today", "TODAY", 20, Palette.Ink, UiKit.TopCenter, Vector2.Zero, new Vector2(200,
-            FrameTop), bold: true);
+        UiKit.Label(marker, "Today", marker.Tr("TODAY"), 20, Palette.Ink, UiKit.TopCenter, Vector2.Zero,
+            new Vector2(200, FrameTop),
+            bold: true);
         marker.SetActive(false);
 
         var slot = UiKit.Box(place, $"Day{d + 1}", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Locked, 20);
         Across(slot, 0);
-        Face(slot, day, reward, Palette.SoftText);
+        Face(slot, d, reward, Palette.SoftText);
         UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-10, 10), 34);
+        var opens = slot.AddComponent<DayOpens>();
+        (opens.Day, opens.Label) = (d, UiKit.Label(slot, "Opens", "", 20, Palette.Ink, UiKit.BottomCenter,
+            new Vector2(0, -6), new Vector2(200, 26)));
 
         var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20);
         Across(entry, 0);
-        Face(entry, day, reward, Palette.Cloud);
-        UiKit.Label(entry, "Open", "Ride to collect", 20, Palette.Highlight, UiKit.BottomCenter, new Vector2(0, -6),
-            new Vector2(200, 26), bold: true);
+        Face(entry, d, reward, Palette.Cloud);
+        UiKit.Label(entry, "Open", entry.Tr("Ride to collect"), 20, Palette.Highlight, UiKit.BottomCenter,
+            new Vector2(0, -6), new Vector2(200, 26), bold: true);
         entry.SetActive(false);
 
         var tick = UiKit.Box(slot, "Tick", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.GoodButton, 20);
         Across(tick, 0);
         UiKit.Icon(tick, "TickIcon", "tick", UiKit.Center, new Vector2(0, -10), 60);
-        UiKit.Label(tick, "Day", day + " done!", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -6),
+        var done = UiKit.Label(tick, "Day", "", 24, Palette.Cloud, UiKit.BottomCenter, new Vector2(0, -6),
             new Vector2(200, 32), bold: true);
+        LiveText.Set(done, w => w.Format(w.Tr("Day {0} done!"), w.Number(d + 1)));
         tick.SetActive(false);
         return (marker, entry, tick);
     }
@@ -96,16 +99,18 @@ internal static class DailyScreen
     private static void Across(GameObject box, float outset)
     {
         UiKit.StretchAcross(box, -outset);
-        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0,
-            box.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        var rt = box.GetComponent<RectTransform>()!;
+        rt.AnchoredPosition = rt.AnchoredPosition with { X = 0 };
     }
 
-    private static void Face(GameObject face, string day, string reward, Color text)
+    private static void Face(GameObject face, int d, int reward, Color text)
     {
-        UiKit.Label(face, "Day", day, 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36),
-            TextAnchor.MiddleLeft, bold: true);
+        LiveText.Set(UiKit.Label(face, "Day", "", 28, text, UiKit.TopLeft, new Vector2(16, 10), new Vector2(150, 36),
+            TextAnchor.MiddleLeft, bold: true),
+            w => w.Format(w.Tr("Day {0}"), w.Number(d + 1)));
         UiKit.Icon(face, "Coin", "coin", UiKit.MiddleLeft, new Vector2(16, 8), 36);
-        UiKit.Label(face, "Reward", reward + " coins", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150,
-            36), TextAnchor.MiddleLeft, bold: true);
+        LiveText.Set(UiKit.Label(face, "Reward", "", 24, text, UiKit.MiddleLeft, new Vector2(60, 8), new Vector2(150,
+            36), TextAnchor.MiddleLeft, bold: true),
+            w => w.TrCount("{0} coin", "{0} coins", reward));
     }
 }

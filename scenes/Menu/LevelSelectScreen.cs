@@ -22,7 +22,8 @@ internal static class LevelSelectScreen
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
         var root = UiKit.Group(canvas, "LevelSelection", active: false);
-        UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
+        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+            new Vector2(150, 56), m,
             nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
 
         // Clear of the channel's banner along the bottom.
@@ -31,7 +32,8 @@ internal static class LevelSelectScreen
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84),
             Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);
-        UiKit.StretchAcross(UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero,
+        UiKit.StretchAcross(UiKit.Label(header, "Title", header.Tr("Choose a level"), 40, Color.White, UiKit.Center,
+            Vector2.Zero,
             new Vector2(size.X - 40, 84),
             bold: true).GameObject, 20);
         // The slots stay in the middle however wide the card grows.
@@ -57,7 +59,8 @@ internal static class LevelSelectScreen
             locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, Vector2.Zero, 40).GameObject;
             locks[k].SetActive(k > 0);
             // As tall as the slot leaves it: at larger text sizes its word gives up a little of its size instead.
-            skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 36),
+            skips[k] = UiKit.Button(slot, "Skip", slot.Tr("Skip"), UiKit.BottomCenter, Vector2.Zero, new Vector2(110,
+                36),
                 lockmanager,
                 nameof(Lockmanager.skip), k, Palette.CoralButton, 21).Fits(maxHeight: 36).GameObject;
             skips[k].SetActive(false);
@@ -67,7 +70,8 @@ internal static class LevelSelectScreen
         lockmanager.locks = locks;
         lockmanager.skips = skips;
 
-        UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.",
+        UiKit.Paragraph(card, "Hint",
+            card.Tr("Finish a level to open the next one, or press Skip to open it straight away."),
             UiKit.TopCenter,
             new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter);
         lockmanager.novideo = NoVideoNotice(card);
@@ -105,7 +109,8 @@ internal static class LevelSelectScreen
         var notice = UiKit.Pill(card, "NoVideo", UiKit.TopCenter, new Vector2(0, 84), new Vector2(520, 44),
             Palette.Navy);
         notice.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(notice, "Text", "No video available right now", 24, Palette.Cloud, UiKit.Center, Vector2.Zero,
+        UiKit.Label(notice, "Text", notice.Tr("No video available right now"), 24, Palette.Cloud, UiKit.Center,
+            Vector2.Zero,
             new Vector2(500, 48));
         notice.SetActive(false);
         return notice;

@@ -10,12 +10,13 @@ internal sealed record MainMenuParts(GameObject Root, Button Settings, GameObjec
 
 /// <summary>
 /// The main menu: the title, Play, the row of Missions, Daily challenge and Settings, the links along the bottom
-/// (rate, more games, privacy policy), the share and "Particles" buttons, and the spot where the classic mode's
+/// (rate, more games, privacy policy), the share and root.Tr("Particles") buttons, and the spot where the classic
+/// mode's
 /// entry goes.
 /// </summary>
 internal static class MainMenuScreen
 {
-    public const string ShareMessage = "Come and ride the slides with me in Splashway!";
+    public static readonly string ShareMessage = Words.Mark("Come and ride the slides with me in Splashway!");
 
     public static MainMenuParts Build(GameObject canvas, mainmenumanager manager, string storePage)
     {
@@ -32,22 +33,24 @@ internal static class MainMenuScreen
         var band = UiKit.Pill(root, "TaglineBand", UiKit.TopCenter, new Vector2(0, 226), new Vector2(470, 46),
             Palette.Navy.WithAlpha(190)).Fits();
         band.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(band, "Tagline", "Slide, splash and collect!", 28, Palette.Cloud, UiKit.Center, Vector2.Zero,
+        UiKit.Label(band, "Tagline", band.Tr("Slide, splash and collect!"), 28, Palette.Cloud, UiKit.Center,
+            Vector2.Zero,
             new Vector2(450, 42), bold: true);
 
-        UiKit.Button(root, "Play", "Play", UiKit.Center, new Vector2(0, 20), new Vector2(360, 110), manager,
+        UiKit.Button(root, "Play", root.Tr("Play"), UiKit.Center, new Vector2(0, 20), new Vector2(360, 110), manager,
             nameof(mainmenumanager.Play),
             Palette.PrimaryButton, 60).Forward();
         // Between Play and the tops of the link columns, so the row may take the window's width.
         var row = UiKit.Row(root, "MenuRow", UiKit.Center, new Vector2(0, 120), new Vector2(800, 72), even: true,
             maxWidth: Canvas.ReferenceWidth - 32);
-        UiKit.IconButton(row, "Missions", "star", "Missions", UiKit.Center, Vector2.Zero, new Vector2(256, 72),
+        UiKit.IconButton(row, "Missions", "star", root.Tr("Missions"), UiKit.Center, Vector2.Zero, new Vector2(256, 72),
             Palette.SecondaryButton, 30)
             .Bind(manager, nameof(mainmenumanager.Missions));
-        UiKit.IconButton(row, "DailyChallenge", "tick", "Daily challenge", UiKit.Center, Vector2.Zero, new Vector2(256,
+        UiKit.IconButton(row, "DailyChallenge", "tick", root.Tr("Daily challenge"), UiKit.Center, Vector2.Zero,
+            new Vector2(256,
             72), Palette.GoodButton, 28)
             .Bind(manager, nameof(mainmenumanager.DailyChallange));
-        var settings = UiKit.IconButton(row, "SettingsButton", "gear", "Settings", UiKit.Center, Vector2.Zero,
+        var settings = UiKit.IconButton(row, "SettingsButton", "gear", root.Tr("Settings"), UiKit.Center, Vector2.Zero,
             new Vector2(256, 72), Palette.VioletButton, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
@@ -59,25 +62,27 @@ internal static class MainMenuScreen
         // The links stand in columns at the sides: the channel's banner comes up along the bottom's middle.
         var left = UiKit.Column(root, "LeftLinks", UiKit.BottomLeft, new Vector2(16, -16), new Vector2(190,
             LinksHeight), maxWidth: LinksMaxWidth);
-        UiKit.Button(left, "RateUs", "Rate us", UiKit.TopLeft, Vector2.Zero, LinkSize, manager,
+        UiKit.Button(left, "RateUs", root.Tr("Rate us"), UiKit.TopLeft, Vector2.Zero, LinkSize, manager,
             nameof(mainmenumanager.OpenUrl), storePage, links, 22);
-        UiKit.Button(left, "MoreGames", "More games", UiKit.TopLeft, new Vector2(0, 62), LinkSize, manager,
+        UiKit.Button(left, "MoreGames", root.Tr("More games"), UiKit.TopLeft, new Vector2(0, 62), LinkSize, manager,
             nameof(mainmenumanager.OpenUrl),
             storePage, links, 22);
-        UiKit.Button(left, "PrivacyPolicy", "Privacy policy", UiKit.TopLeft, new Vector2(0, 124), LinkSize, manager,
+        UiKit.Button(left, "PrivacyPolicy", root.Tr("Privacy policy"), UiKit.TopLeft, new Vector2(0, 124), LinkSize,
+            manager,
             nameof(mainmenumanager.PolicyLink), links, 22);
         var right = UiKit.Column(root, "RightLinks", UiKit.BottomRight, new Vector2(-16, -16), new Vector2(150,
             LinksHeight), maxWidth: LinksMaxWidth);
 
         var particles = root.AddComponent<SceneLink>();
-        UiKit.Button(right, "Particles", "Particles", UiKit.TopRight, new Vector2(0, 62), new Vector2(150, 54),
+        UiKit.Button(right, "Particles", root.Tr("Particles"), UiKit.TopRight, new Vector2(0, 62), new Vector2(150, 54),
             particles,
             nameof(SceneLink.Load), SceneCatalog.Particles, links, 22);
-        var share = UiKit.BareButton(right, "Share", "Share", UiKit.TopRight, new Vector2(0, 124), new Vector2(150,
+        var share = UiKit.BareButton(right, "Share", root.Tr("Share"), UiKit.TopRight, new Vector2(0, 124),
+            new Vector2(150,
             54), Palette.CoralButton, 24);
         var sharer = share.GameObject.AddComponent<ShareScreenshot>();
         sharer.buttonShare = share.GetComponent<Image>()!;
-        sharer.mensaje = ShareMessage;
+        sharer.mensaje = root.Tr(ShareMessage);
         share.Bind(sharer, nameof(ShareScreenshot.ButtonShare));
         ShareToast.Build(root, sharer);
 

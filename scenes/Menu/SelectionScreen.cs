@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -19,22 +20,23 @@ internal static class SelectionScreen
     private const float CardWidth = 620;
     private static readonly Vector2 CardSize = new(180, 150);
     private const float TabTop = 176;
+    private const float ItemGap = 20;
     // Centred a little low, so it stays clear of the channel's banner at this height.
     private const float MaxHeight = 572;
-    private const float ItemGap = 20;
 
     private sealed record Widgets(GameObject Price, GameObject Buy);
 
     /// <summary>What a card says an item costs: free (no purchase flag), or an amount of a wallet's currency.</summary>
     private sealed record Offer(string Flag, string Amount, string Icon)
     {
-        public static readonly Offer Free = new("", "Free", "");
+        public static readonly Offer Free = new("", Words.Mark("Free"), "");
     }
 
     public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
     {
         var root = UiKit.Group(canvas, "CharachterSelection", active: false);
-        UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
+        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+            new Vector2(150, 56), m,
             nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
 
         // Just under the wallets and clear of the channel's banner along the bottom.
@@ -45,11 +47,11 @@ internal static class SelectionScreen
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84),
             Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);
-        UiKit.StretchAcross(UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center,
-            Vector2.Zero, new Vector2(CardWidth - 40, 84),
-            bold: true).GameObject, 20);
+        UiKit.StretchAcross(UiKit.Label(header, "Title", header.Tr("Choose your ride"), 40, Color.White, UiKit.Center,
+            Vector2.Zero,
+            new Vector2(CardWidth - 40, 84), bold: true).GameObject, 20);
 
-        string[] tabNames = ["Characters", "Floats", "Goggles"];
+        string[] tabNames = [Words.Mark("Characters"), Words.Mark("Floats"), Words.Mark("Goggles")];
         string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection),
             nameof(mainmenumanager.GoggleSelection)];
         var markers = new GameObject[3];
@@ -62,9 +64,9 @@ internal static class SelectionScreen
                 Palette.Highlight, 24);
             UiKit.StretchAcross(markers[k], -6);
             markers[k].SetActive(k == 0);
-            var tab = UiKit.Button(place, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, Vector2.Zero,
-                new Vector2(180, 58), m, tabOps[k],
-                Palette.SecondaryButton, 26);
+            var tab = UiKit.Button(place, tabNames[k] + "Tab", card.Tr(tabNames[k]), UiKit.TopLeft, Vector2.Zero,
+                new Vector2(180, 58), m,
+                tabOps[k], Palette.SecondaryButton, 26);
             UiKit.StretchAcross(tab.GameObject, 0);
         }
 
@@ -98,14 +100,16 @@ internal static class SelectionScreen
             "coin")];
         ItemCards(tab, LoadoutSlot.Character, RiderModels.CharacterNames, ops, m, prices, ShopSwatches.Character);
         Highlight(tab, stage.Players);
-        Hint(tab, "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.");
+        Hint(tab, tab.Tr("Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides."));
 
         var select = SelectButton(tab, "SelectCharacter", m);
         var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
-        var s = BuyWidgets(tab, "Stefani", "1000", "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter));
-        var j = BuyWidgets(tab, "Jasper", "5000", "coin", jasper, nameof(buyjasper.BuyJasperCharachter));
-        RideWith(tab, RiderModels.CharacterNames[0], select, m);
+        var s = BuyWidgets(tab, "Stefani", 1000, "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter),
+            tab.Tr("Buy Stefani"));
+        var j = BuyWidgets(tab, "Jasper", 5000, "coin", jasper, nameof(buyjasper.BuyJasperCharachter),
+            tab.Tr("Buy Jasper"));
+        RideWith(tab, tab.Tr("Ride with Pearl"), select, m);
 
         var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
         pearl.Select = select;
@@ -124,14 +128,14 @@ internal static class SelectionScreen
         ItemCards(tab, LoadoutSlot.Cab, RiderModels.CabNames, ops, m, prices, ShopSwatches.Cab);
         Highlight(tab, stage.Cabs);
         Hint(tab,
-            "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
+            tab.Tr("The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides."));
 
         var select = SelectButton(tab, "SelectCab", m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
-        var two = BuyWidgets(tab, "Cab2", "5", "drink", cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]);
-        var three = BuyWidgets(tab, "Cab3", "15", "drink", cab3, nameof(buycab3.BuyCab2), RiderModels.CabNames[2]);
-        RideWith(tab, RiderModels.CabNames[0].ToLowerInvariant(), select, m);
+        var two = BuyWidgets(tab, "Cab2", 5, "drink", cab2, nameof(buycab2.BuyCab2), tab.Tr("Buy Duck float"));
+        var three = BuyWidgets(tab, "Cab3", 15, "drink", cab3, nameof(buycab3.BuyCab2), tab.Tr("Buy Racing sled"));
+        RideWith(tab, tab.Tr("Ride with tube float"), select, m);
 
         var free = stage.Cabs[0].GetComponent<activecab1select>()!;
         (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy,
@@ -148,13 +152,13 @@ internal static class SelectionScreen
         Offer[] prices = [Offer.Free, new(StoreKeys.BuyGoogle2, "20", "drink")];
         ItemCards(tab, LoadoutSlot.Goggles, RiderModels.GoggleNames, ops, m, prices, ShopSwatches.Goggles);
         Highlight(tab, stage.Goggles);
-        Hint(tab, "The swim goggles are free. The mirror visor costs energy drinks.");
+        Hint(tab, tab.Tr("The swim goggles are free. The mirror visor costs energy drinks."));
 
         var select = SelectButton(tab, "SelectGoggles", m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
-        var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2),
-            RiderModels.GoggleNames[1]);
-        RideWith(tab, RiderModels.GoggleNames[0].ToLowerInvariant(), select, m);
+        var two = BuyWidgets(tab, "Goggle2", 20, "drink", visor, nameof(buygoogle2.BuyGoogle2),
+            tab.Tr("Buy Mirror visor"));
+        RideWith(tab, tab.Tr("Ride with swim goggles"), select, m);
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
         (free.Select, free.google1text, free.google1buy) = (select, two.Price, two.Buy);
@@ -169,7 +173,8 @@ internal static class SelectionScreen
     {
         var items = tab.Transform.Find("Items")?.GameObject
             ?? UiKit.Row(tab, "Items", UiKit.TopCenter, Vector2.Zero,
-                new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap, even: true);
+                new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap,
+                even: true);
         var place = UiKit.Area(items, $"Place{i}", UiKit.TopLeft, Vector2.Zero, CardSize).Fits();
         var frame = UiKit.Decor(place, $"Frame{i}", UiKit.TopLeft, new Vector2(-7, -7), CardSize + new Vector2(14, 14),
             Palette.Highlight, 26);
@@ -179,8 +184,8 @@ internal static class SelectionScreen
             Palette.Mist);
         UiKit.StretchAcross(card.GameObject, 0);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
-        UiKit.StretchAcross(UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0,
-            80),
+        UiKit.StretchAcross(UiKit.Label(card.GameObject, "Name", tab.Tr(name), 24, Palette.Ink, UiKit.TopCenter,
+            new Vector2(0, 80),
             new Vector2(CardSize.X - 10, 32), bold: true).GameObject, 5);
         var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34),
             Palette.GoodButton);
@@ -191,19 +196,25 @@ internal static class SelectionScreen
         UiKit.StretchAcross(row, 10);
         if (price.Flag.Length == 0)
         {
-            UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
+            UiKit.Label(row, "Amount", tab.Tr(price.Amount), 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
                 row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
         // The wallet's icon beside the amount, the two as wide as the amount needs and centred together.
         row.InRow(6);
         var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, Vector2.Zero, 28).GameObject;
-        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
-            new Vector2(40, 30), bold: true);
+        var amount = UiKit.Label(row, "Amount", Amount(tab, price.Amount), 22, Palette.SoftText, UiKit.Center,
+            Vector2.Zero, new Vector2(40, 30),
+            bold: true);
         var tag = card.GameObject.AddComponent<PriceTag>();
-        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
+        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Amount) = (amount, icon, price.Flag, int.Parse(price.Amount,
+            CultureInfo.InvariantCulture));
+        tag.LanguageChanged();
         return badge;
     }
+
+    private static string Amount(GameObject tab, string amount) => tab.Words().Number(int.Parse(amount,
+        CultureInfo.InvariantCulture));
 
     /// <summary>Cards for the tab's items, each with the tick that shows it is the one ridden with.</summary>
     private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m,
@@ -221,10 +232,10 @@ internal static class SelectionScreen
     }
 
     /// <summary>Beside Buy while an unbought item is previewed: rides with the free item of the tab instead.</summary>
-    private static void RideWith(GameObject tab, string name, GameObject select, mainmenumanager m)
+    private static void RideWith(GameObject tab, string caption, GameObject select, mainmenumanager m)
     {
-        var button = UiKit.Button(Actions(tab), "RideWith", "Ride with " + name, UiKit.TopLeft, Vector2.Zero,
-            new Vector2(220, 76), m,
+        var button = UiKit.Button(Actions(tab), "RideWith", caption, UiKit.TopLeft, Vector2.Zero, new Vector2(220, 76),
+            m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).GameObject;
         button.SetActive(false);
         var ride = tab.AddComponent<RideWithButton>();
@@ -240,11 +251,11 @@ internal static class SelectionScreen
 
     private static void Hint(GameObject tab, string text) =>
         UiKit.StretchAcross(UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166),
-            new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
-            TextAnchor.MiddleCenter).GameObject, 24);
+            new Vector2(CardWidth - 48, 76), 22,
+            Palette.SoftText, TextAnchor.MiddleCenter).GameObject, 24);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
-        UiKit.Button(Actions(tab), name, "Select and pick a level", UiKit.TopLeft, Vector2.Zero,
+        UiKit.Button(Actions(tab), name, tab.Tr("Select and pick a level"), UiKit.TopLeft, Vector2.Zero,
             new Vector2(CardWidth - 40, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
 
@@ -262,16 +273,16 @@ internal static class SelectionScreen
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
-    private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer,
-        string operation, string? title = null)
+    private static Widgets BuyWidgets(GameObject tab, string item, int amount, string icon, Behaviour buyer,
+        string operation, string caption)
     {
         var price = UiKit.Pill(Actions(tab), item + "Price", UiKit.TopLeft, Vector2.Zero, new Vector2(140, 76),
             Palette.Mist).Fits();
         UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78,
-            60), TextAnchor.MiddleLeft, bold: true);
-        var buy = UiKit.Button(Actions(tab), "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, Vector2.Zero,
-            new Vector2(200, 76),
+        UiKit.Label(price, "Amount", tab.Words().Number(amount), 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0),
+            new Vector2(78, 60),
+            TextAnchor.MiddleLeft, bold: true);
+        var buy = UiKit.Button(Actions(tab), "Buy" + item, caption, UiKit.TopLeft, Vector2.Zero, new Vector2(200, 76),
             buyer, operation, Palette.PrimaryButton, 26).GameObject;
         price.SetActive(false);
         buy.SetActive(false);

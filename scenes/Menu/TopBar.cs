@@ -26,7 +26,8 @@ internal static class TopBar
         rt.SizeDelta = new Vector2(0, Height);
 
         var karu = bar.AddComponent<KaruScript>();
-        var entry = UiKit.IconButton(bar, "GameCenter", "star", "Game center", UiKit.TopLeft, new Vector2(16, 10),
+        var entry = UiKit.IconButton(bar, "GameCenter", "star", bar.Tr("Game center"), UiKit.TopLeft, new Vector2(16,
+            10),
             new Vector2(228, 56),
             Palette.VioletButton, 26).Fits(GameCenterMaxWidth).Bind(karu, nameof(KaruScript.clickbtn));
 

@@ -44,7 +44,8 @@ public sealed class RidePanels
 
     private static (GameObject, choosecontrol, Text) ChooseControlPanel(GameObject canvas)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", "How do you want to steer?", new Vector2(940,
+        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", canvas.Tr("How do you want to steer?"),
+            new Vector2(940,
             470), active: true);
         var chooser = root.AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = root;
@@ -52,9 +53,11 @@ public sealed class RidePanels
             new Vector2(860, 44), bold: true);
         var choices = UiKit.Row(card, "Choices", UiKit.TopCenter, new Vector2(0, 190), new Vector2(830, 215), gap: 70,
             even: true);
-        Choice(choices, "Touch", "Touch", "Hold the mouse on the left or right half of the screen, or hold ← / →",
+        Choice(choices, "Touch", card.Tr("Touch"),
+            card.Tr("Hold the mouse on the left or right half of the screen, or hold ← / →"),
             chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
-        Choice(choices, "Tilt", "Tilt", "Lean with ← / →, a gamepad stick or the mouse's distance from the centre",
+        Choice(choices, "Tilt", card.Tr("Tilt"),
+            card.Tr("Lean with ← / →, a gamepad stick or the mouse's distance from the centre"),
             chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
         return (root, chooser, title);
     }
@@ -74,25 +77,25 @@ public sealed class RidePanels
 
     private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "Pause", "Paused", new Vector2(560, 520));
+        var (root, card) = UiKit.ModalPanel(canvas, "Pause", canvas.Tr("Paused"), new Vector2(560, 520));
         root.AddComponent<pauseads>();
-        UiKit.Button(card, "ResumeButton", "Resume", UiKit.TopCenter, new Vector2(0, 118), Wide, manager,
+        UiKit.Button(card, "ResumeButton", card.Tr("Resume"), UiKit.TopCenter, new Vector2(0, 118), Wide, manager,
             nameof(LevelManager.Resume), Palette.GoodButton, 36).Forward();
-        UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(0, 212), Wide, manager,
+        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(0, 212), Wide, manager,
             nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(0, 306), Wide, manager,
+        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(0, 306), Wide, manager,
             nameof(LevelManager.Home), Palette.SecondaryButton);
-        UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCenter, new Vector2(0, 400), Wide, settings,
+        UiKit.Button(card, "SettingsButton", card.Tr("Settings"), UiKit.TopCenter, new Vector2(0, 400), Wide, settings,
             nameof(SettingsPanel.Open), Palette.VioletButton);
         return root;
     }
 
     private static GameObject FailPanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", canvas.Tr("Ouch! Two hits"), new Vector2(720, 470));
         root.AddComponent<faillevelads>();
         BannerMask.Decision(root);
-        UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter,
+        UiKit.Label(card, "Question", card.Tr("Spend one key to carry on from here?"), 30, Palette.Ink, UiKit.TopCenter,
             new Vector2(0, 104), new Vector2(660, 44));
         var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54),
             Palette.Mist, 27).Fits();
@@ -104,31 +107,35 @@ public sealed class RidePanels
         var save = UiKit.BareButton(keys, "SaveMeButton", "", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84),
             Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
         UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.MiddleLeft, new Vector2(22, 0), 44);
-        UiKit.Label(save.GameObject, "Caption", "Use a key", 32, Palette.TextOnButton, UiKit.MiddleLeft,
+        UiKit.Label(save.GameObject, "Caption", save.GameObject.Tr("Use a key"), 32, Palette.TextOnButton,
+            UiKit.MiddleLeft,
             new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(keys, "KeyVideoButton", "Video: +1 key", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84),
+        UiKit.Button(keys, "KeyVideoButton", card.Tr("Video: +1 key"), UiKit.TopLeft, Vector2.Zero, new Vector2(300,
+            84),
             manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
         var leave = Pair(card, "LeaveChoices", 360, 84);
-        UiKit.Button(leave, "RestartButton", "Restart", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager,
+        UiKit.Button(leave, "RestartButton", card.Tr("Restart"), UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84),
+            manager,
             nameof(LevelManager.Restart));
-        UiKit.Button(leave, "HomeButton", "Home", UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager,
+        UiKit.Button(leave, "HomeButton", card.Tr("Home"), UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager,
             nameof(LevelManager.Home), Palette.SecondaryButton);
         return root;
     }
 
     private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", "No keys left", new Vector2(620, 400));
+        var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", canvas.Tr("No keys left"), new Vector2(620, 400));
         root.AddComponent<PopUpInsert>();
         BannerMask.Decision(root);
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
-        UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink,
+        UiKit.Label(card, "Text", card.Tr("Watch a short video to get a key, then press Use a key."), 28, Palette.Ink,
             UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80));
         var answers = UiKit.Row(card, "Answers", UiKit.TopCenter, new Vector2(0, 280), new Vector2(540, 80), gap: 20,
             even: true);
-        UiKit.Button(answers, "KeyVideoButton", "Watch video", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80),
+        UiKit.Button(answers, "KeyVideoButton", card.Tr("Watch video"), UiKit.TopLeft, Vector2.Zero, new Vector2(260,
+            80),
             manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton);
-        UiKit.Button(answers, "BackButton", "Back", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80), manager,
+        UiKit.Button(answers, "BackButton", card.Tr("Back"), UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80), manager,
             nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward();
         return root;
     }
@@ -138,7 +145,8 @@ public sealed class RidePanels
     {
         var root = UiKit.Group(canvas, "RainImage", active: false);
         // Sun yellow over a navy shadow, like the menu's title: white alone is lost against a pale sky.
-        var word = UiKit.Label(root, "Splash", "SPLASH!", 120, Palette.Highlight, UiKit.Center, new Vector2(0, -120),
+        var word = UiKit.Label(root, "Splash", root.Tr("SPLASH!"), 120, Palette.Highlight, UiKit.Center, new Vector2(0,
+            -120),
             new Vector2(900, 160), bold: true);
         word.Shadow = Palette.Navy;
         return root;
@@ -146,7 +154,8 @@ public sealed class RidePanels
 
     private static (GameObject, ResultsPanel) CompletePanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(760, 500));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", canvas.Tr("Level complete!"), new Vector2(760,
+            500));
         root.AddComponent<completepanalads>();
         var cheer = root.AddComponent<AudioSource>();
         cheer.Clip = "cheer";
@@ -156,7 +165,7 @@ public sealed class RidePanels
         var stars = new Image[3];
         for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter,
             new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
-        UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176),
+        UiKit.Label(card, "StarRule", card.Tr(StarRule.Text), 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176),
             new Vector2(700, 28));
         var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204),
             new Vector2(700, 28), bold: true);
@@ -168,12 +177,14 @@ public sealed class RidePanels
         results.Coins = Tally(tallies, "CoinTally", "coin");
         results.Bottles = Tally(tallies, "DrinkTally", "drink");
         results.Keys = Tally(tallies, "KeyTally", "key");
-        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 310), new Vector2(360, 80),
+        UiKit.Button(card, "NextButton", card.Tr("Next level"), UiKit.TopCenter, new Vector2(0, 310), new Vector2(360,
+            80),
             manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
         var after = Pair(card, "AfterChoices", 404, 70, gap: 40, width: 260);
-        UiKit.Button(after, "RestartButton", "Restart", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager,
+        UiKit.Button(after, "RestartButton", card.Tr("Restart"), UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70),
+            manager,
             nameof(LevelManager.Restart));
-        UiKit.Button(after, "HomeButton", "Home", UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager,
+        UiKit.Button(after, "HomeButton", card.Tr("Home"), UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager,
             nameof(LevelManager.Home), Palette.SecondaryButton);
         return (root, results);
     }
@@ -198,7 +209,8 @@ public sealed class RidePanels
         var root = UiKit.Group(canvas, "Loading", active: false);
         UiKit.ModalBackdrop(root, "LoadingBackdrop", Palette.DeepWater);
         root.AddComponent<loadingads>();
-        UiKit.Label(root, "Text", "Loading…", 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 90),
+        UiKit.Label(root, "Text", root.Tr("Loading…"), 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600,
+            90),
             bold: true);
         return root;
     }

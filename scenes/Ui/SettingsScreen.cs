@@ -11,22 +11,25 @@ public static class SettingsScreen
     private const float Width = 740;
     private const float ColumnWidth = 360;
     private const int SwitchRows = 5;
-    private static readonly string[] DefaultActions = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
+    private static readonly string[] DefaultActions =
+        [Words.Mark("Steer left"), Words.Mark("Steer right"), Words.Mark("Pause"), Words.Mark("Back"),
+            Words.Mark("Confirm")];
 
     /// <summary>Builds the pop-up, hidden, under <paramref name="parent"/> (a canvas or a screen filling it).</summary>
     public static SettingsPanel Build(GameObject parent)
     {
         // Short enough to sit between the menu's wallet bar and the channel's banner along the bottom.
-        var (root, card) = UiKit.ModalPanel(parent, "Settings", "Settings", new Vector2(820, 578));
+        var (root, card) = UiKit.ModalPanel(parent, "Settings", parent.Tr("Settings"), new Vector2(820, 578));
         var panel = root.AddComponent<SettingsPanel>();
         var controls = new List<Button>();
 
         // The volumes and the two columns of switches share one width: every title and switch as wide as its words.
         var body = UiKit.Column(card, "Body", UiKit.TopLeft, new Vector2(40, FirstRow), new Vector2(Width,
             (2 + SwitchRows) * RowGap));
-        (panel.MusicVolume, panel.MusicBar) = Volume(body, "Music", "Music", 0, panel, nameof(SettingsPanel.MusicDown),
+        (panel.MusicVolume, panel.MusicBar) = Volume(body, "Music", card.Tr("Music"), 0, panel,
+            nameof(SettingsPanel.MusicDown),
             nameof(SettingsPanel.MusicUp), controls);
-        (panel.EffectsVolume, panel.EffectsBar) = Volume(body, "Effects", "Effects", RowGap, panel,
+        (panel.EffectsVolume, panel.EffectsBar) = Volume(body, "Effects", card.Tr("Effects"), RowGap, panel,
             nameof(SettingsPanel.EffectsDown),
             nameof(SettingsPanel.EffectsUp), controls);
         var switches = UiKit.Row(body, "Switches", UiKit.TopLeft, new Vector2(0, 2 * RowGap), new Vector2(Width,
@@ -37,32 +40,47 @@ public static class SettingsScreen
             SwitchRows * RowGap));
         var right = UiKit.Column(switches, "RightSwitches", UiKit.TopLeft, Vector2.Zero, new Vector2(ColumnWidth,
             SwitchRows * RowGap));
-        panel.Mute = Toggle(left, "Mute", "Mute", 0, panel, nameof(SettingsPanel.ToggleMute), controls);
-        panel.Ads = Toggle(right, "Ads", "Ads", 0, panel, nameof(SettingsPanel.ToggleAds), controls);
-        panel.Fullscreen = Toggle(left, "Fullscreen", "Fullscreen", 1, panel, nameof(SettingsPanel.ToggleFullscreen),
+        panel.Mute = Toggle(left, "Mute", card.Tr("Mute"), 0, panel, nameof(SettingsPanel.ToggleMute), controls);
+        panel.Ads = Toggle(right, "Ads", card.Tr("Ads"), 0, panel, nameof(SettingsPanel.ToggleAds), controls);
+        panel.Fullscreen = Toggle(left, "Fullscreen", card.Tr("Fullscreen"), 1, panel,
+            nameof(SettingsPanel.ToggleFullscreen),
             controls);
-        panel.ReducedMotion = Toggle(right, "ReducedMotion", "Reduced motion", 1, panel,
+        panel.ReducedMotion = Toggle(right, "ReducedMotion", card.Tr("Reduced motion"), 1, panel,
             nameof(SettingsPanel.ToggleReducedMotion), controls);
-        panel.TextSize = Toggle(left, "TextSize", "Text size", 2, panel, nameof(SettingsPanel.NextTextSize), controls);
-        panel.Ghost = Toggle(right, "Ghost", "Ghost", 2, panel, nameof(SettingsPanel.ToggleGhost), controls);
-        panel.Quality = Toggle(left, "Quality", "Quality", 3, panel, nameof(SettingsPanel.NextQuality), controls);
-        panel.FrameRate = Toggle(right, "FrameRate", "Frame rate", 3, panel, nameof(SettingsPanel.NextFrameRate),
+        panel.TextSize = Toggle(left, "TextSize", card.Tr("Text size"), 2, panel, nameof(SettingsPanel.NextTextSize),
             controls);
-        panel.RenderScale = Toggle(left, "RenderScale", "Render scale", 4, panel,
+        panel.Ghost = Toggle(right, "Ghost", card.Tr("Ghost"), 2, panel, nameof(SettingsPanel.ToggleGhost), controls);
+        panel.Quality = Toggle(left, "Quality", card.Tr("Quality"), 3, panel, nameof(SettingsPanel.NextQuality),
+            controls);
+        panel.FrameRate = Toggle(right, "FrameRate", card.Tr("Frame rate"), 3, panel,
+            nameof(SettingsPanel.NextFrameRate),
+            controls);
+        panel.RenderScale = Toggle(left, "RenderScale", card.Tr("Render scale"), 4, panel,
             nameof(SettingsPanel.NextRenderScale), controls);
-        panel.Controls = controls.ToArray();
         // The page over the settings, built after them so it is drawn over them; the settings leave back to it while
         // it is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
         panel.Page = page;
-        var row = Row(right, "ControlsRow", "Controls", 4 * RowGap, ColumnWidth);
-        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50), page,
-            nameof(ControlsPanel.Open),
-            Palette.SecondaryButton, 28);
+        var row = Row(right, "ControlsRow", card.Tr("Controls"), 4 * RowGap, ColumnWidth);
+        UiKit.Button(row, "ControlsButton", row.Tr("Change"), UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50),
+            page,
+            nameof(ControlsPanel.Open), Palette.SecondaryButton, 28);
 
-        UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel,
-            nameof(SettingsPanel.Close),
-            Palette.SecondaryButton).Forward();
+        // Beside Close along the bottom, the one place left on a card that must stay this short.
+        var languages = LanguagePanel.Build(parent);
+        panel.Languages = languages;
+        var languageRow = Row(card, "LanguageRow", card.Tr("Language"), 0, ColumnWidth);
+        languageRow.GetComponent<RectTransform>()!.Place(UiKit.BottomLeft, new Vector2(40, -18),
+            new Vector2(ColumnWidth, 60));
+        var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft,
+            Vector2.Zero, new Vector2(140, 50), languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24);
+        controls.Add(language);
+        panel.Language = UiKit.Caption(language);
+
+        panel.Controls = controls.ToArray();
+        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(220, 60),
+            panel,
+            nameof(SettingsPanel.Close), Palette.SecondaryButton).Forward();
         return panel;
     }
 
@@ -110,7 +128,8 @@ public static class SettingsScreen
         List<Button> controls)
     {
         var line = Row(column, name + "Row", title, row * RowGap, ColumnWidth);
-        var button = UiKit.Button(line, name + "Toggle", "Off", UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50),
+        var button = UiKit.Button(line, name + "Toggle", line.Tr("Off"), UiKit.MiddleLeft, Vector2.Zero,
+            new Vector2(140, 50),
             panel, operation, Palette.GoodButton, 28);
         controls.Add(button);
         return UiKit.Caption(button);

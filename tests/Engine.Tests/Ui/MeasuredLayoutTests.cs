@@ -42,6 +42,7 @@ public sealed class MeasuredLayoutTests
         public bool Vsync { get; set; }
         public int FrameCap { get; set; }
         public float RenderScale { get; set; }
+        public string Language { get; set; } = "en";
     }
 
     private static (TestHost Host, TextSize Size) Host(Action<GameObject> build, bool measured = true)
