@@ -22,6 +22,11 @@ internal static class App
             stdout.WriteLine(BuildInfo.Line);
             return 0;
         }
+        if (o.Languages)
+        {
+            foreach (var code in LanguageInfo.Codes) stdout.WriteLine(code);
+            return 0;
+        }
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
         var openGl = o.Headless || o.DumpStore ? null : OpenGlProbe.Ask();
         using var session = GameSession.Create(o, stdout);

@@ -44,7 +44,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         this.game = game;
         this.settings = settings;
-        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default);
+        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default, words: game.Words);
         this.reportFirstFrame = reportFirstFrame;
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
@@ -174,7 +174,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
             UpdateSound();
             return;
         }
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip,
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, game.Words, Shell.SavingStrip,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn,
             renderer.LastDrawMilliseconds);
