@@ -1,4 +1,5 @@
 using Splashway.App.Channel;
+using Splashway.App.Language;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Gameplay;
@@ -34,12 +35,34 @@ public sealed class TextSizeTests
         return data;
     }
 
+    /// <summary>Every screen in every other language, at its own text size and the largest.</summary>
+    public static TheoryData<string, string, float> ScreensInEveryLanguage()
+    {
+        var data = new TheoryData<string, string, float>();
+        foreach (var language in LanguageInfo.All.Select(l => l.Code).Where(c => c != LanguageInfo.English.Code))
+        {
+            foreach (var screen in Screens)
+            {
+                foreach (var size in (float[])[1f, 1.5f]) data.Add(screen, language, size);
+            }
+        }
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(ScreensAtEverySize))]
-    public void Every_text_is_drawn_at_the_chosen_size_and_still_fits(string screen, float textScale)
+    public void Every_text_is_drawn_at_the_chosen_size_and_still_fits(string screen, float textScale) =>
+        Fits(screen, LanguageInfo.English.Code, textScale);
+
+    [Theory]
+    [MemberData(nameof(ScreensInEveryLanguage))]
+    public void Every_screen_fits_in_every_language(string screen, string language, float textScale) =>
+        Fits(screen, language, textScale);
+
+    private static void Fits(string screen, string language, float textScale)
     {
-        var where = $"{screen} at {textScale:P0}";
-        foreach (var game in Open(screen, textScale))
+        var where = $"{screen} in {language} at {textScale:P0}";
+        foreach (var game in Open(screen, textScale, language))
         {
             TextSizeChecks.EveryTextAtItsSize(game, textScale, where);
             TextSizeChecks.ControlsApart(game, where);
@@ -71,11 +94,11 @@ public sealed class TextSizeTests
     }
 
     /// <summary>The screen, once or in each of the states it shows its texts in.</summary>
-    private static IEnumerable<Game> Open(string screen, float textScale)
+    private static IEnumerable<Game> Open(string screen, float textScale, string language)
     {
         if (MenuLayoutTests.Screens.FirstOrDefault(s => (string)s[0] == screen) is { } menuScreen)
         {
-            var menu = Menu(textScale);
+            var menu = Menu(textScale, language);
             foreach (var press in (string[])menuScreen[1]) menu.Press(press);
             menu.Host.Step();
             yield return menu.Host.Game;
@@ -88,13 +111,14 @@ public sealed class TextSizeTests
             {
                 var menu = new MenuHost();
                 menu.Settings.TextScale = textScale;
+                Speak(menu.Host.Game, language);
                 menu.Host.StepSeconds(3.5f);
                 yield return menu.Host.Game;
                 break;
             }
             case "quit question":
             {
-                var menu = Menu(textScale);
+                var menu = Menu(textScale, language);
                 menu.Press(nameof(QuitPrompt.AskQuit));
                 menu.Host.Step();
                 yield return menu.Host.Game;
@@ -102,7 +126,7 @@ public sealed class TextSizeTests
             }
             case "results":
             {
-                var ride = Ride(textScale, level: 1).Riding();
+                var ride = Ride(textScale, language, level: 1).Riding();
                 ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;
                 ride.Host.RunUntil(() => ride.Manager.LevelCompletePannal.ActiveSelf, 600, "drop into the pool");
                 ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3
@@ -112,7 +136,7 @@ public sealed class TextSizeTests
             }
             case "ChooseControl" or "Hud" or "Pause" or "LevelFail" or "NotEnoughKeys" or "LevelComplete" or "Settings":
             {
-                var ride = Ride(textScale);
+                var ride = Ride(textScale, language);
                 ride.Host.Step();
                 if (screen != "ChooseControl") ride.Riding();
                 if (screen is not ("ChooseControl" or "Hud")) ride.Panel(screen).SetActive(true);
@@ -126,7 +150,7 @@ public sealed class TextSizeTests
             case ClassicScenes.MainMenu or ClassicScenes.SelectRobot or ClassicScenes.LevelSelection
                 or ClassicScenes.Ride:
             {
-                var host = Classic(textScale);
+                var host = Classic(textScale, language);
                 host.Load(screen);
                 host.Step(3);
                 yield return host.Game;
@@ -134,7 +158,7 @@ public sealed class TextSizeTests
             }
             case "classic PauseImage" or "classic LevelComplete" or "classic LevelFail":
             {
-                var host = Classic(textScale);
+                var host = Classic(textScale, language);
                 host.Load(ClassicScenes.Ride);
                 host.Step(2);
                 host.Find(screen["classic ".Length..]).SetActive(true);
@@ -144,7 +168,7 @@ public sealed class TextSizeTests
             }
             case "particles":
             {
-                var host = Classic(textScale);
+                var host = Classic(textScale, language);
                 host.Load(ParticlesSceneBuilder.Name);
                 host.Step(2);
                 TextSizeChecks.GuiLabelsInTheWindow(host.Game, textScale, screen);
@@ -152,7 +176,7 @@ public sealed class TextSizeTests
                 break;
             }
             default:
-                foreach (var game in Overlays(screen, textScale)) yield return game;
+                foreach (var game in Overlays(screen, textScale, language)) yield return game;
                 break;
         }
     }
@@ -191,9 +215,9 @@ public sealed class TextSizeTests
 
     /// <summary>The channel's stand-in over an empty screen: every promotion on the interstitial, the video, the
     /// game-center card, and the banner with every toast the channel shows.</summary>
-    private static IEnumerable<Game> Overlays(string screen, float textScale)
+    private static IEnumerable<Game> Overlays(string screen, float textScale, string language)
     {
-        var host = Classic(textScale);
+        var host = Classic(textScale, language);
         var channel = DesktopChannel.Install(host.Game, new ChannelSettings());
         host.Load(s => s.Create("Canvas").AddComponent<Canvas>());
         host.Step();
@@ -232,24 +256,34 @@ public sealed class TextSizeTests
         }
     }
 
-    private static MenuHost Menu(float textScale)
+    private static MenuHost Menu(float textScale, string language)
     {
         var menu = new MenuHost();
         menu.Settings.TextScale = textScale;
+        Speak(menu.Host.Game, language);
         return menu.AtMainMenu();
     }
 
-    private static RideHost Ride(float textScale, int level = 3)
+    private static RideHost Ride(float textScale, string language, int level = 3)
     {
         var ride = RideHost.Start(level);
         ride.Settings.TextScale = textScale;
+        Speak(ride.Game, language);
         return ride;
     }
 
-    private static TestHost Classic(float textScale)
+    private static TestHost Classic(float textScale, string language)
     {
         var host = ClassicHost.Create();
         host.Game.Services.Set<IGameSettings>(new FakeSettings { TextScale = textScale });
+        Speak(host.Game, language);
         return host;
+    }
+
+    /// <summary>Switches the game to <paramref name="language"/> from its catalogue, as the settings' list does.</summary>
+    private static void Speak(Game game, string language)
+    {
+        LanguageFiles.Apply(game.Words, language, game.Log);
+        Assert.Equal(language, game.Words.Language.Code);
     }
 }
