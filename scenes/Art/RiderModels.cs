@@ -32,10 +32,10 @@ public static class RiderModels
     {
         var parts = CharacterMeshes.For(index, posture);
         var root = scene.Create(CharacterNames[index], parent);
-        var body = MeshKit.Show(root, "Body", parts.Body, Vector3.Zero);
-        MeshKit.Show(body, "Head", parts.Head, CharacterMeshes.NeckPivot);
-        MeshKit.Show(body, "ArmL", parts.ArmLeft, CharacterMeshes.ShoulderLeft);
-        MeshKit.Show(body, "ArmR", parts.ArmRight, CharacterMeshes.ShoulderRight);
+        var body = Painted.Show(root, "Body", parts.Body, Vector3.Zero);
+        Painted.Show(body, "Head", parts.Head, CharacterMeshes.NeckPivot);
+        Painted.Show(body, "ArmL", parts.ArmLeft, CharacterMeshes.ShoulderLeft);
+        Painted.Show(body, "ArmR", parts.ArmRight, CharacterMeshes.ShoulderRight);
         return root;
     }
 
@@ -89,7 +89,7 @@ public static class RiderModels
         var go = scene.Create(name, parent);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Material = MeshKit.Painted;
+        r.Material = Painted.Material;
         return go;
     }
 }
