@@ -48,7 +48,8 @@ public sealed class MeshKit
     }
 
     /// <summary>Joins rows of <paramref name="columns"/> + 1 vertices, from vertex <paramref name="first"/> on, into
-    /// quads facing the way their vertices' normals point (or away, when <paramref name="outward"/> is false).</summary>
+    /// quads facing the way their vertices' normals point (or away, when <paramref name="outward"/> is
+    /// false).</summary>
     public void Grid(int first, int rows, int columns, bool outward = true)
     {
         var stride = columns + 1;
