@@ -213,14 +213,12 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     private void ShowProgress()
     {
         progress.FillAmount = channel.VideoProgress;
-        if (!ReducedMotion) videoPicture.Scroll(channel.VideoProgress);
+        if (!Motion.Reduced(Game)) videoPicture.Scroll(channel.VideoProgress);
         var left = (int)MathF.Ceiling(channel.VideoSecondsLeft);
         if (left == shownSecondsLeft) return;
         shownSecondsLeft = left;
         secondsLeft.Value = left == 1 ? "Reward in 1 second" : $"Reward in {left} seconds";
     }
-
-    private bool ReducedMotion => Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
 
     /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as
     /// wide.</summary>

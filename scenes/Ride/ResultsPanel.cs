@@ -58,7 +58,7 @@ public sealed class ResultsPanel : Behaviour
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
         Best.Value = newBest ? "New best ride!" : "";
-        calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
+        calm = Motion.Reduced(Game);
         t = 0;
         shownSum = 0;
         Show();
