@@ -71,10 +71,10 @@ public static class MenuScene
         const string coinVideo = "Watch a video: +100 coins";
         const string drinkVideo = "Watch a video: +1 drink";
         stefani.NotEnoughcoins = Popups.NotEnough(canvas, "NotEnoughcoins", "Not enough coins",
-            "Stefani costs 1000 coins. Collect more of them on the slides.",
+            $"Stefani costs {ShopPrices.Stefani.Amount} coins. Collect more of them on the slides.",
             stefani, wallets, nameof(TotalCoins.GetCoins), coinVideo);
         jasper.NotEnoughCoins = Popups.NotEnough(canvas, "NotEnoughCoins", "Not enough coins",
-            "Jasper costs 5000 coins. Collect more of them on the slides.",
+            $"Jasper costs {ShopPrices.Jasper.Amount} coins. Collect more of them on the slides.",
             jasper, wallets, nameof(TotalCoins.GetCoins), coinVideo);
         var energy = Popups.NotEnough(canvas, "NotEnoughEnergy", "Not enough energy drinks",
             "Floats and goggles are paid with energy drinks. Grab more of them on the slides.",

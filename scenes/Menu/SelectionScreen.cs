@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -29,10 +30,17 @@ internal static class SelectionScreen
 
     private sealed record Widgets(GameObject Price, GameObject Buy);
 
+    /// <summary>A paid item of a tab: the name its widgets go by, its price, and the shop component that sells
+    /// it.</summary>
+    private sealed record Paid(string Item, ShopPrice Price, Behaviour Buyer, string Operation, string? Title = null);
+
     /// <summary>What a card says an item costs: free (no purchase flag), or an amount of a wallet's currency.</summary>
     private sealed record Offer(string Flag, string Amount, string Icon)
     {
         public static readonly Offer Free = new("", "Free", "");
+
+        public static Offer Of(ShopPrice price) => new(price.Flag,
+            price.Amount.ToString(CultureInfo.InvariantCulture), price.Wallet == StoreKeys.Coins ? "coin" : "drink");
     }
 
     public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
@@ -82,73 +90,85 @@ internal static class SelectionScreen
 
     private static void CharactersTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani),
-            nameof(mainmenumanager.Jasper) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"),
-            new(StoreKeys.BuyJasper, "5000", "coin")];
-        ItemCards(tab, LoadoutSlot.Character, RiderModels.CharacterNames, ops, m, prices, ShopSwatches.Character);
-        Highlight(tab, stage.Players);
-        Hint(tab, "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.");
-
-        var select = SelectButton(tab, "SelectCharacter", m);
-        RideWith(tab, RiderModels.CharacterNames[0], select, m);
         var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
-        var s = BuyWidgets(tab, "Stefani", "1000", "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter));
-        var j = BuyWidgets(tab, "Jasper", "5000", "coin", jasper, nameof(buyjasper.BuyJasperCharachter));
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Character, RiderModels.CharacterNames,
+            [nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper)],
+            stage.Players, ShopSwatches.Character,
+            "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.",
+            "SelectCharacter", RiderModels.CharacterNames[0],
+            [
+                new Paid("Stefani", ShopPrices.Stefani, stefani, nameof(BuyStefani.BuyStefaniCharachter)),
+                new Paid("Jasper", ShopPrices.Jasper, jasper, nameof(buyjasper.BuyJasperCharachter)),
+            ]);
+        var (s, j) = (paid[0], paid[1]);
 
         var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
         pearl.Select = select;
-        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) = (s.Price, s.Buy,
-            j.Price, j.Buy);
-        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) = (select,
-            s.Price, s.Buy, j.Price, j.Buy);
-        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) = (select, j.Price,
-            j.Buy, s.Price, s.Buy);
+        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) =
+            (s.Price, s.Buy, j.Price, j.Buy);
+        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) =
+            (select, s.Price, s.Buy, j.Price, j.Buy);
+        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) =
+            (select, j.Price, j.Buy, s.Price, s.Buy);
     }
 
     private static void CabsTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyCab2, "5", "drink"), new(StoreKeys.BuyCab3, "15", "drink")];
-        ItemCards(tab, LoadoutSlot.Cab, RiderModels.CabNames, ops, m, prices, ShopSwatches.Cab);
-        Highlight(tab, stage.Cabs);
-        Hint(tab,
-            "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.");
-
-        var select = SelectButton(tab, "SelectCab", m);
-        RideWith(tab, RiderModels.CabNames[0].ToLowerInvariant(), select, m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
-        var two = BuyWidgets(tab, "Cab2", "5", "drink", cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]);
-        var three = BuyWidgets(tab, "Cab3", "15", "drink", cab3, nameof(buycab3.BuyCab2), RiderModels.CabNames[2]);
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Cab, RiderModels.CabNames,
+            [nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3)],
+            stage.Cabs, ShopSwatches.Cab,
+            "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.",
+            "SelectCab", RiderModels.CabNames[0].ToLowerInvariant(),
+            [
+                new Paid("Cab2", ShopPrices.Cab2, cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]),
+                new Paid("Cab3", ShopPrices.Cab3, cab3, nameof(buycab3.BuyCab2), RiderModels.CabNames[2]),
+            ]);
+        var (two, three) = (paid[0], paid[1]);
 
         var free = stage.Cabs[0].GetComponent<activecab1select>()!;
-        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy,
-            three.Price, three.Buy);
-        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) = (select, two.Price, two.Buy,
-            three.Price, three.Buy);
-        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) = (select, three.Price, three.Buy,
-            two.Price, two.Buy);
+        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) =
+            (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) =
+            (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) =
+            (select, three.Price, three.Buy, two.Price, two.Buy);
     }
 
     private static void GogglesTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyGoogle2, "20", "drink")];
-        ItemCards(tab, LoadoutSlot.Goggles, RiderModels.GoggleNames, ops, m, prices, ShopSwatches.Goggles);
-        Highlight(tab, stage.Goggles);
-        Hint(tab, "The swim goggles are free. The mirror visor costs energy drinks.");
-
-        var select = SelectButton(tab, "SelectGoggles", m);
-        RideWith(tab, RiderModels.GoggleNames[0].ToLowerInvariant(), select, m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
-        var two = BuyWidgets(tab, "Goggle2", "20", "drink", visor, nameof(buygoogle2.BuyGoogle2),
-            RiderModels.GoggleNames[1]);
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Goggles, RiderModels.GoggleNames,
+            [nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2)],
+            stage.Goggles, ShopSwatches.Goggles,
+            "The swim goggles are free. The mirror visor costs energy drinks.",
+            "SelectGoggles", RiderModels.GoggleNames[0].ToLowerInvariant(),
+            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1])]);
+        var two = paid[0];
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
         (free.Select, free.google1text, free.google1buy) = (select, two.Price, two.Buy);
         (visor.Select, visor.BuyText, visor.Buy) = (select, two.Price, two.Buy);
+    }
+
+    /// <summary>What every tab has: a card per item (the first free, then the paid ones in order), the highlight
+    /// over the previewed item, the hint, the select button and the one that rides with the free item, and each
+    /// paid item's price and buy button.</summary>
+    private static (GameObject Select, Widgets[] Paid) TabParts(GameObject tab, mainmenumanager m, LoadoutSlot slot,
+        string[] names, string[] ops, GameObject[] previews, Action<GameObject, int> swatch, string hint,
+        string selectName, string freeName, Paid[] paid)
+    {
+        Offer[] offers = [Offer.Free, .. paid.Select(p => Offer.Of(p.Price))];
+        ItemCards(tab, slot, names, ops, m, offers, swatch);
+        Highlight(tab, previews);
+        Hint(tab, hint);
+        var select = SelectButton(tab, selectName, m);
+        RideWith(tab, freeName, select, m);
+        Widgets[] widgets = [.. paid.Select(p => BuyWidgets(tab, p.Item, Offer.Of(p.Price), p.Buyer, p.Operation,
+            p.Title))];
+        return (select, widgets);
     }
 
     /// <summary>The card that previews item <paramref name="i"/> of <paramref name="count"/>, with a highlight frame
@@ -225,8 +245,7 @@ internal static class SelectionScreen
 
     private static void Hint(GameObject tab, string text) =>
         UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22,
-        Palette.SoftText,
-            TextAnchor.MiddleCenter).Roomy(Wider);
+            Palette.SoftText, TextAnchor.MiddleCenter).Roomy(Wider);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
         UiKit.Button(tab, name, "Select and pick a level", UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
@@ -234,17 +253,17 @@ internal static class SelectionScreen
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
-    private static Widgets BuyWidgets(GameObject tab, string item, string amount, string icon, Behaviour buyer,
-        string operation, string? title = null)
+    private static Widgets BuyWidgets(GameObject tab, string item, Offer offer, Behaviour buyer, string operation,
+        string? title)
     {
         var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist)
             .Roomy(PriceRoom);
-        UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60),
+        UiKit.Icon(price, "Icon", offer.Icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
+        UiKit.Label(price, "Amount", offer.Amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60),
             TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
-        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft, ActionRow
-            + new Vector2(150, 0), new Vector2(200, 76),
-            buyer, operation, Palette.PrimaryButton, 26).Roomy(70, 0, PriceRoom).GameObject;
+        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft,
+            ActionRow + new Vector2(150, 0), new Vector2(200, 76), buyer, operation, Palette.PrimaryButton, 26)
+            .Roomy(70, 0, PriceRoom).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);
