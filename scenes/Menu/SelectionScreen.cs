@@ -145,7 +145,8 @@ internal static class SelectionScreen
             stage.Goggles, ShopSwatches.Goggles,
             "The swim goggles are free. The mirror visor costs energy drinks.",
             "SelectGoggles", RiderModels.GoggleNames[0].ToLowerInvariant(),
-            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1])]);
+            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1])
+            ]);
         var two = paid[0];
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
@@ -259,8 +260,8 @@ internal static class SelectionScreen
         var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist)
             .Roomy(PriceRoom);
         UiKit.Icon(price, "Icon", offer.Icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", offer.Amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60),
-            TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
+        UiKit.Label(price, "Amount", offer.Amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0),
+            new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
         var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft,
             ActionRow + new Vector2(150, 0), new Vector2(200, 76), buyer, operation, Palette.PrimaryButton, 26)
             .Roomy(70, 0, PriceRoom).GameObject;
