@@ -13,14 +13,13 @@ namespace Splashway.App.Channel;
 /// scene hears that it is covered, as a phone app hears that it lost its focus. The banner keeps off a ride's
 /// play field and is dimmed with the rest under a modal pop-up.
 /// </summary>
-public sealed class ChannelOverlay : Behaviour, IBackHandler
+public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
     private const float ToastRoom = 84;
     private static readonly Vector2 ToastBelow = new(0, -96), ToastAbove = new(0, 12);
     // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
-    private static readonly string[] BannerLines = Promotion.All.Select(p => p.Title + ": ride it today").ToArray();
 
     private readonly BackRule back = new();
     private DesktopChannel channel = null!;
@@ -33,6 +32,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     private Image progress = null!, bannerSky = null!, bannerSlide = null!;
     private int shownSecondsLeft = -1;
     private int nextPromotion;
+    private int bannerShown = -1;
     private ChannelScreen shownScreen;
     private bool bannerWasShowing;
 
@@ -78,17 +78,17 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         {
             case ChannelScreen.Interstitial:
                 interstitialPicture.Show(promotion);
-                interstitialTitle.Value = promotion.Title;
-                interstitialLine.Value = promotion.Line;
+                interstitialTitle.Value = promotion.Title(Game.Words);
+                interstitialLine.Value = this.Tr(promotion.Line);
                 break;
             case ChannelScreen.Video:
                 videoPicture.Show(promotion);
-                videoTitle.Value = promotion.Title;
+                videoTitle.Value = promotion.Title(Game.Words);
                 shownSecondsLeft = -1;
                 break;
             case ChannelScreen.GameCenter:
                 if (Game.Services.TryGet<SavedProgressStore>() is { } store)
-                    records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)));
+                    records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)), Game.Words);
                 break;
         }
         back.Send(Game, BackReason.Covered);
@@ -106,15 +106,16 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6)
             .Roomy(0, 8);
         Passive(tag);
-        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true)
-            .Roomy(0, 8);
+        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28),
+            bold: true).Roomy(0, 8);
         bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0),
             new Vector2(524, 60), TextAnchor.MiddleLeft, bold: true);
         bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
         nativeAd = UiKit.Box(root, "NativeAd", UiKit.TopLeft, Vector2.Zero, new Vector2(100, 100), Palette.Cloud, 12);
         Passive(nativeAd).Outline = Palette.Grey;
-        UiKit.Label(nativeAd, "Text", "Native ad", 20, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(96, 40));
+        UiKit.Label(nativeAd, "Text", nativeAd.Tr("Native ad"), 20, Palette.Ink, UiKit.Center, Vector2.Zero,
+            new Vector2(96, 40));
 
         interstitial = BuildInterstitial(root);
         video = BuildVideo(root);
@@ -146,7 +147,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
     private GameObject BuildVideo(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 480),
+        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", root.Tr("Rewarded video"), new Vector2(760, 480),
             active: false);
         ClearOfToasts(card);
         videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 96),
@@ -161,8 +162,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         progress.FillAmount = 0;
         secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372),
             new Vector2(420, 36), TextAnchor.MiddleLeft);
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64),
-            Palette.SecondaryButton)
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -20),
+            new Vector2(200, 64), Palette.SecondaryButton)
             .Bind("CloseVideo", channel.Close).Forward();
         return screen;
     }
@@ -184,7 +185,13 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         nextPromotion = (nextPromotion + 1) % Promotion.All.Length;
         bannerSky.Color = promotion.Plan.Theme.Sky.Top;
         bannerSlide.Color = promotion.Plan.Theme.TroughOuter;
-        bannerText.Value = BannerLines[shown];
+        bannerShown = shown;
+        LanguageChanged();
+    }
+
+    public void LanguageChanged()
+    {
+        if (bannerShown >= 0) bannerText.Value = Promotion.All[bannerShown].Banner(Game.Words);
     }
 
     private void ShowToast()
@@ -217,7 +224,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         var left = (int)MathF.Ceiling(channel.VideoSecondsLeft);
         if (left == shownSecondsLeft) return;
         shownSecondsLeft = left;
-        secondsLeft.Value = left == 1 ? "Reward in 1 second" : $"Reward in {left} seconds";
+        secondsLeft.Value = this.TrCount("Reward in {0} second", "Reward in {0} seconds", left);
     }
 
     /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as

@@ -13,17 +13,19 @@ internal sealed record Promotion(int Level, string Icon, string Line)
 {
     public static readonly Promotion[] All =
     [
-        new(3, "key", "Tip: one key buys a second chance after the second hit."),
-        new(5, "magnet", "Tip: a magnet pulls in every coin near you for 10 seconds."),
-        new(8, "star", "Ride as Jasper: find him in the shop for 5000 coins."),
-        new(9, "skateboard", "Tip: a skateboard swaps your cab for a board for 10 seconds."),
-        new(12, "drink", "Energy drinks buy new cabs and goggles in the shop."),
-        new(15, "coin", "Fifteen worlds, from a sunny beach to a starlit galaxy."),
+        new(3, "key", Words.Mark("Tip: one key buys a second chance after the second hit.")),
+        new(5, "magnet", Words.Mark("Tip: a magnet pulls in every coin near you for 10 seconds.")),
+        new(8, "star", Words.Mark("Ride as Jasper: find him in the shop for 5000 coins.")),
+        new(9, "skateboard", Words.Mark("Tip: a skateboard swaps your cab for a board for 10 seconds.")),
+        new(12, "drink", Words.Mark("Energy drinks buy new cabs and goggles in the shop.")),
+        new(15, "coin", Words.Mark("Fifteen worlds, from a sunny beach to a starlit galaxy.")),
     ];
 
     public LevelPlan Plan => LevelPlan.All[Level - 1];
 
-    public string Title => $"Level {Level}: {Plan.Title}";
+    public string Title(Words w) => w.Format(w.Tr("Level {0}: {1}"), w.Number(Level), w.Tr(Plan.Title));
+
+    public string Banner(Words w) => w.Format(w.Tr("{0}: ride it today"), Title(w));
 }
 
 /// <summary>A level drawn in a few shapes: its sky, its slide winding down to the pool, coins along it and an
@@ -59,8 +61,8 @@ internal sealed class PromotionPicture
         icon = UiKit.Icon(frame, "Icon", "coin", UiKit.TopRight, new Vector2(-16, 14), Math.Min(110, size.Y * 0.5f));
         var tag = UiKit.Decor(frame, "AdTag", UiKit.TopLeft, new Vector2(10, 10), new Vector2(48, 28), Palette.Ink, 8)
             .Roomy(0, 8);
-        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28), bold: true)
-            .Roomy(0, 8);
+        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28),
+            bold: true).Roomy(0, 8);
         Scroll(0);
     }
 

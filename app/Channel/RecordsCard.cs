@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -27,7 +26,7 @@ internal sealed class RecordsCard
 
     public RecordsCard(GameObject parent, Action close)
     {
-        var (root, card) = UiKit.ModalPanel(parent, "GameCenter", "Your records", Size, active: false);
+        var (root, card) = UiKit.ModalPanel(parent, "GameCenter", parent.Tr("Your records"), Size, active: false);
         Root = root;
         ChannelOverlay.ClearOfToasts(card);
         // At the largest text size the names need more width: the card widens, each column with it.
@@ -41,7 +40,7 @@ internal sealed class RecordsCard
         }
         summary = UiKit.Label(card, "Summary", "", 26, Palette.Navy, UiKit.TopCenter,
             new Vector2(0, RowsTop + rowsInFirst * RowHeight + 4), new Vector2(Size.X - 60, 40), bold: true);
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -16), new Vector2(220, 64),
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -16), new Vector2(220, 64),
             Palette.SecondaryButton)
             .Bind("CloseGameCenter", close).Forward();
     }
@@ -68,22 +67,20 @@ internal sealed class RecordsCard
             new Vector2(100, 40), TextAnchor.MiddleRight);
     }
 
-    public void Show(PlayerRecords records)
+    public void Show(PlayerRecords records, Words w)
     {
         foreach (var r in records.Levels)
         {
             var i = r.Level - 1;
-            names[i].Value = $"{r.Level}. {LevelPlan.All[i].Title}";
+            names[i].Value = w.Format(w.Tr("{0}. {1}"), w.Number(r.Level), w.Tr(LevelPlan.All[i].Title));
             names[i].Color = r.Open ? Palette.Ink : Palette.SoftText;
             for (var s = 0; s < 3; s++) stars[i, s].Color = s < r.Stars ? Color.White : Unearned;
-            coins[i].Value = r.Finished ? CountText.Of(r.Coins) : "-";
-            times[i].Value = r.Finished ? RideTime.Text(r.Hundredths) : r.Open ? "not yet" : "locked";
+            coins[i].Value = r.Finished ? w.Count(r.Coins) : "-";
+            times[i].Value = r.Finished ? RideTime.Text(r.Hundredths) : r.Open ? w.Tr("not yet") : w.Tr("locked");
         }
-        summary.Value = string.Create(CultureInfo.InvariantCulture,
-            $"Missions done: {records.MissionsDone} of {PlayerRecords.MissionCount}   ·   Daily streak: " +
-            $"{Days(records.DailyStreak)} " +
-            $"({records.DailiesDone} of {PlayerRecords.DailyCount} days done)");
+        summary.Value = w.Format(w.Tr("Missions done: {0} of {1}   ·   Daily streak: {2} ({3} of {4} days done)"),
+            w.Number(records.MissionsDone), w.Number(PlayerRecords.MissionCount),
+            w.TrCount("{0} day", "{0} days", records.DailyStreak),
+            w.Number(records.DailiesDone), w.Number(PlayerRecords.DailyCount));
     }
-
-    private static string Days(int n) => n == 1 ? "1 day" : $"{n} days";
 }

@@ -9,7 +9,7 @@ internal static class CommandLine
     public const string Usage =
         "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
         "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] " +
-        "[--dump-store] [--stats] [--verbose] [--version] [--help]";
+        "[--dump-store] [--stats] [--language CODE] [--languages] [--verbose] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -39,6 +39,8 @@ internal static class CommandLine
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
                               draw_calls_median=C triangles_median=T triangles_max=M (3D pass; 0 headless)
                               and log after each scene load: scene loaded NAME: working_set_mb=X managed_heap_mb=Y
+          --language CODE     show the game in this language for this run (the settings keep the player's choice)
+          --languages         print the language codes --language takes, one a line
           --verbose           show every log line on the terminal (by default only warnings and errors;
                               the log file has all)
           --version           print the version and the commit it was built from
@@ -82,6 +84,8 @@ internal static class CommandLine
                 "--dump-store" => o with { DumpStore = true },
                 "--stats" => o with { Stats = true },
                 "--verbose" => o with { Verbose = true },
+                "--language" => o with { Language = Language(a, Value()) },
+                "--languages" => o with { Languages = true },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{a}'"),
@@ -89,10 +93,17 @@ internal static class CommandLine
         }
         if (o.Scene != null && o.Level != null) throw new UsageException("use --scene or --level, not both");
         if (o.Seconds != null && o.Frames != null) throw new UsageException("use --seconds or --frames, not both");
-        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version)
+        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version
+            && !o.Languages)
             throw new UsageException("--headless needs --seconds S or --frames N");
         return o;
     }
+
+    private static string Language(string option, string text) =>
+        LanguageInfo.Find(text)?.Code
+        ?? throw new UsageException(
+        $"{option} wants one of {string.Join(", ", LanguageInfo.Codes)} (see --languages), not " +
+        $"'{Printable.Escape(text)}'");
 
     private static int Int(string option, string text, int min, int max)
     {

@@ -26,8 +26,8 @@ internal static class UiReport
             for (var i = 0; i < t.ChildCount; i++) Collect(sb, t.GetChild(i).GameObject, canvas.GameObject.Name, shown);
         }
         if (savingStrip is { } r
-            && Hosting.SavingNotice.TextFor(
-            game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason) is { } said)
+            && Hosting.SavingNotice.TextFor(game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason,
+            game.Words) is { } said)
         {
             var c = Hosting.SavingNotice.Back;
             sb.Append(CultureInfo.InvariantCulture,

@@ -15,17 +15,17 @@ public static class ClassicScreens
         ClassicBackdrop.Build(s, new Vector3(22, 13, -20), new Vector3(-6, 6, 22));
         var canvas = UiKit.Canvas(s, "Canvas");
         var menu = canvas.AddComponent<mianmenu>();
-        var panel = Card(canvas, "Buttons", "Splashway Classic", new Vector2(0, 40), new Vector2(520, 470));
+        var panel = Card(canvas, "Buttons", canvas.Tr("Splashway Classic"), new Vector2(0, 40), new Vector2(520, 470));
         panel.RoomyCard(200);
-        Caption(panel, "Ten levels on the park's first three slides", 520).Roomy(200);
-        UiKit.Button(panel, "Play", "Play", UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu,
+        Caption(panel, panel.Tr("Ten levels on the park's first three slides"), 520).Roomy(200);
+        UiKit.Button(panel, "Play", panel.Tr("Play"), UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu,
             nameof(mianmenu.Play), fontSize: 48).Forward();
-        UiKit.IconButton(panel, "RateUS", "star", "Rate us", UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72),
-            Palette.SecondaryButton, 30)
+        UiKit.IconButton(panel, "RateUS", "star", panel.Tr("Rate us"), UiKit.TopCenter, new Vector2(0, 272),
+            new Vector2(360, 72), Palette.SecondaryButton, 30)
             .Bind(menu, nameof(mianmenu.RateUS));
-        UiKit.Button(panel, "More", "More games", UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72), menu,
-            nameof(mianmenu.More), Palette.SecondaryButton, 30);
-        UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), menu,
+        UiKit.Button(panel, "More", panel.Tr("More games"), UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72),
+            menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
+        UiKit.Button(canvas, "Back", canvas.Tr("\u2190 Back"), UiKit.TopLeft, BackSpot, new Vector2(180, 64), menu,
             nameof(mianmenu.Back), Palette.SecondaryButton, 28);
     }
 
@@ -64,19 +64,20 @@ public static class ClassicScreens
         var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84),
             Palette.PanelHeader, 28).Roomy(40);
         header.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(header, "Title", "Choose your rider", 44, Color.White, UiKit.Center, Vector2.Zero,
+        UiKit.Label(header, "Title", header.Tr("Choose your rider"), 44, Color.White, UiKit.Center, Vector2.Zero,
             new Vector2(480, 84), bold: true).Roomy(40);
         UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen,
             nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
         UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen,
             nameof(selectcharachter.next), Palette.SecondaryButton, 48);
-        screen.select = UiKit.Button(canvas, "Select", "Ride!", UiKit.BottomCenter, new Vector2(0, -80),
+        screen.select = UiKit.Button(canvas, "Select", canvas.Tr("Ride!"), UiKit.BottomCenter, new Vector2(0, -80),
             new Vector2(320, 92), screen, nameof(selectcharachter.Select), Palette.GoodButton, 44).Forward().GameObject;
         var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92),
             Palette.PanelFill, 28);
         UiKit.Icon(locked, "Lock", "lock", UiKit.MiddleLeft, new Vector2(28, 0), 56);
-        UiKit.Label(locked, "Text", $"Jasper rides once you have {selectcharachter.JasperCoins} coins", 30, Palette.Ink,
-            UiKit.MiddleLeft, new Vector2(100, 0), new Vector2(520, 80), TextAnchor.MiddleLeft);
+        LiveText.Set(UiKit.Label(locked, "Text", "", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(100, 0),
+            new Vector2(520, 80), TextAnchor.MiddleLeft),
+            w => w.Format(w.Tr("Jasper rides once you have {0} coins"), w.Number(selectcharachter.JasperCoins)));
         locked.SetActive(false);
         screen.unlocktext = locked;
 
@@ -86,7 +87,7 @@ public static class ClassicScreens
         var coins = purse.AddComponent<ClassicCoinLabel>();
         coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(96, 0),
             new Vector2(130, 56), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), screen,
+        UiKit.Button(canvas, "Back", canvas.Tr("\u2190 Back"), UiKit.TopLeft, BackSpot, new Vector2(180, 64), screen,
             nameof(selectcharachter.Back), Palette.SecondaryButton, 28);
     }
 
@@ -97,8 +98,8 @@ public static class ClassicScreens
         var canvas = UiKit.Canvas(s, "Canvas");
         var manager = canvas.AddComponent<LevelSelectionManager>();
         var levels = canvas.AddComponent<SlideLevelSelection>();
-        var card = Card(canvas, "Levels", "Pick a slide", new Vector2(0, 36), new Vector2(860, 500));
-        Caption(card, "Finish a slide to open the next one", 860);
+        var card = Card(canvas, "Levels", canvas.Tr("Pick a slide"), new Vector2(0, 36), new Vector2(860, 500));
+        Caption(card, card.Tr("Finish a slide to open the next one"), 860);
         var buttons = new Button[ClassicScenes.Levels];
         var locks = new GameObject[ClassicScenes.Levels];
         for (var i = 0; i < ClassicScenes.Levels; i++)
@@ -120,7 +121,7 @@ public static class ClassicScreens
         }
         levels.buttons = buttons;
         levels.locks = locks;
-        UiKit.Button(canvas, "Back", "\u2190 Back", UiKit.TopLeft, BackSpot, new Vector2(180, 64), manager,
+        UiKit.Button(canvas, "Back", canvas.Tr("\u2190 Back"), UiKit.TopLeft, BackSpot, new Vector2(180, 64), manager,
             nameof(LevelSelectionManager.Back), Palette.SecondaryButton, 28);
     }
 

@@ -22,15 +22,15 @@ internal static class LevelSelectScreen
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
         var root = UiKit.Group(canvas, "LevelSelection", active: false);
-        UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
-            nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
+        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+            new Vector2(150, 56), m, nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
 
         // Clear of the channel's banner along the bottom.
         var size = new Vector2(960, 552);
         var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84),
             Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", "Choose a level", 40, Color.White, UiKit.Center, Vector2.Zero,
+        UiKit.Label(header, "Title", header.Tr("Choose a level"), 40, Color.White, UiKit.Center, Vector2.Zero,
             new Vector2(size.X - 40, 84), bold: true);
         // Wider at larger text sizes, so the hint keeps a margin; the slots stay in the middle.
         card.RoomyCard(Wider);
@@ -54,8 +54,8 @@ internal static class LevelSelectScreen
             locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).Roomy(0, 0, 8, -8)
                 .GameObject;
             locks[k].SetActive(k > 0);
-            skips[k] = UiKit.Button(slot, "Skip", "Skip", UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34),
-                lockmanager, nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
+            skips[k] = UiKit.Button(slot, "Skip", slot.Tr("Skip"), UiKit.BottomCenter, Vector2.Zero,
+                new Vector2(110, 34), lockmanager, nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
             skips[k].SetActive(false);
             Best(slot, level);
         }
@@ -63,8 +63,8 @@ internal static class LevelSelectScreen
         lockmanager.locks = locks;
         lockmanager.skips = skips;
 
-        UiKit.Paragraph(card, "Hint", "Finish a level to open the next one, or press Skip to open it straight away.",
-            UiKit.TopCenter,
+        UiKit.Paragraph(card, "Hint",
+            card.Tr("Finish a level to open the next one, or press Skip to open it straight away."), UiKit.TopCenter,
             new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter).Roomy(100);
         lockmanager.novideo = NoVideoNotice(card);
         return root;
@@ -101,8 +101,8 @@ internal static class LevelSelectScreen
         var notice = UiKit.Pill(card, "NoVideo", UiKit.TopCenter, new Vector2(0, 84), new Vector2(520, 44),
             Palette.Navy);
         notice.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(notice, "Text", "No video available right now", 24, Palette.Cloud, UiKit.Center, Vector2.Zero,
-            new Vector2(500, 48));
+        UiKit.Label(notice, "Text", notice.Tr("No video available right now"), 24, Palette.Cloud, UiKit.Center,
+            Vector2.Zero, new Vector2(500, 48));
         notice.SetActive(false);
         return notice;
     }

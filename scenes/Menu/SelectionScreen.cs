@@ -30,34 +30,34 @@ internal static class SelectionScreen
 
     private sealed record Widgets(GameObject Price, GameObject Buy);
 
-    /// <summary>A paid item of a tab: the name its widgets go by, its price, and the shop component that sells
-    /// it.</summary>
-    private sealed record Paid(string Item, ShopPrice Price, Behaviour Buyer, string Operation, string? Title = null);
-
     /// <summary>What a card says an item costs: free (no purchase flag), or an amount of a wallet's currency.</summary>
     private sealed record Offer(string Flag, string Amount, string Icon)
     {
-        public static readonly Offer Free = new("", "Free", "");
+        public static readonly Offer Free = new("", Words.Mark("Free"), "");
 
         public static Offer Of(ShopPrice price) => new(price.Flag,
             price.Amount.ToString(CultureInfo.InvariantCulture), price.Wallet == StoreKeys.Coins ? "coin" : "drink");
     }
 
+    /// <summary>A paid item of a tab: the name its widgets go by, its price, the shop component that sells it and
+    /// its buy button's caption.</summary>
+    private sealed record Paid(string Item, ShopPrice Price, Behaviour Buyer, string Operation, string Caption);
+
     public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
     {
         var root = UiKit.Group(canvas, "CharachterSelection", active: false);
-        UiKit.Button(root, "Back", "Back", UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
-            nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
+        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+            new Vector2(150, 56), m, nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
 
         // Just under the wallets and clear of the channel's banner along the bottom.
         var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560),
             Palette.PanelFill, 28);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84),
             Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", "Choose your ride", 40, Color.White, UiKit.Center, Vector2.Zero,
+        UiKit.Label(header, "Title", header.Tr("Choose your ride"), 40, Color.White, UiKit.Center, Vector2.Zero,
             new Vector2(CardWidth - 40, 84), bold: true);
 
-        string[] tabNames = ["Characters", "Floats", "Goggles"];
+        string[] tabNames = [Words.Mark("Characters"), Words.Mark("Floats"), Words.Mark("Goggles")];
         string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection),
             nameof(mainmenumanager.GoggleSelection)];
         var markers = new GameObject[3];
@@ -68,7 +68,7 @@ internal static class SelectionScreen
             markers[k].SetActive(k == 0);
         }
         for (var k = 0; k < 3; k++)
-            UiKit.Button(card, tabNames[k] + "Tab", tabNames[k], UiKit.TopLeft, new Vector2(20 + 200 * k, 100),
+            UiKit.Button(card, tabNames[k] + "Tab", card.Tr(tabNames[k]), UiKit.TopLeft, new Vector2(20 + 200 * k, 100),
                 new Vector2(180, 58), m, tabOps[k], Palette.SecondaryButton, 26);
 
         var tabs = new GameObject[3];
@@ -95,11 +95,13 @@ internal static class SelectionScreen
         var (select, paid) = TabParts(tab, m, LoadoutSlot.Character, RiderModels.CharacterNames,
             [nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper)],
             stage.Players, ShopSwatches.Character,
-            "Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides.",
-            "SelectCharacter", RiderModels.CharacterNames[0],
+            tab.Tr("Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides."),
+            "SelectCharacter", tab.Tr("Ride with Pearl"),
             [
-                new Paid("Stefani", ShopPrices.Stefani, stefani, nameof(BuyStefani.BuyStefaniCharachter)),
-                new Paid("Jasper", ShopPrices.Jasper, jasper, nameof(buyjasper.BuyJasperCharachter)),
+                new Paid("Stefani", ShopPrices.Stefani, stefani, nameof(BuyStefani.BuyStefaniCharachter),
+                    tab.Tr("Buy Stefani")),
+                new Paid("Jasper", ShopPrices.Jasper, jasper, nameof(buyjasper.BuyJasperCharachter),
+                    tab.Tr("Buy Jasper")),
             ]);
         var (s, j) = (paid[0], paid[1]);
 
@@ -120,11 +122,12 @@ internal static class SelectionScreen
         var (select, paid) = TabParts(tab, m, LoadoutSlot.Cab, RiderModels.CabNames,
             [nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3)],
             stage.Cabs, ShopSwatches.Cab,
-            "The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides.",
-            "SelectCab", RiderModels.CabNames[0].ToLowerInvariant(),
+            tab.Tr("The tube float is free. The duck float and the racing sled cost energy drinks, found along the " +
+                "slides."),
+            "SelectCab", tab.Tr("Ride with tube float"),
             [
-                new Paid("Cab2", ShopPrices.Cab2, cab2, nameof(buycab2.BuyCab2), RiderModels.CabNames[1]),
-                new Paid("Cab3", ShopPrices.Cab3, cab3, nameof(buycab3.BuyCab2), RiderModels.CabNames[2]),
+                new Paid("Cab2", ShopPrices.Cab2, cab2, nameof(buycab2.BuyCab2), tab.Tr("Buy Duck float")),
+                new Paid("Cab3", ShopPrices.Cab3, cab3, nameof(buycab3.BuyCab2), tab.Tr("Buy Racing sled")),
             ]);
         var (two, three) = (paid[0], paid[1]);
 
@@ -143,10 +146,10 @@ internal static class SelectionScreen
         var (select, paid) = TabParts(tab, m, LoadoutSlot.Goggles, RiderModels.GoggleNames,
             [nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2)],
             stage.Goggles, ShopSwatches.Goggles,
-            "The swim goggles are free. The mirror visor costs energy drinks.",
-            "SelectGoggles", RiderModels.GoggleNames[0].ToLowerInvariant(),
-            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2), RiderModels.GoggleNames[1])
-            ]);
+            tab.Tr("The swim goggles are free. The mirror visor costs energy drinks."),
+            "SelectGoggles", tab.Tr("Ride with swim goggles"),
+            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2),
+            tab.Tr("Buy Mirror visor"))]);
         var two = paid[0];
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
@@ -159,16 +162,16 @@ internal static class SelectionScreen
     /// paid item's price and buy button.</summary>
     private static (GameObject Select, Widgets[] Paid) TabParts(GameObject tab, mainmenumanager m, LoadoutSlot slot,
         string[] names, string[] ops, GameObject[] previews, Action<GameObject, int> swatch, string hint,
-        string selectName, string freeName, Paid[] paid)
+        string selectName, string rideWith, Paid[] paid)
     {
         Offer[] offers = [Offer.Free, .. paid.Select(p => Offer.Of(p.Price))];
         ItemCards(tab, slot, names, ops, m, offers, swatch);
         Highlight(tab, previews);
         Hint(tab, hint);
         var select = SelectButton(tab, selectName, m);
-        RideWith(tab, freeName, select, m);
-        Widgets[] widgets = [.. paid.Select(p => BuyWidgets(tab, p.Item, Offer.Of(p.Price), p.Buyer, p.Operation,
-            p.Title))];
+        RideWith(tab, rideWith, select, m);
+        Widgets[] widgets = [.. paid.Select(p => BuyWidgets(tab, p.Item, p.Price.Amount, Offer.Of(p.Price).Icon,
+            p.Buyer, p.Operation, p.Caption))];
         return (select, widgets);
     }
 
@@ -186,7 +189,7 @@ internal static class SelectionScreen
         var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation,
             Palette.Mist).Roomy(ItemRoom, 0, shift);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
-        UiKit.Label(card.GameObject, "Name", name, 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80),
+        UiKit.Label(card.GameObject, "Name", tab.Tr(name), 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80),
             new Vector2(CardSize.X - 10, 32), bold: true)
             .Roomy(ItemRoom);
         var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34),
@@ -197,20 +200,25 @@ internal static class SelectionScreen
             new Vector2(CardSize.X - 20, 30)).Roomy(0, 0, 0, PriceDrop);
         if (price.Flag.Length == 0)
         {
-            UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
+            UiKit.Label(row, "Amount", tab.Tr(price.Amount), 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
                 row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
         // The wallet's icon and the amount move apart as the amount grows with the text size.
         var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).Roomy(0, 0, -8)
             .GameObject;
-        var amount = UiKit.Label(row, "Amount", price.Amount, 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0),
-            new Vector2(100, 30), bold: true)
+        var amount = UiKit.Label(row, "Amount", Amount(tab, price.Amount), 22, Palette.SoftText, UiKit.Center,
+            new Vector2(16, 0), new Vector2(100, 30), bold: true)
             .Roomy(0, 0, 6);
         var tag = card.GameObject.AddComponent<PriceTag>();
-        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Price) = (amount, icon, price.Flag, price.Amount);
+        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Amount) = (amount, icon, price.Flag,
+            int.Parse(price.Amount, CultureInfo.InvariantCulture));
+        tag.LanguageChanged();
         return badge;
     }
+
+    private static string Amount(GameObject tab, string amount) => tab.Words()
+        .Number(int.Parse(amount, CultureInfo.InvariantCulture));
 
     /// <summary>Cards for the tab's items, each with the tick that shows it is the one ridden with.</summary>
     private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m,
@@ -227,9 +235,9 @@ internal static class SelectionScreen
     }
 
     /// <summary>Beside Buy while an unbought item is previewed: rides with the free item of the tab instead.</summary>
-    private static void RideWith(GameObject tab, string name, GameObject select, mainmenumanager m)
+    private static void RideWith(GameObject tab, string caption, GameObject select, mainmenumanager m)
     {
-        var button = UiKit.Button(tab, "RideWith", "Ride with " + name, UiKit.TopLeft, ActionRow + new Vector2(360, 0),
+        var button = UiKit.Button(tab, "RideWith", caption, UiKit.TopLeft, ActionRow + new Vector2(360, 0),
             new Vector2(220, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).Roomy(Wider - 110, 0, 90).GameObject;
         button.SetActive(false);
@@ -246,25 +254,26 @@ internal static class SelectionScreen
 
     private static void Hint(GameObject tab, string text) =>
         UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22,
-            Palette.SoftText, TextAnchor.MiddleCenter).Roomy(Wider);
+        Palette.SoftText,
+            TextAnchor.MiddleCenter).Roomy(Wider);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
-        UiKit.Button(tab, name, "Select and pick a level", UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
+        UiKit.Button(tab, name, tab.Tr("Select and pick a level"), UiKit.TopLeft, ActionRow,
+        new Vector2(CardWidth - 40, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().Roomy(Wider).GameObject;
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
-    private static Widgets BuyWidgets(GameObject tab, string item, Offer offer, Behaviour buyer, string operation,
-        string? title)
+    private static Widgets BuyWidgets(GameObject tab, string item, int amount, string icon, Behaviour buyer,
+        string operation, string caption)
     {
         var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist)
             .Roomy(PriceRoom);
-        UiKit.Icon(price, "Icon", offer.Icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", offer.Amount, 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0),
+        UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
+        UiKit.Label(price, "Amount", tab.Words().Number(amount), 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0),
             new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
-        var buy = UiKit.Button(tab, "Buy" + item, "Buy " + (title ?? item), UiKit.TopLeft,
-            ActionRow + new Vector2(150, 0), new Vector2(200, 76), buyer, operation, Palette.PrimaryButton, 26)
-            .Roomy(70, 0, PriceRoom).GameObject;
+        var buy = UiKit.Button(tab, "Buy" + item, caption, UiKit.TopLeft, ActionRow + new Vector2(150, 0),
+            new Vector2(200, 76), buyer, operation, Palette.PrimaryButton, 26).Roomy(70, 0, PriceRoom).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);

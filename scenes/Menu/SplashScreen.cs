@@ -26,7 +26,7 @@ internal static class SplashScreen
         var title = UiKit.Label(sea, "Title", "Splashway", 150, Palette.Highlight, UiKit.Center, new Vector2(0, -80),
             new Vector2(1100, 180), bold: true);
         title.Shadow = Palette.Navy;
-        var tagline = UiKit.Label(sea, "Tagline", "Slide, splash and collect!", 34, Palette.Cloud, UiKit.Center,
+        var tagline = UiKit.Label(sea, "Tagline", sea.Tr("Slide, splash and collect!"), 34, Palette.Cloud, UiKit.Center,
             new Vector2(0, 30), new Vector2(900, 50), bold: true);
         tagline.Shadow = Palette.Navy;
 
@@ -35,8 +35,8 @@ internal static class SplashScreen
         var fill = UiKit.Decor(sea, "ProgressFill", UiKit.Center, new Vector2(0, 130), new Vector2(628, 24),
             Palette.Highlight, 12);
         root.AddComponent<SplashProgress>().Fill = fill.GetComponent<Image>()!;
-        UiKit.Label(sea, "LoadingText", "Filling the pools...", 26, Palette.Cloud, UiKit.Center, new Vector2(0, 185),
-            new Vector2(640, 40));
+        UiKit.Label(sea, "LoadingText", sea.Tr("Filling the pools..."), 26, Palette.Cloud, UiKit.Center,
+            new Vector2(0, 185), new Vector2(640, 40));
 
         // The loading screens' ad slot: nothing is drawn in it on the desktop.
         var adSlot = UiKit.Area(root, "LoadingAdSlot", UiKit.BottomCenter, new Vector2(0, -10), new Vector2(728, 90));

@@ -24,8 +24,9 @@ internal static class TopBar
         rt.SizeDelta = new Vector2(0, Height);
 
         var karu = bar.AddComponent<KaruScript>();
-        var entry = UiKit.IconButton(bar, "GameCenter", "star", "Game center", UiKit.TopLeft, new Vector2(16, 10),
-            new Vector2(228, 56), Palette.VioletButton, 26).Roomy(50).Bind(karu, nameof(KaruScript.clickbtn));
+        var entry = UiKit.IconButton(bar, "GameCenter", "star", bar.Tr("Game center"), UiKit.TopLeft,
+            new Vector2(16, 10), new Vector2(228, 56),
+            Palette.VioletButton, 26).Roomy(50).Bind(karu, nameof(KaruScript.clickbtn));
 
         var coins = bar.AddComponent<TotalCoins>();
         coins.totalcoins = Wallet(bar, "Coins", "coin", 2, coins, nameof(TotalCoins.GetCoins));

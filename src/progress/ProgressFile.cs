@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
@@ -115,15 +116,16 @@ internal sealed class ProgressFile : IDisposable
     /// <summary>Why progress cannot be saved, in words a player understands, for the notice on screen.</summary>
     public static string Reason(Exception e, string dataDir)
     {
-        if (IsDiskFull(e, dataDir)) return "the disk is full";
+        if (IsDiskFull(e, dataDir)) return Words.Mark("the disk is full");
         return e switch
         {
             SqliteException { SqliteErrorCode: var code } when (code & 0xFF) is 5
-                or 6 => "the save file is locked by another program",
-            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == 8 => "the save folder is read-only",
-            UnauthorizedAccessException => "the save folder is read-only",
-            IOException { HResult: 30 or 13 or 1 } => "the save folder is read-only",
-            _ => "the save file cannot be opened",
+                or 6 => Words.Mark("the save file is locked by another program"),
+            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == 8 =>
+                Words.Mark("the save folder is read-only"),
+            UnauthorizedAccessException => Words.Mark("the save folder is read-only"),
+            IOException { HResult: 30 or 13 or 1 } => Words.Mark("the save folder is read-only"),
+            _ => Words.Mark("the save file cannot be opened"),
         };
     }
 

@@ -1,3 +1,5 @@
+using Splashway.Engine;
+
 namespace Splashway.Gameplay;
 
 /// <summary>
@@ -48,7 +50,7 @@ internal sealed class ProgressWriter : IDisposable
         var room = StoreKeys.All.Count + loaded.Count;
         handedOver = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
         writing = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
-        this.notSavingReason = file == null ? notSavingReason ?? "the save file cannot be opened" : null;
+        this.notSavingReason = file == null ? notSavingReason ?? Words.Mark("the save file cannot be opened") : null;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
         writer = new BackgroundWriter("Saved progress writer", Take, Write, RetryIn);
     }
@@ -157,7 +159,7 @@ internal sealed class ProgressWriter : IDisposable
                 file.Dispose();
                 file = null;
                 start = Start.Unread;
-                notSavingReason = "the save file cannot be read";
+                notSavingReason = Words.Mark("the save file cannot be read");
                 return;
             }
             start = Start.Saving;

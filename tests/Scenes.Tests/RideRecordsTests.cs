@@ -37,7 +37,7 @@ public sealed class RideRecordsTests : IDisposable
             System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 1, coins - 1);
         ride.Host.StepSeconds(ResultsPanel.CountSeconds, 1f / 30f);
-        Assert.Equal(CountText.Of(coins),
+        Assert.Equal(ride.Game.Words.Count(coins),
             ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
         Assert.True(ghosts.Flush(TimeSpan.FromSeconds(30)));
         Assert.True(File.Exists(GhostRecording.PathFor(dir, 1)));

@@ -33,7 +33,7 @@ public sealed class ControlsTests : IDisposable
 
     [Theory]
     [InlineData(KeyboardKey.D, "D is already Steer right")]
-    [InlineData(KeyboardKey.Left, "Left is kept for moving between buttons")]
+    [InlineData(KeyboardKey.Left, "Left arrow is kept for moving between buttons")]
     [InlineData(KeyboardKey.Escape, "")]
     public void A_key_another_action_has_or_a_navigation_key_is_refused_with_a_line_and_Esc_keeps_the_binding(
         KeyboardKey key, string line)
@@ -104,7 +104,7 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(["D-pad left", "D-pad right", "Start", "B", "A"], Enumerable.Range(0, Bindings.Count)
             .Select(controls.PadOf));
         Assert.Equal(["LB", "RB", "Y"], new[] { GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1,
-            GamepadButton.RightFaceUp }.Select(PadNames.Of));
+            GamepadButton.RightFaceUp }.Select(b => PadNames.Of(b, new Splashway.Engine.Words())));
     }
 
     [Theory]

@@ -24,13 +24,13 @@ public sealed class SettingsFileTests : IDisposable
         File.WriteAllText(PathOf,
             """
             { "musicVolume": 0.25, "muted": true, "textScale": 1.5, "reducedMotion": true, "region": "CN", "adType": 0,
-              "colour": "blue" }
+              "language": "pt_BR", "colour": "blue" }
             """);
         var s = SettingsFile.Load(PathOf, log.Add);
         Assert.Equal(new Splashway.App.Settings.Settings
         {
             MusicVolume = 0.25f, Muted = true, TextScale = 1.5f,
-            ReducedMotion = true, Region = "CN", AdType = 0
+            ReducedMotion = true, Region = "CN", AdType = 0, Language = "pt_BR"
         }, s);
         Assert.Empty(log);
     }
@@ -74,6 +74,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "textScale": 2 }""", "'textScale'")]
     [InlineData("""{ "region": "MOON" }""", "'region'")]
     [InlineData("""{ "quality": "Ultra" }""", "'quality'")]
+    [InlineData("""{ "language": "Klingon" }""", "'language'")]
     [InlineData("""{ "frameCap": -5 }""", "'frameCap'")]
     [InlineData("""{ "renderScale": 2 }""", "'renderScale'")]
     [InlineData("""{ "windowWidth": 1.5 }""", "'windowWidth'")]

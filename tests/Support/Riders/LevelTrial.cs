@@ -78,6 +78,7 @@ public static class LevelTrial
         public bool Vsync { get; set; } = true;
         public int FrameCap { get; set; }
         public float RenderScale { get; set; }
+        public string Language { get; set; } = "en";
     }
 
     private sealed class QuietChannel : IChannelServices
