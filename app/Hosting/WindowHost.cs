@@ -30,6 +30,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly Overlay overlay;
     private readonly FramePacer pacer = new();
     private readonly QualityProbe? probe;
+    private readonly RideCheck rideCheck = new();
     private readonly Controls controls;
     private readonly SavingNotice savingNotice;
     private readonly ActivityWatch activity = new();
@@ -43,7 +44,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         this.game = game;
         this.settings = settings;
-        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default);
+        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default, words: game.Words);
         this.reportFirstFrame = reportFirstFrame;
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
@@ -59,19 +60,22 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
         if (settings?.Fullscreen == true) SetFullscreen(true);
         if (settings is SettingsService { QualityChosen: false }) probe = new QualityProbe();
+        if (probe != null) game.SceneLoaded += _ => CheckRide();
     }
 
     public ShellFrame Shell { get; }
 
     /// <summary>Opens the window, at (<paramref name="x"/>, <paramref name="y"/>) when that is on a monitor; throws
     /// <see cref="StartupException"/> when there is no display, or no OpenGL 3.3 on it, to open it on.
-    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up
-    /// timing.</summary>
+    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up timing.
+    /// <paramref name="openGl"/> is the answer of <see cref="OpenGlProbe.Ask"/>, asked earlier; without it the
+    /// display is asked here.</summary>
     public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null,
-        int? y = null, bool reportFirstFrame = false)
+        int? y = null, bool reportFirstFrame = false, Task<bool>? openGl = null)
     {
+        var hasOpenGl = openGl?.GetAwaiter().GetResult() ?? OpenGlProbe.HasOpenGl33();
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
-        if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
+        if (!hasOpenGl) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Splashway");
@@ -133,8 +137,13 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         var now = clock.Elapsed.TotalSeconds;
         var dt = (float)Math.Min(now - lastFrameAt, 1.0 / 3.0);
+        var ms = (now - lastFrameAt) * 1000.0;
+        // A frame that showed the kept view drew no scene and says nothing of the machine.
+        var drewScene = renderer.Drawn.Calls > 0;
+        var riding = !FramePacer.Idle(game, Raylib.IsWindowFocused());
         if (game.Time.FrameCount == 0) dt = 1f / 60f;
-        else if (probe?.Add((now - lastFrameAt) * 1000.0) is { } chosen) Chose(chosen.Quality, chosen.MedianMs);
+        else if (drewScene && probe?.Add(ms) is { } chosen) Chose(chosen.Quality, chosen.MedianMs);
+        else if (drewScene && probe != null && riding) rideCheck.Add(ms, pacer.BudgetMs);
         lastFrameAt = now;
         return dt;
     }
@@ -160,12 +169,12 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         if (renderer.Skipped || renderer.Hidden && renderer.MayHoldFrame)
         {
             // Nothing new to show: the window keeps its picture and only the input is read.
-            pacer.WaitToShow();
+            pacer.WaitHeld();
             Raylib.PollInputEvents();
             UpdateSound();
             return;
         }
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip,
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, game.Words, Shell.SavingStrip,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn,
             renderer.LastDrawMilliseconds);
@@ -215,6 +224,20 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         renderer.Resting = idle && activity.Resting;
         if (probe is { Measuring: true }) pacer.Apply(false, 0, false, false);
         else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, idle, renderer.Resting || renderer.Hidden);
+    }
+
+    // Only a quality the game picked is changed; the player's own choice stands.
+    private void CheckRide()
+    {
+        if (!rideCheck.RanLong() || settings is not SettingsService { QualityChosen: false } s) return;
+        var from = (Quality)s.Quality;
+        if (from > Quality.Low) s.MeasuredQuality = s.Quality - 1;
+        var late = rideCheck.LatePercent.ToString("F1", CultureInfo.InvariantCulture);
+        game.Log.Write(from > Quality.Low
+            ? $"quality: {(Quality)s.Quality} from now on, as {late} % of the first ride's frames came late on {from}; "
+              + "change it in the settings"
+            : $"quality: {late} % of the first ride's frames came late, on the lightest quality; "
+              + "a smaller window or render scale helps");
     }
 
     private void Chose(int quality, double medianMs)
