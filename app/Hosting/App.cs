@@ -20,6 +20,7 @@ internal static class App
             stdout.WriteLine(BuildInfo.Line);
             return 0;
         }
+        if (o.RenderAudio != null) return Audio.AudioExport.Write(o.RenderAudio, stdout);
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
         using var session = GameSession.Create(o, stdout);
         using var elsewhere = CrashReport.OnOtherThreads(session.DataDir, () => session.RecentLog);

@@ -49,9 +49,14 @@ internal sealed class ShellFrame
         desktop.Apply(Raw, dt, game.Input, game.Screen);
         Script?.Apply(game, game.Time.UnscaledTime);
         Autoplay?.BeforeFrame(game);
+        var (backs, moves, refusals) = (back.Backs, Navigator.Moves, Pointer.Refusals);
         back.Apply(game, Raw);
         Navigator.Apply(game, Raw, dt);
         Pointer.Apply(game);
+        // The UI answers the player: a tick as the focus moves, a soft fall for back, a low buzz for a refused press.
+        if (Navigator.Moves != moves) game.Audio.PlayOneShot("focus");
+        if (back.Backs != backs) game.Audio.PlayOneShot("back");
+        if (Pointer.Refusals != refusals) game.Audio.PlayOneShot("refused");
 
         surface.BeforeGameFrame();
         sim.Restart();

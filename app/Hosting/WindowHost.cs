@@ -48,7 +48,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         font = new FontAtlas(FontAtlas.DefaultPath);
         if (!font.Loaded) game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
-        sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
+        sound = new SoundPlayer(new AudioLibrary(game.Audio, everything: true), game.Log);
         overlay = new Overlay(font);
         savingNotice = new SavingNotice(font);
         game.Renderer = renderer;
@@ -148,14 +148,16 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Raylib.EndDrawing();
-        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true,
+            Covered || !Raylib.IsWindowFocused(), game.Time.UnscaledTime);
         if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
 
     private static double SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    // Under a channel overlay the game is silent, as an app is while an ad has the phone.
+    // Under a channel overlay, or in a window without the focus, the sound holds, as an app's does while an ad or
+    // another app has the phone.
     private bool Covered => game.Services.TryGet<Channel.DesktopChannel>()?.Covering == true;
 
     private void Toggles()

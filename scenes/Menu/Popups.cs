@@ -15,6 +15,7 @@ internal static class Popups
         TotalCoins topUps, string topUp, string videoCaption)
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
+        SoundClips.OnShow(root, SoundClips.Refused);
         card.RoomyCard(100);
         UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100);
         var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,

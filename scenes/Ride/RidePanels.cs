@@ -128,6 +128,7 @@ public sealed class RidePanels
         var cheer = root.AddComponent<AudioSource>();
         cheer.Clip = "cheer";
         cheer.PlayOnAwake = true;
+        var fanfare = root.AddComponent<AudioSource>();
         var tick = root.AddComponent<AudioSource>();
         tick.Clip = "tick";
         var stars = new Image[3];
@@ -137,7 +138,7 @@ public sealed class RidePanels
         UiKit.Label(card, "StarRule", StarRule.Text, 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30)).Roomy(0, 0, 0, 2);
         var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 10);
         var results = root.AddComponent<ResultsPanel>();
-        (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
+        (results.Card, results.Stars, results.Best, results.Tick, results.Fanfare) = (card.GetComponent<RectTransform>()!, stars, best, tick, fanfare);
         results.Coins = Tally(card, "CoinTally", "coin", -240);
         results.Bottles = Tally(card, "DrinkTally", "drink", 0);
         results.Keys = Tally(card, "KeyTally", "key", 240);
