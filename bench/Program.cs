@@ -3,6 +3,7 @@ using Splashway.Bench;
 
 if (args.Length > 0 && args[0] == "measure") return Measurements.Run(args[1..]);
 if (args is ["run", ..]) return Splashway.Bench.Results.BenchRun.Run(args[1..]);
+if (args is ["plain", ..]) return Splashway.Bench.Plain.PlainProgram.Run(args[1..]);
 if (args is ["riders", ..]) return Splashway.Bench.Riders.RidersRun.Run(args[1..]);
 if (args is ["soak", ..]) return Splashway.Bench.Soak.SoakRun.Run(args[1..]);
 if (args is ["robust", ..]) return Splashway.Bench.Robustness.RobustnessRuns.Run(args[1..]);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splashway.App.Input;
 using Splashway.Engine;
+using Splashway.Gameplay;
 using Splashway.Scenes;
 
 namespace Splashway.App.Channel;
@@ -16,14 +17,17 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
+    private const float ToastRoom = 84;
+    private static readonly Vector2 ToastBelow = new(0, -96), ToastAbove = new(0, 12);
     // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
     private static readonly string[] BannerLines = Promotion.All.Select(p => p.Title + ": ride it today").ToArray();
 
     private readonly BackRule back = new();
     private DesktopChannel channel = null!;
-    private GameObject interstitial = null!, video = null!, gameCenter = null!;
+    private GameObject interstitial = null!, video = null!;
+    private RecordsCard records = null!;
     private GameObject toast = null!, banner = null!, bannerDim = null!, nativeAd = null!;
-    private Text toastText = null!, secondsLeft = null!, gameCenterText = null!, interstitialTitle = null!, interstitialLine = null!;
+    private Text toastText = null!, secondsLeft = null!, interstitialTitle = null!, interstitialLine = null!;
     private Text bannerText = null!, videoTitle = null!;
     private PromotionPicture interstitialPicture = null!, videoPicture = null!;
     private Image progress = null!, bannerSky = null!, bannerSlide = null!;
@@ -59,7 +63,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         }
         interstitial.SetActive(screen == ChannelScreen.Interstitial);
         video.SetActive(screen == ChannelScreen.Video);
-        gameCenter.SetActive(screen == ChannelScreen.GameCenter);
+        records.Root.SetActive(screen == ChannelScreen.GameCenter);
         ShowBanner();
         ShowToast();
         ShowNativeAd();
@@ -83,9 +87,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
                 shownSecondsLeft = -1;
                 break;
             case ChannelScreen.GameCenter:
-                gameCenterText.Value = channel.GameCenterEntered
-                    ? "Welcome to the game center!"
-                    : "The game center cannot be reached from the desktop.";
+                if (Game.Services.TryGet<SavedProgressStore>() is { } store) records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)));
                 break;
         }
         back.Send(Game, BackReason.Covered);
@@ -110,7 +112,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
         interstitial = BuildInterstitial(root);
         video = BuildVideo(root);
-        gameCenter = BuildGameCenter(root);
+        records = new RecordsCard(root, channel.Close);
 
         // Last, so a toast shows over the overlays too.
         toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60), new Color(24, 28, 36, 225), 30);
@@ -148,19 +150,10 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         return screen;
     }
 
-    private GameObject BuildGameCenter(GameObject root)
-    {
-        var (screen, card) = UiKit.ModalPanel(root, "GameCenter", "Game center", new Vector2(640, 340), active: false);
-        gameCenterText = UiKit.Label(card, "Text", "", 28, Palette.Ink, UiKit.Center, new Vector2(0, -4), new Vector2(580, 90));
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(200, 64), Palette.SecondaryButton)
-            .Bind("CloseGameCenter", channel.Close).Forward();
-        return screen;
-    }
-
     private void ShowBanner()
     {
         var (dimmed, riding) = BannerMask.Read(Game);
-        var showing = channel.BannerShowing && !riding;
+        var showing = channel.BannerShowing && !riding && channel.HoldBanner?.Invoke() == null;
         banner.SetActive(showing);
         bannerDim.SetActive(dimmed);
         if (!showing || bannerWasShowing == showing)
@@ -181,10 +174,14 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     {
         var text = channel.Toast;
         toast.SetActive(text != null);
-        if (text == null || toastText.Value == text) return;
+        if (text == null) return;
+        var rt = toast.GetComponent<RectTransform>()!;
+        var (anchor, at) = channel.Covering ? (UiKit.TopCenter, ToastAbove) : (UiKit.BottomCenter, ToastBelow);
+        if (rt.AnchoredPosition != at) rt.Place(anchor, at, rt.SizeDelta);
+        if (toastText.Value == text) return;
         toastText.Value = text;
         var grow = Game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
-        toast.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Math.Min(1200, EstimateWidth(text) * grow + 64), 60);
+        rt.SizeDelta = new Vector2(Math.Min(1200, EstimateWidth(text) * grow + 64), 60);
     }
 
     private void ShowNativeAd()
@@ -216,8 +213,9 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         return width;
     }
 
-    // The toasts that go with an overlay ("watch the full video…") show below its card, not over it.
-    private static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
+    /// <summary>While an overlay is up its toasts ("watch the full video…") show at the top of the screen, so its
+    /// card stands a little lower, clear of them.</summary>
+    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, ToastRoom / 2);
 
     // Decoration: it must not catch presses meant for the game under it.
     private static Image Passive(GameObject go)

@@ -5,8 +5,10 @@ namespace Splashway.App.Channel;
 
 /// <summary>
 /// The app channel's services on the desktop: an interstitial card, a rewarded video that plays for a few seconds of
-/// real time, a game-center card, toasts and a banner. This class keeps what shows and reports to the bridge;
-/// <see cref="ChannelOverlay"/> draws it and forwards the player's presses.
+/// real time, the player's records page as the game center, toasts and a banner. There is no ad network here, so
+/// interstitials and banners show only while the player has switched Ads on, and even then not where they would get
+/// in the way (<see cref="AdManners"/>); the game asks for them as on the phone either way. This class keeps what
+/// shows and reports to the bridge; <see cref="ChannelOverlay"/> draws it and forwards the player's presses.
 /// </summary>
 public sealed class DesktopChannel : IChannelServices
 {
@@ -21,7 +23,8 @@ public sealed class DesktopChannel : IChannelServices
     private readonly ChannelSettings settings;
     private readonly GameLog log;
     private readonly Queue<string> waitingToasts = new();
-    private int adType;
+    private readonly int adType;
+    private bool showAds;
     private Action<ChannelReport>? report;
     private float toastLeft;
     private float bannerLeft;
@@ -32,31 +35,43 @@ public sealed class DesktopChannel : IChannelServices
         this.settings = settings;
         this.log = log;
         adType = settings.AdType;
+        showAds = settings.ShowAds;
     }
 
     /// <summary>Puts the stand-in and the bridge into the game, both surviving scene loads. Call once, before the
     /// first scene loads, so the overlay is asked about "back" before any scene's handlers.</summary>
     public static DesktopChannel Install(Game game, ChannelSettings settings)
     {
-        var channel = new DesktopChannel(settings, game.Log);
+        var manners = new AdManners(game);
+        var channel = new DesktopChannel(settings, game.Log) { HoldInterstitial = manners.Interstitial, HoldBanner = manners.Banner };
         game.Services.Set(channel);
         ChannelOverlay.Create(game, channel);
         ChannelBridge.Install(game, channel, settings.Region);
         return channel;
     }
 
-    /// <summary>The advertising mode; the player's ads setting changes it while the game runs.</summary>
-    public int AdType
+    /// <summary>The platform's advertising mode, reported as it is whatever the player's switch says, so nothing the
+    /// game hides by it (the video top-ups) changes with the switch.</summary>
+    public int AdType => adType;
+
+    /// <summary>The player's Ads switch; flipped off, whatever shows goes at once.</summary>
+    public bool ShowAds
     {
-        get => adType;
+        get => showAds;
         set
         {
-            adType = value;
-            if (value != 0) return;
+            showAds = value;
+            if (value) return;
             bannerLeft = 0;
             NativeAd = null;
         }
     }
+
+    /// <summary>Why an allowed interstitial should not show just now (a new player, a decision on screen), or null.</summary>
+    public Func<string?>? HoldInterstitial { get; set; }
+
+    /// <summary>Why an allowed banner should not show just now, or null.</summary>
+    public Func<string?>? HoldBanner { get; set; }
 
     /// <summary>True while a full-screen overlay is up: the game under it has lost the player, as an app on a phone
     /// loses its focus to an ad.</summary>
@@ -77,14 +92,21 @@ public sealed class DesktopChannel : IChannelServices
     /// <summary>The native ad's place and size in canvas units, while one shows.</summary>
     public (float X, float Y, float Size)? NativeAd { get; private set; }
 
-    /// <summary>The game center reported an entry when it was opened (drives the card's text).</summary>
-    public bool GameCenterEntered { get; private set; }
-
     public void Connect(Action<ChannelReport> report) => this.report = report;
 
     public void ShowInterstitial()
     {
         if (adType == 0) return;
+        if (!showAds)
+        {
+            log.Write("channel: interstitial not shown, Ads is off in Settings");
+            return;
+        }
+        if (HoldInterstitial?.Invoke() is { } reason)
+        {
+            log.Write("channel: interstitial not shown, " + reason);
+            return;
+        }
         if (sinceInterstitial < InterstitialGapSeconds)
         {
             log.Write("channel: interstitial skipped, one was shown less than 90 s ago");
@@ -97,7 +119,7 @@ public sealed class DesktopChannel : IChannelServices
 
     public void ShowRewardedVideo()
     {
-        // Without ads there are no videos either, so the top-up buttons that offer them hide.
+        // A platform with no ads has no videos either, so the top-up buttons that offer them hide.
         if (settings.NoVideoAvailable || adType == 0 || !Open(ChannelScreen.Video))
         {
             log.Write("channel: no video available");
@@ -112,9 +134,9 @@ public sealed class DesktopChannel : IChannelServices
     public void OpenGameCenter()
     {
         if (!Open(ChannelScreen.GameCenter)) return;
-        GameCenterEntered = settings.GameCenterReportsSuccess;
-        log.Write(GameCenterEntered ? "channel: game center entered" : "channel: game center opened; no entry is reported on the desktop");
-        if (GameCenterEntered) Report(ChannelReport.GameCenterEntered);
+        var entered = settings.GameCenterReportsSuccess;
+        log.Write(entered ? "channel: records page opened as the game center" : "channel: records page opened; no entry is reported");
+        if (entered) Report(ChannelReport.GameCenterEntered);
     }
 
     public void ShowToast(string text)
@@ -132,13 +154,17 @@ public sealed class DesktopChannel : IChannelServices
 
     public void ShowBanner()
     {
-        if (adType != 0) bannerLeft = BannerSeconds;
+        if (!AdsAllowed || HoldBanner?.Invoke() != null) return;
+        bannerLeft = BannerSeconds;
+        log.Write("channel: banner shown");
     }
 
     public void ShowNativeAd(float x, float y, float size)
     {
-        if (adType != 0) NativeAd = (x, y, size);
+        if (AdsAllowed) NativeAd = (x, y, size);
     }
+
+    private bool AdsAllowed => adType != 0 && showAds;
 
     public void HideNativeAd() => NativeAd = null;
 

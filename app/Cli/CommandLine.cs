@@ -1,4 +1,5 @@
 using System.Globalization;
+using Splashway.Engine;
 
 namespace Splashway.App.Cli;
 

@@ -90,7 +90,10 @@ internal static class ScriptParser
 
     private static Key KeyName(string s)
     {
-        if (Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.Count && !int.TryParse(s, out _)) return k;
+        // One name from the list, whatever its case: the runtime's parsing would also take "Count,D" (two names'
+        // values or-ed into one past the list's end) and numbers.
+        var name = Enum.GetNames<Key>().FirstOrDefault(n => n != nameof(Key.Count) && string.Equals(n, s, StringComparison.OrdinalIgnoreCase));
+        if (name != null) return Enum.Parse<Key>(name);
         throw new FormatException($"unknown key '{s}' ({string.Join(", ", Enum.GetNames<Key>().Where(x => x != nameof(Key.Count)))})");
     }
 }

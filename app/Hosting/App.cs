@@ -1,6 +1,7 @@
 using System.Globalization;
 using Splashway.App.Cli;
 using Splashway.App.Platform;
+using Splashway.App.Settings;
 using Splashway.Engine;
 
 namespace Splashway.App.Hosting;
@@ -64,7 +65,9 @@ internal static class App
         ShellFrame shell;
         if (o.Headless)
         {
-            game.Services.Set<ILinkOpener>(new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}")));
+            var links = new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}"));
+            game.Services.Set<ILinkOpener>(links);
+            LinkCard.Create(game, links, copy: null);
             shell = new HeadlessHost(game).Shell;
         }
         else
@@ -72,6 +75,7 @@ internal static class App
             var links = new LinkOpener(game.Log);
             game.Services.Set<ILinkOpener>(links);
             game.FrameEnded += links.WriteFailures;
+            LinkCard.Create(game, links, Raylib_cs.Raylib.SetClipboardText);
             var current = session.Settings.Current;
             window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY, reportFirstFrame: o.Stats);
             shell = window.Shell;
@@ -82,9 +86,16 @@ internal static class App
             shell.Script = script;
             shell.Autoplay = session.Autoplay;
             game.Scenes.LoadNow(start);
-            while (!shell.Done(o.Frames, o.Seconds) && !signals.Requested) shell.Frame();
+            // The window as it first showed (where the system put it, at the size that fitted): only a player's move
+            // or resize from there is remembered, so a run that touched nothing writes nothing.
+            WindowPlacement? opened = null;
+            while (!shell.Done(o.Frames, o.Seconds) && !signals.Requested)
+            {
+                shell.Frame();
+                opened ??= window?.Placement;
+            }
             // Also after the window manager's close or a signal: the next start opens where this one was left.
-            if (window != null && !session.Settings.Fullscreen) session.Settings.RememberWindow(window.Placement);
+            if (window != null && !session.Settings.Fullscreen && window.Placement != opened) session.Settings.RememberWindow(window.Placement);
         }
         if (o.Stats) WriteOrSay(stdout, shell.Stats.Line());
         return 0;
@@ -109,16 +120,23 @@ internal static class App
         }
     }
 
+    /// <summary>Tens of thousands of lines: more than any script needs, little enough to hold.</summary>
+    private const int MaxScriptBytes = 4 * 1024 * 1024;
+
     private static IReadOnlyList<ScriptEvent> ReadScript(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(PlayerFiles.ReadAll(path, MaxScriptBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot read the script {path} ({e.Message})");
+            throw new UsageException(Printable.Escape($"cannot read the script {path} ({e.Message.TrimEnd('.')})"));
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new UsageException(Printable.Escape($"cannot read the script {path} (it is not UTF-8 text)"));
         }
         return ScriptParser.Parse(text, path);
     }

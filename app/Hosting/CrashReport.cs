@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
+using Splashway.Engine;
 
 namespace Splashway.App.Hosting;
 
@@ -11,24 +13,25 @@ internal static class CrashReport
 {
     public const int LogLines = 200;
 
-    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be written.</summary>
+    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be written.
+    /// It is a new file, never one already there nor one a link planted at its name leads to.</summary>
     public static string? Write(string folder, Exception e, IReadOnlyList<string> recentLog)
     {
         var now = DateTimeOffset.Now;
-        var path = Path.Combine(folder, $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+        var w = new StringWriter(CultureInfo.InvariantCulture);
+        w.WriteLine("Splashway crash report");
+        w.WriteLine($"time: {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
+        w.WriteLine($"version: {BuildInfo.Line}");
+        w.WriteLine($"system: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}");
+        w.WriteLine();
+        w.WriteLine(e.ToString());
+        w.WriteLine();
+        w.WriteLine($"last {Math.Min(LogLines, recentLog.Count)} log lines:");
+        foreach (var line in recentLog) w.WriteLine(line);
         try
         {
-            using var w = new StreamWriter(path, append: false);
-            w.WriteLine("Splashway crash report");
-            w.WriteLine($"time: {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
-            w.WriteLine($"version: {BuildInfo.Line}");
-            w.WriteLine($"system: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}");
-            w.WriteLine();
-            w.WriteLine(e.ToString());
-            w.WriteLine();
-            w.WriteLine($"last {Math.Min(LogLines, recentLog.Count)} log lines:");
-            foreach (var line in recentLog) w.WriteLine(line);
-            return path;
+            return PlayerFiles.WriteNew(folder, $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}", ".txt",
+                Encoding.UTF8.GetBytes(w.ToString()));
         }
         catch (Exception io) when (io is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using Splashway.App.Channel;
 using Splashway.App.Cli;
 using Splashway.App.Input;
+using Splashway.App.Platform;
 using Splashway.App.Settings;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -38,12 +39,11 @@ internal sealed class GameSession : IDisposable
     /// <summary>The log's last lines, stamped as in the log file.</summary>
     public IReadOnlyList<string> RecentLog => logs.Recent;
 
-    public static string DefaultDataDir =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Splashway");
-
     public static GameSession Create(Options o, TextWriter stdout)
     {
-        var dataDir = Path.GetFullPath(o.DataDir ?? DefaultDataDir);
+        // A given data folder holds everything, so test and tool runs leave the player's own files alone.
+        var folders = o.DataDir == null ? UserFolders.ForThisSystem() : null;
+        var dataDir = Path.GetFullPath(o.DataDir ?? folders!.Data);
         if (SavedProgressStore.RefuseDataDir(dataDir) is { } tooLong) throw new StartupException(tooLong);
         try
         {
@@ -83,15 +83,14 @@ internal sealed class GameSession : IDisposable
         if (!o.DumpStore) FolderLog(dataDir, logs, game.Log);
         else logs.StopKeepingEarlyLines();
 
-        // Settings sit beside the store when a data folder is given, so test and tool runs leave the player's alone.
-        var settingsPath = Path.Combine(o.DataDir != null ? dataDir : SettingsFile.DefaultFolder, SettingsFile.FileName);
-        var settings = new SettingsService(settingsPath, SettingsFile.Load(settingsPath, game.Log.Warn), game.Log.Warn);
+        var settingsPath = Path.Combine(folders?.Config ?? dataDir, SettingsFile.FileName);
+        var settings = new SettingsService(settingsPath, SettingsFile.Open(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
         var controls = new Controls(settings.Current.Bindings, settings);
         game.Services.Set(controls);
         game.Services.Set<IControls>(controls);
         game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
-        game.Services.Set(new DataFolder(dataDir));
+        game.Services.Set(new DataFolder(dataDir, folders?.Screenshots));
         var ghosts = new GhostFiles(dataDir);
         ghosts.AttachTo(game);
         InstallChannel(game, settings);
@@ -141,11 +140,12 @@ internal sealed class GameSession : IDisposable
         {
             Region = Enum.Parse<ChannelRegion>(s.Region),
             AdType = s.AdType,
+            ShowAds = s.Ads,
             NoVideoAvailable = s.NoVideoAvailable,
             GameCenterReportsSuccess = s.GameCenterReportsSuccess,
         });
-        // The player's ads switch holds from the moment it is flipped: the bridge's mode is what the hooks ask.
-        settings.Changed += () => channel.AdType = game.Services.Get<ChannelBridge>().adType = settings.Current.AdType;
+        // The player's ads switch holds from the moment it is flipped; the channel's mode, which the hooks ask, stays.
+        settings.Changed += () => channel.ShowAds = settings.Current.Ads;
     }
 
     /// <summary>The scene the command line asks for: a name or index, the ride on a level, or the menu.</summary>

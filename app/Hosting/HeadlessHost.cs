@@ -37,6 +37,7 @@ internal sealed class HeadlessHost : IShellSurface
     public double DrawMilliseconds => 0;
 
     public DrawTally Drawn => default;
+    public double FrameBudgetMs => 0;
     public float NextFrameTime() => FrameTime;
 
     // No devices: every frame starts from untouched input, then the script and the autoplayer act on it.

@@ -18,6 +18,9 @@ internal interface IShellSurface
     /// <summary>What the last frame's 3D pass drew; nothing, headless.</summary>
     DrawTally Drawn { get; }
 
+    /// <summary>The time the pacer gives a frame, in milliseconds; 0 when nothing paces the frames.</summary>
+    double FrameBudgetMs { get; }
+
     float NextFrameTime();
 
     void ReadDevices(RawInput raw);

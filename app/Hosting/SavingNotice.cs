@@ -9,72 +9,62 @@ namespace Splashway.App.Hosting;
 
 /// <summary>
 /// While progress cannot be written, a small amber strip says so, with the reason, on every screen (menus and rides
-/// alike), in the first place along the window's edges where it covers none of the screen's own buttons and counters.
-/// It goes the moment a save succeeds again.
+/// alike), in a band along the window's bottom that is its own: the shell lays the game's screens out above the band
+/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds again.
 /// </summary>
 internal sealed unsafe class SavingNotice(FontAtlas font)
 {
     private const float Px = 18;
-    private const float Margin = 8;
-    private static readonly Color Back = new(176, 96, 0, 235);
+    private const float Margin = 6;
+    public static readonly Color Back = new(176, 96, 0, 235);
     private readonly TextLayout layout = new(160);
     private string? shownReason;
     private float px;
-    private Vector2 at;
+    private float laidOutWidth;
     private Vector2 box;
 
     /// <summary>What the notice says for a reason the store gives; null while progress is being saved.</summary>
     public static string? TextFor(string? reason) => reason == null ? null : $"Progress is not being saved: {reason}";
 
-    /// <param name="textScale">The player's text size, which the strip's words follow like every other text.</param>
-    public void Draw(SavedProgressStore? store, UiSystem ui, int width, int height, float textScale = 1f)
+    /// <summary>The band the strip has to itself in a window of this size, in window pixels; null while progress is
+    /// being saved. Never more than a fifth of the window, so a tiny window keeps room for its screens.</summary>
+    public static UiRect? Band(string? reason, int width, int height, float textScale)
     {
-        var reason = store?.NotSavingReason;
-        if (reason == null)
+        if (reason == null) return null;
+        var scale = Scale(width, height);
+        var tall = MathF.Min(MathF.Ceiling((Px * textScale + 12 + 2 * Margin) * scale), height / 5f);
+        return new UiRect(0, height - tall, width, tall);
+    }
+
+    private static float Scale(int width, int height) =>
+        MathF.Max(1f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
+
+    /// <param name="textScale">The player's text size, which the strip's words follow like every other text.</param>
+    public void Draw(string? reason, UiRect? band, int width, int height, float textScale = 1f)
+    {
+        if (reason == null || band is not { } b)
         {
             shownReason = null;
             return;
         }
-        var scale = MathF.Max(1f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
+        var scale = Scale(width, height);
         // The store's reasons are fixed texts: the strip is laid out again only when the reason or the size changes,
         // so a frame with the notice up makes no garbage.
-        if (!ReferenceEquals(reason, shownReason) || px != Px * scale * textScale)
+        var wanted = MathF.Min(Px * scale * textScale, b.Height - 12 * scale);
+        if (!ReferenceEquals(reason, shownReason) || px != wanted || laidOutWidth != width)
         {
             shownReason = reason;
-            px = Px * scale * textScale;
-            layout.Rebuild(TextFor(reason), px, width, font);
-            box = new Vector2(layout.Width(0) + 24 * scale, px + 12 * scale);
+            px = wanted;
+            laidOutWidth = width;
+            layout.Rebuild(TextFor(reason), px, width - 24 * scale, font);
+            box = new Vector2(MathF.Min(layout.Width(0) + 24 * scale, width), px + 12 * scale);
         }
-        // Screens change under it (the menu's panels, a ride's pop-ups), so it looks for its place on every frame.
-        at = Place(ui.BuildDrawList(), width, height, box, Margin * scale);
         if (layout.LineCount == 0) return;
+        var at = new Vector2((width - box.X) / 2, b.Y + (b.Height - box.Y) / 2);
         Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, box.X, box.Y), 0.5f, 6, Back);
         fixed (byte* p = layout.Line(0))
         {
             Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px, FontAtlas.Spacing(px), Color.White);
         }
-    }
-
-    /// <summary>Top middle, bottom middle, then the four corners: the first where the strip overlaps nothing drawn.
-    /// Full-window backdrops do not count, or a dimmed pop-up would leave no place; with no place free, top middle.</summary>
-    public static Vector2 Place(IReadOnlyList<UiElement> drawn, int width, int height, Vector2 box, float m)
-    {
-        Span<Vector2> spots =
-        [
-            new((width - box.X) / 2, m), new((width - box.X) / 2, height - box.Y - m),
-            new(m, m), new(width - box.X - m, m), new(m, height - box.Y - m), new(width - box.X - m, height - box.Y - m),
-        ];
-        foreach (var spot in spots)
-        {
-            var free = true;
-            for (var i = 0; i < drawn.Count && free; i++)
-            {
-                var r = drawn[i].Rect;
-                if (r.Width * r.Height > width * height * 0.4f) continue;
-                free = r.Right <= spot.X || r.X >= spot.X + box.X || r.Bottom <= spot.Y || r.Y >= spot.Y + box.Y;
-            }
-            if (free) return spot;
-        }
-        return spots[0];
     }
 }

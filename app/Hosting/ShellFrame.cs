@@ -33,6 +33,10 @@ internal sealed class ShellFrame
     public ScriptPlayer? Script { get; set; }
     public IAutoplay? Autoplay { get; set; }
 
+    /// <summary>The band, in window pixels, that the "Progress is not being saved" strip has to itself this frame;
+    /// null while progress is being saved.</summary>
+    public UiRect? SavingStrip { get; private set; }
+
     /// <summary>The one stop rule of a run: the window closed, the player or the script quit, or the frame or time
     /// limit reached.</summary>
     public bool Done(long? frames, double? seconds) =>
@@ -47,6 +51,7 @@ internal sealed class ShellFrame
 
         surface.ReadDevices(Raw);
         desktop.Apply(Raw, dt, game.Input, game.Screen);
+        KeepRoomForSavingStrip();
         Script?.Apply(game, game.Time.UnscaledTime);
         Autoplay?.BeforeFrame(game);
         var (backs, moves, refusals) = (back.Backs, Navigator.Moves, Pointer.Refusals);
@@ -62,12 +67,20 @@ internal sealed class ShellFrame
         sim.Restart();
         game.Frame(dt);
         var simMs = sim.Elapsed.TotalMilliseconds - surface.DrawMilliseconds;
-        if (Script != null) ScriptReports.WriteUi(game, Script);
+        if (Script != null) ScriptReports.WriteUi(game, Script, SavingStrip);
         surface.AfterGameFrame(Script);
         Script?.Screenshots.Clear();
         game.Audio.ClearRequests();
 
-        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore, surface.FrameBudgetMs);
         Stats.AddDrawn(surface.Drawn.Calls, surface.Drawn.Triangles);
+    }
+
+    // The game's screens are laid out above the strip's band, so it covers none of their buttons or counters.
+    private void KeepRoomForSavingStrip()
+    {
+        var reason = game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason;
+        SavingStrip = SavingNotice.Band(reason, game.Screen.Width, game.Screen.Height, game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f);
+        if (SavingStrip is { } band) game.Screen.Height = Math.Max(1, (int)band.Y);
     }
 }

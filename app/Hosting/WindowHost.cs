@@ -84,7 +84,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         get
         {
             var at = Raylib.GetWindowPosition();
-            return new WindowPlacement((int)at.X, (int)at.Y, game.Screen.Width, game.Screen.Height);
+            // The window's own size: the game's screen may be shorter by the band a notice keeps for itself.
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
 
@@ -120,6 +121,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public DrawTally Drawn => renderer.Drawn;
 
+    public double FrameBudgetMs => pacer.BudgetMs;
+
     /// <summary>The real time since the last frame, capped at 1/3 s so a stall (a dragged window, a debugger) cannot
     /// fling the game forward.</summary>
     public float NextFrameTime()
@@ -144,10 +147,15 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>(), game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Run();
+        pacer.WaitToShow();
         Raylib.EndDrawing();
+        pacer.Shown();
         sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true,
             Covered || !Raylib.IsWindowFocused(), game.Time.UnscaledTime);
         if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");

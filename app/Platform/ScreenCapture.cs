@@ -25,14 +25,11 @@ internal static unsafe class ScreenCapture
         }
     }
 
-    /// <summary>Writes a picture as PNG: to a temporary file beside the target, then renamed, so a reader never sees half a file.</summary>
+    /// <summary>Writes a picture as PNG: to a new file beside the target, then renamed, so a reader never sees half a file.</summary>
     public static void WritePng(Picture picture, string path)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
-        File.WriteAllBytes(temp, PngCodec.Encode(picture));
-        File.Move(temp, full, overwrite: true);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        PlayerFiles.Replace(full, PngCodec.Encode(picture));
     }
 }

@@ -35,7 +35,11 @@ internal sealed record Settings
     public string StorePageUrl { get; init; } = "https://splashway.example/";
     public string Region { get; init; } = "EN";
     public int AdType { get; init; } = 1;
+
+    /// <summary>The player's switch: with it off (the default) the desktop stand-in shows no interstitial and no
+    /// banner; rewarded videos, which the player asks for, stay.</summary>
+    public bool Ads { get; init; }
     public bool NoVideoAvailable { get; init; }
-    public bool GameCenterReportsSuccess { get; init; }
+    public bool GameCenterReportsSuccess { get; init; } = true;
     public IdentitySettings Identity { get; init; } = new();
 }

@@ -1,12 +1,17 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Splashway.Engine;
 using Splashway.Gameplay;
 
 namespace Splashway.App.Settings;
 
 /// <summary>
-/// Reads and writes the settings file (JSON). A missing file gives the defaults; a malformed one gives the defaults
-/// and one line naming what is wrong, and is left as it is. Writes go to a temporary file that is then renamed over
-/// the old one, so a crash mid-write never leaves half a file.
+/// Reads and writes the settings file (JSON). A missing file gives the defaults. A field that does not read takes its
+/// default, the others are kept, and one line names the bad ones; a file that does not read at all (not JSON, not
+/// UTF-8, too large, not a regular file) gives the defaults in one line and is never written over. Keys the game does
+/// not know (another version's, a player's notes) are kept through every rewrite. Writes go to a new file that is
+/// then renamed over the old one, so a crash mid-write never leaves half a file.
 /// </summary>
 internal static class SettingsFile
 {
@@ -20,48 +25,73 @@ internal static class SettingsFile
 
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
 
-    public static string DefaultFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Splashway");
-
     /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust memory.</summary>
     public const long MaxBytes = 1024 * 1024;
 
-    public static Settings Load(string path, Action<string> log)
+    public static Settings Load(string path, Action<string> log) => Open(path, log).Values;
+
+    /// <summary>The file's settings, what else it holds, and whether it may be written over.</summary>
+    public static StoredSettings Open(string path, Action<string> log)
     {
-        if (!File.Exists(path)) return new Settings();
+        const string unread = "using the default settings and leaving the file as it is";
+        JsonDocument doc;
         try
         {
-            var size = new FileInfo(path).Length;
-            if (size > MaxBytes)
-            {
-                log($"settings: {path} is {size} bytes, more than the 1 MB a settings file may be; using the default settings and leaving the file as it is");
-                return new Settings();
-            }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return Read(doc.RootElement);
+            doc = JsonDocument.Parse(Text(PlayerFiles.ReadAll(path, MaxBytes)));
+        }
+        catch (FileNotFoundException)
+        {
+            return new StoredSettings(new Settings(), [], Writable: true);
+        }
+        catch (DecoderFallbackException)
+        {
+            log($"settings: {path} is not UTF-8 text (save it as UTF-8); {unread}");
+            return StoredSettings.Unreadable;
         }
         catch (JsonException e)
         {
-            log($"settings: {path} is not valid JSON ({e.Message.Split('.')[0]}); using the default settings and leaving the file as it is");
+            log($"settings: {path} is not valid JSON ({e.Message.Split('.')[0]}); {unread}");
+            return StoredSettings.Unreadable;
         }
-        catch (SettingsFieldException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"settings: '{e.Field}' in {path} {e.Message}; using the default settings and leaving the file as it is");
+            log($"settings: cannot read {path} ({e.Message.TrimEnd('.')}); {unread}");
+            return StoredSettings.Unreadable;
         }
-        catch (IOException e)
+        using (doc)
         {
-            log($"settings: cannot read {path} ({e.Message}); using the default settings");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log($"settings: {path} is not valid JSON (the file must hold one JSON object); {unread}");
+                return StoredSettings.Unreadable;
+            }
+            var bad = new List<string>();
+            var others = new List<KeyValuePair<string, JsonNode?>>();
+            var values = Read(doc.RootElement, bad, others);
+            if (bad.Count > 0)
+            {
+                log($"settings: in {path}, {string.Join("; ", bad)}; using the default for {(bad.Count == 1 ? "that field" : "those fields")}, " +
+                    "keeping the rest, and leaving the file as it is until a setting is changed");
+            }
+            return new StoredSettings(values, others, Writable: true);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            log($"settings: cannot read {path} ({e.Message}); using the default settings");
-        }
-        return new Settings();
     }
 
-    /// <summary>Checks every known field; unknown fields are ignored.</summary>
-    public static Settings Read(JsonElement root)
+    // UTF-8 only, strictly: a UTF-16 file would otherwise be decoded by its mark, or its zero bytes taken as text.
+    private static string Text(byte[] bytes)
     {
-        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file must hold one JSON object");
+        if (bytes.AsSpan().StartsWith((byte[])[0xFF, 0xFE]) || bytes.AsSpan().StartsWith((byte[])[0xFE, 0xFF]) || bytes.AsSpan().Contains((byte)0))
+        {
+            throw new DecoderFallbackException("UTF-16");
+        }
+        var start = bytes.AsSpan().StartsWith((byte[])[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, start, bytes.Length - start);
+    }
+
+    /// <summary>Reads every known field; one that does not read keeps its default and is said in
+    /// <paramref name="bad"/> ("'name' must be …"); the fields the game does not know go to <paramref name="others"/>.</summary>
+    public static Settings Read(JsonElement root, List<string> bad, List<KeyValuePair<string, JsonNode?>> others)
+    {
         var s = new Settings();
         float? master = null;
         bool? musicOn = null;
@@ -73,36 +103,48 @@ internal static class SettingsFile
             // An old field that does not read is skipped rather than costing the player every other setting.
             if (p.Name == "masterVolume" && p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is >= 0 and <= 1) master = (float)p.Value.GetDouble();
             else if (p.Name == "musicOn" && p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) musicOn = p.Value.GetBoolean();
-            s = p.Name switch
+            try
             {
-                "musicVolume" => s with { MusicVolume = (float)Number(p, 0, 1) },
-                "effectsVolume" => s with { EffectsVolume = (float)Number(p, 0, 1) },
-                "muted" => s with { Muted = Bool(p) },
-                "textScale" => s with { TextScale = (float)OneOf(p, TextScales) },
-                "fullscreen" => s with { Fullscreen = Bool(p) },
-                "reducedMotion" => s with { ReducedMotion = Bool(p) },
-                "ghost" => s with { Ghost = Bool(p) },
-                "quality" => s with { Quality = OneOf(p, Qualities) },
-                "vsync" => s with { Vsync = Bool(p) },
-                "frameCap" => s with { FrameCap = (int)Whole(p, 0, 1000) },
-                "renderScale" => s with { RenderScale = (float)Number(p, 0, 1) },
-                "windowWidth" => s with { WindowWidth = (int)Whole(p, 320, 16384) },
-                "windowHeight" => s with { WindowHeight = (int)Whole(p, 240, 16384) },
-                "windowX" => s with { WindowX = (int)Whole(p, -65536, 65536) },
-                "windowY" => s with { WindowY = (int)Whole(p, -65536, 65536) },
-                "privacyPolicyUrl" => s with { PrivacyPolicyUrl = Str(p) },
-                "storePageUrl" => s with { StorePageUrl = Str(p) },
-                "region" => s with { Region = OneOf(p, Regions) },
-                "adType" => s with { AdType = (int)Whole(p, 0, 100) },
-                "noVideoAvailable" => s with { NoVideoAvailable = Bool(p) },
-                "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
-                "identity" => s with { Identity = Identity(p) },
-                "bindings" => s with { Bindings = ReadBindings(p) },
-                _ => s,
-            };
+                if (Field(s, p) is { } next) s = next;
+                else others.Add(new(p.Name, JsonNode.Parse(p.Value.GetRawText())));
+            }
+            catch (SettingsFieldException e)
+            {
+                bad.Add($"'{e.Field}' {e.Message}");
+            }
         }
         return Older(s, master, musicOn, musicSet, effectsSet);
     }
+
+    /// <summary>The settings with one field read from the file; null for a field the game does not know.</summary>
+    private static Settings? Field(Settings s, JsonProperty p) => p.Name switch
+    {
+        "musicVolume" => s with { MusicVolume = (float)Number(p, 0, 1) },
+        "effectsVolume" => s with { EffectsVolume = (float)Number(p, 0, 1) },
+        "muted" => s with { Muted = Bool(p) },
+        "textScale" => s with { TextScale = (float)OneOf(p, TextScales) },
+        "fullscreen" => s with { Fullscreen = Bool(p) },
+        "reducedMotion" => s with { ReducedMotion = Bool(p) },
+        "ghost" => s with { Ghost = Bool(p) },
+        "quality" => s with { Quality = OneOf(p, Qualities) },
+        "vsync" => s with { Vsync = Bool(p) },
+        "frameCap" => s with { FrameCap = (int)Whole(p, 0, 1000) },
+        "renderScale" => s with { RenderScale = (float)Number(p, 0, 1) },
+        "windowWidth" => s with { WindowWidth = (int)Whole(p, WindowPlacement.MinWidth, WindowPlacement.MaxSide) },
+        "windowHeight" => s with { WindowHeight = (int)Whole(p, WindowPlacement.MinHeight, WindowPlacement.MaxSide) },
+        "windowX" => s with { WindowX = (int)Whole(p, -WindowPlacement.MaxOffset, WindowPlacement.MaxOffset) },
+        "windowY" => s with { WindowY = (int)Whole(p, -WindowPlacement.MaxOffset, WindowPlacement.MaxOffset) },
+        "privacyPolicyUrl" => s with { PrivacyPolicyUrl = Str(p) },
+        "storePageUrl" => s with { StorePageUrl = Str(p) },
+        "region" => s with { Region = OneOf(p, Regions) },
+        "adType" => s with { AdType = (int)Whole(p, 0, 100) },
+        "ads" => s with { Ads = Bool(p) },
+        "noVideoAvailable" => s with { NoVideoAvailable = Bool(p) },
+        "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
+        "identity" => s with { Identity = Identity(p) },
+        "bindings" => s with { Bindings = ReadBindings(p) },
+        _ => null,
+    };
 
     /// <summary>Files written before music and effects had their own volumes held one volume and a music switch;
     /// they still count where the newer fields are absent, so an old player's sound does not reset.</summary>
@@ -114,12 +156,19 @@ internal static class SettingsFile
         return master is { } m ? s with { MusicVolume = m } : s;
     }
 
-    public static void Save(string path, Settings settings)
+    public static void Save(string path, Settings settings) => Save(path, settings, []);
+
+    /// <summary>Writes the settings, then every field of <paramref name="others"/> (the keys the game does not know)
+    /// as the file had them.</summary>
+    public static void Save(string path, Settings settings, IReadOnlyList<KeyValuePair<string, JsonNode?>> others)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(settings, Json));
-        File.Move(temp, path, overwrite: true);
+        var json = JsonSerializer.SerializeToNode(settings, Json)!.AsObject();
+        foreach (var (name, value) in others)
+        {
+            if (!json.ContainsKey(name)) json[name] = value?.DeepClone();
+        }
+        PlayerFiles.Replace(path, Encoding.UTF8.GetBytes(json.ToJsonString(Json)), throughLink: true);
     }
 
     private static double Number(JsonProperty p, double min, double max)
@@ -177,9 +226,11 @@ internal static class SettingsFile
         return b;
     }
 
+    // One name exactly as the list has it: the runtime's parsing would also take "A,D" (two keys' bits or-ed into a
+    // third key) and numbers.
     private static string Named<T>(string field, string name) where T : struct, Enum =>
-        Enum.TryParse<T>(name, ignoreCase: false, out var v) && Enum.IsDefined(v) && !int.TryParse(name, out _)
-            ? v.ToString()
+        Enum.GetNames<T>().Contains(name, StringComparer.Ordinal)
+            ? Enum.Parse<T>(name).ToString()
             : throw new SettingsFieldException(field, $"names no {(typeof(T) == typeof(Raylib_cs.KeyboardKey) ? "key" : "gamepad button")} '{name}'");
 
     /// <summary>The packaging step's identity texts; a field left out keeps its placeholder.</summary>

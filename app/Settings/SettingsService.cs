@@ -2,10 +2,30 @@ using Splashway.Engine;
 
 namespace Splashway.App.Settings;
 
-/// <summary>The settings as the game sees them; a change is written to the file at once and announced to the shell.</summary>
-internal sealed class SettingsService(string? path, Settings initial, Action<string> log) : IGameSettings
+/// <summary>The settings as the game sees them; a change is written to the file at once (with the fields of the file
+/// the game does not know) and announced to the shell. A file that could not be read is never written over: changes
+/// then hold until the game ends.</summary>
+internal sealed class SettingsService : IGameSettings
 {
-    public Settings Current { get; private set; } = initial;
+    private readonly string? path;
+    private readonly StoredSettings stored;
+    private readonly Action<string> log;
+    private bool saidNotWritten;
+
+    public SettingsService(string? path, StoredSettings stored, Action<string> log)
+    {
+        this.path = path;
+        this.stored = stored;
+        this.log = log;
+        Current = stored.Values;
+    }
+
+    public SettingsService(string? path, Settings initial, Action<string> log)
+        : this(path, new StoredSettings(initial, [], Writable: true), log)
+    {
+    }
+
+    public Settings Current { get; private set; }
 
     /// <summary>Raised after a player's change, so the shell can apply volume and fullscreen.</summary>
     public event Action? Changed;
@@ -44,13 +64,15 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
         set => Change(Current with { RenderScale = value <= 0 ? 0 : Math.Clamp(MathF.Round(value * 100) / 100, 0.25f, 1f) });
     }
 
-    public bool Ads { get => Current.AdType != 0; set => Change(Current with { AdType = value ? Math.Max(1, Current.AdType) : 0 }); }
+    public bool Ads { get => Current.Ads; set => Change(Current with { Ads = value }); }
 
     public void SetBindings(Bindings bindings) => Change(Current with { Bindings = bindings });
 
-    /// <summary>Remembers the window's place and size for the next start; written only when they changed.</summary>
-    public void RememberWindow(WindowPlacement p)
+    /// <summary>Remembers the window's place and size for the next start, within what the file accepts back;
+    /// written only when they changed.</summary>
+    public void RememberWindow(WindowPlacement placement)
     {
+        var p = placement.Clamped();
         Change(Current with { WindowX = p.X, WindowY = p.Y, WindowWidth = p.Width, WindowHeight = p.Height });
     }
 
@@ -61,11 +83,16 @@ internal sealed class SettingsService(string? path, Settings initial, Action<str
     {
         if (next == Current) return;
         Current = next;
-        if (path != null)
+        if (path != null && !stored.Writable)
+        {
+            if (!saidNotWritten) log($"settings: {path} could not be read, so it is not written over; the change holds until the game ends");
+            saidNotWritten = true;
+        }
+        else if (path != null)
         {
             try
             {
-                SettingsFile.Save(path, next);
+                SettingsFile.Save(path, next, stored.Others);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -9,11 +9,12 @@ namespace Splashway.App.Ui;
 /// window pixels and its colour as drawn (a button's hover, pressed or disabled shade included), so a check can look
 /// for it in a screenshot of the same frame. One line each:
 /// <c>path TAB shown|hidden TAB x y width height TAB image|text|rect TAB #RRGGBBAA [TAB the text]</c>, the path being
-/// the object names from the canvas down, joined by '/'.
+/// the object names from the canvas down, joined by '/'. While progress is not being saved, a last line
+/// <c>SavingNotice</c> gives the band its strip has to itself, as a text.
 /// </summary>
 internal static class UiReport
 {
-    public static string Build(Game game)
+    public static string Build(Game game, UiRect? savingStrip = null)
     {
         var canvases = new List<Canvas>();
         game.FindComponents(canvases, includeInactive: true);
@@ -24,14 +25,20 @@ internal static class UiReport
             var t = canvas.Transform;
             for (var i = 0; i < t.ChildCount; i++) Collect(sb, t.GetChild(i).GameObject, canvas.GameObject.Name, shown);
         }
+        if (savingStrip is { } r && Hosting.SavingNotice.TextFor(game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason) is { } said)
+        {
+            var c = Hosting.SavingNotice.Back;
+            sb.Append(CultureInfo.InvariantCulture, $"SavingNotice\tshown\t{r.X:F1} {r.Y:F1} {r.Width:F1} {r.Height:F1}\ttext\t")
+              .Append(CultureInfo.InvariantCulture, $"#{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}\t{said}\n");
+        }
         return sb.ToString();
     }
 
-    public static void Write(Game game, string path)
+    public static void Write(Game game, string path, UiRect? savingStrip = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, Build(game));
+        File.WriteAllText(path, Build(game, savingStrip));
     }
 
     private static void Collect(StringBuilder sb, GameObject go, string parentPath, bool parentShown)

@@ -14,10 +14,14 @@ public static class BenchRun
         ("store", Store.StoreBenchmark.Measure),
         ("ride", Ride.RideSceneMeasure.Run),
         ("render", Window.LevelsMeasure.Measure),
+        ("pacing", Window.SmoothMeasure.Pacing),
+        ("side-by-side", Window.SmoothMeasure.SideBySide),
+        ("idle", Window.SmoothMeasure.Idle),
         ("render-menu", () => Window.WindowMeasure.Fps(["--scene", "0"], "rendering, the menu")),
         ("render-shellbench", () => Window.WindowMeasure.Fps(["--scene", "ShellBench"], "rendering, the shell's 3 000-object scene")),
         ("particles", Particles),
         ("start", Window.WindowMeasure.FirstFrame),
+        ("release-start", Window.WindowMeasure.ReleaseFirstFrame),
         ("engine", EngineFrameMeasure.Measure),
         ("ride-fixture", RideFixture),
         ("restarts", Window.RestartsMeasure.Measure),
@@ -47,6 +51,7 @@ public static class BenchRun
         {
             Console.WriteLine($"== {name}");
             var lap = Stopwatch.StartNew();
+            var loadBefore = Machine.Load();
             Section s;
             try
             {
@@ -56,7 +61,7 @@ public static class BenchRun
             {
                 s = new Section(name).Add("measured", $"could not be measured: {e.GetType().Name}: {e.Message.Split('\n')[0]}", "a figure", false);
             }
-            s.Details.Add($"({lap.Elapsed.TotalSeconds:F0} s to measure)");
+            s.Details.Add($"({lap.Elapsed.TotalSeconds:F0} s to measure; load average {loadBefore} before, {Machine.Load()} after)");
             foreach (var f in s.Figures) Console.WriteLine($"  {f.Measure}: {f.Value} (bar {f.Bar}) {(f.Met ? "met" : "MISSED")}");
             foreach (var d in s.Details) Console.WriteLine("    " + d);
             sections.Add(s);

@@ -67,9 +67,12 @@ public static class Machine
         var cpu = ReadField("/proc/cpuinfo", "model name") ?? "unknown CPU";
         var memKb = ReadField("/proc/meminfo", "MemTotal")?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
         var mem = long.TryParse(memKb, out var kb) ? $"{kb / 1024.0 / 1024.0:F1} GiB memory" : "memory unknown";
-        var load = File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
-        return $"{Environment.ProcessorCount} cores (nproc), {cpu}, {mem}; .NET {Environment.Version}; {Environment.OSVersion}; load average {load} at the start";
+        var all = Directory.Exists("/sys/devices/system/cpu") ? Directory.GetDirectories("/sys/devices/system/cpu", "cpu[0-9]*").Length : Environment.ProcessorCount;
+        return $"{Environment.ProcessorCount} of the machine's {all} cores, {cpu}, {mem}; .NET {Environment.Version}; {Environment.OSVersion}; load average {Load()} at the start";
     }
+
+    /// <summary>The 1, 5 and 15 minute load averages.</summary>
+    public static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
 
     public static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm 'UTC'", System.Globalization.CultureInfo.InvariantCulture);
 

@@ -38,6 +38,7 @@ public static class RobustnessRuns
             () => KillRuns.Run(kills, seed),
             () => StoreMutations.Run(mutations, seed, keep),
             BadInputRuns.ReadOnlyFolder, BadInputRuns.Settings, BadInputRuns.Flags, BadInputRuns.Scripts, BadInputRuns.TwoProcesses,
+            FileRuns.Run,
             FullDiskRuns.Run, RegionRuns.Run,
         })
         {

@@ -80,8 +80,8 @@ public static partial class LevelsMeasure
         var worstHdP99 = hd.MaxBy(r => r.P99)!;
         var worstSmall = small.MinBy(r => r.Fps)!;
         var mostTriangles = runs.Concat(pass).MaxBy(r => r.Triangles)!;
-        section.Add("worst level at 1920×1080: fps median", $"{F(worstHd.Fps)} (level {worstHd.Level})", "at least 60", worstHd.Fps >= 60);
-        section.Add("worst level at 1920×1080: frame p99", $"{F(worstHdP99.P99)} ms (level {worstHdP99.Level})", "at most 25 ms", worstHdP99.P99 <= 25);
+        section.Add("worst level at 1920×1080: fps median", $"{F(worstHd.Fps)} (level {worstHd.Level})", "at least 90", worstHd.Fps >= 90);
+        section.Add("worst level at 1920×1080: frame p99", $"{F(worstHdP99.P99)} ms (level {worstHdP99.Level})", "at most 16.7 ms", worstHdP99.P99 <= 16.7);
         section.Add("worst level at 1280×720: fps median", $"{F(worstSmall.Fps)} (level {worstSmall.Level})", "at least 75", worstSmall.Fps >= 75);
         section.Add("worst level: triangles per frame, median", $"{mostTriangles.Triangles} (level {mostTriangles.Level} at {mostTriangles.Size})", "at most 40 000", mostTriangles.Triangles <= 40_000);
     }

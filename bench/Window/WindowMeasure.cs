@@ -73,6 +73,52 @@ public static partial class WindowMeasure
         return section;
     }
 
+    /// <summary>The self-contained release build, published here as release/build makes it, started five times
+    /// with no dotnet on its PATH: the median of the game's own "first frame shown".</summary>
+    public static Section ReleaseFirstFrame()
+    {
+        var section = new Section("release build, start to the first menu frame");
+        using var build = new TempFolder("release");
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "app", "-c", "Release", "-r", rid, "--self-contained",
+            "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:GenerateDocumentationFile=false", "-o", build.Path, "--nologo", "-v", "quiet"])
+            { UseShellExecute = false, RedirectStandardOutput = true })!;
+        var said = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        var game = Path.Combine(build.Path, OperatingSystem.IsWindows() ? "Splashway.exe" : "Splashway");
+        if (publish.ExitCode != 0 || !File.Exists(game))
+        {
+            section.Details.Add($"the publish for {rid} failed: {said.Trim()}");
+            return section.Add("median of 5 starts", "not measured", "at most 400 ms", false);
+        }
+        using var screen = VirtualScreen.Start();
+        using var noDotnet = new TempFolder("release-path");
+        var own = new List<double>();
+        for (var i = 0; i < StartRuns; i++)
+        {
+            using var dir = new TempFolder("release-start");
+            var psi = new ProcessStartInfo(game, ["--verbose", "--frames", "5", "--stats", "--data-dir", dir.Path])
+                { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+            psi.Environment.Clear();
+            psi.Environment["PATH"] = noDotnet.Path;
+            psi.Environment["HOME"] = Environment.GetEnvironmentVariable("HOME") ?? dir.Path;
+            var run = GameRunner.Run(screen.On(psi), TimeSpan.FromSeconds(60));
+            var line = run.Lines.FirstOrDefault(l => l.StartsWith("first frame shown", StringComparison.Ordinal));
+            if (line == null || FirstFrameField().Match(line) is not { Success: true } m)
+            {
+                section.Details.Add($"run {i + 1}: no first frame reported: {run}");
+                continue;
+            }
+            own.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            section.Details.Add($"run {i + 1}: {line}");
+        }
+        own.Sort();
+        var median = own.Count > 0 ? own[own.Count / 2] : double.NaN;
+        section.Details.Add($"published for {rid}, self-contained with ReadyToRun; run with PATH set to an empty folder (no dotnet) and no DOTNET_ROOT");
+        return section.Add("median of 5 starts (the game's own clock from its process start)", FormattableString.Invariant($"{median:F0} ms"), "at most 400 ms",
+            own.Count == StartRuns && median <= 400);
+    }
+
     [GeneratedRegex(@"fps_median=([0-9.]+)")]
     private static partial Regex FpsField();
 

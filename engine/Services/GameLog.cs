@@ -33,8 +33,11 @@ public sealed class GameLog
         remove { if (value != null) warningCopies.Remove(value); }
     }
 
+    /// <summary>Adds a line. Control characters in it (from a script, a stored key, a file name) are shown escaped, so
+    /// no line can drive the terminal or pass itself off as several lines of the log.</summary>
     public void Write(string line)
     {
+        line = Printable.Escape(line);
         if (lines.Count >= Capacity) lines.RemoveRange(0, lines.Count / 2);
         lines.Add(line);
         Send(copies, line);

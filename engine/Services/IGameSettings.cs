@@ -24,8 +24,8 @@ public interface IGameSettings
     /// props stand, bursts are short and calm, panels appear in place.</summary>
     bool ReducedMotion { get; set; }
 
-    /// <summary>The desktop stand-in's promotions: off is the app channel's advertising mode 0 (no banner, no
-    /// interstitials, no videos).</summary>
+    /// <summary>The desktop stand-in's promotions: off (the default), it shows no banner and no interstitial
+    /// whatever the game asks; rewarded videos, which the player asks for, stay either way.</summary>
     bool Ads { get; set; }
 
     /// <summary>A translucent rider replays the level's best ride beside the player.</summary>

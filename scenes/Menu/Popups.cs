@@ -16,6 +16,7 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
         SoundClips.OnShow(root, SoundClips.Refused);
+        BannerMask.Decision(root);
         card.RoomyCard(100);
         UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100);
         var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
@@ -31,7 +32,7 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", "Game center", Size);
         var closer = root.AddComponent<ClosablePanel>();
-        UiKit.Paragraph(card, "Text", "Visit the game center once a day to collect a little reward. Come back tomorrow for the next one.",
+        UiKit.Paragraph(card, "Text", "Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer.",
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var visit = UiKit.Button(card, "Visit", "Visit now", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), karu,
             nameof(KaruScript.open), Palette.GoodButton);

@@ -34,6 +34,7 @@ public sealed class QuitPrompt : Behaviour, IBackHandler
     public static QuitPrompt Build(GameObject canvas, GameObject mainMenu)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "QuitPrompt", "Quit Splashway?", new Vector2(620, 300));
+        BannerMask.Decision(root);
         var prompt = canvas.AddComponent<QuitPrompt>();
         prompt.Prompt = root;
         UiKit.Label(card, "Text", "Your progress is saved.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 110), new Vector2(560, 50));

@@ -80,6 +80,7 @@ public sealed class RidePanels
         var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
         card.RoomyCard(100);
         root.AddComponent<faillevelads>();
+        BannerMask.Decision(root);
         UiKit.Label(card, "Question", "Spend one key to carry on from here?", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44)).Roomy(100);
         var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27);
         UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42);
@@ -100,6 +101,7 @@ public sealed class RidePanels
         // At the largest text size the card is wider and taller: the words take the width, the buttons move apart and down.
         card.RoomyCard(140, 40);
         root.AddComponent<PopUpInsert>();
+        BannerMask.Decision(root);
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
         UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80))
             .Roomy(140, 20);

@@ -60,7 +60,7 @@ public sealed class GhostFiles : IDisposable
     public GhostRecording? Load(int level)
     {
         Flush(ReadPatience);
-        return GhostRecording.Load(dataDir, level);
+        return GhostRecording.Load(dataDir, level, line => log?.Warn(line));
     }
 
     /// <summary>Waits until every save handed over so far has been written or has failed; false when the time ran out first.</summary>

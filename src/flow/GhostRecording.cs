@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
@@ -90,35 +91,39 @@ public sealed class GhostRecording
         return r;
     }
 
-    /// <summary>Reads the level's recording from the data folder; anything wrong with the file means no ghost.</summary>
-    public static GhostRecording? Load(string dataDir, int level)
+    /// <summary>The most a ghost file may be: a real one is under 10 KB.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Reads the level's recording from the data folder; anything wrong with the file means no ghost. A file
+    /// that cannot be taken at all (a pipe, a device, one far too large) is also said to <paramref name="refused"/>.</summary>
+    public static GhostRecording? Load(string dataDir, int level, Action<string>? refused = null)
     {
+        var path = PathFor(dataDir, level);
         try
         {
-            var path = PathFor(dataDir, level);
-            return File.Exists(path) ? FromBytes(File.ReadAllBytes(path), level) : null;
+            return FromBytes(PlayerFiles.ReadAll(path, MaxFileBytes), level);
         }
-        catch (IOException)
+        catch (FileNotFoundException)
         {
             return null;
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            refused?.Invoke($"the ghost of level {level} is not read from {path} ({e.Message.TrimEnd('.')}); the level plays without it");
             return null;
         }
     }
 
-    /// <summary>Writes the recording beside the store, through a temporary file so a killed game leaves the old one
-    /// whole; false (and the old ghost kept) when the folder cannot be written.</summary>
+    /// <summary>Writes the recording beside the store, through a new file renamed into place, so a killed game leaves
+    /// the old one whole and no link planted in the folder is followed; false (and the old ghost kept) when the folder
+    /// cannot be written.</summary>
     public bool Save(string dataDir)
     {
         var path = PathFor(dataDir, Level);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, ToBytes());
-            File.Move(temp, path, overwrite: true);
+            PlayerFiles.Replace(path, ToBytes());
             return true;
         }
         catch (IOException)

@@ -15,7 +15,7 @@ public static class LevelRecords
         var stars = StarRule.Stars(ride);
         var bestStars = store.GetInt(StoreKeys.BestStars(level));
         var bestTime = store.GetInt(StoreKeys.BestTime(level));
-        var time = Math.Max(1, (int)MathF.Round(ride.Seconds * 100f));
+        var time = RideTime.Hundredths(ride.Seconds);
         var better = stars > bestStars || (stars == bestStars && (bestTime == 0 || time < bestTime));
         if (!better) return false;
         store.SetInt(StoreKeys.BestStars(level), stars);

@@ -6,12 +6,16 @@ public sealed record ChannelSettings
 {
     public ChannelRegion Region { get; init; } = ChannelRegion.EN;
 
-    /// <summary>The channel's advertising mode; 0 shows no interstitials and no banner.</summary>
+    /// <summary>The channel's advertising mode, as the platform reports it; 0 shows no ads at all.</summary>
     public int AdType { get; init; } = 1;
+
+    /// <summary>The player allows promotions: without this the desktop stand-in shows no interstitial and no banner,
+    /// though the game asks for them as ever and the mode above stays what it is.</summary>
+    public bool ShowAds { get; init; }
 
     /// <summary>Every video request is answered with "no video available".</summary>
     public bool NoVideoAvailable { get; init; }
 
-    /// <summary>Opening the game center reports a successful entry.</summary>
-    public bool GameCenterReportsSuccess { get; init; }
+    /// <summary>Opening the game center (on the desktop, the player's records page) reports a successful entry.</summary>
+    public bool GameCenterReportsSuccess { get; init; } = true;
 }

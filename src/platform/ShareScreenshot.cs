@@ -55,17 +55,14 @@ public sealed class ShareScreenshot : Behaviour
         var png = PngCodec.Encode(capture());
         var folder = Game.Services.Get<DataFolder>().Screenshots;
         var path = Path.Combine(folder, Game.Clock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".png");
-        var temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, png);
-            File.Move(temporary, path, overwrite: true);
+            PlayerFiles.Replace(path, png);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             Log.Warn($"screenshot not saved to {path}: {e.Message}");
             this.Bridge().toast("Screenshot could not be saved");
             return null;
@@ -90,17 +87,5 @@ public sealed class ShareScreenshot : Behaviour
         phone.Call(intent, "putExtra", phone.GetStatic(Intent, "EXTRA_SUBJECT"), "SUBJECT");
         phone.Call(intent, "setType", "image/jpeg");
         phone.Call(phone.CurrentActivity, "startActivity", intent);
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind under its temporary name, which no reader mistakes for a picture.
-        }
     }
 }

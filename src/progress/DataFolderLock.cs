@@ -1,21 +1,35 @@
 namespace Splashway.Gameplay;
 
 /// <summary>
-/// Holds the store for one game process: an exclusive lock on a file beside the store file, released by the system
-/// when the process ends, however it ends. The lock sits beside the file the store's name finally leads to, so two data
-/// folders that reach one store file through a link are held by one lock.
+/// Holds the store for one game process: an exclusive lock on a file beside the store file, and one on the store file
+/// itself (<see cref="StoreFileLock"/>), released by the system when the process ends, however it ends. The lock file
+/// sits beside the file the store's name finally leads to, so two data folders that reach one store file through a
+/// symbolic link are held by one lock; a hard link, or a lock file deleted under a running game, meets the store
+/// file's own lock.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "progress.lock";
 
     private readonly FileStream stream;
+    private StoreFileLock? store;
 
     private DataFolderLock(FileStream stream) => this.stream = stream;
 
     public enum Outcome { Held, InUse, CannotLock }
 
     public static Outcome TryAcquire(string dataDir, out DataFolderLock? held)
+    {
+        var outcome = TryAcquireFile(dataDir, out held);
+        if (outcome != Outcome.Held) return outcome;
+        held!.store = StoreFileLock.TryAcquire(Path.Combine(dataDir, ProgressFile.FileName), out var inUse);
+        if (!inUse) return Outcome.Held;
+        held.Dispose();
+        held = null;
+        return Outcome.InUse;
+    }
+
+    private static Outcome TryAcquireFile(string dataDir, out DataFolderLock? held)
     {
         held = null;
         var path = Path.Combine(StoreFolder(dataDir), FileName);
@@ -34,7 +48,11 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        store?.Dispose();
+        stream.Dispose();
+    }
 
     private static string StoreFolder(string dataDir)
     {

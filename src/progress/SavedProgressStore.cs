@@ -129,7 +129,8 @@ public sealed class SavedProgressStore : IDisposable
 
     /// <summary>Every stored key and value, sorted by key (ordinal), one "key\tvalue" a line.</summary>
     public IEnumerable<string> Dump() =>
-        entries.Values.Where(e => e.Present).OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Value}");
+        entries.Values.Where(e => e.Present).OrderBy(e => e.Key, StringComparer.Ordinal)
+            .Select(e => $"{Engine.Printable.Escape(e.Key)}\t{Engine.Printable.Escape(e.Value.ToString())}");
 
     /// <summary>Forgets the writes of a frame that failed half-way and will never end, so the file stays as at the end
     /// of a whole frame when the store is closed.</summary>

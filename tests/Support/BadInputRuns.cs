@@ -101,8 +101,10 @@ public static class BadInputRuns
             ("identity field a number", """{ "identity": { "packageName": 5 } }"""u8.ToArray(), "'packageName'"),
             ("fullscreen as a number", """{ "fullscreen": 1 }"""u8.ToArray(), "'fullscreen'"),
             ("deeply nested", Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)), "is not valid JSON"),
-            ("binary garbage", Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 % 256)).ToArray(), "is not valid JSON"),
-            ("UTF-16 text", Encoding.Unicode.GetBytes("""{ "muted": false }"""), "is not valid JSON"),
+            ("binary garbage", Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 % 256)).ToArray(), "is not UTF-8 text"),
+            ("UTF-16 text", Encoding.Unicode.GetBytes("""{ "muted": false }"""), "is not UTF-8 text"),
+            ("UTF-16 text with its mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("""{ "muted": false }""")], "is not UTF-8 text"),
+            ("two keys in one binding", """{ "bindings": { "steerLeft": { "key": "A,D" } } }"""u8.ToArray(), "'steerLeft' names no key 'A,D'"),
         ];
         for (var i = 0; i < cases.Length; i++)
         {
@@ -119,7 +121,7 @@ public static class BadInputRuns
                 continue;
             }
             var lines = run.Lines.Where(l => l.StartsWith("settings: ", StringComparison.Ordinal)).ToList();
-            if (lines.Count != 1 || !lines[0].Contains(cases[i].Says, StringComparison.Ordinal) || !lines[0].Contains("using the default settings", StringComparison.Ordinal))
+            if (lines.Count != 1 || !lines[0].Contains(cases[i].Says, StringComparison.Ordinal) || !lines[0].Contains("using the default", StringComparison.Ordinal))
                 report.Fail($"{name}: expected one 'settings:' line saying {cases[i].Says} and that the defaults are used: {run.Output.Trim()}");
             if (!File.ReadAllBytes(file).AsSpan().SequenceEqual(cases[i].Bytes)) report.Fail($"{name}: the file was changed");
         }

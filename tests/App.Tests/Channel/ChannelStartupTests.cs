@@ -54,11 +54,13 @@ public sealed class ChannelStartupTests : IDisposable
         var written = File.ReadAllText(path);
         Assert.Contains("\"companeName\": \"xxxxxxxxxxx\"", written);
         Assert.Contains("\"chinese_packageName\": \"com.xxx.xxx\"", written);
-        Assert.Contains("\"gameCenterReportsSuccess\": false", written);
+        Assert.Contains("\"gameCenterReportsSuccess\": true", written);
+        Assert.Contains("\"ads\": false", written);
 
-        File.WriteAllText(path, """{ "gameCenterReportsSuccess": true, "identity": { "packageName": "org.example.slide" } }""");
+        File.WriteAllText(path, """{ "gameCenterReportsSuccess": false, "ads": true, "identity": { "packageName": "org.example.slide" } }""");
         var read = SettingsFile.Load(path, _ => { });
-        Assert.True(read.GameCenterReportsSuccess);
+        Assert.False(read.GameCenterReportsSuccess);
+        Assert.True(read.Ads);
         Assert.Equal(new IdentitySettings { packageName = "org.example.slide" }, read.Identity);
 
         var log = new List<string>();

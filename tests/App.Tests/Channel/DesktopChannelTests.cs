@@ -23,9 +23,10 @@ public sealed class DesktopChannelTests
     private Menu menu = null!;
     private readonly List<string> outcomes = new();
 
+    /// <summary>The player's Ads switch is on unless a test says otherwise: most tests here are about what the ads do.</summary>
     private void Start(ChannelSettings? settings = null)
     {
-        channel = DesktopChannel.Install(host.Game, settings ?? new ChannelSettings());
+        channel = DesktopChannel.Install(host.Game, settings ?? new ChannelSettings { ShowAds = true });
         bridge = host.Game.Services.Get<ChannelBridge>();
         host.Load(s =>
         {
@@ -57,6 +58,9 @@ public sealed class DesktopChannelTests
         Assert.True(Showing("RewardedVideo"));
         Assert.Throws<TestStepFailedException>(() => host.Press(nameof(Menu.Play)));
         Assert.Equal("Watch the full video for a reward", ToastOnScreen);
+        var toast = host.Find("Toast").GetComponent<RectTransform>()!.ScreenRect;
+        var card = host.Find("RewardedVideoCard").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(toast.Bottom <= card.Y, $"the toast {toast} overlaps the video's card {card}");
 
         host.StepSeconds(DesktopChannel.VideoSeconds / 2, Dt);
         var fill = host.Find("Fill").GetComponent<Image>()!.FillAmount;
@@ -92,12 +96,21 @@ public sealed class DesktopChannelTests
         Assert.Equal("未观看完整视频无法获得奖励", ToastOnScreen);
     }
 
+    [Fact]
+    public void With_the_ads_switch_off_the_player_still_gets_the_video_they_ask_for()
+    {
+        Start(new ChannelSettings());
+        RequestVideo();
+        host.Step(1, Dt);
+        Assert.True(Showing("RewardedVideo"));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void With_no_video_available_or_no_ads_nothing_opens_and_the_player_is_told(bool noVideo, int adType)
+    public void With_no_video_available_or_a_platform_without_ads_nothing_opens_and_the_player_is_told(bool noVideo, int adType)
     {
-        Start(new ChannelSettings { NoVideoAvailable = noVideo, AdType = adType });
+        Start(new ChannelSettings { ShowAds = true, NoVideoAvailable = noVideo, AdType = adType });
         RequestVideo();
         host.Step(1, Dt);
 
@@ -140,11 +153,13 @@ public sealed class DesktopChannelTests
         Assert.True(Showing("Interstitial"));
     }
 
-    [Fact]
-    public void Without_ads_no_interstitial_or_banner_shows()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void With_the_ads_switch_off_or_a_platform_without_ads_no_interstitial_or_banner_shows(bool showAds, int adType)
     {
-        Start(new ChannelSettings { AdType = 0 });
-        Assert.Equal(0, bridge.adType);
+        Start(new ChannelSettings { ShowAds = showAds, AdType = adType });
+        Assert.Equal(adType, bridge.adType);
         bridge.showInterstitialDelayed(0.25f);
         host.StepSeconds(1, Dt);
 
@@ -182,9 +197,10 @@ public sealed class DesktopChannelTests
         Assert.True(Showing("Banner"));
         Assert.True(Showing("Dim"));
 
-        channel.AdType = 0;
+        channel.ShowAds = false;
         host.Step(1, Dt);
         Assert.False(Showing("Banner"));
+        Assert.Equal(1, bridge.adType);
     }
 
     [Fact]
@@ -227,6 +243,78 @@ public sealed class DesktopChannelTests
         host.StepSeconds(DesktopChannel.ToastSeconds, Dt);
         Assert.Null(ToastOnScreen);
         Assert.True(host.Find("Toast").GetComponent<RectTransform>()!.ScreenRect.Y > host.Game.Screen.Height * 0.7f);
+    }
+
+    [Fact]
+    public void With_ads_on_nothing_shows_before_the_privacy_notice_is_accepted_nor_before_the_first_ride_has_finished()
+    {
+        var store = SavedProgressStore.InMemory();
+        store.AttachTo(host.Game);
+        Start();
+        Assert.False(Showing("Banner"));
+        bridge.showInterstitialDelayed(0);
+        host.Step(2, Dt);
+        Assert.False(Showing("Interstitial"));
+
+        store.SetInt(StoreKeys.PrivacyPolicy, 1);
+        bridge.showBannerAd();
+        bridge.showInterstitialDelayed(0);
+        host.Step(2, Dt);
+        Assert.True(Showing("Banner"));
+        Assert.False(Showing("Interstitial"));
+
+        store.SetInt(StoreKeys.BestTime(1), 4210);
+        bridge.showInterstitialDelayed(0);
+        host.Step(2, Dt);
+        Assert.True(Showing("Interstitial"));
+    }
+
+    [Fact]
+    public void With_ads_on_no_interstitial_comes_over_a_panel_that_waits_for_a_decision()
+    {
+        var store = SavedProgressStore.InMemory();
+        store.AttachTo(host.Game);
+        store.SetInt(StoreKeys.PrivacyPolicy, 1);
+        store.SetInt(StoreKeys.BestTime(2), 5000);
+        Start();
+        host.Load(s =>
+        {
+            var canvas = UiKit.Canvas(s, "Canvas");
+            var (fail, _) = UiKit.ModalPanel(canvas, "LevelFail", "Two hits", new Vector2(400, 300), active: true);
+            BannerMask.Decision(fail);
+        });
+        bridge.showInterstitialDelayed(0.5f);
+        host.StepSeconds(1, Dt);
+        Assert.False(Showing("Interstitial"));
+
+        host.Find("LevelFail").SetActive(false);
+        bridge.showInterstitialDelayed(0.5f);
+        host.StepSeconds(1, Dt);
+        Assert.True(Showing("Interstitial"));
+    }
+
+    [Fact]
+    public void The_game_center_is_the_records_page_with_every_level_the_missions_and_the_streak()
+    {
+        var store = SavedProgressStore.InMemory();
+        store.AttachTo(host.Game);
+        store.SetInt(StoreKeys.UnlockStatus, 2);
+        store.SetInt(StoreKeys.BestStars(1), 2);
+        store.SetInt(StoreKeys.BestCoins(1), 57);
+        store.SetInt(StoreKeys.BestTime(1), 6235);
+        store.SetInt(StoreKeys.MissionCompleted, 3);
+        Start();
+        bridge.openGameCenter(() => { });
+        host.Step(1, Dt);
+
+        var texts = new List<Text>();
+        host.Game.FindComponents(texts);
+        var shown = texts.Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value).ToList();
+        Assert.Contains("1:02.35", shown);
+        Assert.Contains("57", shown);
+        Assert.Contains("not yet", shown);
+        Assert.Contains("locked", shown);
+        Assert.Contains(shown, t => t.StartsWith("Missions done: 3 of 9", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -9,8 +9,9 @@ public sealed class OverlayFreezeTests
     [WindowFact]
     public void While_an_interstitial_is_up_the_ride_stands_still_and_it_is_paused_when_the_ad_closes()
     {
-        using var run = new WindowRun("overlay freeze");
-        run.Seeded.Add("PrivacyPolicy=1");
+        using var run = new WindowRun("overlay freeze").Settings("""{ "ads": true }""");
+        // A player who has finished a ride before, so the interstitial the pause asks for may show.
+        run.Seeded.AddRange(["PrivacyPolicy=1", "besttime1=4000"]);
         // Pause arms an interstitial for a second later; resumed at once, the ride is on when it comes.
         run.At(0, "wait Touch").At(0, "press Touch")
             .At(1.5, "press Pause").At(1.6, "press Resume")

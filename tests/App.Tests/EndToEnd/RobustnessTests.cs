@@ -26,6 +26,10 @@ public sealed class RobustnessTests
     public void Malformed_settings_files_are_one_line_each_and_left_as_they_are() => AssertPassed(BadInputRuns.Settings());
 
     [Fact]
+    public void Pipes_devices_and_huge_files_are_refused_in_one_line_planted_links_are_not_followed_and_a_hard_linked_store_is_one_game()
+        => AssertPassed(FileRuns.Run());
+
+    [Fact]
     public void A_read_only_data_folder_plays_on_from_memory_with_one_line() => AssertPassed(BadInputRuns.ReadOnlyFolder());
 
     [Fact]

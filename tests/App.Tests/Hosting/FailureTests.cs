@@ -118,6 +118,12 @@ public sealed class FailureTests
         using var screen = VirtualScreen.Start();
         using var game = new GameRunner.Running(screen.On(GameRunner.StartInfo(["--data-dir", data, "--stats", "--seed-store", "coins=42"])));
         Assert.True(game.WaitForOutput("first frame shown", TimeSpan.FromSeconds(60)), game.StdoutSoFar);
+        // The player moves the window; that is what the next start should find.
+        using (var move = Process.Start(screen.On(new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Splashway", "windowmove", "40", "50"]))))
+        {
+            move!.WaitForExit();
+        }
+        Thread.Sleep(500);
 
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         var run = game.WaitForExit(TimeSpan.FromSeconds(30));
@@ -125,9 +131,26 @@ public sealed class FailureTests
         Assert.Equal(0, run.ExitCode);
         Assert.False(run.HasStackTrace, run.ToString());
         var saved = File.ReadAllText(settings);
-        Assert.Contains("\"windowX\"", saved);
+        Assert.Contains("\"windowX\": 40", saved);
         Assert.Contains("\"windowWidth\": 1000", saved);
         Assert.Contains("frames=", run.Stdout);
+    }
+
+    [Fact]
+    public void A_windowed_run_that_changes_nothing_leaves_a_settings_file_with_a_bad_field_as_it_was()
+    {
+        using var folder = new TempFolder("untouched");
+        var data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        var settings = Path.Combine(data, "settings.json");
+        const string text = """{ "musicVolume": 0.2, "effectsVolume": 7, "textScale": 1.25, "reducedMotion": true }""";
+        File.WriteAllText(settings, text);
+
+        var run = InWindow(folder.Path, _ => { });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("'effectsVolume' must be a number from 0 to 1", run.Output);
+        Assert.Equal(text, File.ReadAllText(settings));
     }
 
     private static GameRun InWindow(string folder, Action<ProcessStartInfo> change)

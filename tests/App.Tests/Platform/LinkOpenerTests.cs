@@ -37,3 +37,27 @@ public sealed class LinkOpenerTests
         Assert.Equal($"link refused (only http and https links open): {url}", Assert.Single(log.Lines));
     }
 }
+
+public sealed class LinkCardTests
+{
+    [Theory]
+    [InlineData("https://splashway.example/privacy", "https://splashway.example/privacy", "link")]
+    [InlineData("/tmp", "/tmp", "folder")]
+    public void A_link_or_folder_no_opener_can_take_shows_a_card_with_the_address_to_copy(string target, string shown, string kind)
+    {
+        var host = new Splashway.Engine.Testing.TestHost();
+        var links = new LinkOpener(host.Game.Log, (_, _) => throw new System.ComponentModel.Win32Exception("No such file"));
+        var copied = new List<string>();
+        var card = LinkCard.Create(host.Game, links, copied.Add);
+        host.Step(1, 0.02f);
+        Assert.Null(card.Address);
+
+        Assert.False(kind == "link" ? links.Open(target) : links.OpenFolder(target));
+        host.Step(1, 0.02f);
+        Assert.Equal(shown, card.Address);
+        host.Press("CopyAddress");
+        Assert.Equal([shown], copied);
+        Assert.True(card.OnBack(BackReason.Escape));
+        Assert.Null(card.Address);
+    }
+}

@@ -36,6 +36,93 @@ public sealed class DesktopIntegrationTests
         Assert.Equal(before, Tree(data));
     }
 
+    [Theory]
+    [InlineData("a & b")]
+    [InlineData("back\\slash")]
+    [InlineData("say \"hi\"")]
+    [InlineData("$HOME and `id` and 100%")]
+    [InlineData("pipe | here")]
+    public void A_data_folder_with_characters_a_shell_or_the_menu_treats_specially_installs_a_working_entry_and_uninstalls_whole(string name)
+    {
+        using var folder = new TempFolder("install-quoted");
+        var download = UnpackedDownload(folder.Path);
+        var data = Path.Combine(folder.Path, name, "share");
+        Directory.CreateDirectory(data);
+
+        Sh(data, Path.Combine(download, "install"));
+        var desktop = Path.Combine(data, "applications", Id + ".desktop");
+        var exec = File.ReadAllLines(desktop).Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
+        Assert.Equal(Path.Combine(data, Id, "game", "Splashway"), ExecProgram(exec));
+        Assert.Equal("", Run("desktop-file-validate", desktop));
+
+        Sh(data, Path.Combine(data, Id, "uninstall"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(data));
+    }
+
+    [Fact]
+    public void A_folder_name_with_a_line_break_is_refused_before_anything_is_copied()
+    {
+        using var folder = new TempFolder("install-newline");
+        var download = UnpackedDownload(folder.Path);
+        var data = Path.Combine(folder.Path, "two\nlines");
+        Directory.CreateDirectory(data);
+
+        var (code, err) = ShResult(data, Path.Combine(download, "install"));
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("install: a folder name holds a line break", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(data));
+    }
+
+    [Fact]
+    public void A_players_own_menu_entry_at_the_install_path_is_kept_and_a_second_uninstall_is_a_quiet_no_op()
+    {
+        using var folder = new TempFolder("install-theirs");
+        var download = UnpackedDownload(folder.Path);
+        var data = Path.Combine(folder.Path, "xdg-data");
+        var theirs = Path.Combine(data, "applications", Id + ".desktop");
+        Write(theirs, "[Desktop Entry]\nName=My own launcher\n");
+        var before = Tree(data);
+
+        var (code, err) = ShResult(data, Path.Combine(download, "install"));
+        Assert.Equal(1, code);
+        Assert.Contains("is already there and is not from an earlier Splashway install", err);
+        Assert.Equal(before, Tree(data));
+        Assert.Equal("[Desktop Entry]\nName=My own launcher\n", File.ReadAllText(theirs));
+
+        File.Delete(theirs);
+        Sh(data, Path.Combine(download, "install"));
+        Sh(data, Path.Combine(download, "uninstall"));
+        var (again, said) = ShResult(data, Path.Combine(download, "uninstall"));
+        Assert.Equal((0, ""), (again, said));
+    }
+
+    /// <summary>The program an Exec value names, read as the desktop-entry format says: its string escapes first,
+    /// then the quoting of one argument.</summary>
+    private static string ExecProgram(string exec)
+    {
+        var value = new System.Text.StringBuilder();
+        for (var i = 0; i < exec.Length; i++)
+        {
+            if (exec[i] == '\\' && i + 1 < exec.Length)
+            {
+                i++;
+                value.Append(exec[i] switch { 's' => ' ', 'n' => '\n', 't' => '\t', 'r' => '\r', var c => c });
+            }
+            else value.Append(exec[i]);
+        }
+        var quoted = value.ToString();
+        Assert.True(quoted.Length >= 2 && quoted[0] == '"' && quoted[^1] == '"', $"the Exec line is not one quoted argument: {exec}");
+        var program = new System.Text.StringBuilder();
+        for (var i = 1; i < quoted.Length - 1; i++)
+        {
+            if (quoted[i] == '\\' && "\"`$\\".Contains(quoted[i + 1])) i++;
+            else Assert.DoesNotContain(quoted[i], "\"`$");
+            program.Append(quoted[i]);
+        }
+        return program.ToString().Replace("%%", "%", StringComparison.Ordinal);
+    }
+
     private static string UnpackedDownload(string folder)
     {
         var root = AppContext.BaseDirectory;
@@ -55,13 +142,20 @@ public sealed class DesktopIntegrationTests
 
     private static void Sh(string data, string script)
     {
+        var (code, output) = ShResult(data, script);
+        Assert.True(code == 0, $"{script} exited with {code}: {output}");
+    }
+
+    /// <summary>The script's exit code and everything it printed.</summary>
+    private static (int Code, string Output) ShResult(string data, string script)
+    {
         var psi = new ProcessStartInfo("sh", [script]) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["XDG_DATA_HOME"] = data;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
+        var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"{script} exited with {p.ExitCode}: {err.Result}");
+        return (p.ExitCode, output + err.Result);
     }
 
     private static string Run(string tool, params string[] args)

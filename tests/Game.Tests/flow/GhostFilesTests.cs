@@ -31,14 +31,16 @@ public sealed class GhostFilesTests : IDisposable
     public void A_ghost_that_cannot_be_written_keeps_the_old_one_throws_nothing_and_is_said_in_the_log()
     {
         Assert.True(Ride(2, metres: 1f).Save(dir));
-        // Where the new ghost is first written, a folder stands: the write fails whatever the user's rights.
-        Directory.CreateDirectory(GhostRecording.PathFor(dir, 2) + ".tmp");
         var host = new TestHost();
         using var ghosts = new GhostFiles(dir);
         ghosts.AttachTo(host.Game);
 
-        ghosts.Save(Ride(2, metres: 4f));
-        Assert.True(ghosts.Flush(Patience));
+        // A folder that cannot be written, whatever the user's rights (root included).
+        using (ReadOnly.Make(Path.Combine(dir, "ghosts")))
+        {
+            ghosts.Save(Ride(2, metres: 4f));
+            Assert.True(ghosts.Flush(Patience));
+        }
         host.Step();
 
         Assert.Contains(host.Log, l => l == $"the ghost of level 2 could not be written to {dir}");
@@ -65,6 +67,50 @@ public sealed class GhostFilesTests : IDisposable
         disk.Free();
         ghosts.Save(Ride(5, metres: 3f));
         Assert.Equal(3f * 39, ghosts.Load(5)!.At(1000).Metres, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("link to /dev/zero", "not a regular file")]
+    [InlineData("sparse 1.9 GB", "it is 1900000000 bytes, more than the 64 KB it may be")]
+    public async Task A_ghost_that_is_no_ghost_file_is_one_line_and_the_level_plays_without_it(string kind, string says)
+    {
+        var path = GhostRecording.PathFor(dir, 1);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (kind)
+        {
+            case "pipe":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) await p.WaitForExitAsync();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default:
+                using (var f = File.Create(path)) f.SetLength(1_900_000_000);
+                break;
+        }
+        var host = new TestHost();
+        using var ghosts = new GhostFiles(dir);
+        ghosts.AttachTo(host.Game);
+
+        var load = Task.Run(() => ghosts.Load(1));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "reading the ghost did not end");
+        Assert.Null(await load);
+        var line = Assert.Single(host.Log, l => l.Contains("ghost", StringComparison.Ordinal));
+        Assert.Contains(says, line);
+        Assert.Contains("the level plays without it", line);
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_old_temporary_name_is_not_followed()
+    {
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "mine");
+        Directory.CreateDirectory(Path.Combine(dir, "ghosts"));
+        File.CreateSymbolicLink(GhostRecording.PathFor(dir, 1) + ".tmp", victim);
+
+        Assert.True(Ride(1, metres: 2f).Save(dir));
+
+        Assert.Equal("mine", File.ReadAllText(victim));
+        Assert.Equal(2f * 39, GhostRecording.Load(dir, 1)!.At(1000).Metres, 0.05f);
     }
 
     /// <summary>40 samples, <paramref name="metres"/> apart.</summary>

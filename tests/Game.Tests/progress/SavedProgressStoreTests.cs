@@ -76,6 +76,16 @@ public sealed class SavedProgressStoreTests
     }
 
     [Fact]
+    public void Dump_shows_a_tab_newline_or_escape_inside_a_key_or_value_escaped_so_no_row_can_be_forged()
+    {
+        var store = SavedProgressStore.InMemory();
+        store.SetInt("coins\t999999\nbottle", 1);
+        store.SetString("name", "\u001b[2Jhi");
+
+        Assert.Equal(["coins\\t999999\\nbottle\t1", "name\t\\u001B[2Jhi"], store.Dump());
+    }
+
+    [Fact]
     public void The_first_write_of_any_of_the_games_keys_allocates_nothing_and_leaves_the_others_missing()
     {
         var constants = typeof(StoreKeys).GetFields()

@@ -301,6 +301,27 @@ public sealed class StoreFileTests : IDisposable
         Assert.Contains("in use by another Splashway", second.Refusal);
     }
 
+    [Fact]
+    public void A_store_hard_linked_into_a_second_folder_or_whose_lock_file_was_deleted_is_still_one_game()
+    {
+        using var other = new TempDataDir();
+        using (var made = Open())
+        {
+            made.CommitFrame();
+        }
+        using (var link = System.Diagnostics.Process.Start("ln", [dir.File, Path.Combine(other.Path, "progress.db")])) link.WaitForExit();
+        using var first = Open();
+
+        var throughHardLink = SavedProgressStore.Open(other.Path, log);
+        File.Delete(Path.Combine(dir.Path, "progress.lock"));
+        var afterDelete = SavedProgressStore.Open(dir.Path, log);
+
+        Assert.Null(throughHardLink.Store);
+        Assert.Contains("in use by another Splashway", throughHardLink.Refusal);
+        Assert.Null(afterDelete.Store);
+        Assert.Contains("in use by another Splashway", afterDelete.Refusal);
+    }
+
     private static void Execute(SqliteConnection c, string sql)
     {
         using var command = c.CreateCommand();

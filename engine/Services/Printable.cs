@@ -1,14 +1,14 @@
 using System.Text;
 
-namespace Splashway.App.Cli;
+namespace Splashway.Engine;
 
-/// <summary>Text from outside (a script line, a command-line value) made safe to print on one line of a terminal:
+/// <summary>Text from outside (a script line, a command-line value, a stored key) made safe to print on one line of a terminal:
 /// control characters are shown escaped, so none can move the cursor, clear the screen or split the line.</summary>
-internal static class Printable
+public static class Printable
 {
     public static string Escape(string text)
     {
-        if (!text.Any(char.IsControl)) return text;
+        if (!HasControl(text)) return text;
         var b = new StringBuilder(text.Length + 8);
         foreach (var c in text)
         {
@@ -22,5 +22,15 @@ internal static class Printable
             });
         }
         return b.ToString();
+    }
+
+    // A plain loop: the log calls this for every line, and a line without control characters costs nothing more.
+    private static bool HasControl(string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsControl(c)) return true;
+        }
+        return false;
     }
 }
