@@ -20,7 +20,7 @@ internal static class AudioExport
         {
             throw new Hosting.StartupException($"cannot write the sounds to {dir} ({e.Message}); name a folder that can be created");
         }
-        var library = new AudioLibrary(new AudioSystem(), everything: false);
+        var library = new AudioLibrary(new AudioSystem(), background: false);
         var written = 0;
         void Save(string name, ReadOnlySpan<float> samples)
         {

@@ -4,10 +4,11 @@ namespace Splashway.App.Audio;
 
 /// <summary>
 /// Every sound of the game by its clip name: effects ("coin"), pieces ("music/beach") and stings
-/// ("sting/complete"). Effects are made at once (a few milliseconds). Pieces and stings are rendered by one worker
-/// thread and kept for the rest of the process: in a window all of them, the menu theme first, then the stings and
-/// the worlds in level order, a piece asked for early jumping the queue; headless only those asked for. The engine
-/// learns every clip's length at once, so sources time their one-shots before anything is rendered.
+/// ("sting/complete"), made once per process by one worker thread and kept. A piece is rendered when it is first
+/// asked for (a half second or so for a ride's), and then what is likely next: the stings after the menu theme, the
+/// next world's piece after a world's. In a window the effects come first from the worker too; headless they are made
+/// at once. The engine learns every clip's length as soon as the effects are made, so sources time their one-shots
+/// before any music is rendered.
 /// </summary>
 internal sealed class AudioLibrary
 {
@@ -25,21 +26,17 @@ internal sealed class AudioLibrary
     private static readonly Lock Starting = new();
     private static readonly Lock Everything = new();
     private static Thread? worker;
-    private static volatile bool eager;
 
-    private readonly Dictionary<string, float[]> effects = new(StringComparer.Ordinal);
+    // Made once per process, like the pieces: first thing on the worker in a window, at once elsewhere.
+    private static volatile Clips? clips;
+    private bool registered;
 
-    /// <param name="everything">Render every piece in the background (a window), not only those asked for.</param>
-    public AudioLibrary(AudioSystem audio, bool everything)
+    /// <param name="background">Make the effects on the worker too (a window), so the first frame waits for none
+    /// of it.</param>
+    public AudioLibrary(AudioSystem audio, bool background)
     {
-        foreach (var name in Effects.Names)
-        {
-            var clip = Effects.Make(name);
-            effects[name] = clip;
-            audio.RegisterClip(name, Effects.Seconds(clip));
-        }
-        foreach (var sting in Stings.Names) audio.RegisterClip(StingPrefix + sting, (float)Stings.Compose(sting).Length);
-        if (everything) eager = true;
+        if (!background) EnsureClips();
+        Register(audio);
         lock (Starting)
         {
             if (worker != null) return;
@@ -48,7 +45,40 @@ internal sealed class AudioLibrary
         }
     }
 
-    public IReadOnlyDictionary<string, float[]> EffectClips => effects;
+    /// <summary>The effects by name; empty in a window's first moments, until the worker has made them.</summary>
+    public IReadOnlyDictionary<string, float[]> EffectClips => clips?.Effects ?? Clips.None;
+
+    /// <summary>Tells the engine every clip's length once the effects are made, so sources time their one-shots;
+    /// the frame thread calls it until it has.</summary>
+    public void Register(AudioSystem audio)
+    {
+        if (registered || clips is not { } c) return;
+        foreach (var (name, seconds) in c.Lengths) audio.RegisterClip(name, seconds);
+        registered = true;
+    }
+
+    private static void EnsureClips()
+    {
+        lock (Starting) clips ??= new Clips();
+    }
+
+    private sealed class Clips
+    {
+        public static readonly Dictionary<string, float[]> None = new();
+        public readonly Dictionary<string, float[]> Effects = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, float> Lengths = new(StringComparer.Ordinal);
+
+        public Clips()
+        {
+            foreach (var name in Audio.Effects.Names)
+            {
+                var clip = Audio.Effects.Make(name);
+                Effects[name] = clip;
+                Lengths[name] = Audio.Effects.Seconds(clip);
+            }
+            foreach (var sting in Stings.Names) Lengths[StingPrefix + sting] = (float)Stings.Compose(sting).Length;
+        }
+    }
 
     /// <summary>The thread a piece was rendered on (0 while it is not), for the check that none was the caller's.</summary>
     public static int ThreadOf(string clip) => Volatile.Read(ref RenderedOn[Index[clip]]);
@@ -59,12 +89,12 @@ internal sealed class AudioLibrary
         return i < Styles.All.Length ? Composer.Compose(Styles.All[i]) : Stings.Compose(Stings.Names[i - Styles.All.Length]);
     }
 
-    /// <summary>The rendered piece, or null while it is still being made (and then it is made next).</summary>
+    /// <summary>The rendered piece, or null while it is still being made (and then it is made before any guess).</summary>
     public Piece? Get(string clip)
     {
         if (!Index.TryGetValue(clip, out var i)) return null;
         var p = Volatile.Read(ref Pieces[i]);
-        if (p == null) Interlocked.CompareExchange(ref Wanted[i], 1, 0);
+        if (p == null && Interlocked.CompareExchange(ref Wanted[i], Asked, 0) == Ahead) Interlocked.CompareExchange(ref Wanted[i], Asked, Ahead);
         return p;
     }
 
@@ -86,12 +116,11 @@ internal sealed class AudioLibrary
         return Pieces!;
     }
 
-    // The menu, then the stings (short, and due at the first finish), then the rest in order.
-    private static readonly int[] Order =
-        [0, .. Enumerable.Range(Styles.All.Length, Stings.Names.Length), .. Enumerable.Range(1, Styles.All.Length - 1)];
+    private const int Asked = 1, Rendering = 2, Ahead = 3;
 
     private static void Work()
     {
+        EnsureClips();
         while (true)
         {
             var i = Next();
@@ -100,22 +129,32 @@ internal sealed class AudioLibrary
                 Thread.Sleep(20);
                 continue;
             }
+            var asked = Interlocked.Exchange(ref Wanted[i], Rendering) == Asked;
             var piece = PieceRenderer.Render(Compose(PieceNames[i]));
             Volatile.Write(ref RenderedOn[i], Environment.CurrentManagedThreadId);
             Volatile.Write(ref Pieces[i], piece);
+            if (asked) GuessNext(i);
         }
+    }
+
+    // After a piece a player asked for, what is likely next: the stings after the first (they are short and due at
+    // the first finish), the next world after a world's (its level's "Next level" leads there).
+    private static void GuessNext(int i)
+    {
+        for (var s = Styles.All.Length; s < Pieces.Length; s++) Interlocked.CompareExchange(ref Wanted[s], Ahead, 0);
+        var world = i >= 1 && i < Styles.All.Length - 2;
+        if (world) Interlocked.CompareExchange(ref Wanted[i + 1], Ahead, 0);
     }
 
     private static int Next()
     {
-        for (var i = 0; i < Wanted.Length; i++)
+        // What a player waits for goes first, then what was guessed.
+        foreach (var want in (ReadOnlySpan<int>)[Asked, Ahead])
         {
-            if (Volatile.Read(ref Wanted[i]) == 1 && Pieces[i] == null) return i;
-        }
-        if (!eager) return -1;
-        foreach (var i in Order)
-        {
-            if (Pieces[i] == null) return i;
+            for (var i = 0; i < Wanted.Length; i++)
+            {
+                if (Volatile.Read(ref Wanted[i]) == want && Pieces[i] == null) return i;
+            }
         }
         return -1;
     }

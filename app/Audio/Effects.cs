@@ -20,7 +20,8 @@ internal static class Effects
 
     public static float[] Make(string name) => name switch
     {
-        "coin" => Peak(Concat(Tone(988, 0.06f, Wave.Square, 1), Tone(1319, 0.2f, Wave.Square, 1)), Level),
+        // Softened above 4 kHz, so a coin high in a streak (played up to 2.5 times as fast) stays clean.
+        "coin" => Peak(Low(Concat(Tone(988, 0.06f, Wave.Square, 1), Tone(1319, 0.2f, Wave.Square, 1)), 4000), Level),
         "drink" => Peak(Glide(400, 950, 0.3f, Wave.Sine, 1, vibrato: 18), Level),
         "key" => Peak(Concat(Tone(1568, 0.08f, Wave.Triangle, 1), Tone(2093, 0.08f, Wave.Triangle, 1), Tone(2637, 0.3f, Wave.Triangle, 1)), Level),
         "heart" => Peak(Concat(Tone(523, 0.12f, Wave.Sine, 1), Tone(784, 0.28f, Wave.Sine, 1)), Level),
@@ -144,6 +145,14 @@ internal static class Effects
                 s[at + i] += 0.25f * (float)Math.Sin(2 * Math.PI * phase) * MathF.Sin(MathF.PI * i / len);
             }
         }
+        return s;
+    }
+
+    private static float[] Low(float[] s, float hz)
+    {
+        var f = new Svf();
+        f.Tune(hz, 0.1f);
+        for (var i = 0; i < s.Length; i++) s[i] = f.Step(s[i]).Low;
         return s;
     }
 

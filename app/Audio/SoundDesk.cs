@@ -12,7 +12,7 @@ namespace Splashway.App.Audio;
 internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
 {
     private const int SourcesRoom = 32;
-    private readonly Variation variation = new(library.EffectClips.Keys);
+    private readonly Variation variation = new(Effects.Names);
     private readonly Dictionary<AudioSource, float[]> loops = new(SourcesRoom, ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> ended = new(SourcesRoom);
     private AudioSource? musicSource;
@@ -23,6 +23,7 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
     /// <summary>After each frame. <paramref name="hold"/> stops all sound where it is (focus lost, an overlay up).</summary>
     public void Update(AudioSystem audio, float musicVolume, float effectsVolume, bool muted, bool hold, double now)
     {
+        library.Register(audio);
         var listener = audio.ListenerVolume;
         lock (mixer.Gate)
         {

@@ -22,20 +22,42 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private readonly SoundDesk desk;
     private AudioStream stream;
 
-    private bool Ready { get; }
+    private readonly GameLog log;
+    private readonly Thread opener;
+    private volatile int state;
+    private bool said;
 
+    private const int Opening = 0, Open = 1, Missing = 2;
+
+    /// <summary>Opens the device on a thread of its own (it can take a while, more where there is none to find), so
+    /// the game's first frames wait for none of it; the music starts once it is open.</summary>
     public SoundPlayer(AudioLibrary library, GameLog log)
     {
         desk = new SoundDesk(library, mixer);
-        // Raylib and ALSA would report a missing device themselves; the game's own line below says it once.
+        this.log = log;
+        opener = new Thread(OpenDevice) { IsBackground = true, Name = "audio device" };
+        opener.Start();
+    }
+
+    /// <summary>After each frame: the frame's requests and the player's volumes to the mix.</summary>
+    public void Update(AudioSystem audio, float musicVolume, float effectsVolume, bool muted, bool hold, double now)
+    {
+        desk.Update(audio, musicVolume, effectsVolume, muted, hold, now);
+        if (state != Missing || said) return;
+        said = true;
+        log.Warn("audio: no sound device found; the game runs silent");
+    }
+
+    private void OpenDevice()
+    {
+        // Raylib and ALSA would report a missing device themselves; the game's own line says it once.
         AlsaQuiet.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready)
+        if (!Raylib.IsAudioDeviceReady())
         {
-            log.Warn("audio: no sound device found; the game runs silent");
+            state = Missing;
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
@@ -43,12 +65,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         live = mixer;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
-    }
-
-    /// <summary>After each frame: the frame's requests and the player's volumes to the mix.</summary>
-    public void Update(AudioSystem audio, float musicVolume, float effectsVolume, bool muted, bool hold, double now)
-    {
-        if (Ready) desk.Update(audio, musicVolume, effectsVolume, muted, hold, now);
+        state = Open;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -66,7 +83,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     public void Dispose()
     {
-        if (!Ready) return;
+        opener.Join();
+        if (state != Open) return;
         Raylib.StopAudioStream(stream);
         live = null;
         Raylib.UnloadAudioStream(stream);

@@ -1,9 +1,9 @@
 namespace Splashway.App.Audio;
 
 /// <summary>
-/// How each repeated effect differs from the last: coins in a quick run climb a major pentatonic, a step a coin,
-/// and start again at the bottom after a short pause; every other effect moves a little in pitch and level, never
-/// twice the same. Its table is made for every clip up front, so a ride allocates nothing here.
+/// How each repeated effect differs from the last: coins in a quick run climb a major pentatonic, a step a coin up to
+/// an octave and a third, and start again at the bottom after a short pause; every other effect moves a little in
+/// pitch and level, never twice the same. Its table is made for every clip up front, so a ride allocates nothing here.
 /// </summary>
 internal sealed class Variation(IEnumerable<string> clips, int seed = 5)
 {
@@ -12,7 +12,7 @@ internal sealed class Variation(IEnumerable<string> clips, int seed = 5)
     /// <summary>A coin later than this after the last one starts a new streak.</summary>
     public const double StreakGap = 0.6;
 
-    private static readonly int[] Climb = [0, 2, 4, 7, 9, 12, 14, 16, 19, 21, 24];
+    private static readonly int[] Climb = [0, 2, 4, 7, 9, 12, 14, 16];
     private readonly Random random = new(seed);
     private readonly Dictionary<string, float> lastRate = clips.ToDictionary(c => c, _ => 1f, StringComparer.Ordinal);
     private double lastCoin = double.NegativeInfinity;

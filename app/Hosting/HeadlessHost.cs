@@ -23,7 +23,7 @@ internal sealed class HeadlessHost : IShellSurface
         Shell = new ShellFrame(game, this);
         // The whole sound path runs as in a window, the mix taken block by block on this thread in place of a
         // device's, so a headless ride measures what sound costs a frame.
-        desk = new SoundDesk(new AudioLibrary(game.Audio, everything: false), mixer);
+        desk = new SoundDesk(new AudioLibrary(game.Audio, background: false), mixer);
     }
 
     public ShellFrame Shell { get; }

@@ -48,7 +48,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         font = new FontAtlas(FontAtlas.DefaultPath);
         if (!font.Loaded) game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
-        sound = new SoundPlayer(new AudioLibrary(game.Audio, everything: true), game.Log);
+        sound = new SoundPlayer(new AudioLibrary(game.Audio, background: true), game.Log);
         overlay = new Overlay(font);
         savingNotice = new SavingNotice(font);
         game.Renderer = renderer;
@@ -156,9 +156,9 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         pacer.WaitToShow();
         Raylib.EndDrawing();
         pacer.Shown();
+        if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
         sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true,
             Covered || !Raylib.IsWindowFocused(), game.Time.UnscaledTime);
-        if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
 
     private static double SinceStart() =>

@@ -62,6 +62,9 @@ internal static class Composer
         public readonly List<Note> Notes = new(4096);
         private readonly Random jitter = new(s.Seed * 7919);
 
+        // The tune's tonic: in the octave above middle C for low keys, middle C's own for the higher ones.
+        private int Tune => s.Root + (s.Root < 42 ? 36 : 24);
+
         private double At(int bar, double step) =>
             bar * s.Bar + (step + (((int)step & 1) == 1 ? s.Swing : 0)) * s.Beat / 4;
 
@@ -131,17 +134,17 @@ internal static class Composer
             }
             if (melody == null) return;
             // The bridge sings an octave lower on the arpeggio's voice, a change of colour from the lead's parts.
-            var (ins, shift, level) = part == Part.Bridge ? (s.Arp, -12, 0.9f) : (s.Lead, variation >= 2 ? 12 : 0, 1f);
+            var (ins, shift, level) = part == Part.Bridge ? (s.Arp, -12, 1.1f) : (s.Lead, variation >= 2 ? 12 : 0, 1.35f);
             foreach (var (bar, step, length, degree) in melody)
             {
-                Add(ins, start + bar, step, length, Degree(degree, s.Root + 24) + shift, (step % 8 == 0 ? 1f : 0.85f) * level);
+                Add(ins, start + bar, step, length, Degree(degree, Tune) + shift, (step % 8 == 0 ? 1f : 0.85f) * level);
             }
             // A later A answers with a second voice a third below.
             if (part == Part.A && variation >= 1)
             {
                 foreach (var (bar, step, length, degree) in melody)
                 {
-                    if (bar >= 4) Add(s.Arp, start + bar, step, length, Degree(degree - 2, s.Root + 24), 0.45f);
+                    if (bar >= 4) Add(s.Arp, start + bar, step, length, Degree(degree - 2, Tune), 0.45f);
                 }
             }
         }
@@ -298,7 +301,7 @@ internal static class Composer
                 }
                 if (At(kick, step)) Add(s.Kit.Kick, bar, step, 2, 36, accent);
                 if (At(snare, step)) Add(s.Kit.Snare, bar, step, 2, 50, 0.9f);
-                if (At(hat, step)) Add(s.Kit.Hat, bar, step, 1, 80, accent * (level == DrumLevel.Hats ? 0.7f : 0.85f));
+                if (At(hat, step)) Add(s.Kit.Hat, bar, step, 1, 80, (step % 2 == 1 ? 0.6f : accent) * (level == DrumLevel.Hats ? 0.7f : 0.85f));
                 if (At(perc, step)) Add(s.Kit.Perc, bar, step, 2, level == DrumLevel.Toms ? 43 + step % 3 * 2 : 60, 0.7f);
             }
         }

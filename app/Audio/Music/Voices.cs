@@ -20,16 +20,16 @@ internal static class Voices
     public static readonly Instrument GlassPad = new() { Wave = Wave.Triangle, Detune = 10, Octave = 0.2f, Attack = 0.4f, Decay = 1f, Sustain = 0.8f, Release = 0.8f, Cutoff = 3000, Gain = 0.15f, Echo = 0.2f };
     public static readonly Instrument Strings = new() { Wave = Wave.Saw, Detune = 8, Attack = 0.15f, Decay = 0.8f, Sustain = 0.75f, Release = 0.4f, Cutoff = 1800, Gain = 0.11f };
 
-    public static readonly Instrument RoundBass = new() { Wave = Wave.Triangle, Cutoff = 600, Decay = 0.2f, Sustain = 0.7f, Release = 0.08f, Gain = 0.6f };
-    public static readonly Instrument SynthBass = new() { Wave = Wave.Saw, Cutoff = 400, FilterEnv = 900, Resonance = 0.35f, Decay = 0.2f, Sustain = 0.6f, Release = 0.06f, Gain = 0.4f };
-    public static readonly Instrument PluckBass = new() { Wave = Wave.Square, Cutoff = 500, FilterEnv = 800, Decay = 0.15f, Sustain = 0.3f, Release = 0.06f, Gain = 0.38f };
-    public static readonly Instrument SubBass = new() { Wave = Wave.Sine, Octave = 0.15f, Decay = 0.3f, Sustain = 0.8f, Release = 0.08f, Gain = 0.65f };
+    public static readonly Instrument RoundBass = new() { Wave = Wave.Triangle, Cutoff = 600, Decay = 0.2f, Sustain = 0.7f, Release = 0.08f, Gain = 0.45f };
+    public static readonly Instrument SynthBass = new() { Wave = Wave.Saw, Cutoff = 400, FilterEnv = 900, Resonance = 0.35f, Decay = 0.2f, Sustain = 0.6f, Release = 0.06f, Gain = 0.3f };
+    public static readonly Instrument PluckBass = new() { Wave = Wave.Square, Cutoff = 500, FilterEnv = 800, Decay = 0.15f, Sustain = 0.3f, Release = 0.06f, Gain = 0.3f };
+    public static readonly Instrument SubBass = new() { Wave = Wave.Sine, Octave = 0.15f, Decay = 0.3f, Sustain = 0.8f, Release = 0.08f, Gain = 0.5f };
 }
 
 /// <summary>Drum kits made from pitched sines and filtered noise.</summary>
 internal static class Kits
 {
-    private static readonly Instrument Kick = new() { Wave = Wave.Sine, Drop = 20, DropSeconds = 0.035f, Attack = 0.001f, Decay = 0.16f, Sustain = 0, Release = 0.05f, Cutoff = 3000, Gain = 0.95f };
+    private static readonly Instrument Kick = new() { Wave = Wave.Sine, Drop = 20, DropSeconds = 0.035f, Attack = 0.001f, Decay = 0.16f, Sustain = 0, Release = 0.05f, Cutoff = 3000, Gain = 0.8f };
     private static readonly Instrument Snare = new() { Wave = Wave.Noise, Filter = FilterMode.Band, Cutoff = 1800, Resonance = 0.2f, Attack = 0.001f, Decay = 0.11f, Sustain = 0, Release = 0.05f, Gain = 0.8f };
     private static readonly Instrument Clap = new() { Wave = Wave.Noise, Filter = FilterMode.Band, Cutoff = 1200, Resonance = 0.35f, Attack = 0.004f, Decay = 0.09f, Sustain = 0, Release = 0.08f, Gain = 0.9f, Echo = 0.15f };
     private static readonly Instrument Brush = new() { Wave = Wave.Noise, Filter = FilterMode.Band, Cutoff = 3000, Attack = 0.01f, Decay = 0.12f, Sustain = 0, Release = 0.06f, Gain = 0.45f };

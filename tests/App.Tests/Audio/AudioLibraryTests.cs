@@ -11,7 +11,7 @@ public sealed class AudioLibraryTests
     public void A_piece_asked_for_is_rendered_on_the_worker_not_on_the_asking_thread()
     {
         var audio = new AudioSystem();
-        var library = new AudioLibrary(audio, everything: false);
+        var library = new AudioLibrary(audio, background: false);
         Assert.True(audio.ClipLength("coin") > 0.1f);
         Assert.True(audio.ClipLength(Scenes.SoundClips.Complete) > 1f);
         var deadline = DateTime.UtcNow.AddMinutes(2);

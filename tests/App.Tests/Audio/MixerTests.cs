@@ -6,7 +6,7 @@ namespace Splashway.App.Tests.Audio;
 /// effects at their rate, and the limiter at the busiest moment of the busiest level.</summary>
 public sealed class MixerTests
 {
-    private static readonly AudioLibrary Library = new(new Engine.AudioSystem(), everything: false);
+    private static readonly AudioLibrary Library = new(new Engine.AudioSystem(), background: false);
 
     // A level that never changes, so the output shows the gains the mix applies.
     private static Piece Level(string name, float level, double seconds, bool loops = true)

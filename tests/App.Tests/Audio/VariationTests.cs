@@ -18,7 +18,7 @@ public sealed class VariationTests
         Assert.Equal(0, v.Streak);
         // A long streak holds at the top of its climb rather than squeaking off.
         var top = Enumerable.Range(0, 30).Select(i => v.Next(Variation.Coin, 10 + i * 0.1).Rate).Max();
-        Assert.Equal(4f, top, 3);
+        Assert.Equal(MathF.Pow(2, 16 / 12f), top, 3);
     }
 
     [Fact]
