@@ -18,7 +18,8 @@ internal sealed record Options
     /// <summary>Write every piece, sting and effect as WAV files into this folder, and exit.</summary>
     public string? RenderAudio { get; init; }
 
-    /// <summary>Values written into the store before the first frame (<c>--seed-store KEY=VALUE</c>), in order.</summary>
+    /// <summary>Values written into the store before the first frame (<c>--seed-store KEY=VALUE</c>), in
+    /// order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>>? SeedStore { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }

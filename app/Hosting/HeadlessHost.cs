@@ -55,6 +55,8 @@ internal sealed class HeadlessHost : IShellSurface
         desk.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true, false, game.Time.UnscaledTime);
         lock (mixer.Gate) mixer.Render(block);
         if (script == null) return;
-        foreach (var shot in script.Screenshots) game.Log.Warn($"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");
+        foreach (var shot in script.Screenshots)
+            game.Log.Warn(
+                $"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");
     }
 }

@@ -59,7 +59,8 @@ internal sealed class FocusNavigator
             Step(input.GetKey(Key.Shift) ? -1 : 1);
         }
         // Alt+Enter is the fullscreen key, not a press.
-        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA && !wasA;
+        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA
+            && !wasA;
         wasA = raw.PadA;
         if (!press || Focused == null) return;
         Used();
@@ -79,7 +80,8 @@ internal sealed class FocusNavigator
         if (!raw.GamepadPresent) return Vector2.Zero;
         if (raw.Dpad != Vector2.Zero) return raw.Dpad;
         if (raw.Stick.Length() < 0.5f) return Vector2.Zero;
-        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0) : new Vector2(0, MathF.Sign(raw.Stick.Y));
+        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0)
+            : new Vector2(0, MathF.Sign(raw.Stick.Y));
     }
 
     /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down). Buttons in line with the
@@ -118,7 +120,8 @@ internal sealed class FocusNavigator
         Moves++;
     }
 
-    /// <summary>The next or previous button in reading order (rows top to bottom, each left to right), wrapping.</summary>
+    /// <summary>The next or previous button in reading order (rows top to bottom, each left to right),
+    /// wrapping.</summary>
     private void Step(int by)
     {
         if (pressable.Count == 0) return;

@@ -23,7 +23,8 @@ public static class AudioMeasure
         var worker = new Thread(() =>
         {
             foreach (var name in AudioLibrary.PieceNames) pieces.Add(PieceRenderer.Render(AudioLibrary.Compose(name)));
-        }) { Priority = ThreadPriority.BelowNormal };
+        })
+        { Priority = ThreadPriority.BelowNormal };
         var (frames, worst, baseline) = FramesBeside(worker);
         foreach (var p in pieces)
         {

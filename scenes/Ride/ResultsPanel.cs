@@ -45,7 +45,8 @@ public sealed class ResultsPanel : Behaviour
     public int Earned => earned;
 
     // Read at load, as the panel comes up in the frame the ride ends, which must not make garbage.
-    protected override void Awake() => starSizes = Stars.Select(s => s.GetComponent<RectTransform>()!.SizeDelta).ToArray();
+    protected override void Awake() => starSizes = Stars.Select(s => s.GetComponent<RectTransform>()!.SizeDelta)
+        .ToArray();
 
     protected override void OnEnable()
     {
@@ -96,7 +97,8 @@ public sealed class ResultsPanel : Behaviour
         {
             var lit = i < earned && t >= starsFrom + i * StarSeconds;
             Stars[i].Color = lit ? Color.White : Unearned;
-            var pop = lit && !calm ? 1f + 0.35f * MathF.Max(0f, 1f - (t - starsFrom - i * StarSeconds) / StarSeconds) : 1f;
+            var pop = lit && !calm ? 1f + 0.35f * MathF.Max(0f, 1f - (t - starsFrom - i * StarSeconds) / StarSeconds)
+                : 1f;
             Stars[i].GetComponent<RectTransform>()!.SizeDelta = starSizes[i] * pop;
         }
     }
