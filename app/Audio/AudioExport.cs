@@ -16,9 +16,11 @@ internal static class AudioExport
         {
             Directory.CreateDirectory(dir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+                                       or NotSupportedException)
         {
-            throw new Hosting.StartupException($"cannot write the sounds to {dir} ({e.Message}); name a folder that can be created");
+            throw new Hosting.StartupException(
+                $"cannot write the sounds to {dir} ({e.Message}); name a folder that can be created");
         }
         var library = new AudioLibrary(new AudioSystem(), background: false);
         var written = 0;
@@ -39,7 +41,8 @@ internal static class AudioExport
             for (var v = 1; v <= 2; v++)
             {
                 var (rate, gain) = Effects.IsLoop(name) ? (v == 1 ? 0.8f : 1.25f, 1f) : variation.Next(name, v * 10.0);
-                Save(string.Create(CultureInfo.InvariantCulture, $"effect-{name}-{v}"), Resample(Effects.IsLoop(name) ? Repeat(clip, 3) : clip, rate, gain));
+                Save(string.Create(CultureInfo.InvariantCulture, $"effect-{name}-{v}"),
+                    Resample(Effects.IsLoop(name) ? Repeat(clip, 3) : clip, rate, gain));
             }
         }
         Save("effect-coin-streak", CoinStreak(library));

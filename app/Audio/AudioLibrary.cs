@@ -19,7 +19,8 @@ internal sealed class AudioLibrary
     public static readonly string[] PieceNames =
         [.. Styles.All.Select(s => MusicPrefix + s.Name), .. Stings.Names.Select(s => StingPrefix + s)];
 
-    private static readonly Dictionary<string, int> Index = PieceNames.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i, StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> Index =
+        PieceNames.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i, StringComparer.Ordinal);
     private static readonly Piece?[] Pieces = new Piece?[PieceNames.Length];
     private static readonly int[] Wanted = new int[PieceNames.Length];
     private static readonly int[] RenderedOn = new int[PieceNames.Length];
@@ -40,7 +41,7 @@ internal sealed class AudioLibrary
         lock (Starting)
         {
             if (worker != null) return;
-            worker = new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "audio render" };
+            worker = new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "audio" };
             worker.Start();
         }
     }
@@ -80,21 +81,30 @@ internal sealed class AudioLibrary
         }
     }
 
-    /// <summary>The thread a piece was rendered on (0 while it is not), for the check that none was the caller's.</summary>
+    /// <summary>The thread a piece was rendered on (0 while it is not), for the check that none was the
+    /// caller's.</summary>
     public static int ThreadOf(string clip) => Volatile.Read(ref RenderedOn[Index[clip]]);
 
     public static Score Compose(string clip)
     {
         var i = Index[clip];
-        return i < Styles.All.Length ? Composer.Compose(Styles.All[i]) : Stings.Compose(Stings.Names[i - Styles.All.Length]);
+        return i < Styles.All.Length
+            ? Composer.Compose(Styles.All[i])
+            : Stings.Compose(Stings.Names[i - Styles.All.Length]);
     }
 
-    /// <summary>The rendered piece, or null while it is still being made (and then it is made before any guess).</summary>
+    /// <summary>The rendered piece, or null while it is still being made (and then it is made before any
+    /// guess).</summary>
     public Piece? Get(string clip)
     {
         if (!Index.TryGetValue(clip, out var i)) return null;
         var p = Volatile.Read(ref Pieces[i]);
-        if (p == null && Interlocked.CompareExchange(ref Wanted[i], Asked, 0) == Ahead) Interlocked.CompareExchange(ref Wanted[i], Asked, Ahead);
+        if (p != null) return p;
+        // Asked for now, also when it was only guessed at before.
+        if (Interlocked.CompareExchange(ref Wanted[i], Asked, 0) == Ahead)
+        {
+            Interlocked.CompareExchange(ref Wanted[i], Asked, Ahead);
+        }
         return p;
     }
 

@@ -23,11 +23,13 @@ internal static class Effects
         // Softened above 4 kHz, so a coin high in a streak (played up to 2.5 times as fast) stays clean.
         "coin" => Peak(Low(Concat(Tone(988, 0.06f, Wave.Square, 1), Tone(1319, 0.2f, Wave.Square, 1)), 4000), Level),
         "drink" => Peak(Glide(400, 950, 0.3f, Wave.Sine, 1, vibrato: 18), Level),
-        "key" => Peak(Concat(Tone(1568, 0.08f, Wave.Triangle, 1), Tone(2093, 0.08f, Wave.Triangle, 1), Tone(2637, 0.3f, Wave.Triangle, 1)), Level),
+        "key" => Peak(Concat(Tone(1568, 0.08f, Wave.Triangle, 1), Tone(2093, 0.08f, Wave.Triangle, 1),
+            Tone(2637, 0.3f, Wave.Triangle, 1)), Level),
         "heart" => Peak(Concat(Tone(523, 0.12f, Wave.Sine, 1), Tone(784, 0.28f, Wave.Sine, 1)), Level),
         "hurt" => Peak(Mix(Glide(320, 110, 0.35f, Wave.Saw, 0.6f), Noise(0.2f, 0.5f, 1, 2500)), Level),
         "splash" => Peak(Noise(0.9f, 1, 7, 2200), Level),
-        "cheer" => Peak(Mix(Noise(1.2f, 0.4f, 3, 3000, wobble: 9), Concat(Tone(523, 0.2f, Wave.Triangle, 0.6f), Tone(659, 0.2f, Wave.Triangle, 0.6f), Tone(784, 0.6f, Wave.Triangle, 0.6f))), Level),
+        "cheer" => Peak(Mix(Noise(1.2f, 0.4f, 3, 3000, wobble: 9), Concat(Tone(523, 0.2f, Wave.Triangle, 0.6f),
+            Tone(659, 0.2f, Wave.Triangle, 0.6f), Tone(784, 0.6f, Wave.Triangle, 0.6f))), Level),
         "magnet" => Peak(Glide(220, 260, 0.6f, Wave.Square, 1, vibrato: 40), Level * 0.8f),
         "swap" => Peak(Mix(Glide(300, 1200, 0.3f, Wave.Triangle, 1), Noise(0.3f, 0.4f, 5, 4000)), Level),
         "tick" => Peak(Tone(2400, 0.025f, Wave.Triangle, 1), 0.35f),
@@ -93,7 +95,8 @@ internal static class Effects
         for (var i = 0; i < n; i++)
         {
             var t = i / (double)Dsp.Rate;
-            if (i % 16 == 0) band.Tune(gurgle * (float)(1 + 0.4 * Math.Sin(2 * Math.PI * 1.5 * t) * Math.Sin(2 * Math.PI * 0.5 * t)), 0.7f);
+            var wander = 1 + 0.4 * Math.Sin(2 * Math.PI * 1.5 * t) * Math.Sin(2 * Math.PI * 0.5 * t);
+            if (i % 16 == 0) band.Tune(gurgle * (float)wander, 0.7f);
             var white = (float)(rng.NextDouble() * 2 - 1);
             var level = 0.75f + 0.25f * (float)Math.Sin(2 * Math.PI * swell * t);
             s[i] = (body.Step(white).Low + 0.6f * band.Step(white).Band) * level;
@@ -131,7 +134,8 @@ internal static class Effects
         for (var i = 0; i < n; i++)
         {
             var t = i / (double)Dsp.Rate;
-            s[i] = lap.Step((float)(rng.NextDouble() * 2 - 1)).Low * (0.6f + 0.4f * (float)Math.Sin(2 * Math.PI * 0.8 * t));
+            var swell = 0.6f + 0.4f * (float)Math.Sin(2 * Math.PI * 0.8 * t);
+            s[i] = lap.Step((float)(rng.NextDouble() * 2 - 1)).Low * swell;
         }
         for (var b = 0; b < 9; b++)
         {

@@ -15,7 +15,8 @@ internal sealed class Limiter
     private int at;
     private float gain = 1f;
 
-    /// <summary>The lowest gain used since the last call to <see cref="ResetLowest"/>, to report how hard it worked.</summary>
+    /// <summary>The lowest gain used since the last call to <see cref="ResetLowest"/>, to report how hard it
+    /// worked.</summary>
     public float Lowest { get; private set; } = 1f;
 
     public void ResetLowest() => Lowest = 1f;

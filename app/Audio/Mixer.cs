@@ -53,12 +53,17 @@ internal sealed class Mixer
         current = free;
     }
 
-    public void PlaySting(Piece sting, float gain) => Start(new Voice { Sting = sting, Gain = gain, Target = gain, Rate = 1 });
+    public void PlaySting(Piece sting, float gain) =>
+        Start(new Voice { Sting = sting, Gain = gain, Target = gain, Rate = 1 });
 
     /// <summary>A one-shot or a loop of <paramref name="clip"/>. With an owner, <see cref="SetSource"/> and
     /// <see cref="Stop"/> reach it later.</summary>
     public void PlayEffect(float[] clip, float gain, float rate, object? owner, bool loop) =>
-        Start(new Voice { Clip = clip, Gain = loop ? 0 : gain, Target = gain, Rate = rate, RateTarget = rate, Owner = owner, Loop = loop });
+        Start(new Voice
+        {
+            Clip = clip, Gain = loop ? 0 : gain, Target = gain, Rate = rate, RateTarget = rate,
+            Owner = owner, Loop = loop
+        });
 
     /// <summary>The level and rate of an owner's voices, eased in so a change never clicks.</summary>
     public void SetSource(object owner, float gain, float rate)
@@ -83,7 +88,8 @@ internal sealed class Mixer
     }
 
     /// <summary>The player's music and effects volumes; <paramref name="lowered"/> while the pause panel is up;
-    /// <paramref name="hold"/> stops the mix where it is (the window lost the focus, an overlay has the player).</summary>
+    /// <paramref name="hold"/> stops the mix where it is (the window lost the focus, an overlay has the
+    /// player).</summary>
     public void SetLevels(float music, float effects, bool lowered, bool hold)
     {
         musicTarget = music * (lowered ? PausedLevel : 1f);

@@ -20,14 +20,17 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
 
     public Variation Variation => variation;
 
-    /// <summary>After each frame. <paramref name="hold"/> stops all sound where it is (focus lost, an overlay up).</summary>
+    /// <summary>After each frame. <paramref name="hold"/> stops all sound where it is (focus lost, an overlay
+    /// up).</summary>
     public void Update(AudioSystem audio, float musicVolume, float effectsVolume, bool muted, bool hold, double now)
     {
         library.Register(audio);
         var listener = audio.ListenerVolume;
         lock (mixer.Gate)
         {
-            mixer.SetLevels(muted ? 0 : Math.Clamp(musicVolume, 0f, 1f), muted ? 0 : Math.Clamp(effectsVolume, 0f, 1f), listener < 0.5f, hold);
+            var music = muted ? 0f : Math.Clamp(musicVolume, 0f, 1f);
+            var effects = muted ? 0f : Math.Clamp(effectsVolume, 0f, 1f);
+            mixer.SetLevels(music, effects, listener < 0.5f, hold);
             foreach (var r in audio.PendingRequests)
             {
                 if (r.Kind == AudioRequestKind.Play) Play(r, listener, now);
@@ -40,7 +43,10 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
                 else mixer.SetSource(source, source.Volume * listener, source.Pitch);
             }
             foreach (var s in ended) Stop(s);
-            if (musicSource != null && (musicSource.GameObject.IsDestroyed || !musicSource.IsPlaying)) (musicSource, musicClip) = (null, null);
+            if (musicSource is { } m && (m.GameObject.IsDestroyed || !m.IsPlaying))
+            {
+                (musicSource, musicClip) = (null, null);
+            }
             if (musicClip == null) mixer.PlayMusic(null);
             else if (library.Get(musicClip) is { } piece) mixer.PlayMusic(piece);
         }

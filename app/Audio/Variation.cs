@@ -19,7 +19,8 @@ internal sealed class Variation(IEnumerable<string> clips, int seed = 5)
 
     public int Streak { get; private set; }
 
-    /// <summary>The playback rate and gain for a play of <paramref name="clip"/> at <paramref name="now"/> seconds.</summary>
+    /// <summary>The playback rate and gain for a play of <paramref name="clip"/> at <paramref name="now"/>
+    /// seconds.</summary>
     public (float Rate, float Gain) Next(string clip, double now)
     {
         if (clip == Coin)

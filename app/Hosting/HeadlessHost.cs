@@ -52,7 +52,8 @@ internal sealed class HeadlessHost : IShellSurface
     public void AfterGameFrame(ScriptPlayer? script)
     {
         var settings = game.Services.TryGet<IGameSettings>();
-        desk.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true, false, game.Time.UnscaledTime);
+        desk.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true,
+            false, game.Time.UnscaledTime);
         lock (mixer.Gate) mixer.Render(block);
         if (script == null) return;
         foreach (var shot in script.Screenshots)

@@ -31,20 +31,29 @@ public static class AudioMeasure
             var style = Styles.All.FirstOrDefault(s => s.Name == p.Name);
             var what = style != null ? $"{style.Bpm} bpm, {style.Key}" : "sting";
             var parts = string.Join(" ", p.Score.Sections.Select(s => s.Name));
-            section.Details.Add(Inv($"| {p.Name} | {what} | {parts} | {p.Seconds:F1} s | {(p.Loops ? $"{p.Seconds:F1} s (body {(p.LoopEnd - p.LoopStart) / (double)Dsp.Rate:F1} s)" : "does not loop")} | {p.Lufs:F1} LUFS | {p.PeakDb:F1} dBFS | {p.RenderSeconds * 1000:F0} ms |"));
+            var body = (p.LoopEnd - p.LoopStart) / (double)Dsp.Rate;
+            var repeat = p.Loops ? Inv($"{p.Seconds:F1} s (body {body:F1} s)") : "does not loop";
+            section.Details.Add(Inv($"| {p.Name} | {what} | {parts} | {p.Seconds:F1} s | {repeat} | ") +
+                Inv($"{p.Lufs:F1} LUFS | {p.PeakDb:F1} dBFS | {p.RenderSeconds * 1000:F0} ms |"));
         }
         section.Details.Add("");
         var ride = pieces.Where(p => p.Loops && p.Name != "menu").ToList();
         var menu = pieces.Single(p => p.Name == "menu");
         var low = pieces.Min(p => p.Lufs);
         var high = pieces.Max(p => p.Lufs);
-        section.Add("loudness of every piece and sting", Inv($"{low:F1} to {high:F1} LUFS"), "within ±1 dB of -16 LUFS", low >= -17 && high <= -15);
-        section.Add("peak of every piece and sting", Inv($"{pieces.Max(p => p.PeakDb):F1} dBFS at most"), "at or below -1 dBFS", pieces.Max(p => p.PeakDb) <= -1);
-        section.Add("ride pieces before they first repeat", Inv($"{ride.Min(p => p.Seconds):F1} s at least"), "at least 90 s", ride.Min(p => p.Seconds) >= 90);
-        section.Add("menu theme before it first repeats", Inv($"{menu.Seconds:F1} s"), "at least 60 s", menu.Seconds >= 60);
-        section.Add("longest gap between frames while pieces render", Inv($"{worst:F2} ms over {frames} frames (without rendering: {baseline:F2} ms)"),
+        section.Add("loudness of every piece and sting", Inv($"{low:F1} to {high:F1} LUFS"),
+            "within ±1 dB of -16 LUFS", low >= -17 && high <= -15);
+        section.Add("peak of every piece and sting", Inv($"{pieces.Max(p => p.PeakDb):F1} dBFS at most"),
+            "at or below -1 dBFS", pieces.Max(p => p.PeakDb) <= -1);
+        section.Add("ride pieces before they first repeat", Inv($"{ride.Min(p => p.Seconds):F1} s at least"),
+            "at least 90 s", ride.Min(p => p.Seconds) >= 90);
+        section.Add("menu theme before it first repeats", Inv($"{menu.Seconds:F1} s"), "at least 60 s",
+            menu.Seconds >= 60);
+        section.Add("longest gap between frames while pieces render",
+            Inv($"{worst:F2} ms over {frames} frames (without rendering: {baseline:F2} ms)"),
             "no more than 2 ms beyond the frame's own", worst - baseline <= 2);
-        section.Details.Add(Inv($"rendering all {pieces.Count} on one worker thread took {pieces.Sum(p => p.RenderSeconds):F1} s"));
+        var total = pieces.Sum(p => p.RenderSeconds);
+        section.Details.Add(Inv($"rendering all {pieces.Count} on one worker thread took {total:F1} s"));
         return section;
     }
 

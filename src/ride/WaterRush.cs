@@ -32,7 +32,8 @@ public sealed class WaterRush : Behaviour
 
     protected override void Update()
     {
-        // Frozen (the control-scheme panel waits at a thousandth of the speed) the rider does not move, so no water runs.
+        // Frozen (the control-scheme panel waits at a thousandth of the speed) the rider does not move, so no water
+        // runs.
         var pace = Time.TimeScale < 0.5f ? 0f : Math.Max(0f, Follower.Speed);
         var moving = Math.Min(pace, 1f);
         var pool = Finish.Finishing;

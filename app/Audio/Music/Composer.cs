@@ -13,7 +13,8 @@ internal static class Composer
 
     private enum Part { A, B, Bridge, Break }
 
-    private static readonly Part[] Order = [Part.A, Part.B, Part.A, Part.Bridge, Part.B, Part.Break, Part.A, Part.B, Part.Bridge, Part.B, Part.A, Part.B];
+    private static readonly Part[] Order = [Part.A, Part.B, Part.A, Part.Bridge, Part.B, Part.Break, Part.A, Part.B,
+        Part.Bridge, Part.B, Part.A, Part.B];
 
     // One bar of melody rhythm in sixteenths: x starts a note, - holds it, . rests.
     private static readonly string[] Rhythms =
@@ -82,7 +83,8 @@ internal static class Composer
         private void Add(Instrument ins, int bar, double step, double lengthSteps, double midi, float velocity)
         {
             var v = velocity * (1f + 0.08f * (float)(jitter.NextDouble() * 2 - 1));
-            Notes.Add(new Note(At(bar, step), Steps(lengthSteps) * 0.95, midi, Math.Clamp(v, 0.1f, 1.2f), ins, Notes.Count));
+            Notes.Add(new Note(At(bar, step), Steps(lengthSteps) * 0.95, midi, Math.Clamp(v, 0.1f, 1.2f), ins,
+                Notes.Count));
         }
 
         public void Intro()
@@ -134,7 +136,9 @@ internal static class Composer
             }
             if (melody == null) return;
             // The bridge sings an octave lower on the arpeggio's voice, a change of colour from the lead's parts.
-            var (ins, shift, level) = part == Part.Bridge ? (s.Arp, -12, 1.1f) : (s.Lead, variation >= 2 ? 12 : 0, 1.35f);
+            var (ins, shift, level) = part == Part.Bridge
+                ? (s.Arp, -12, 1.1f)
+                : (s.Lead, variation >= 2 ? 12 : 0, 1.35f);
             foreach (var (bar, step, length, degree) in melody)
             {
                 Add(ins, start + bar, step, length, Degree(degree, Tune) + shift, (step % 8 == 0 ? 1f : 0.85f) * level);
@@ -176,7 +180,9 @@ internal static class Composer
                     if (rhythm[step] != 'x') continue;
                     var length = 1;
                     while (step + length < 16 && rhythm[step + length] == '-') length++;
-                    degree = step % 8 == 0 ? NearestChordTone(degree + pitches.Next(-2, 3), chord) : Step(degree, pitches);
+                    degree = step % 8 == 0
+                        ? NearestChordTone(degree + pitches.Next(-2, 3), chord)
+                        : Step(degree, pitches);
                     if (b == bars - 1 && length >= 4) degree = NearestChordTone(degree, chord, rootOnly: true);
                     notes.Add((b, step, length, degree));
                 }
@@ -224,7 +230,10 @@ internal static class Composer
                 // Chords on the off-beats, the lilt of an island band.
                 foreach (var step in new[] { 4, 12 })
                 {
-                    for (var i = 0; i < 3; i++) Add(s.Arp, bar, step, 2, Degree(chord + 2 * i, s.Root + 24), level * 0.55f);
+                    for (var i = 0; i < 3; i++)
+                    {
+                        Add(s.Arp, bar, step, 2, Degree(chord + 2 * i, s.Root + 24), level * 0.55f);
+                    }
                 }
                 return;
             }
@@ -252,7 +261,8 @@ internal static class Composer
                     var target = Degree(next, s.Root);
                     if (target > s.Root + 7) target -= 12;
                     Add(s.Bass, bar, 0, 4, root, level);
-                    Add(s.Bass, bar, 4, 4, Degree(chord + 2, s.Root) - (Degree(chord + 2, s.Root) > s.Root + 9 ? 12 : 0), level * 0.85f);
+                    var third = Degree(chord + 2, s.Root);
+                    Add(s.Bass, bar, 4, 4, third > s.Root + 9 ? third - 12 : third, level * 0.85f);
                     Add(s.Bass, bar, 8, 4, root + 7, level * 0.9f);
                     Add(s.Bass, bar, 12, 4, target + (target > root ? -1 : 1), level * 0.8f);
                     break;
@@ -287,7 +297,11 @@ internal static class Composer
             var perc = level == DrumLevel.Busy ? "..x..x....x..x.." : level == DrumLevel.Toms ? "......x.....x.x." : "";
             if (level == DrumLevel.Busy && s.Groove != Groove.Shuffle) hat = "xxxxxxxxxxxxxxxx";
             if (level == DrumLevel.Toms) (kick, snare) = ("x.......x.......", "................");
-            if (level is DrumLevel.Hats or DrumLevel.Light) (kick, snare) = (level == DrumLevel.Light ? "x.......x......." : "", "");
+            if (level is DrumLevel.Hats or DrumLevel.Light)
+            {
+                kick = level == DrumLevel.Light ? "x.......x......." : "";
+                snare = "";
+            }
             var fillFrom = fill < 0 ? 16 : 16 - 4 * (1 + fill % 2);
             for (var step = 0; step < 16; step++)
             {
@@ -301,8 +315,10 @@ internal static class Composer
                 }
                 if (At(kick, step)) Add(s.Kit.Kick, bar, step, 2, 36, accent);
                 if (At(snare, step)) Add(s.Kit.Snare, bar, step, 2, 50, 0.9f);
-                if (At(hat, step)) Add(s.Kit.Hat, bar, step, 1, 80, (step % 2 == 1 ? 0.6f : accent) * (level == DrumLevel.Hats ? 0.7f : 0.85f));
-                if (At(perc, step)) Add(s.Kit.Perc, bar, step, 2, level == DrumLevel.Toms ? 43 + step % 3 * 2 : 60, 0.7f);
+                if (At(hat, step)) Add(s.Kit.Hat, bar, step, 1, 80,
+                    (step % 2 == 1 ? 0.6f : accent) * (level == DrumLevel.Hats ? 0.7f : 0.85f));
+                var tom = level == DrumLevel.Toms ? 43 + step % 3 * 2 : 60;
+                if (At(perc, step)) Add(s.Kit.Perc, bar, step, 2, tom, 0.7f);
             }
         }
 

@@ -27,7 +27,8 @@ internal sealed record Instrument
     public FilterMode Filter { get; init; } = FilterMode.Low;
     public float Vibrato { get; init; }
 
-    /// <summary>Semitones the pitch starts above the note, falling over <see cref="DropSeconds"/> (kicks, toms).</summary>
+    /// <summary>Semitones the pitch starts above the note, falling over <see cref="DropSeconds"/> (kicks,
+    /// toms).</summary>
     public float Drop { get; init; }
 
     public float DropSeconds { get; init; } = 0.05f;
@@ -38,4 +39,5 @@ internal enum FilterMode { Low, Band, High }
 
 /// <summary>A note on the timeline, in seconds; <see cref="Midi"/> is a MIDI note number (69 is A 440 Hz).
 /// <see cref="Seed"/> picks a noise voice's grain, so the same note sounds the same wherever it is placed.</summary>
-internal readonly record struct Note(double Start, double Length, double Midi, float Velocity, Instrument Instrument, int Seed = 0);
+internal readonly record struct Note(double Start, double Length, double Midi, float Velocity, Instrument Instrument,
+    int Seed = 0);

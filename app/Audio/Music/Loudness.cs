@@ -18,7 +18,8 @@ internal static class Loudness
         }
         var powers = new List<double>(quarters.Length);
         if (samples.Length < 4 * hop) powers.Add(quarters.Sum() / Math.Max(1, samples.Length));
-        for (var q = 0; q + 4 <= samples.Length / hop; q++) powers.Add((quarters[q] + quarters[q + 1] + quarters[q + 2] + quarters[q + 3]) / (4.0 * hop));
+        for (var q = 0; q + 4 <= samples.Length / hop; q++) powers.Add((quarters[q] + quarters[q + 1] + quarters[q
+            + 2] + quarters[q + 3]) / (4.0 * hop));
         var loud = powers.Where(p => Lufs(p) > -70).ToList();
         if (loud.Count == 0) return -70;
         var gate = Lufs(loud.Average()) - 10;
@@ -45,7 +46,8 @@ internal static class Loudness
         var vh = Math.Pow(10, 3.999843853973347 / 20);
         var vb = Math.Pow(vh, 0.4996667741545416);
         var a0 = 1 + k / q + k * k;
-        var shelf = new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+        var shelf = new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+            2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
         // The high pass near 38 Hz: what the ear hardly counts.
         k = Math.Tan(Math.PI * 38.13547087602444 / Dsp.Rate);
         const double q2 = 0.5003270373238773;

@@ -27,8 +27,10 @@ internal static class NoteRenderer
         {
             var t = i / (float)Dsp.Rate;
             var env = Envelope(ins, t, i, held, ref releaseFrom);
-            if (i % TuneEvery == 0) filter.Tune(ins.Cutoff + ins.FilterEnv * MathF.Exp(-t / ins.FilterDecay), ins.Resonance);
-            var bend = ins.Drop * MathF.Exp(-t / ins.DropSeconds) + ins.Vibrato / 100f * MathF.Sin(2 * MathF.PI * 5.5f * t) * MathF.Min(1f, t * 3);
+            if (i % TuneEvery == 0) filter.Tune(ins.Cutoff + ins.FilterEnv * MathF.Exp(-t / ins.FilterDecay),
+                ins.Resonance);
+            var bend = ins.Drop * MathF.Exp(-t / ins.DropSeconds)
+                + ins.Vibrato / 100f * MathF.Sin(2 * MathF.PI * 5.5f * t) * MathF.Min(1f, t * 3);
             var f = hz * Math.Pow(2, bend / 12.0);
             var inc = f / Dsp.Rate;
             float v;
@@ -64,7 +66,8 @@ internal static class NoteRenderer
     {
         if (i < held)
         {
-            var a = t < ins.Attack ? t / ins.Attack : ins.Sustain + (1 - ins.Sustain) * MathF.Exp(-(t - ins.Attack) / ins.Decay);
+            var a = t < ins.Attack ? t / ins.Attack : ins.Sustain
+                + (1 - ins.Sustain) * MathF.Exp(-(t - ins.Attack) / ins.Decay);
             releaseFrom = a;
             return a;
         }

@@ -28,7 +28,8 @@ internal sealed class Piece
     public int LoopEnd => Samples.Length;
     public double Seconds => Samples.Length / (double)Dsp.Rate;
 
-    /// <summary>The sample heard <paramref name="played"/> samples after the start, looping as the mixer does.</summary>
+    /// <summary>The sample heard <paramref name="played"/> samples after the start, looping as the mixer
+    /// does.</summary>
     public float At(long played)
     {
         if (played < LoopEnd)

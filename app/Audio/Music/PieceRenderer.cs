@@ -28,7 +28,8 @@ internal static class PieceRenderer
         {
             // Round again, the body's start rings on with its own end, not with the intro's last notes.
             var intro = Scratch(ref introScratch, loopStart + tail);
-            Raw(score with { Notes = score.Notes.Where(n => n.Start < score.LoopStart).ToList() }, intro, Scratch(ref sendScratch, length + tail));
+            Raw(score with { Notes = score.Notes.Where(n => n.Start < score.LoopStart).ToList() }, intro,
+                Scratch(ref sendScratch, length + tail));
             for (var i = 0; i < tail; i++) mix[loopStart + i] += mix[length + i] - intro[loopStart + i];
         }
         var body = mix.AsSpan(0, length);
@@ -37,7 +38,8 @@ internal static class PieceRenderer
         Clip(body, probe, g);
         return new Piece
         {
-            Name = score.Name, Samples = Pcm(probe), Entry = Pcm(Clipped(entry, g)), LoopStart = loopStart, Loops = score.Loops,
+            Name = score.Name, Samples = Pcm(probe), Entry = Pcm(Clipped(entry, g)), LoopStart = loopStart,
+            Loops = score.Loops,
             Score = score, Gain = g, RenderSeconds = watch.Elapsed.TotalSeconds,
             Lufs = Loudness.Integrated(probe), PeakDb = Loudness.PeakDb(probe),
         };

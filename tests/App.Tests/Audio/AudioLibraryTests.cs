@@ -57,7 +57,9 @@ public sealed class AudioLibraryTests
         var file = Path.GetTempFileName();
         try
         {
-            var e = Assert.Throws<Splashway.App.Hosting.StartupException>(() => Splashway.App.Hosting.App.Run(CommandLine.Parse(["--render-audio", Path.Combine(file, "x")]), TextWriter.Null));
+            var args = CommandLine.Parse(["--render-audio", Path.Combine(file, "x")]);
+            var e = Assert.Throws<Splashway.App.Hosting.StartupException>(
+                () => Splashway.App.Hosting.App.Run(args, TextWriter.Null));
             Assert.Contains("cannot write the sounds", e.Message);
             Assert.DoesNotContain("\n", e.Message);
         }

@@ -15,8 +15,12 @@ public sealed class PieceTests
     [Fact]
     public void Every_world_of_the_level_table_has_its_piece_and_every_sting_the_scenes_play_exists()
     {
-        foreach (var plan in Scenes.Levels.LevelPlan.All) Assert.Contains(Scenes.SoundClips.World(plan.Theme), AudioLibrary.PieceNames);
-        string[] named = [Scenes.SoundClips.Menu, Scenes.SoundClips.Classic, Scenes.SoundClips.Complete, Scenes.SoundClips.Best,
+        foreach (var plan in Scenes.Levels.LevelPlan.All)
+        {
+            Assert.Contains(Scenes.SoundClips.World(plan.Theme), AudioLibrary.PieceNames);
+        }
+        string[] named = [Scenes.SoundClips.Menu, Scenes.SoundClips.Classic, Scenes.SoundClips.Complete,
+            Scenes.SoundClips.Best,
             Scenes.SoundClips.Failed, Scenes.SoundClips.Purchase, Scenes.SoundClips.Daily];
         Assert.All(named, n => Assert.Contains(n, AudioLibrary.PieceNames));
     }
@@ -35,7 +39,8 @@ public sealed class PieceTests
             Assert.Contains("bridge", sections);
 
             var window = Dsp.Rate * 2;
-            Assert.True(Enumerable.Range(0, window).Max(i => MathF.Abs(piece.At(i))) > 0.05f, $"{piece.Name} opens silent");
+            Assert.True(Enumerable.Range(0, window).Max(i => MathF.Abs(piece.At(i))) > 0.05f,
+                $"{piece.Name} opens silent");
             Assert.Null(Recurs(piece, 0, window, 1, (long)(atLeast * Dsp.Rate)));
             // The check does find a repeat where there is one: the body comes round again after one loop.
             var inBody = piece.LoopStart + 4 * Dsp.Rate;
@@ -65,7 +70,13 @@ public sealed class PieceTests
         // Played on by exactly one loop's samples, as the mixer does.
         var loop = (piece.LoopEnd - piece.LoopStart) / (double)Dsp.Rate;
         var again = score.Notes.Where(n => n.Start >= score.LoopStart).Select(n => n with { Start = n.Start + loop });
-        var twice = score with { Notes = [.. score.Notes, .. again], LoopStart = 0, LoopLength = score.LoopStart + 2 * loop, Loops = false };
+        var twice = score with
+        {
+            Notes = [.. score.Notes, .. again],
+            LoopStart = 0,
+            LoopLength = score.LoopStart + 2 * loop,
+            Loops = false
+        };
         var straight = PieceRenderer.Render(twice, piece.Gain);
         var worst = 0f;
         long where = 0;
@@ -75,7 +86,8 @@ public sealed class PieceTests
             if (d > worst) (worst, where) = (d, i);
         }
         // Only the echo's last whispers, more than three seconds on, are left out of the fold: far below hearing.
-        Assert.True(worst < 0.002f, $"{name} differs by {worst} around its loop point at {where} (start {piece.LoopStart}, end {piece.LoopEnd}) {piece.At(where)} {straight.At(where)}");
+        Assert.True(worst < 0.002f,
+            $"{name} differs by {worst} at sample {where} (loop from {piece.LoopStart} to {piece.LoopEnd})");
     }
 
     [Fact]
@@ -84,7 +96,10 @@ public sealed class PieceTests
         foreach (var piece in Pieces.Where(p => p.Loops))
         {
             var biggest = 0f;
-            for (var i = piece.LoopStart + 1; i < piece.LoopEnd; i++) biggest = MathF.Max(biggest, MathF.Abs(piece.At(i) - piece.At(i - 1)));
+            for (var i = piece.LoopStart + 1; i < piece.LoopEnd; i++)
+            {
+                biggest = MathF.Max(biggest, MathF.Abs(piece.At(i) - piece.At(i - 1)));
+            }
             var seam = MathF.Abs(piece.At(piece.LoopEnd) - piece.At(piece.LoopEnd - 1));
             Assert.True(seam <= biggest, $"{piece.Name} jumps {seam} at its loop point");
         }
