@@ -29,7 +29,7 @@ public static class AudioMeasure
         foreach (var p in pieces)
         {
             var style = Styles.All.FirstOrDefault(s => s.Name == p.Name);
-            var what = style != null ? $"{style.Bpm} bpm, {style.Key}" : "sting";
+            var what = style != null ? $"{style.Bpm} bpm, {style.Key}: {style.Mood}" : "sting";
             var parts = string.Join(" ", p.Score.Sections.Select(s => s.Name));
             var body = (p.LoopEnd - p.LoopStart) / (double)Dsp.Rate;
             var repeat = p.Loops ? Inv($"{p.Seconds:F1} s (body {body:F1} s)") : "does not loop";

@@ -65,7 +65,7 @@ internal static class Styles
         },
         new()
         {
-            Name = "night", Mood = "swinging late-night keys", Bpm = 112, Root = 36, Key = "C minor",
+            Name = "night", Mood = "swinging late-night keys", Bpm = 112, Root = 36, Key = "C dorian",
             Scale = Scales.Dorian, ChordsA = [0, 3, 6, 2], ChordsB = [5, 1, 4, 0], ChordsBridge = [3, 6, 2, 5],
             Lead = Voices.Keys, Arp = Voices.Keys, Pad = Voices.WarmPad, Bass = Voices.RoundBass, Kit = Kits.Brushes,
             Groove = Groove.Shuffle, BassLine = BassLine.Walking, ArpLine = ArpLine.Strum, Swing = 0.3f, Seed = 83,
@@ -93,7 +93,7 @@ internal static class Styles
         },
         new()
         {
-            Name = "city", Mood = "neon dance floor", Bpm = 124, Root = 41, Key = "F minor", Scale = Scales.Dorian,
+            Name = "city", Mood = "neon dance floor", Bpm = 124, Root = 41, Key = "F dorian", Scale = Scales.Dorian,
             ChordsA = [0, 6, 5, 6], ChordsB = [3, 4, 0, 6], ChordsBridge = [5, 3, 6, 4], Lead = Voices.Synth,
             Arp = Voices.ChipArp, Pad = Voices.WarmPad, Bass = Voices.SynthBass, Kit = Kits.Punchy,
             Groove = Groove.Floor, BassLine = BassLine.Octaves, Seed = 127,
@@ -107,7 +107,7 @@ internal static class Styles
         },
         new()
         {
-            Name = "volcano", Mood = "driving, fiery harmonic minor", Bpm = 144, Root = 37, Key = "C-sharp minor",
+            Name = "volcano", Mood = "driving and fiery", Bpm = 144, Root = 37, Key = "C-sharp harmonic minor",
             Scale = Scales.Harmonic, ChordsA = [0, 5, 3, 4], ChordsB = [0, 6, 5, 4], ChordsBridge = [3, 4, 0, 4],
             Lead = Voices.Synth with { Wave = Wave.Square, Cutoff = 1800 }, Arp = Voices.ChipArp,
             Pad = Voices.Strings, Bass = Voices.SynthBass, Kit = Kits.Punchy, Groove = Groove.Break,
