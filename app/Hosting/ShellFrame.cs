@@ -57,7 +57,7 @@ internal sealed class ShellFrame
         Autoplay?.BeforeFrame(game);
         var (backs, moves, refusals) = (back.Backs, Navigator.Moves, Pointer.Refusals);
         back.Apply(game, Raw);
-        Navigator.Apply(game, Raw, dt);
+        Navigator.Apply(game, new PadState(Raw.GamepadPresent, Raw.Stick, Raw.Dpad, Raw.PadA), dt);
         Pointer.Apply(game);
         // The UI answers the player: a tick as the focus moves, a soft fall for back, a low buzz for a refused press.
         if (Navigator.Moves != moves) game.Audio.PlayOneShot("focus");
