@@ -108,20 +108,20 @@ internal sealed class AudioLibrary
         return p;
     }
 
-    /// <summary>Every piece, rendering those not made yet side by side on the pool's threads; for tools and tests,
-    /// never the frame thread.</summary>
+    /// <summary>Every piece, rendering those not made yet side by side on the pool's threads (never the calling
+    /// one); for tools and tests, never the frame thread.</summary>
     public static IReadOnlyList<Piece> RenderAll()
     {
         // A second caller waits for the first rather than rendering everything again beside it.
         lock (Everything)
         {
-            Parallel.For(0, Pieces.Length, i =>
+            Task.Run(() => Parallel.For(0, Pieces.Length, i =>
             {
                 if (Volatile.Read(ref Pieces[i]) != null) return;
                 var piece = PieceRenderer.Render(Compose(PieceNames[i]));
                 Interlocked.CompareExchange(ref RenderedOn[i], Environment.CurrentManagedThreadId, 0);
                 Interlocked.CompareExchange(ref Pieces[i], piece, null);
-            });
+            })).GetAwaiter().GetResult();
         }
         return Pieces!;
     }

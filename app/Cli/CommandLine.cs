@@ -9,7 +9,8 @@ internal static class CommandLine
     public const string Usage =
         "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
         "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] " +
-        "[--dump-store] [--render-audio DIR] [--stats] [--language CODE] [--languages] [--verbose] [--version] [--help]";
+        "[--dump-store] [--render-audio DIR] [--stats] [--language CODE] [--languages] [--verbose] [--version] " +
+        "[--help]";
 
     public const string Help = Usage + """
 

@@ -8,7 +8,7 @@ namespace Splashway.App.Tests.Audio;
 public sealed class AudioLibraryTests
 {
     [Fact]
-    public void A_piece_asked_for_is_rendered_on_the_worker_not_on_the_asking_thread()
+    public void Every_piece_is_rendered_off_the_thread_that_asks_for_it()
     {
         var audio = new AudioSystem();
         var library = new AudioLibrary(audio, background: false);
@@ -18,8 +18,13 @@ public sealed class AudioLibraryTests
         Piece? piece;
         while ((piece = library.Get("music/desert")) == null && DateTime.UtcNow < deadline) Thread.Sleep(20);
         Assert.NotNull(piece);
-        Assert.NotEqual(0, AudioLibrary.ThreadOf("music/desert"));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, AudioLibrary.ThreadOf("music/desert"));
+        // The rest at once, as the tools do; neither way renders on the caller's thread.
+        AudioLibrary.RenderAll();
+        foreach (var name in AudioLibrary.PieceNames)
+        {
+            Assert.NotEqual(0, AudioLibrary.ThreadOf(name));
+            Assert.NotEqual(Environment.CurrentManagedThreadId, AudioLibrary.ThreadOf(name));
+        }
     }
 
     [Fact]
