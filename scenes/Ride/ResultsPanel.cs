@@ -57,7 +57,7 @@ public sealed class ResultsPanel : Behaviour
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
-        Best.Value = newBest ? "New best ride!" : "";
+        Best.Value = newBest ? this.Tr("New best ride!") : "";
         calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
         t = 0;
         shownSum = 0;
@@ -78,9 +78,9 @@ public sealed class ResultsPanel : Behaviour
 
         var counting = Math.Clamp((t - SlideSeconds) / CountSeconds, 0f, 1f);
         int c = Part(coinTarget, counting), b = Part(bottleTarget, counting), k = Part(keyTarget, counting);
-        Coins.Value = CountText.Of(c);
-        Bottles.Value = CountText.Of(b);
-        Keys.Value = CountText.Of(k);
+        Coins.Value = this.Words().Count(c);
+        Bottles.Value = this.Words().Count(b);
+        Keys.Value = this.Words().Count(k);
         if (c + b + k != shownSum)
         {
             shownSum = c + b + k;

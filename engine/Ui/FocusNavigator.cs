@@ -1,8 +1,6 @@
 using System.Numerics;
-using Splashway.Engine;
-using Splashway.Scenes;
 
-namespace Splashway.App.Input;
+namespace Splashway.Engine;
 
 /// <summary>
 /// One focus for the keyboard and the gamepad over the buttons a player could press now. Each screen starts on its
@@ -11,7 +9,7 @@ namespace Splashway.App.Input;
 /// use until the mouse moves. Buttons out of the focus order (a ride's pause) are passed over, so on a running ride
 /// the arrows steer and Enter does nothing.
 /// </summary>
-internal sealed class FocusNavigator
+public sealed class FocusNavigator
 {
     private const float FirstRepeat = 0.35f;
     private const float NextRepeat = 0.12f;
@@ -30,7 +28,7 @@ internal sealed class FocusNavigator
     /// <summary>True while the player steers by keys or pad: the focus is drawn as a ring.</summary>
     public bool RingShown { get; private set; }
 
-    public void Apply(Game game, RawInput raw, float dt)
+    public void Apply(Game game, PadState pad, float dt)
     {
         var input = game.Input;
         Collect(game);
@@ -38,7 +36,7 @@ internal sealed class FocusNavigator
         if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f) RingShown = false;
         lastMouse = input.MousePosition;
 
-        var dir = Direction(input, raw);
+        var dir = Direction(input, pad);
         if (dir == Vector2.Zero)
         {
             heldDirection = Vector2.Zero;
@@ -56,9 +54,9 @@ internal sealed class FocusNavigator
             Step(input.GetKey(Key.Shift) ? -1 : 1);
         }
         // Alt+Enter is the fullscreen key, not a press.
-        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA
-            && !wasA;
-        wasA = raw.PadA;
+        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space)
+            || pad.A && !wasA;
+        wasA = pad.A;
         if (!press || Focused == null) return;
         Used();
         Focused.Click();
@@ -68,17 +66,17 @@ internal sealed class FocusNavigator
     private void Used() => RingShown = Focused != null;
 
     /// <summary>The arrows, else the d-pad, else the stick pushed well over, as a unit step (y down).</summary>
-    private static Vector2 Direction(InputState input, RawInput raw)
+    private static Vector2 Direction(InputState input, PadState pad)
     {
         if (input.GetKey(Key.Up)) return -Vector2.UnitY;
         if (input.GetKey(Key.Down)) return Vector2.UnitY;
         if (input.GetKey(Key.Left)) return -Vector2.UnitX;
         if (input.GetKey(Key.Right)) return Vector2.UnitX;
-        if (!raw.GamepadPresent) return Vector2.Zero;
-        if (raw.Dpad != Vector2.Zero) return raw.Dpad;
-        if (raw.Stick.Length() < 0.5f) return Vector2.Zero;
-        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0)
-            : new Vector2(0, MathF.Sign(raw.Stick.Y));
+        if (!pad.Present) return Vector2.Zero;
+        if (pad.Dpad != Vector2.Zero) return pad.Dpad;
+        if (pad.Stick.Length() < 0.5f) return Vector2.Zero;
+        return MathF.Abs(pad.Stick.X) > MathF.Abs(pad.Stick.Y) ? new Vector2(MathF.Sign(pad.Stick.X), 0)
+            : new Vector2(0, MathF.Sign(pad.Stick.Y));
     }
 
     /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down). Buttons in line with the
