@@ -30,8 +30,9 @@ public sealed class RidePanels
     {
         var (chooseRoot, chooser, title) = ChooseControlPanel(canvas);
         var pause = PausePanel(canvas, manager, settings);
-        var fail = FailPanel(canvas, manager);
+        var (fail, failCard) = FailPanel(canvas, manager);
         var notEnough = NotEnoughKeysPanel(canvas, manager);
+        notEnough.AddComponent<HidesUnder>().Under = failCard;
         var rainImage = SplashImage(canvas);
         var (complete, results) = CompletePanel(canvas, manager);
         var loading = LoadingOverlay(canvas);
@@ -49,19 +50,26 @@ public sealed class RidePanels
         var chooser = root.AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = root;
         var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100), new Vector2(860, 44), bold: true);
-        Choice(card, "Touch", "Touch", "Hold the mouse on the left or right half of the screen, or hold ← / →", -225, chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
-        Choice(card, "Tilt", "Tilt", "Lean with ← / →, a gamepad stick or the mouse's distance from the centre", 225, chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
+        var answer = root.AddComponent<SteeringAnswer>();
+        answer.Chooser = chooser;
+        answer.Touch = Choice(card, "Touch", "Touch", "Hold the mouse on the left or right half of the screen, or hold ← / →", -225, chooser,
+            nameof(choosecontrol.Touch), Palette.PrimaryButton);
+        answer.Tilt = Choice(card, "Tilt", "Tilt", "Lean with ← / →, a gamepad stick or the mouse's distance from the centre", 225, chooser,
+            nameof(choosecontrol.Tilt), Palette.SecondaryButton);
         return (root, chooser, title);
     }
 
-    private static void Choice(GameObject card, string name, string caption, string explanation, float x, choosecontrol chooser, string operation, Color color)
+    /// <summary>A scheme's button; Touch is the one a new player most likely means, so Enter picks it until another
+    /// scheme has been picked (<see cref="SteeringAnswer"/>).</summary>
+    private static ForwardAction Choice(GameObject card, string name, string caption, string explanation, float x, choosecontrol chooser,
+        string operation, Color color)
     {
-        var button = UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46);
-        // Touch is the scheme a new player most likely means, so Enter picks it.
-        if (operation == nameof(choosecontrol.Touch)) button.Forward();
+        var button = UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46)
+            .Forward(operation == nameof(choosecontrol.Touch) ? 1 : 0);
         // At the largest text size each explanation is wider, moved outwards, and taller downwards.
         UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90))
             .Roomy(HelpRoom.X, HelpRoom.Y, MathF.Sign(x) * HelpRoom.X / 2, HelpRoom.Y / 2);
+        return button.GetComponent<ForwardAction>()!;
     }
 
     private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
@@ -75,7 +83,7 @@ public sealed class RidePanels
         return root;
     }
 
-    private static GameObject FailPanel(GameObject canvas, LevelManager manager)
+    private static (GameObject Root, GameObject Card) FailPanel(GameObject canvas, LevelManager manager)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
         card.RoomyCard(100);
@@ -92,7 +100,7 @@ public sealed class RidePanels
         UiKit.Button(card, "KeyVideoButton", "Video: +1 key", UiKit.TopCenter, new Vector2(160, 240), new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Restart));
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        return root;
+        return (root, card);
     }
 
     private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
@@ -106,8 +114,8 @@ public sealed class RidePanels
         UiKit.Label(card, "Text", "Watch a short video to get a key, then press Use a key.", 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80))
             .Roomy(140, 20);
         UiKit.Button(card, "KeyVideoButton", "Watch video", UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton)
-            .Roomy(40, 0, -30, 24);
-        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward()
+            .Forward().Roomy(40, 0, -30, 24);
+        UiKit.Button(card, "BackButton", "Back", UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton)
             .Roomy(40, 0, 30, 24);
         return root;
     }

@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>
 /// The settings pop-up: music and effects volumes in steps of a tenth, mute, the channel's ads, text size, fullscreen,
-/// reduced motion, and the drawing's quality, frame rate and render scale. It changes the player's settings through the shell's settings service, which saves them;
+/// reduced motion, the ghost, how steering is chosen before a ride, and the drawing's quality, frame rate and render scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IBackHandler
@@ -13,6 +13,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     private const float VolumeStep = 0.1f;
     private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
     private static readonly string[] Qualities = ["Low", "Medium", "High"];
+    private static readonly string[] SteeringCaptions = ["Ask", "Touch", "Tilt"];
 
     /// <summary>The frame rates offered: the display's (vsync), fixed caps, or as fast as the machine draws.</summary>
     private static readonly (bool Vsync, int Cap, string Caption)[] FrameRates =
@@ -31,6 +32,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public Text Fullscreen = null!;
     public Text ReducedMotion = null!;
     public Text Ghost = null!;
+    public Text Steering = null!;
     public Text Quality = null!;
     public Text FrameRate = null!;
     public Text RenderScale = null!;
@@ -83,6 +85,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         var i = Array.FindIndex(FrameRates, f => !f.Vsync && f.Cap == s.FrameCap);
         return i < 0 ? 0 : i;
     }
+    /// <summary>Ask before each ride, then always Touch, then always Tilt.</summary>
+    public void NextSteering() => Change(s => s.Steering = (SteeringChoice)(((int)s.Steering + 1) % SteeringCaptions.Length));
+
     /// <summary>Takes effect from the next ride on.</summary>
     public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
 
@@ -107,7 +112,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         foreach (var b in Controls) b.Interactable = s != null;
         if (s == null)
         {
-            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = "-";
+            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = Steering.Value = "-";
             Quality.Value = FrameRate.Value = RenderScale.Value = "-";
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
@@ -120,6 +125,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
         Show(Ghost, s.Ghost);
+        Steering.Value = SteeringCaptions[Math.Clamp((int)s.Steering, 0, SteeringCaptions.Length - 1)];
         Quality.Value = Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)];
         FrameRate.Value = s.Vsync || s.FrameCap == 0 ? FrameRates[FrameRateIndex(s)].Caption : s.FrameCap.ToString(CultureInfo.InvariantCulture);
         RenderScale.Value = s.RenderScale <= 0 ? "Auto" : Percent(s.RenderScale);

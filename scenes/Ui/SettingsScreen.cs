@@ -42,13 +42,13 @@ public static class SettingsScreen
         panel.FrameRate = Toggle(card, "FrameRate", "Frame rate", 1, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
         y += RowGap;
         panel.RenderScale = Toggle(card, "RenderScale", "Render scale", 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
+        panel.Steering = Toggle(card, "Steering", "Steering", 1, y, panel, nameof(SettingsPanel.NextSteering), controls);
         panel.Controls = controls.ToArray();
         // The page over the settings, built after them so it is drawn over them; the settings leave back to it while it is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
         panel.Page = page;
-        var row = Row(card, "ControlsRow", "Controls", 380, y, 360);
-        UiKit.Button(row, "ControlsButton", "Change", UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
-            Palette.SecondaryButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
+        UiKit.Button(card, "ControlsButton", "Controls", UiKit.BottomLeft, new Vector2(40, -18), new Vector2(220, 60), page, nameof(ControlsPanel.Open),
+            Palette.VioletButton);
 
         UiKit.Button(card, "Close", "Close", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(SettingsPanel.Close),
             Palette.SecondaryButton).Forward();

@@ -95,11 +95,16 @@ public sealed class RideSceneTests
         ride.RideInto(ride.BarrierInTheMiddle());
 
         Assert.True(ride.Manager.FailPanal.ActiveSelf);
+        var failCard = ride.Panel("LevelFailCard");
         ride.Host.Press(nameof(LevelManager.SaveMe));
         Assert.True(ride.Manager.NotEnoughKeys.ActiveSelf);
+        // One dialog at a time: the fail panel waits behind the key panel, its card out of sight.
+        Assert.True(ride.Manager.FailPanal.ActiveSelf);
+        Assert.False(failCard.ActiveInHierarchy);
         ride.Host.Press(nameof(LevelManager.getKeysVideo));
         ride.Host.Step();
         Assert.False(ride.Manager.NotEnoughKeys.ActiveSelf);
+        Assert.True(failCard.ActiveInHierarchy);
         Assert.Equal(1, ride.Store.GetInt(StoreKeys.Keys));
 
         ride.Host.Press(nameof(LevelManager.SaveMe));
