@@ -5,8 +5,9 @@ using Tmds.DBus.Protocol;
 namespace Splashway.App.Platform;
 
 /// <summary>
-/// Holds the desktop's screen saver off while a ride wants it (<see cref="ScreenState.NeverSleep"/>), through the
-/// freedesktop ScreenSaver interface on the session bus. The desktop lifts an inhibition when its caller leaves the
+/// Holds the desktop's screen saver off while a ride wants it (<see cref="ScreenState.NeverSleep"/>) and is not paused:
+/// on Windows through the system's execution state, elsewhere through the freedesktop ScreenSaver interface on the
+/// session bus. The desktop lifts an inhibition when its caller leaves the
 /// bus, so the game keeps one connection of its own for as long as it runs. Where there is no session bus or no such
 /// service nothing is held, after one log line. The bus is spoken to on the thread pool only: a slow or absent desktop
 /// never holds a frame, and the log lines it has wait for the frame loop.
@@ -29,14 +30,15 @@ internal sealed class ScreenSaverInhibitor : IDisposable
     {
         address = sessionBusAddress;
         worker = address == null ? Task.CompletedTask : Task.Run(Follow);
-        if (address != null) return;
+        if (address != null || OperatingSystem.IsWindows()) return;
         lines.Enqueue(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
             ? "screen: no desktop session bus, so the screen saver is not held off during rides"
-            : "screen: the screen saver is held off only on Linux desktops; it may dim during long rides");
+            : "screen: the screen saver is held off only on Linux and Windows; it may dim during long rides");
     }
 
     /// <summary>Follows the ride's wish, once a frame. A ride asks for it in its start-up, so the wish is cleared whenever
-    /// a new scene is there: the menus after a ride let the screen saver come back.</summary>
+    /// a new scene is there: the menus after a ride let the screen saver come back, as does a paused ride (time
+    /// standing still).</summary>
     public void Apply(Game game, GameLog log)
     {
         if (game.Scenes.Active != sceneSeen)
@@ -44,7 +46,7 @@ internal sealed class ScreenSaverInhibitor : IDisposable
             sceneSeen = game.Scenes.Active;
             game.Screen.NeverSleep = false;
         }
-        Want(game.Screen.NeverSleep);
+        Want(game.Screen.NeverSleep && game.Time.TimeScale > 0);
         while (lines.TryDequeue(out var line)) log.Write(line);
     }
 
@@ -52,6 +54,12 @@ internal sealed class ScreenSaverInhibitor : IDisposable
     {
         if (on == shownWanted) return;
         shownWanted = on;
+        if (OperatingSystem.IsWindows())
+        {
+            if (!WindowsDisplay.KeepAwake(on)) lines.Enqueue("screen: Windows would not keep the display awake; it may dim during long rides");
+            else lines.Enqueue(on ? "screen: the display is kept awake for the ride" : "screen: the display may sleep again");
+            return;
+        }
         wanted = on;
         changed.Release();
     }
@@ -121,6 +129,7 @@ internal sealed class ScreenSaverInhibitor : IDisposable
     /// <summary>Lifts a held inhibition and leaves the bus, waiting at most a second for the desktop.</summary>
     public void Dispose()
     {
+        if (OperatingSystem.IsWindows() && shownWanted) WindowsDisplay.KeepAwake(false);
         stop.Cancel();
         try
         {

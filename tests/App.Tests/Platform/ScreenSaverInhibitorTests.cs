@@ -33,6 +33,26 @@ public sealed class ScreenSaverInhibitorTests
     }
 
     [Fact]
+    public async Task A_paused_ride_lets_the_screen_saver_come_back_until_it_rides_on()
+    {
+        using var bus = SessionBus.Start();
+        using var desktop = await FakeScreenSaver.Register(bus.Address);
+        var game = new Game();
+        using var inhibitor = new ScreenSaverInhibitor(bus.Address);
+        inhibitor.Apply(game, game.Log);
+        game.Screen.NeverSleep = true;
+        inhibitor.Apply(game, game.Log);
+        Assert.Equal("Inhibit Splashway", await desktop.Next());
+
+        game.Time.TimeScale = 0;
+        inhibitor.Apply(game, game.Log);
+        Assert.Equal("UnInhibit 7", await desktop.Next());
+        game.Time.TimeScale = 1;
+        inhibitor.Apply(game, game.Log);
+        Assert.Equal("Inhibit Splashway", await desktop.Next());
+    }
+
+    [Fact]
     public void Without_a_desktop_on_the_bus_nothing_is_held_and_one_line_says_so()
     {
         using var bus = SessionBus.Start();
