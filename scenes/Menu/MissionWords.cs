@@ -31,7 +31,7 @@ internal static class MissionWords
     public static string Count(int n, string thing) =>
         n.ToString("N0", CultureInfo.InvariantCulture) + " " + thing + (n == 1 ? "" : "s");
 
-    private static string ItemName(string flag) => flag switch
+    public static string ItemName(string flag) => flag switch
     {
         StoreKeys.BuyStefani => RiderModels.CharacterNames[1],
         StoreKeys.BuyJasper => RiderModels.CharacterNames[2],

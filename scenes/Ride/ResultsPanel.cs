@@ -56,7 +56,8 @@ public sealed class ResultsPanel : Behaviour
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
-        Best.Value = newBest ? "New best ride!" : "";
+        Best.Value = recorder == null ? "" : TimeLine(RideTime.Hundredths(result.Seconds), store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
+        Best.Color = newBest ? Palette.Warning : Palette.Ink;
         calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
         t = 0;
         shownSum = 0;
@@ -95,6 +96,12 @@ public sealed class ResultsPanel : Behaviour
             Stars[i].GetComponent<RectTransform>()!.SizeDelta = starSizes[i] * pop;
         }
     }
+
+    /// <summary>This ride's time, and the level's best beside it (a ride with fewer stars is not the best, however
+    /// fast); a new best says so instead.</summary>
+    public static string TimeLine(int hundredths, int best, bool newBest) => newBest
+        ? $"New best ride! Time {RideTime.Text(hundredths)}"
+        : best > 0 ? $"Time {RideTime.Text(hundredths)}   ·   Best {RideTime.Text(best)}" : $"Time {RideTime.Text(hundredths)}";
 
     private static int Part(int target, float share) => (int)MathF.Round(target * share);
 }

@@ -34,7 +34,10 @@ public sealed class RidePanels
         var notEnough = NotEnoughKeysPanel(canvas, manager);
         notEnough.AddComponent<HidesUnder>().Under = failCard;
         var rainImage = SplashImage(canvas);
-        var (complete, results) = CompletePanel(canvas, manager);
+        var end = canvas.AddComponent<EndOfGame>();
+        end.Manager = manager;
+        var (complete, results, next) = CompletePanel(canvas, manager, end);
+        EndOfGame.BuildCard(canvas, end, results.Card.GameObject, UiKit.Caption(next));
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
@@ -85,7 +88,7 @@ public sealed class RidePanels
 
     private static (GameObject Root, GameObject Card) FailPanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Ouch! Two hits", new Vector2(720, 470));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", "Out of hearts!", new Vector2(720, 470));
         card.RoomyCard(100);
         root.AddComponent<faillevelads>();
         BannerMask.Decision(root);
@@ -130,7 +133,7 @@ public sealed class RidePanels
         return root;
     }
 
-    private static (GameObject, ResultsPanel) CompletePanel(GameObject canvas, LevelManager manager)
+    private static (GameObject, ResultsPanel, Button) CompletePanel(GameObject canvas, LevelManager manager, EndOfGame end)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", "Level complete!", new Vector2(760, 500));
         card.RoomyCard(0, 24);
@@ -151,13 +154,14 @@ public sealed class RidePanels
         results.Coins = Tally(card, "CoinTally", "coin", -240);
         results.Bottles = Tally(card, "DrinkTally", "drink", 0);
         results.Keys = Tally(card, "KeyTally", "key", 240);
-        UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward()
-            .Roomy(0, 0, 0, 10);
+        // After the last level, Next first shows the end of the game.
+        var next = UiKit.Button(card, "NextButton", "Next level", UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), end, nameof(EndOfGame.Next),
+            Palette.GoodButton, 38).Forward().Roomy(0, 0, 0, 10);
         UiKit.Button(card, "RestartButton", "Restart", UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Restart))
             .Roomy(0, 0, 0, 18);
         UiKit.Button(card, "HomeButton", "Home", UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton)
             .Roomy(0, 0, 0, 18);
-        return (root, results);
+        return (root, results, next);
     }
 
     private static Text Tally(GameObject card, string name, string icon, float x)

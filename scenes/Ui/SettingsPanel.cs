@@ -117,8 +117,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
         }
-        ShowVolume(MusicVolume, MusicBar, s.MusicVolume);
-        ShowVolume(EffectsVolume, EffectsBar, s.EffectsVolume);
+        ShowVolume(MusicVolume, MusicBar, s.MusicVolume, s.Muted);
+        ShowVolume(EffectsVolume, EffectsBar, s.EffectsVolume, s.Muted);
         Show(Mute, s.Muted);
         Show(Ads, s.Ads);
         TextSize.Value = Percent(s.TextScale);
@@ -131,10 +131,12 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         RenderScale.Value = s.RenderScale <= 0 ? "Auto" : Percent(s.RenderScale);
     }
 
-    private static void ShowVolume(Text value, Image bar, float volume)
+    /// <summary>Muted, the bars keep their length (the volume comes back with sound) but go grey and say so.</summary>
+    private static void ShowVolume(Text value, Image bar, float volume, bool muted)
     {
-        value.Value = Percent(volume);
+        value.Value = muted ? "Muted" : Percent(volume);
         bar.FillAmount = volume;
+        bar.Color = muted ? Palette.Grey : Palette.DeepWater;
     }
 
     private static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture) + " %";

@@ -137,6 +137,8 @@ public sealed class RideSceneTests
         Assert.Equal(level, ride.Store.GetInt(StoreKeys.UnlockStatus));
 
         ride.Host.Press(nameof(LevelManager.Next));
+        // After the last level the end of the game has its moment first.
+        if (level == 15) ride.Host.Press(nameof(Splashway.Scenes.Ride.EndOfGame.ToMenu));
         ride.Host.Step(2);
 
         Assert.Equal(scene, ride.Game.Scenes.Active!.Name);
