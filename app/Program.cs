@@ -1,5 +1,8 @@
 using Splashway.App.Cli;
 using Splashway.App.Hosting;
+using Splashway.Engine;
+
+// Messages may carry text from outside (a path, a script line): control characters in them are shown escaped.
 
 try
 {
@@ -7,23 +10,23 @@ try
 }
 catch (UsageException e)
 {
-    Console.Error.WriteLine($"splashway: {e.Message}");
+    Console.Error.WriteLine($"splashway: {Printable.Escape(e.Message)}");
     Console.Error.WriteLine(CommandLine.Usage);
     return ExitCodes.Usage;
 }
 catch (StartupException e)
 {
-    Console.Error.WriteLine($"splashway: {e.Message}");
+    Console.Error.WriteLine($"splashway: {Printable.Escape(e.Message)}");
     return e.ExitCode;
 }
 catch (CrashedException e)
 {
-    Console.Error.WriteLine($"splashway: {e.Message}");
+    Console.Error.WriteLine($"splashway: {Printable.Escape(e.Message)}");
     return ExitCodes.Crashed;
 }
 catch (Exception e) when (MissingLibrary.Describe(e) is { } line)
 {
     // Before the data folder is the game's, there is no log of its own to write this to.
-    Console.Error.WriteLine($"splashway: {line}");
+    Console.Error.WriteLine($"splashway: {Printable.Escape(line)}");
     return ExitCodes.NativeLibraryMissing;
 }

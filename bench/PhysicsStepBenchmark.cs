@@ -49,7 +49,8 @@ public class PhysicsStepBenchmark
         follower.Loop = true;
     }
 
-    /// <summary>A frame of exactly one fixed step: the follower moves the rider, the physics steps and reports.</summary>
+    /// <summary>A frame of exactly one fixed step: the follower moves the rider, the physics steps and
+    /// reports.</summary>
     [Benchmark]
     public void FixedStep() => game.Frame(Step);
 }

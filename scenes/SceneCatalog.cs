@@ -3,7 +3,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
-/// <summary>Every scene of the game, registered with the host in one call. The build list: 0 the menu, 1 the ride.</summary>
+/// <summary>Every scene of the game, registered with the host in one call. The build list: 0 the menu, 1 the
+/// ride.</summary>
 public static class SceneCatalog
 {
     public const string Menu = "Menu";

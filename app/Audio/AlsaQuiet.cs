@@ -27,5 +27,6 @@ internal static unsafe partial class AlsaQuiet
     private static void Ignore(IntPtr file, int line, IntPtr function, int err, IntPtr format) { }
 
     [LibraryImport("libasound.so.2")]
-    private static partial int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler);
+    private static partial int snd_lib_error_set_handler(
+        delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler);
 }

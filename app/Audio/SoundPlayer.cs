@@ -132,7 +132,11 @@ internal sealed unsafe class SoundPlayer : IDisposable
         var pcm = ToPcm(samples);
         fixed (short* p = pcm)
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = Synth.Rate, SampleSize = 16, Channels = 1, Data = p };
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length, SampleRate = Synth.Rate, SampleSize = 16,
+                Channels = 1, Data = p
+            };
             return Raylib.LoadSoundFromWave(wave);
         }
     }

@@ -8,17 +8,20 @@ internal static class Synth
 {
     public const int Rate = 22050;
 
-    public static readonly string[] Names = ["coin", "drink", "key", "heart", "hurt", "splash", "cheer", "magnet", "swap", "click", "tick", "music"];
+    public static readonly string[] Names = ["coin", "drink", "key", "heart", "hurt", "splash", "cheer", "magnet",
+        "swap", "click", "tick", "music"];
 
     public static float[] Make(string name) => name switch
     {
         "coin" => Concat(Tone(988, 0.07f, Wave.Square, 0.25f), Tone(1319, 0.22f, Wave.Square, 0.25f)),
         "drink" => Glide(400, 950, 0.3f, Wave.Sine, 0.5f, vibrato: 18),
-        "key" => Concat(Tone(1568, 0.08f, Wave.Triangle, 0.45f), Tone(2093, 0.08f, Wave.Triangle, 0.45f), Tone(2637, 0.3f, Wave.Triangle, 0.45f)),
+        "key" => Concat(Tone(1568, 0.08f, Wave.Triangle, 0.45f), Tone(2093, 0.08f, Wave.Triangle, 0.45f),
+            Tone(2637, 0.3f, Wave.Triangle, 0.45f)),
         "heart" => Concat(Tone(523, 0.12f, Wave.Sine, 0.55f), Tone(784, 0.28f, Wave.Sine, 0.55f)),
         "hurt" => Mix(Glide(320, 110, 0.35f, Wave.Saw, 0.35f), Noise(0.2f, 0.25f, 1)),
         "splash" => Noise(0.9f, 0.6f, 7, smooth: 0.35f),
-        "cheer" => Mix(Noise(1.2f, 0.35f, 3, smooth: 0.2f, wobble: 9), Concat(Tone(523, 0.2f, Wave.Triangle, 0.3f), Tone(659, 0.2f, Wave.Triangle, 0.3f), Tone(784, 0.6f, Wave.Triangle, 0.3f))),
+        "cheer" => Mix(Noise(1.2f, 0.35f, 3, smooth: 0.2f, wobble: 9), Concat(Tone(523, 0.2f, Wave.Triangle, 0.3f),
+            Tone(659, 0.2f, Wave.Triangle, 0.3f), Tone(784, 0.6f, Wave.Triangle, 0.3f))),
         "magnet" => Glide(220, 260, 0.6f, Wave.Square, 0.22f, vibrato: 40),
         "swap" => Mix(Glide(300, 1200, 0.3f, Wave.Triangle, 0.35f), Noise(0.3f, 0.15f, 5, smooth: 0.5f)),
         "click" => Tone(1200, 0.045f, Wave.Square, 0.2f),
@@ -108,7 +111,8 @@ internal static class Synth
     private static float[] Music()
     {
         const double beat = 0.5;
-        double[][] chords = [[261.63, 329.63, 392.0], [220.0, 261.63, 329.63], [174.61, 220.0, 261.63], [196.0, 246.94, 293.66]];
+        double[][] chords = [[261.63, 329.63, 392.0], [220.0, 261.63, 329.63], [174.61, 220.0, 261.63],
+            [196.0, 246.94, 293.66]];
         var bars = 8;
         var n = (int)(bars * 4 * beat * Rate);
         var s = new float[n];
@@ -123,7 +127,8 @@ internal static class Synth
                 var at = barStart + (int)(step * beat / 2 * Rate);
                 AddNote(s, at, chord[step % 3] * (step >= 4 ? 2 : 1), beat / 2, Wave.Sine, 0.12f);
                 var len = (int)(0.03 * Rate);
-                for (var i = 0; i < len && at + i < n; i++) s[at + i] += (float)(rng.NextDouble() * 2 - 1) * 0.04f * (1 - i / (float)len);
+                for (var i = 0; i < len && at + i < n; i++) s[at + i] += (float)(rng.NextDouble() * 2 - 1) * 0.04f
+                    * (1 - i / (float)len);
             }
         }
         return s;

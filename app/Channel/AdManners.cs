@@ -19,7 +19,8 @@ internal sealed class AdManners(Game game)
     }
 
     public string? Banner() =>
-        Store is { } store && store.GetInt(StoreKeys.PrivacyPolicy) != 1 ? "the privacy notice is not accepted yet" : null;
+        Store is { } store && store.GetInt(StoreKeys.PrivacyPolicy) != 1 ? "the privacy notice is not accepted yet"
+        : null;
 
     private SavedProgressStore? Store => game.Services.TryGet<SavedProgressStore>();
 

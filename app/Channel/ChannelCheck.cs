@@ -23,17 +23,20 @@ public sealed class ChannelCheck : Behaviour
         var canvas = UiKit.Canvas(scene, "Canvas");
         UiKit.Box(canvas, "Backdrop", UiKit.Center, Vector2.Zero, new Vector2(4000, 4000), Palette.Water);
         var check = canvas.AddComponent<ChannelCheck>();
-        UiKit.Label(canvas, "Title", "Channel overlays", 44, Palette.Navy, UiKit.TopCenter, new Vector2(0, 40), new Vector2(900, 60), bold: true);
-        check.paid = UiKit.Label(canvas, "Paid", "Rewards paid: 0", 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 110), new Vector2(900, 44));
+        UiKit.Label(canvas, "Title", "Channel overlays", 44, Palette.Navy, UiKit.TopCenter, new Vector2(0, 40),
+            new Vector2(900, 60), bold: true);
+        check.paid = UiKit.Label(canvas, "Paid", "Rewards paid: 0", 30, Palette.Ink, UiKit.TopCenter,
+            new Vector2(0, 110), new Vector2(900, 44));
         var ops = new[] { nameof(WatchVideo), nameof(Interstitial), nameof(GameCenter), nameof(Toast) };
         var captions = new[] { "Watch video", "Interstitial", "Game center", "Toast" };
         for (var i = 0; i < ops.Length; i++)
         {
-            UiKit.Button(canvas, ops[i], captions[i], UiKit.Center, new Vector2(0, -150 + i * 90), new Vector2(360, 76), check, ops[i]);
+            UiKit.Button(canvas, ops[i], captions[i], UiKit.Center, new Vector2(0, -150 + i * 90), new Vector2(360, 76),
+                check, ops[i]);
         }
         var share = canvas.AddComponent<ShareScreenshot>();
-        var shareButton = UiKit.Button(canvas, "Share", "Share", UiKit.Center, new Vector2(0, 210), new Vector2(360, 76), share,
-            nameof(ShareScreenshot.ButtonShare), Palette.GoodButton);
+        var shareButton = UiKit.Button(canvas, "Share", "Share", UiKit.Center, new Vector2(0, 210),
+            new Vector2(360, 76), share, nameof(ShareScreenshot.ButtonShare), Palette.GoodButton);
         share.buttonShare = shareButton.GetComponent<Image>()!;
     }
 

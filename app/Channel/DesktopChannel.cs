@@ -43,7 +43,11 @@ public sealed class DesktopChannel : IChannelServices
     public static DesktopChannel Install(Game game, ChannelSettings settings)
     {
         var manners = new AdManners(game);
-        var channel = new DesktopChannel(settings, game.Log) { HoldInterstitial = manners.Interstitial, HoldBanner = manners.Banner };
+        var channel = new DesktopChannel(settings, game.Log)
+        {
+            HoldInterstitial = manners.Interstitial,
+            HoldBanner = manners.Banner
+        };
         game.Services.Set(channel);
         ChannelOverlay.Create(game, channel);
         ChannelBridge.Install(game, channel, settings.Region);
@@ -67,7 +71,8 @@ public sealed class DesktopChannel : IChannelServices
         }
     }
 
-    /// <summary>Why an allowed interstitial should not show just now (a new player, a decision on screen), or null.</summary>
+    /// <summary>Why an allowed interstitial should not show just now (a new player, a decision on screen), or
+    /// null.</summary>
     public Func<string?>? HoldInterstitial { get; set; }
 
     /// <summary>Why an allowed banner should not show just now, or null.</summary>
@@ -148,7 +153,8 @@ public sealed class DesktopChannel : IChannelServices
     {
         if (!Open(ChannelScreen.GameCenter)) return;
         var entered = settings.GameCenterReportsSuccess;
-        log.Write(entered ? "channel: records page opened as the game center" : "channel: records page opened; no entry is reported");
+        log.Write(entered ? "channel: records page opened as the game center"
+            : "channel: records page opened; no entry is reported");
         if (entered) Report(ChannelReport.GameCenterEntered);
     }
 
@@ -181,9 +187,11 @@ public sealed class DesktopChannel : IChannelServices
 
     public void HideNativeAd() => NativeAd = null;
 
-    public void OpenPrivacyPolicy() => log.Write("channel: the channel's privacy policy page does not exist on the desktop");
+    public void OpenPrivacyPolicy() =>
+        log.Write("channel: the channel's privacy policy page does not exist on the desktop");
     public void OpenMoreGames() => log.Write("channel: the channel's more-games page does not exist on the desktop");
-    public void RequestExit() => log.Write("channel: exit requested; on the desktop the window's close button ends the game");
+    public void RequestExit() =>
+        log.Write("channel: exit requested; on the desktop the window's close button ends the game");
 
     /// <summary>One frame of real time.</summary>
     public void Tick(float realSeconds)

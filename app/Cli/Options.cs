@@ -15,7 +15,8 @@ internal sealed record Options
     public string? LogPath { get; init; }
     public bool DumpStore { get; init; }
 
-    /// <summary>Values written into the store before the first frame (<c>--seed-store KEY=VALUE</c>), in order.</summary>
+    /// <summary>Values written into the store before the first frame (<c>--seed-store KEY=VALUE</c>), in
+    /// order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>>? SeedStore { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }

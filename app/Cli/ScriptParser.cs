@@ -45,13 +45,15 @@ internal static class ScriptParser
                 return new WaitEvent(at, n, args[0], Argument(args));
             case "touch":
                 Count(args, 3, 3, "touch X Y DURATION");
-                return new TouchEvent(at, n, (float)Number(args[0], "x", 0, 1), (float)Number(args[1], "y", 0, 1), Number(args[2], "duration", 0, double.MaxValue));
+                return new TouchEvent(at, n, (float)Number(args[0], "x", 0, 1), (float)Number(args[1], "y", 0, 1),
+                    Number(args[2], "duration", 0, double.MaxValue));
             case "release":
                 Count(args, 0, 0, "release");
                 return new ReleaseEvent(at, n);
             case "key":
                 Count(args, 1, 2, "key KEY [DURATION]");
-                return new KeyEvent(at, n, KeyName(args[0]), args.Length == 2 ? Number(args[1], "duration", 0, double.MaxValue) : 0);
+                return new KeyEvent(at, n, KeyName(args[0]), args.Length == 2
+                    ? Number(args[1], "duration", 0, double.MaxValue) : 0);
             case "tilt":
                 Count(args, 1, 1, "tilt X");
                 return new TiltEvent(at, n, (float)Number(args[0], "tilt", -1, 1));
@@ -68,7 +70,9 @@ internal static class ScriptParser
                 Count(args, 0, 0, "quit");
                 return new QuitEvent(at, n);
             default:
-                throw new FormatException($"unknown action '{parts[1]}' (press, wait, touch, release, key, tilt, scroll, screenshot, ui, quit)");
+                throw new FormatException(
+                    $"unknown action '{parts[1]}' (press, wait, touch, release, key, tilt, scroll, screenshot, ui, " +
+                    $"quit)");
         }
     }
 
@@ -83,8 +87,10 @@ internal static class ScriptParser
 
     private static double Number(string s, string what, double min, double max)
     {
-        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || v < min || v > max)
-            throw new FormatException(max == double.MaxValue ? $"{what} must be a number of at least {min}, not '{s}'" : $"{what} must be a number from {min} to {max}, not '{s}'");
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v)
+            || v < min || v > max)
+            throw new FormatException(max == double.MaxValue ? $"{what} must be a number of at least {min}, not '{s}'"
+                : $"{what} must be a number from {min} to {max}, not '{s}'");
         return v;
     }
 
@@ -92,8 +98,10 @@ internal static class ScriptParser
     {
         // One name from the list, whatever its case: the runtime's parsing would also take "Count,D" (two names'
         // values or-ed into one past the list's end) and numbers.
-        var name = Enum.GetNames<Key>().FirstOrDefault(n => n != nameof(Key.Count) && string.Equals(n, s, StringComparison.OrdinalIgnoreCase));
+        var name = Enum.GetNames<Key>().FirstOrDefault(n => n != nameof(Key.Count)
+            && string.Equals(n, s, StringComparison.OrdinalIgnoreCase));
         if (name != null) return Enum.Parse<Key>(name);
-        throw new FormatException($"unknown key '{s}' ({string.Join(", ", Enum.GetNames<Key>().Where(x => x != nameof(Key.Count)))})");
+        throw new FormatException(
+            $"unknown key '{s}' ({string.Join(", ", Enum.GetNames<Key>().Where(x => x != nameof(Key.Count)))})");
     }
 }

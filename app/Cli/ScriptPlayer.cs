@@ -30,7 +30,8 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
     /// <summary>UI reports due after this frame is drawn; the caller clears the list when written.</summary>
     public List<UiReportEvent> UiReports { get; } = new();
 
-    /// <summary>Applies the events due by <paramref name="now"/> to the frame's input; call after the devices filled it.</summary>
+    /// <summary>Applies the events due by <paramref name="now"/> to the frame's input; call after the devices filled
+    /// it.</summary>
     public void Apply(Game game, double now)
     {
         var input = game.Input;
@@ -75,7 +76,10 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         var waited = now - (w.At + delay);
         var ready = game.Ui.FindPressable(w.Operation, w.Argument) != null;
         if (!ready && waited < WaitLimitSeconds) return false;
-        if (!ready) game.Log.Warn($"script line {w.Line}: waited {WaitLimitSeconds:F0} s for a button for {w.Operation}{(w.Argument != null ? $" {w.Argument}" : "")}; going on without it");
+        if (!ready)
+            game.Log.Warn(
+                $"script line {w.Line}: waited {WaitLimitSeconds:F0} s for a button for " +
+                $"{w.Operation}{(w.Argument != null ? $" {w.Argument}" : "")}; going on without it");
         delay = Math.Max(delay, now - w.At);
         return true;
     }
@@ -87,7 +91,9 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
             case PressEvent p:
                 var b = game.Ui.FindPressable(p.Operation, p.Argument);
                 if (b != null) b.Click();
-                else game.Log.Warn($"script line {p.Line}: no active, interactable button for {p.Operation}{(p.Argument != null ? $" {p.Argument}" : "")} can be pressed now");
+                else game.Log.Warn(
+                    $"script line {p.Line}: no active, interactable button for " +
+                    $"{p.Operation}{(p.Argument != null ? $" {p.Argument}" : "")} can be pressed now");
                 break;
             case TouchEvent t:
                 var at = new Vector2(t.X * game.Screen.Width, t.Y * game.Screen.Height);

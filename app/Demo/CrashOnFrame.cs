@@ -22,6 +22,7 @@ internal sealed class CrashOnFrame : Behaviour
         if (frames < 10) return;
         this.Store().SetInt(Key, 2);
         if (!OnAnotherThread) throw new InvalidOperationException("a fault planted by the crash check scene");
-        if (frames == 10) new Thread(() => throw new InvalidOperationException("a fault planted on a worker thread")).Start();
+        if (frames == 10)
+            new Thread(() => throw new InvalidOperationException("a fault planted on a worker thread")).Start();
     }
 }

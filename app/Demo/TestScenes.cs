@@ -18,7 +18,8 @@ internal static class TestScenes
 
     public static readonly Color ButtonColor = Color.FromHex(0x2E86DE);
 
-    /// <summary>Registers the one scene <paramref name="name"/> names, if it is one of these; a player's run gets none.</summary>
+    /// <summary>Registers the one scene <paramref name="name"/> names, if it is one of these; a player's run gets
+    /// none.</summary>
     public static void RegisterIfNamed(Game game, string? name)
     {
         Action<Scene>? build = name switch
@@ -36,7 +37,8 @@ internal static class TestScenes
     public static void BuildWindowTest(Scene scene)
     {
         AddCamera(scene, new Vector3(0, 2, -6), new Vector3(12, 0, 0));
-        AddMesh(scene, "Box", MeshBuilder.Box(new Vector3(2, 2, 2)), new Material { Color = Color.FromHex(0xF5A623) }, Vector3.Zero, isStatic: true);
+        AddMesh(scene, "Box", MeshBuilder.Box(new Vector3(2, 2, 2)), new Material { Color = Color.FromHex(0xF5A623) },
+            Vector3.Zero, isStatic: true);
         var canvas = scene.Create("Canvas").AddComponent<Canvas>();
         var button = scene.Create("PressMe", canvas.GameObject);
         button.AddComponent<RectTransform>().Place(new Vector2(0.25f, 0.3f), Vector2.Zero, new Vector2(300, 90));
@@ -55,9 +57,12 @@ internal static class TestScenes
     private static void BuildAxes(Scene scene)
     {
         AddCamera(scene, Vector3.Zero, Vector3.Zero);
-        AddMesh(scene, "PlusX", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0xE03030) }, new Vector3(3, 0, 8), isStatic: false);
-        AddMesh(scene, "PlusY", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0x30C040) }, new Vector3(0, 3, 8), isStatic: false);
-        AddMesh(scene, "PlusZ", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0x3050E0) }, new Vector3(0, 0, 8), isStatic: true);
+        AddMesh(scene, "PlusX", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0xE03030) },
+            new Vector3(3, 0, 8), isStatic: false);
+        AddMesh(scene, "PlusY", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0x30C040) },
+            new Vector3(0, 3, 8), isStatic: false);
+        AddMesh(scene, "PlusZ", MeshBuilder.Box(Vector3.One), new Material { Color = Color.FromHex(0x3050E0) },
+            new Vector3(0, 0, 8), isStatic: true);
         var canvas = scene.Create("Canvas").AddComponent<Canvas>();
         var label = scene.Create("Caption", canvas.GameObject);
         label.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1200, 60));
@@ -75,12 +80,14 @@ internal static class TestScenes
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = scene.Create(icons[i], canvas.GameObject);
-            icon.AddComponent<RectTransform>().Place(new Vector2(0, 0), new Vector2(40 + i * 90, 110), new Vector2(80, 80));
+            icon.AddComponent<RectTransform>().Place(new Vector2(0, 0), new Vector2(40 + i * 90, 110),
+                new Vector2(80, 80));
             icon.AddComponent<Image>().Icon = icons[i];
         }
     }
 
-    /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins, a fountain of spray and a camera gliding over them.</summary>
+    /// <summary>2 600 static pillars on a 300 m grid, 400 spinning coins, a fountain of spray and a camera gliding over
+    /// them.</summary>
     private static void BuildBench(Scene scene)
     {
         scene.Game.Render.FogEnd = 160;
@@ -92,8 +99,10 @@ internal static class TestScenes
         var water = new Material { Name = "water", Color = Color.FromHex(0x3FA7E0), Water = true };
         var pillar = MeshBuilder.Box(new Vector3(1.5f, 4, 1.5f));
         var slab = MeshBuilder.Box(new Vector3(4, 0.5f, 4));
-        AddMesh(scene, "Ground", MeshBuilder.Box(new Vector3(400, 1, 400)), grass, new Vector3(0, -0.5f, 150), isStatic: true);
-        AddMesh(scene, "Pool", MeshBuilder.Box(new Vector3(8, 0.2f, 400)), water, new Vector3(0, 0.1f, 150), isStatic: true);
+        AddMesh(scene, "Ground", MeshBuilder.Box(new Vector3(400, 1, 400)), grass, new Vector3(0, -0.5f, 150),
+            isStatic: true);
+        AddMesh(scene, "Pool", MeshBuilder.Box(new Vector3(8, 0.2f, 400)), water, new Vector3(0, 0.1f, 150),
+            isStatic: true);
         var n = 0;
         for (var x = 0; x < 52; x++)
         {
@@ -131,7 +140,8 @@ internal static class TestScenes
         return go.AddComponent<Camera>();
     }
 
-    private static GameObject AddMesh(Scene scene, string name, Mesh mesh, Material material, Vector3 position, bool isStatic)
+    private static GameObject AddMesh(Scene scene, string name, Mesh mesh, Material material, Vector3 position,
+        bool isStatic)
     {
         var go = scene.Create(name);
         go.Transform.Position = position;

@@ -6,7 +6,8 @@ using Splashway.Engine;
 
 namespace Splashway.App.Hosting;
 
-/// <summary>The game's run from the command line: set up, run the frames in a window or headless, report, shut down.</summary>
+/// <summary>The game's run from the command line: set up, run the frames in a window or headless, report, shut
+/// down.</summary>
 internal static class App
 {
     public static int Run(Options o, TextWriter stdout)
@@ -35,7 +36,8 @@ internal static class App
         }
         catch (Exception e) when (MissingLibrary.Describe(e) is { } line)
         {
-            session.Game.Log.Write($"cannot start: {line} ({string.Join(' ', e.Message.Split('\n', StringSplitOptions.TrimEntries))})");
+            session.Game.Log.Write(
+                $"cannot start: {line} ({string.Join(' ', e.Message.Split('\n', StringSplitOptions.TrimEntries))})");
             throw new StartupException(line, ExitCodes.NativeLibraryMissing);
         }
         catch (Exception e) when (e is not UsageException)
@@ -64,7 +66,8 @@ internal static class App
         ShellFrame shell;
         if (o.Headless)
         {
-            var links = new LinkOpener(game.Log, (_, url) => game.Log.Write($"link not opened in headless mode: {url}"));
+            var links = new LinkOpener(game.Log,
+                (_, url) => game.Log.Write($"link not opened in headless mode: {url}"));
             game.Services.Set<ILinkOpener>(links);
             LinkCard.Create(game, links, copy: null);
             shell = new HeadlessHost(game).Shell;
@@ -76,7 +79,8 @@ internal static class App
             game.FrameEnded += links.WriteFailures;
             LinkCard.Create(game, links, Raylib_cs.Raylib.SetClipboardText);
             var current = session.Settings.Current;
-            window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX, current.WindowY, reportFirstFrame: o.Stats);
+            window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX,
+                current.WindowY, reportFirstFrame: o.Stats);
             shell = window.Shell;
         }
         if (o.Stats) game.SceneLoaded += scene => game.Log.Write(MemoryLine(scene));
@@ -94,7 +98,8 @@ internal static class App
                 opened ??= window?.Placement;
             }
             // Also after the window manager's close or a signal: the next start opens where this one was left.
-            if (window != null && !session.Settings.Fullscreen && window.Placement != opened) session.Settings.RememberWindow(window.Placement);
+            if (window != null && !session.Settings.Fullscreen && window.Placement != opened)
+                session.Settings.RememberWindow(window.Placement);
         }
         if (o.Stats) WriteOrSay(stdout, shell.Stats.Line());
         return 0;
@@ -102,7 +107,8 @@ internal static class App
 
     // What a load leaves behind shows across loads: native memory in the working set, managed in the heap.
     private static string MemoryLine(Scene scene) => string.Create(CultureInfo.InvariantCulture,
-        $"scene loaded {scene.Name}: working_set_mb={Environment.WorkingSet / 1048576.0:F1} managed_heap_mb={GC.GetTotalMemory(false) / 1048576.0:F1}");
+        $"scene loaded {scene.Name}: working_set_mb={Environment.WorkingSet / 1048576.0:F1} " +
+        $"managed_heap_mb={GC.GetTotalMemory(false) / 1048576.0:F1}");
 
     // A game that ran has done its work; a stdout that cannot take its last line (a full disk, /dev/full) is said on
     // stderr rather than turned into a failure.
@@ -127,7 +133,8 @@ internal static class App
         string text;
         try
         {
-            text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(PlayerFiles.ReadAll(path, MaxScriptBytes));
+            text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(PlayerFiles.ReadAll(path,
+                MaxScriptBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

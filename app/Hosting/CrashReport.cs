@@ -13,8 +13,8 @@ internal static class CrashReport
 {
     public const int LogLines = 200;
 
-    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be written.
-    /// It is a new file, never one already there nor one a link planted at its name leads to.</summary>
+    /// <summary>Writes the report into <paramref name="folder"/> and returns its path, or null when it cannot be
+    /// written. It is a new file, never one already there nor one a link planted at its name leads to.</summary>
     public static string? Write(string folder, Exception e, IReadOnlyList<string> recentLog)
     {
         var now = DateTimeOffset.Now;
@@ -22,7 +22,9 @@ internal static class CrashReport
         w.WriteLine("Splashway crash report");
         w.WriteLine($"time: {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
         w.WriteLine($"version: {BuildInfo.Line}");
-        w.WriteLine($"system: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}");
+        w.WriteLine(
+            $"system: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET " +
+            $"{Environment.Version}");
         w.WriteLine();
         w.WriteLine(e.ToString());
         w.WriteLine();
@@ -30,7 +32,8 @@ internal static class CrashReport
         foreach (var line in recentLog) w.WriteLine(line);
         try
         {
-            return PlayerFiles.WriteNew(folder, $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}", ".txt",
+            return PlayerFiles.WriteNew(folder,
+                $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}", ".txt",
                 Encoding.UTF8.GetBytes(w.ToString()));
         }
         catch (Exception io) when (io is IOException or UnauthorizedAccessException)
@@ -62,6 +65,8 @@ internal static class CrashReport
     }
 
     public static string Line(string? path) => path != null
-        ? $"the game stopped on an unexpected error; a crash report is in {path} (your progress up to the last moment is saved)"
-        : "the game stopped on an unexpected error and could not write a crash report (your progress up to the last moment is saved)";
+        ? $"the game stopped on an unexpected error; a crash report is in {path} " +
+          "(your progress up to the last moment is saved)"
+        : "the game stopped on an unexpected error and could not write a crash report (your progress up to the last " +
+        "moment is saved)";
 }

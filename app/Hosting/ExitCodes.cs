@@ -1,6 +1,7 @@
 namespace Splashway.App.Hosting;
 
-/// <summary>What the game's exit status tells a launcher or a script; listed for players in --help and the README.</summary>
+/// <summary>What the game's exit status tells a launcher or a script; listed for players in --help and the
+/// README.</summary>
 internal static class ExitCodes
 {
     public const int CannotStart = 1;

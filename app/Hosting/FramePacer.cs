@@ -17,6 +17,10 @@ internal sealed class FramePacer
     /// <summary>Frames per second while nobody rides: menus stay smooth, a paused ride draws little.</summary>
     public const int IdleCap = 30;
 
+    /// <summary>Frames per second while the window is hidden or left alone with nobody riding: enough for a clock on
+    /// screen, and the first touch brings back <see cref="IdleCap"/>.</summary>
+    public const int RestCap = 10;
+
     /// <summary>The display's rate when it does not say (some virtual displays report 0).</summary>
     private const int UnknownRefresh = 60;
 
@@ -37,19 +41,20 @@ internal sealed class FramePacer
     public double BudgetMs => cap > 0 ? 1000.0 / cap : 0;
 
     /// <summary>The cap in frames per second, 0 for none.</summary>
-    public static int CapFor(bool vsync, int frameCap, int refreshRate, bool idle)
+    public static int CapFor(bool vsync, int frameCap, int refreshRate, bool idle, bool resting = false)
     {
         if (!vsync && frameCap == 0) return 0;
         var refresh = refreshRate > 0 ? refreshRate : UnknownRefresh;
         var cap = vsync ? (frameCap > 0 ? Math.Min(frameCap, refresh) : refresh) : frameCap;
-        return idle ? Math.Min(cap, IdleCap) : cap;
+        return resting ? Math.Min(cap, RestCap) : idle ? Math.Min(cap, IdleCap) : cap;
     }
 
     /// <summary>Nobody rides while the window is in the background, outside a ride, or with the ride paused.</summary>
     public static bool Idle(Game game, bool focused) =>
         !focused || game.Scenes.Active?.Name != Scenes.SceneCatalog.Ride || game.Time.TimeScale < 0.5f;
 
-    public void Apply(bool wantVsync, int frameCap, bool nobodyRides)
+    /// <param name="resting">The window is hidden, or left alone with nobody riding.</param>
+    public void Apply(bool wantVsync, int frameCap, bool nobodyRides, bool resting)
     {
         if (cap < 0) Raylib.SetTargetFPS(0);
         if (wantVsync != vsync)
@@ -58,8 +63,9 @@ internal sealed class FramePacer
             if (wantVsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        idle = nobodyRides;
-        cap = CapFor(wantVsync, frameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), nobodyRides);
+        idle = nobodyRides || resting;
+        cap = CapFor(wantVsync, frameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), nobodyRides,
+            resting);
     }
 
     /// <summary>Holds a finished frame until its moment; call just before the swap.</summary>

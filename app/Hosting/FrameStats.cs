@@ -17,7 +17,8 @@ internal sealed class FrameStats
     /// <summary>Timings kept, so hours of play cannot grow the lists; past it the older half is let go.</summary>
     private const int Capacity = 100_000;
 
-    /// <summary>Lateness a player does not see: a display's refresh moment and a timer's jitter are within it.</summary>
+    /// <summary>Lateness a player does not see: a display's refresh moment and a timer's jitter are within
+    /// it.</summary>
     public const double LateByMs = 0.8;
 
     private readonly List<double> frameMs = new(Capacity);
@@ -76,7 +77,10 @@ internal sealed class FrameStats
         var fps = median > 0 ? 1000.0 / median : 0;
         var alloc = allocFrames > 0 ? allocBytes / allocFrames : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc} draw_calls_median={Percentile(drawCalls, 0.5):F0} triangles_median={Percentile(triangles, 0.5):F0} triangles_max={trianglesMax} budget_ms={budgetMs:F2} late_pct={LatePercent:F2}");
+            $"frames={Frames} fps_median={fps:F1} frame_ms_p99={Percentile(frameMs, 0.99):F2} " +
+            $"sim_ms_median={Percentile(simMs, 0.5):F3} alloc_bytes_per_frame={alloc} " +
+            $"draw_calls_median={Percentile(drawCalls, 0.5):F0} triangles_median={Percentile(triangles, 0.5):F0} " +
+            $"triangles_max={trianglesMax} budget_ms={budgetMs:F2} late_pct={LatePercent:F2}");
     }
 
     /// <summary>The share of paced frames that came late, in per cent; 0 when nothing paced them.</summary>

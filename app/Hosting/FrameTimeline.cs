@@ -10,7 +10,8 @@ internal sealed class FrameTimeline
 {
     private double next = double.NaN;
 
-    /// <summary>The moment the frame finished at <paramref name="now"/> is due to be shown (now when it is late).</summary>
+    /// <summary>The moment the frame finished at <paramref name="now"/> is due to be shown (now when it is
+    /// late).</summary>
     public double ShowAt(double now, double period)
     {
         // Behind by a whole frame, or a longer period before (the cap went up): the old beat means nothing now.
@@ -20,7 +21,8 @@ internal sealed class FrameTimeline
         return at;
     }
 
-    /// <summary>The frame was shown at <paramref name="now"/>, after a swap that started at <paramref name="swapStart"/>.</summary>
+    /// <summary>The frame was shown at <paramref name="now"/>, after a swap that started at <paramref
+    /// name="swapStart"/>.</summary>
     public void Shown(double swapStart, double now, double period)
     {
         // A swap that waited a good part of a frame was held to the display's refresh: follow the display's beat.

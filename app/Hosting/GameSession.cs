@@ -20,7 +20,8 @@ internal sealed class GameSession : IDisposable
     private readonly LogFiles logs;
     private readonly GhostFiles ghosts;
 
-    private GameSession(Game game, SavedProgressStore store, GhostFiles ghosts, SettingsService settings, LogFiles logs, string dataDir)
+    private GameSession(Game game, SavedProgressStore store, GhostFiles ghosts, SettingsService settings, LogFiles logs,
+        string dataDir)
     {
         Game = game;
         Store = store;
@@ -51,7 +52,8 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"cannot use the data folder {dataDir} ({e.Message}); pick another with --data-dir");
+            throw new StartupException(
+                $"cannot use the data folder {dataDir} ({e.Message}); pick another with --data-dir");
         }
         var game = new Game(seed: o.Seed);
         // A dump's stdout is its key<TAB>value lines only; what goes wrong on the way is said on stderr.
@@ -111,7 +113,8 @@ internal sealed class GameSession : IDisposable
         if (values == null) return;
         foreach (var (key, value) in values)
         {
-            if (int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n)) store.SetInt(key, n);
+            if (int.TryParse(value, System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out var n)) store.SetInt(key, n);
             else store.SetString(key, value);
             log.Write($"store: seeded {key} = {value}");
         }
@@ -154,13 +157,16 @@ internal sealed class GameSession : IDisposable
         var scenes = Game.Scenes;
         if (o.Level is { } level)
         {
-            if (!scenes.Exists(1)) throw new UsageException("--level needs the ride scene (build index 1), which this build does not have yet");
+            if (!scenes.Exists(1))
+                throw new UsageException(
+                    "--level needs the ride scene (build index 1), which this build does not have yet");
             mainmenumanager.levelnum = level;
             return scenes.Resolve("1")!;
         }
         var wanted = o.Scene ?? "0";
         return scenes.Resolve(wanted)
-            ?? throw new UsageException($"no scene '{wanted}' (known: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))})");
+            ?? throw new UsageException(
+            $"no scene '{wanted}' (known: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))})");
     }
 
     /// <summary>The built-in rider for <c>--autoplay</c>; refused while the ride has not registered one.</summary>

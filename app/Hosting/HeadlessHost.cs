@@ -47,6 +47,8 @@ internal sealed class HeadlessHost : IShellSurface
     public void AfterGameFrame(ScriptPlayer? script)
     {
         if (script == null) return;
-        foreach (var shot in script.Screenshots) game.Log.Warn($"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");
+        foreach (var shot in script.Screenshots)
+            game.Log.Warn(
+                $"script line {shot.Line}: screenshot {shot.Path} skipped, nothing is drawn in headless mode");
     }
 }

@@ -12,7 +12,8 @@ internal interface IShellSurface
 {
     bool CloseRequested { get; }
 
-    /// <summary>Milliseconds of the game's last frame that went to drawing, kept out of the simulation's time.</summary>
+    /// <summary>Milliseconds of the game's last frame that went to drawing, kept out of the simulation's
+    /// time.</summary>
     double DrawMilliseconds { get; }
 
     /// <summary>What the last frame's 3D pass drew; nothing, headless.</summary>

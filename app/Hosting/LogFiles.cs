@@ -34,7 +34,8 @@ internal sealed class LogFiles : IDisposable
         $"{BuildInfo.Line} started {started.ToString("yyyy-MM-dd HH:mm:ss.fff zzz", CultureInfo.InvariantCulture)}; " +
         "each line: [seconds since the start] text";
 
-    /// <summary>Starts <paramref name="path"/> afresh, the run before it kept as <c>PATH.1</c> when <paramref name="keepPrevious"/>.</summary>
+    /// <summary>Starts <paramref name="path"/> afresh, the run before it kept as <c>PATH.1</c> when <paramref
+    /// name="keepPrevious"/>.</summary>
     public void Open(string path, bool keepPrevious)
     {
         if (keepPrevious && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);

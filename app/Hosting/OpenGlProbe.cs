@@ -10,15 +10,17 @@ namespace Splashway.App.Hosting;
 internal static unsafe partial class OpenGlProbe
 {
     public const string Missing =
-        "the graphics driver offers no OpenGL 3.3, which the game needs: update the graphics driver (Mesa 20 or newer " +
-        "on Linux) or turn off software-rendering overrides such as MESA_GL_VERSION_OVERRIDE";
+        "the graphics driver offers no OpenGL 3.3, which the game needs: update the graphics driver " +
+        "(Mesa 20 or newer on Linux) or turn off software-rendering overrides such as MESA_GL_VERSION_OVERRIDE";
 
-    private const int GlxRenderType = 0x8011, GlxRgbaBit = 1, GlxDrawableType = 0x8010, GlxWindowBit = 1, GlxDoubleBuffer = 5;
+    private const int GlxRenderType = 0x8011, GlxRgbaBit = 1, GlxDrawableType = 0x8010, GlxWindowBit = 1,
+        GlxDoubleBuffer = 5;
     private const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfileMask = 0x9126, CoreProfileBit = 1;
 
     private static bool xError;
 
-    /// <summary>True when a 3.3 core context could be made, or when this is no X11 desktop (nothing to ask there).</summary>
+    /// <summary>True when a 3.3 core context could be made, or when this is no X11 desktop (nothing to ask
+    /// there).</summary>
     public static bool HasOpenGl33()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
@@ -39,14 +41,17 @@ internal static unsafe partial class OpenGlProbe
 
     private static bool TryCoreContext(IntPtr display)
     {
-        int* configAttribs = stackalloc int[] { GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0 };
+        int* configAttribs = stackalloc int[] { GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit,
+            GlxDoubleBuffer, 1, 0 };
         var configs = glXChooseFBConfig(display, XDefaultScreen(display), configAttribs, out var count);
         if (configs == IntPtr.Zero || count == 0) return false;
         try
         {
-            var create = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB"u8);
+            var create = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB(
+                "glXCreateContextAttribsARB"u8);
             if (create == null) return false;
-            int* contextAttribs = stackalloc int[] { ContextMajor, 3, ContextMinor, 3, ContextProfileMask, CoreProfileBit, 0 };
+            int* contextAttribs = stackalloc int[] { ContextMajor, 3, ContextMinor, 3, ContextProfileMask,
+                CoreProfileBit, 0 };
             xError = false;
             var context = create(display, *(IntPtr*)configs, IntPtr.Zero, 1, contextAttribs);
             XSync(display, 0);

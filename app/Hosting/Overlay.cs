@@ -27,7 +27,8 @@ internal sealed unsafe class Overlay(FontAtlas font)
     {
         if (!Visible) return;
         var now = Raylib.GetTime();
-        var scale = MathF.Max(1f, MathF.Min(screenWidth / Canvas.ReferenceWidth, screenHeight / Canvas.ReferenceHeight));
+        var scale = MathF.Max(1f, MathF.Min(screenWidth / Canvas.ReferenceWidth,
+            screenHeight / Canvas.ReferenceHeight));
         // Re-formatting four times a second keeps the numbers readable; written into kept buffers, the overlay
         // itself makes no garbage to spoil the allocation figures it sits beside.
         if (now >= refreshAt || px != Px * scale)
@@ -35,7 +36,9 @@ internal sealed unsafe class Overlay(FontAtlas font)
             refreshAt = now + 0.25;
             px = Px * scale;
             var (fps, p99) = stats.Recent(120);
-            text.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{fps:F0} fps   p99 {p99:F1} ms   {drawn.Calls} draws   {drawn.Triangles / 1000}k tris   draw {drawMs:F1} ms", out var length);
+            text.AsSpan().TryWrite(CultureInfo.InvariantCulture,
+                $"{fps:F0} fps   p99 {p99:F1} ms   {drawn.Calls} draws   {drawn.Triangles / 1000}k tris   draw " +
+                $"{drawMs:F1} ms", out var length);
             layout.Rebuild(text.AsSpan(0, length), px, 1000 * scale, font);
             if (layout.LineCount > 0) at = FreeCorner(ui, screenWidth, screenHeight, Box(scale), Margin * scale);
         }
@@ -44,7 +47,8 @@ internal sealed unsafe class Overlay(FontAtlas font)
         Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, box.X, box.Y), 0.4f, 6, new Color(0, 0, 0, 170));
         fixed (byte* p = layout.Line(0))
         {
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 10 * scale, at.Y + 6 * scale), px, FontAtlas.Spacing(px), Color.White);
+            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 10 * scale, at.Y + 6 * scale), px,
+                FontAtlas.Spacing(px), Color.White);
         }
     }
 
@@ -57,7 +61,8 @@ internal sealed unsafe class Overlay(FontAtlas font)
     {
         Span<Vector2> corners =
         [
-            new(m, height - box.Y - m), new(width - box.X - m, height - box.Y - m), new(m, m), new(width - box.X - m, m),
+            new(m, height - box.Y - m), new(width - box.X - m, height - box.Y - m), new(m, m),
+                new(width - box.X - m, m),
             new((width - box.X) / 2, m), new((width - box.X) / 2, height - box.Y - m),
         ];
         var list = ui.BuildDrawList();
@@ -68,7 +73,8 @@ internal sealed unsafe class Overlay(FontAtlas font)
             {
                 var r = list[i].Rect;
                 if (r.Width * r.Height > width * height * 0.4f) continue;
-                free = r.Right <= corner.X || r.X >= corner.X + box.X || r.Bottom <= corner.Y || r.Y >= corner.Y + box.Y;
+                free = r.Right <= corner.X || r.X >= corner.X + box.X || r.Bottom <= corner.Y || r.Y >= corner.Y
+                    + box.Y;
             }
             if (free) return corner;
         }

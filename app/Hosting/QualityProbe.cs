@@ -30,5 +30,6 @@ internal sealed class QualityProbe
         return (Choose(median), median);
     }
 
-    public static int Choose(double medianFrameMs) => medianFrameMs < HighBelowMs ? 2 : medianFrameMs < MediumBelowMs ? 1 : 0;
+    public static int Choose(double medianFrameMs) => medianFrameMs < HighBelowMs ? 2 : medianFrameMs < MediumBelowMs
+        ? 1 : 0;
 }

@@ -13,7 +13,8 @@ internal sealed class QuitSignals : IDisposable
 
     public QuitSignals()
     {
-        registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, OnSignal))];
+        registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s =>
+            PosixSignalRegistration.Create(s, OnSignal))];
     }
 
     public bool Requested => requested;

@@ -10,13 +10,16 @@ namespace Splashway.App.Hosting;
 /// <summary>
 /// While progress cannot be written, a small amber strip says so, with the reason, on every screen (menus and rides
 /// alike), in a band along the window's bottom that is its own: the shell lays the game's screens out above the band
-/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds again.
+/// (<see cref="Band"/>), so the strip covers none of their buttons or counters. It goes the moment a save succeeds
+/// again.
 /// </summary>
 internal sealed unsafe class SavingNotice(FontAtlas font)
 {
     private const float Px = 18;
     private const float Margin = 6;
     public static readonly Color Back = new(176, 96, 0, 235);
+    // The band reads as a status bar of its own, not as a strip laid over the game's view.
+    private static readonly Color BandColor = new(16, 32, 56, 255);
     private readonly TextLayout layout = new(160);
     private string? shownReason;
     private float px;
@@ -61,10 +64,12 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         }
         if (layout.LineCount == 0) return;
         var at = new Vector2((width - box.X) / 2, b.Y + (b.Height - box.Y) / 2);
+        Raylib.DrawRectangle((int)b.X, (int)b.Y, (int)MathF.Ceiling(b.Width), (int)MathF.Ceiling(b.Height), BandColor);
         Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, box.X, box.Y), 0.5f, 6, Back);
         fixed (byte* p = layout.Line(0))
         {
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px, FontAtlas.Spacing(px), Color.White);
+            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(at.X + 12 * scale, at.Y + 6 * scale), px,
+                FontAtlas.Spacing(px), Color.White);
         }
     }
 }

@@ -1,6 +1,6 @@
-using Splashway.Engine;
 using Splashway.App.Cli;
 using Splashway.App.Ui;
+using Splashway.Engine;
 
 namespace Splashway.App.Hosting;
 

@@ -41,7 +41,8 @@ internal sealed class ShellFrame
     /// limit reached.</summary>
     public bool Done(long? frames, double? seconds) =>
         surface.CloseRequested || Script?.QuitRequested == true || game.QuitRequested
-        || game.Time.FrameCount >= (frames ?? long.MaxValue) || game.Time.UnscaledTime >= (seconds ?? double.PositiveInfinity);
+        || game.Time.FrameCount >= (frames ?? long.MaxValue) || game.Time.UnscaledTime >= (seconds
+        ?? double.PositiveInfinity);
 
     public void Frame()
     {
@@ -67,7 +68,8 @@ internal sealed class ShellFrame
         Script?.Screenshots.Clear();
         game.Audio.ClearRequests();
 
-        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore, surface.FrameBudgetMs);
+        Stats.Add(frame.Elapsed.TotalMilliseconds, simMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore,
+            surface.FrameBudgetMs);
         Stats.AddDrawn(surface.Drawn.Calls, surface.Drawn.Triangles);
     }
 
@@ -75,7 +77,8 @@ internal sealed class ShellFrame
     private void KeepRoomForSavingStrip()
     {
         var reason = game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason;
-        SavingStrip = SavingNotice.Band(reason, game.Screen.Width, game.Screen.Height, game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f);
+        SavingStrip = SavingNotice.Band(reason, game.Screen.Width, game.Screen.Height,
+            game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f);
         if (SavingStrip is { } band) game.Screen.Height = Math.Max(1, (int)band.Y);
     }
 }

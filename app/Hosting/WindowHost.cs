@@ -32,8 +32,10 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly QualityProbe? probe;
     private readonly Controls controls;
     private readonly SavingNotice savingNotice;
+    private readonly ActivityWatch activity = new();
     private readonly bool reportFirstFrame;
-    private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? Tmds.DBus.Protocol.DBusAddress.Session : null);
+    private readonly ScreenSaverInhibitor screenSaver = new(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+        ? Tmds.DBus.Protocol.DBusAddress.Session : null);
     private bool fullscreen;
     private double lastFrameAt;
 
@@ -46,7 +48,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
         font = new FontAtlas(FontAtlas.DefaultPath);
-        if (!font.Loaded) game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
+        if (!font.Loaded)
+            game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
         overlay = new Overlay(font);
@@ -62,9 +65,10 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     /// <summary>Opens the window, at (<paramref name="x"/>, <paramref name="y"/>) when that is on a monitor; throws
     /// <see cref="StartupException"/> when there is no display, or no OpenGL 3.3 on it, to open it on.
-    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up timing.</summary>
-    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null, int? y = null,
-        bool reportFirstFrame = false)
+    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up
+    /// timing.</summary>
+    public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null,
+        int? y = null, bool reportFirstFrame = false)
     {
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
         if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
@@ -135,30 +139,49 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         return dt;
     }
 
-    public void ReadDevices(RawInput raw) => RaylibInputReader.Read(raw, controls);
+    public void ReadDevices(RawInput raw)
+    {
+        RaylibInputReader.Read(raw, controls);
+        activity.Note(raw, clock.Elapsed.TotalSeconds, Shell.Script is { Finished: false });
+    }
 
     public void BeforeGameFrame()
     {
         Toggles();
         FollowDrawingSettings();
         screenSaver.Apply(game, game.Log);
+        renderer.MayHoldFrame = !overlay.Visible && Shell.Script is not { Screenshots.Count: > 0 };
         Raylib.BeginDrawing();
     }
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            settings?.TextScale ?? 1f);
-        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn, renderer.LastDrawMilliseconds);
+        if (renderer.Skipped || renderer.Hidden && renderer.MayHoldFrame)
+        {
+            // Nothing new to show: the window keeps its picture and only the input is read.
+            pacer.WaitToShow();
+            Raylib.PollInputEvents();
+            UpdateSound();
+            return;
+        }
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip,
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
+        overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn,
+            renderer.LastDrawMilliseconds);
         if (script is { Screenshots.Count: > 0 }) TakeScreenshots(script.Screenshots);
         Rlgl.DrawRenderBatchActive();
-        GlFinish.Run();
+        GlCalls.Finish();
         pacer.WaitToShow();
         Raylib.EndDrawing();
         pacer.Shown();
-        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered || settings?.Muted == true);
-        if (reportFirstFrame && game.Time.FrameCount == 1) game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
+        UpdateSound();
+        if (reportFirstFrame && game.Time.FrameCount == 1)
+            game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
     }
+
+    private void UpdateSound() =>
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered
+        || settings?.Muted == true);
 
     private static double SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -179,20 +202,26 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         if (settings != null && settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
     }
 
-    /// <summary>Quality, render scale and frame rate, live. While the first frames are measured nothing caps them.</summary>
+    /// <summary>Quality, render scale and frame rate, live. While the first frames are measured nothing caps
+    /// them.</summary>
     private void FollowDrawingSettings()
     {
         renderer.Quality = RenderQuality.Of((Quality)(settings?.Quality ?? 1));
         renderer.RenderScale = settings?.RenderScale ?? 0;
-        if (probe is { Measuring: true }) pacer.Apply(false, 0, false);
-        else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, FramePacer.Idle(game, Raylib.IsWindowFocused()));
+        var idle = FramePacer.Idle(game, Raylib.IsWindowFocused());
+        renderer.Hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        // A ride left alone is still a ride; only with nobody riding does the view stand still.
+        renderer.Resting = idle && activity.Resting;
+        if (probe is { Measuring: true }) pacer.Apply(false, 0, false, false);
+        else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, idle, renderer.Resting || renderer.Hidden);
     }
 
     private void Chose(int quality, double medianMs)
     {
         if (settings is SettingsService s) s.MeasuredQuality = quality;
         game.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"quality: {(Quality)quality} for this machine (its first frames took {medianMs:F1} ms each); change it in the settings"));
+            $"quality: {(Quality)quality} for this machine (its first frames took {medianMs:F1} ms each); change it " +
+            $"in the settings"));
     }
 
     private void SetFullscreen(bool on)

@@ -29,7 +29,8 @@ internal static class WindowIcon
         }
     }
 
-    /// <summary>The icon at <paramref name="size"/> pixels square; the shapes are laid out on a 64-pixel grid and scaled.</summary>
+    /// <summary>The icon at <paramref name="size"/> pixels square; the shapes are laid out on a 64-pixel grid and
+    /// scaled.</summary>
     public static Image Draw(int size)
     {
         var s = size / 64f;

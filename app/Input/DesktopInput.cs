@@ -38,7 +38,8 @@ internal sealed class DesktopInput
         input.SetMouseButton(raw.MouseLeft);
         input.SetAxis(InputState.MouseScrollWheel, raw.Scroll);
 
-        var padX = raw.GamepadPresent ? (raw.Dpad.X != 0 ? raw.Dpad.X : MathF.Abs(raw.Stick.X) >= StickTouch ? MathF.Sign(raw.Stick.X) : 0) : 0;
+        var padX = raw.GamepadPresent ? (raw.Dpad.X != 0 ? raw.Dpad.X : MathF.Abs(raw.Stick.X) >= StickTouch
+            ? MathF.Sign(raw.Stick.X) : 0) : 0;
         var left = raw[Key.Left] || raw[Key.A] || padX < 0;
         var right = raw[Key.Right] || raw[Key.D] || padX > 0;
         // With both halves held the one pressed last wins, as a thumb moving across the screen would.
@@ -50,7 +51,8 @@ internal sealed class DesktopInput
         wasRight = right;
 
         if (raw.MouseLeft) input.SetTouch(raw.Mouse);
-        else if (keyHalf != 0) input.SetTouch(new Vector2(screen.Width * (keyHalf < 0 ? 0.25f : 0.75f), screen.Height * 0.5f));
+        else if (keyHalf != 0) input.SetTouch(new Vector2(screen.Width * (keyHalf < 0 ? 0.25f : 0.75f), screen.Height
+            * 0.5f));
         else input.SetTouch(null);
 
         var keyAxis = (raw[Key.Right] || raw[Key.D] ? 1f : 0f) - (raw[Key.Left] || raw[Key.A] ? 1f : 0f);
@@ -64,7 +66,8 @@ internal sealed class DesktopInput
     private float Tilt(RawInput raw, float dt, ScreenState screen)
     {
         var dpad = raw.GamepadPresent ? raw.Dpad.X : 0f;
-        var target = Math.Clamp((raw[Key.Right] || raw[Key.D] ? 1f : 0f) - (raw[Key.Left] || raw[Key.A] ? 1f : 0f) + dpad, -1f, 1f);
+        var target = Math.Clamp((raw[Key.Right] || raw[Key.D] ? 1f : 0f) - (raw[Key.Left] || raw[Key.A] ? 1f : 0f)
+            + dpad, -1f, 1f);
         if (target != 0 || keyTilt != 0) tiltSource = TiltSource.Keys;
         var step = KeyTiltRate * dt;
         keyTilt = keyTilt < target ? MathF.Min(target, keyTilt + step) : MathF.Max(target, keyTilt - step);
@@ -74,7 +77,8 @@ internal sealed class DesktopInput
             lastStick = raw.Stick;
             tiltSource = TiltSource.Stick;
         }
-        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(raw.Mouse, lastMouse) > 0.5f && raw.Focused) tiltSource = TiltSource.Mouse;
+        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(raw.Mouse, lastMouse) > 0.5f && raw.Focused)
+            tiltSource = TiltSource.Mouse;
         lastMouse = raw.Mouse;
 
         return tiltSource switch

@@ -39,7 +39,8 @@ internal sealed class FocusNavigator
         Collect(game);
         if (Focused == null || !pressable.Contains(Focused)) Focused = Returned() ?? Forward();
         if (KeyOrPad(input, raw)) keysLast = true;
-        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f || input.GetMouseButtonDown(0)) keysLast = false;
+        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition,
+            lastMouse) > 2f || input.GetMouseButtonDown(0)) keysLast = false;
         lastMouse = input.MousePosition;
 
         var dir = Direction(input, raw);
@@ -55,7 +56,8 @@ internal sealed class FocusNavigator
         }
         if (input.GetKeyDown(Key.Tab)) Step(input.GetKey(Key.Shift) ? -1 : 1);
         // Alt+Enter is the fullscreen key, not a press.
-        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA && !wasA;
+        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA
+            && !wasA;
         wasA = raw.PadA;
         if (!press || Focused == null) return;
         Focused.Click();
@@ -80,7 +82,8 @@ internal sealed class FocusNavigator
         if (!raw.GamepadPresent) return Vector2.Zero;
         if (raw.Dpad != Vector2.Zero) return raw.Dpad;
         if (raw.Stick.Length() < 0.5f) return Vector2.Zero;
-        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0) : new Vector2(0, MathF.Sign(raw.Stick.Y));
+        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0)
+            : new Vector2(0, MathF.Sign(raw.Stick.Y));
     }
 
     /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down). Buttons in line with the
@@ -117,7 +120,8 @@ internal sealed class FocusNavigator
         if (best != null) Focused = best;
     }
 
-    /// <summary>The next or previous button in reading order (rows top to bottom, each left to right), wrapping.</summary>
+    /// <summary>The next or previous button in reading order (rows top to bottom, each left to right),
+    /// wrapping.</summary>
     private void Step(int by)
     {
         if (pressable.Count == 0) return;

@@ -4,16 +4,20 @@ using Splashway.Engine;
 
 namespace Splashway.App.Input;
 
-/// <summary>Reads the keyboard, mouse, first gamepad and window state from Raylib into a <see cref="RawInput"/>.</summary>
+/// <summary>Reads the keyboard, mouse, first gamepad and window state from Raylib into a <see
+/// cref="RawInput"/>.</summary>
 internal static class RaylibInputReader
 {
     // Keys with a meaning of their own; steering by A/D, pause, back and confirm come from the player's bindings.
     private static readonly (Key Key, KeyboardKey Native)[] KeyMap =
     [
         (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.Space, KeyboardKey.Space), (Key.Tab, KeyboardKey.Tab), (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
-        (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up),
+            (Key.Down, KeyboardKey.Down),
+        (Key.Space, KeyboardKey.Space), (Key.Tab, KeyboardKey.Tab), (Key.Shift, KeyboardKey.LeftShift),
+            (Key.Shift, KeyboardKey.RightShift),
+        (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt), (Key.F3, KeyboardKey.F3),
+            (Key.F11, KeyboardKey.F11),
         (Key.Enter, KeyboardKey.KpEnter),
     ];
 
@@ -24,9 +28,11 @@ internal static class RaylibInputReader
     public static void Read(RawInput raw, Controls controls)
     {
         Array.Clear(raw.Keys);
-        controls.StillHeld(Raylib.IsKeyDown(controls.Taken.Key), Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, controls.Taken.Pad));
+        controls.StillHeld(Raylib.IsKeyDown(controls.Taken.Key), Raylib.IsGamepadAvailable(0)
+            && Raylib.IsGamepadButtonDown(0, controls.Taken.Pad));
         foreach (var (key, native) in KeyMap) raw[key] |= controls.Counts(native, Raylib.IsKeyDown(native));
-        for (var i = 0; i < Bound.Length; i++) raw[Bound[i]] |= controls.Counts(controls.Key(i), Raylib.IsKeyDown(controls.Key(i)));
+        for (var i = 0; i < Bound.Length; i++) raw[Bound[i]] |= controls.Counts(controls.Key(i),
+            Raylib.IsKeyDown(controls.Key(i)));
         // A tap shorter than a frame is down and up again before the frame polls it; the key-press queue still
         // holds it, so it counts as down for this frame and up in the next. A key the controls page is waiting for
         // is its new binding and nothing else.
@@ -55,8 +61,10 @@ internal static class RaylibInputReader
         raw.GamepadPresent = Raylib.IsGamepadAvailable(0);
         if (raw.GamepadPresent)
         {
-            raw.Stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            if ((GamepadButton)Raylib.GetGamepadButtonPressed() is var button and not GamepadButton.Unknown && controls.OfferPad(button))
+            raw.Stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
+                Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if ((GamepadButton)Raylib.GetGamepadButtonPressed() is var button and not GamepadButton.Unknown
+                && controls.OfferPad(button))
             {
                 raw.PadA = raw.PadB = false;
                 raw.Dpad = Vector2.Zero;
@@ -67,8 +75,10 @@ internal static class RaylibInputReader
             raw[Key.Escape] |= Down(controls, controls.Pad(2));
             // The bound steering buttons steer and move the focus as the d-pad's sides do.
             raw.Dpad = new Vector2(
-                (Down(controls, GamepadButton.LeftFaceRight) || Down(controls, controls.Pad(1)) ? 1 : 0) - (Down(controls, GamepadButton.LeftFaceLeft) || Down(controls, controls.Pad(0)) ? 1 : 0),
-                (Down(controls, GamepadButton.LeftFaceDown) ? 1 : 0) - (Down(controls, GamepadButton.LeftFaceUp) ? 1 : 0));
+                (Down(controls, GamepadButton.LeftFaceRight) || Down(controls, controls.Pad(1)) ? 1 : 0)
+                - (Down(controls, GamepadButton.LeftFaceLeft) || Down(controls, controls.Pad(0)) ? 1 : 0),
+                (Down(controls, GamepadButton.LeftFaceDown) ? 1 : 0) - (Down(controls, GamepadButton.LeftFaceUp) ? 1
+                : 0));
         }
         else
         {
@@ -78,5 +88,6 @@ internal static class RaylibInputReader
         }
     }
 
-    private static bool Down(Controls controls, GamepadButton b) => controls.Counts(b, Raylib.IsGamepadButtonDown(0, b));
+    private static bool Down(Controls controls, GamepadButton b) => controls.Counts(b,
+        Raylib.IsGamepadButtonDown(0, b));
 }

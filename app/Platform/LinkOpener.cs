@@ -15,7 +15,8 @@ internal sealed class LinkOpener : ILinkOpener
     private readonly GameLog log;
     private readonly Action<string, string> launch;
 
-    // The opener ends on a pool thread, and the log belongs to the frame loop, so failures wait here for the frame's end.
+    // The opener ends on a pool thread, and the log belongs to the frame loop, so failures wait here for the frame's
+    // end.
     private readonly ConcurrentQueue<(string Line, string Address)> failures = new();
 
     /// <summary>A link or folder was handed to no opener or the opener failed; the argument is the address.</summary>
@@ -29,7 +30,8 @@ internal sealed class LinkOpener : ILinkOpener
 
     public bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp
+            && uri.Scheme != Uri.UriSchemeHttps))
         {
             log.Warn($"link refused (only http and https links open): {url}");
             return false;
@@ -74,18 +76,25 @@ internal sealed class LinkOpener : ILinkOpener
     }
 
     // A folder reads better as its path than as a file URI.
-    private static string Address(string argument) => new Uri(argument) is { IsFile: true } file ? file.LocalPath : argument;
+    private static string Address(string argument) => new Uri(argument) is { IsFile: true } file ? file.LocalPath
+        : argument;
 
     private void Launch(string opener, string argument)
     {
-        var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo(opener)
+        {
+            UseShellExecute = false, RedirectStandardOutput = true,
+            RedirectStandardError = true
+        };
         psi.ArgumentList.Add(argument);
         var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
         p.Exited += (_, _) =>
         {
-            if (p.ExitCode != 0) failures.Enqueue(($"link not opened ({opener} ended with code {p.ExitCode}): {argument}", Address(argument)));
+            if (p.ExitCode != 0)
+                failures.Enqueue(($"link not opened ({opener} ended with code {p.ExitCode}): {argument}",
+                    Address(argument)));
             p.Dispose();
         };
         try

@@ -25,7 +25,8 @@ internal static unsafe class ScreenCapture
         }
     }
 
-    /// <summary>Writes a picture as PNG: to a new file beside the target, then renamed, so a reader never sees half a file.</summary>
+    /// <summary>Writes a picture as PNG: to a new file beside the target, then renamed, so a reader never sees half a
+    /// file.</summary>
     public static void WritePng(Picture picture, string path)
     {
         var full = Path.GetFullPath(path);

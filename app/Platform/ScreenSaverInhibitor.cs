@@ -36,9 +36,9 @@ internal sealed class ScreenSaverInhibitor : IDisposable
             : "screen: the screen saver is held off only on Linux and Windows; it may dim during long rides");
     }
 
-    /// <summary>Follows the ride's wish, once a frame. A ride asks for it in its start-up, so the wish is cleared whenever
-    /// a new scene is there: the menus after a ride let the screen saver come back, as does a paused ride (time
-    /// standing still).</summary>
+    /// <summary>Follows the ride's wish, once a frame. A ride asks for it in its start-up, so the wish is cleared
+    /// whenever a new scene is there: the menus after a ride let the screen saver come back, as does a paused ride
+    /// (time standing still).</summary>
     public void Apply(Game game, GameLog log)
     {
         if (game.Scenes.Active != sceneSeen)
@@ -56,8 +56,10 @@ internal sealed class ScreenSaverInhibitor : IDisposable
         shownWanted = on;
         if (OperatingSystem.IsWindows())
         {
-            if (!WindowsDisplay.KeepAwake(on)) lines.Enqueue("screen: Windows would not keep the display awake; it may dim during long rides");
-            else lines.Enqueue(on ? "screen: the display is kept awake for the ride" : "screen: the display may sleep again");
+            if (!WindowsDisplay.KeepAwake(on))
+                lines.Enqueue("screen: Windows would not keep the display awake; it may dim during long rides");
+            else lines.Enqueue(on ? "screen: the display is kept awake for the ride"
+                : "screen: the display may sleep again");
             return;
         }
         wanted = on;
@@ -89,9 +91,11 @@ internal sealed class ScreenSaverInhibitor : IDisposable
         catch (OperationCanceledException)
         {
         }
-        catch (Exception e) when (e is DBusExceptionBase or IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        catch (Exception e) when (e is DBusExceptionBase or IOException or System.Net.Sockets.SocketException
+            or InvalidOperationException)
         {
-            lines.Enqueue($"screen: the desktop's screen saver cannot be held off ({e.Message}); it may dim during long rides");
+            lines.Enqueue(
+                $"screen: the desktop's screen saver cannot be held off ({e.Message}); it may dim during long rides");
             return;
         }
         if (cookie is { } last) await UnInhibitQuietly(bus, last);
@@ -103,7 +107,8 @@ internal sealed class ScreenSaverInhibitor : IDisposable
         w.WriteMethodCallHeader(Service, ObjectPath, Service, "Inhibit", "ss", MessageFlags.None);
         w.WriteString("Splashway");
         w.WriteString("riding a slide");
-        return bus.CallMethodAsync(w.CreateMessage(), static (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null);
+        return bus.CallMethodAsync(w.CreateMessage(), static (Message m, object? _) => m.GetBodyReader().ReadUInt32(),
+            null);
     }
 
     private static Task UnInhibit(DBusConnection bus, uint cookie)
@@ -120,7 +125,8 @@ internal sealed class ScreenSaverInhibitor : IDisposable
         {
             await UnInhibit(bus, cookie).WaitAsync(TimeSpan.FromSeconds(1));
         }
-        catch (Exception e) when (e is DBusExceptionBase or IOException or TimeoutException or InvalidOperationException)
+        catch (Exception e) when (e is DBusExceptionBase or IOException or TimeoutException
+            or InvalidOperationException)
         {
             // Leaving the bus lifts the inhibition all the same.
         }

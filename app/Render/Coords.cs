@@ -12,6 +12,7 @@ internal static class Coords
 
     public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    /// <summary>An engine local-to-world matrix (row vectors) as the matrix Raylib multiplies with (column vectors, Z mirrored).</summary>
+    /// <summary>An engine local-to-world matrix (row vectors) as the matrix Raylib multiplies with (column vectors, Z
+    /// mirrored).</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(MirrorZ * engineWorld * MirrorZ);
 }

@@ -1,6 +1,7 @@
 namespace Splashway.App.Render;
 
-/// <summary>What a frame's 3D pass handed the renderer: draw calls and triangles, the figures its budget is set in.</summary>
+/// <summary>What a frame's 3D pass handed the renderer: draw calls and triangles, the figures its budget is set
+/// in.</summary>
 internal struct DrawTally
 {
     public int Calls;

@@ -40,7 +40,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private ref Raylib_cs.Mesh Current => ref ring[turn];
 
-    public static bool Fits(Engine.Mesh m) => m.Positions.Length <= MaxVerticesPerMesh && m.Indices.Length <= MaxVerticesPerMesh * 6;
+    public static bool Fits(Engine.Mesh m) => m.Positions.Length <= MaxVerticesPerMesh
+        && m.Indices.Length <= MaxVerticesPerMesh * 6;
 
     public int DrawCalls { get; private set; }
 

@@ -21,7 +21,8 @@ internal sealed class GpuMesh : IDisposable
         BoundsMax = geometry.BoundsMax;
     }
 
-    /// <summary>World-space bounds in the engine's frame (for meshes uploaded with a placement) or mesh space.</summary>
+    /// <summary>World-space bounds in the engine's frame (for meshes uploaded with a placement) or mesh
+    /// space.</summary>
     public System.Numerics.Vector3 BoundsMin { get; }
     public System.Numerics.Vector3 BoundsMax { get; }
 

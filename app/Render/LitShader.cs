@@ -35,7 +35,8 @@ internal sealed class LitShader : IDisposable
         {
             vec4 baseColor = vertexColor * colDiffuse;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = unlit == 1 ? vec3(1.0) : ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + vec3(emission);
+            vec3 light = unlit == 1 ? vec3(1.0)
+                : ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + vec3(emission);
             fragColor = vec4(baseColor.rgb * light, baseColor.a);
             fragDepth = unlit == 1 ? -1e6 : dot(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition, viewForward);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -137,7 +138,8 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>Water with its moving highlights and glint, shaded per pixel; without, it is shaded as any surface.</summary>
+    /// <summary>Water with its moving highlights and glint, shaded per pixel; without, it is shaded as any
+    /// surface.</summary>
     public bool WaterHighlights { get; set; } = true;
 
     /// <summary>Selects a surface; returns the Raylib material to draw with.</summary>
@@ -169,7 +171,8 @@ internal sealed class LitShader : IDisposable
             shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             material = Raylib.LoadMaterialDefault();
             material.Shader = shader;
-            foreach (var name in (string[])["sunDirection", "sunColor", "ambientColor", "fogColor", "fogRange", "viewPosition", "viewForward", "time", "emission", "unlit"])
+            foreach (var name in (string[])["sunDirection", "sunColor", "ambientColor", "fogColor", "fogRange",
+                "viewPosition", "viewForward", "time", "emission", "unlit"])
                 locations[name] = Raylib.GetShaderLocation(shader, name);
         }
 

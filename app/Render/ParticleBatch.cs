@@ -47,7 +47,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return mesh;
     }
 
-    public void Draw(List<ParticleSystem> systems, LitShader shader, Quaternion cameraRotation, in ViewVolume view, ref DrawTally tally)
+    public void Draw(List<ParticleSystem> systems, LitShader shader, Quaternion cameraRotation, in ViewVolume view,
+        ref DrawTally tally)
     {
         if (systems.Count == 0) return;
         // Right and up of the camera in Raylib's frame; with Z mirrored, right × up must still face the camera.

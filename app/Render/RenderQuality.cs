@@ -26,7 +26,8 @@ internal sealed record RenderQuality(Quality Level, float FarBelowPixels, bool A
         _ => High,
     };
 
-    /// <summary>The distance beyond which far meshes are drawn, for a view <paramref name="heightPixels"/> tall.</summary>
+    /// <summary>The distance beyond which far meshes are drawn, for a view <paramref name="heightPixels"/>
+    /// tall.</summary>
     public float FarFrom(float verticalFovDegrees, int heightPixels)
     {
         var focal = heightPixels / (2f * MathF.Tan(verticalFovDegrees * MathF.PI / 360f));

@@ -15,7 +15,8 @@ internal static class RenderScaling
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        var f = scale > 0 ? Math.Clamp(scale, MinScale, 1f) : MathF.Min(1f, MathF.Min(MaxAutoWidth / (float)w, MaxAutoHeight / (float)h));
+        var f = scale > 0 ? Math.Clamp(scale, MinScale, 1f)
+            : MathF.Min(1f, MathF.Min(MaxAutoWidth / (float)w, MaxAutoHeight / (float)h));
         return (Math.Max(1, (int)MathF.Round(w * f)), Math.Max(1, (int)MathF.Round(h * f)));
     }
 }

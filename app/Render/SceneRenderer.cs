@@ -17,15 +17,24 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     // Meshes made while the scene runs (and dropped again) would otherwise stay on the GPU until the next load.
     private const int KeepFrames = 600;
 
+    /// <summary>The scheme panel's time scale of 0.001 and a pause's 0 both leave the world standing.</summary>
+    private const float StillBelowTimeScale = 0.01f;
+
+    /// <summary>How long a resting window may go without a fresh frame.</summary>
+    private const double RefreshSeconds = 1;
+
     private readonly Game game;
     private readonly LitShader shader = new();
     private readonly StaticBatches statics = new();
     private readonly DynamicBatch batch = new();
     private readonly ParticleBatch particles = new();
-    private readonly Dictionary<Engine.Mesh, (GpuMesh Gpu, long UsedAt)> singles = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh,
+        (GpuMesh Gpu, long UsedAt)> singles = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Mesh> unused = new();
-    private readonly Dictionary<Engine.Mesh, (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Engine.Material, List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh,
+        (Vector3 Center, float Radius)> bounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Material,
+        List<(Engine.Mesh Mesh, Matrix4x4 World)>> batched = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> staticList = new();
 
@@ -40,6 +49,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly System.Diagnostics.Stopwatch drawTime = new();
     private int preparedObjects = -1;
     private RenderTexture2D scaledView;
+    private KeptView kept;
+    private int shownPrint;
+    private double shownAt;
 
     public SceneRenderer(Game game, FontAtlas font, UiPointer pointer, FocusNavigator navigator)
     {
@@ -65,15 +77,38 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>The 3D view's share of the window (0: automatic), see <see cref="RenderScaling"/>.</summary>
     public float RenderScale { get; set; }
 
-    /// <summary>Draw calls and triangles of the last frame's 3D pass.</summary>
+    /// <summary>Set by the window each frame: nobody rides and the player has left the game alone for a while, so the
+    /// 3D view may stand still.</summary>
+    public bool Resting { get; set; }
+
+    /// <summary>Set by the window each frame: it is minimised or hidden, so nothing is drawn.</summary>
+    public bool Hidden { get; set; }
+
+    /// <summary>Set by the window each frame: nothing but the game's own frame is drawn over it (no overlay, no
+    /// screenshot is due), so the frame on screen may stay when nothing changed.</summary>
+    public bool MayHoldFrame { get; set; }
+
+    /// <summary>The world stands still and the UI is as on screen, so this frame would look as the one shown does:
+    /// nothing was drawn and the window need not swap.</summary>
+    public bool Skipped { get; private set; }
+
+    /// <summary>Draw calls and triangles of the last frame's 3D pass (none when the kept view was shown).</summary>
     public DrawTally Drawn { get; private set; }
 
-    /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the simulation's.</summary>
+    /// <summary>Time spent drawing in the last frame (scene, UI and labels), to tell it from the
+    /// simulation's.</summary>
     public double LastDrawMilliseconds { get; private set; }
 
     public void RenderScene()
     {
         drawTime.Restart();
+        Skipped = false;
+        if (Hidden)
+        {
+            Drawn = default;
+            LastDrawMilliseconds = 0;
+            return;
+        }
         if (game.Objects.Count != preparedObjects) Prepare();
         else if (game.Time.FrameCount % KeepFrames == 0) ForgetUnusedMeshes();
         var w = Raylib.GetScreenWidth();
@@ -81,38 +116,73 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main(game);
         var settings = game.Render;
         var (vw, vh) = RenderScaling.ViewSize(w, h, RenderScale);
-        var scaled = camera != null && (vw != w || vh != h);
-        if (scaled) Raylib.BeginTextureMode(ViewTarget(vw, vh));
+        // A world that stands still (a paused ride, a menu left alone) is drawn once into the view texture and
+        // shown from there until something in it changes.
+        var still = camera != null && (Resting || game.Time.TimeScale < StillBelowTimeScale);
+        var throughTexture = camera != null && (still || vw != w || vh != h);
+        var focused = navigator.RingShown ? navigator.Focused : null;
+        var ui = game.Ui.BuildDrawList();
+        var keep = throughTexture && still && kept.StillValid(camera!, vw, vh, Quality, game.Objects.Count, Resting);
+        if (keep && SameAsShown(UiFingerprint.Of(ui, pointer, focused, game.Gui.Labels)) && MayHoldFrame)
+        {
+            Skipped = true;
+            Drawn = default;
+            return;
+        }
+        shownAt = game.Time.UnscaledTime;
+        if (keep) Drawn = default;
+        else
+        {
+            if (throughTexture) Raylib.BeginTextureMode(ViewTarget(vw, vh));
+            DrawView(camera, settings, throughTexture ? vw : w, throughTexture ? vh : h);
+            if (throughTexture) Raylib.EndTextureMode();
+            if (still) kept.Remember(camera!, vw, vh, Quality, game.Objects.Count);
+            else kept.Forget();
+        }
+        // Same size: a plain copy, which the software renderer does as a memory copy rather than a textured quad.
+        var copied = throughTexture && (vw, vh) == (w, h) && GlCalls.CopyToWindow(scaledView.Id, w, h);
+        if (throughTexture && !copied)
+        {
+            Rlgl.DisableColorBlend();
+            // A render texture is stored bottom up.
+            Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h),
+                Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.EnableColorBlend();
+        painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
+        painter.Draw(ui, pointer, focused, game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
+        LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
+    }
+
+    // A still window shows a fresh frame now and then all the same, for anything the print does not cover.
+    private bool SameAsShown(int print)
+    {
+        var same = print == shownPrint && game.Time.UnscaledTime - shownAt < RefreshSeconds;
+        shownPrint = print;
+        return same;
+    }
+
+    private void DrawView(Camera? camera, RenderSettings settings, int w, int h)
+    {
         Raylib.ClearBackground(Paint.Rl(settings.Skybox.Horizon));
         // The sky and the scenery are opaque: blending them would make the software renderer read every pixel back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (camera != null) Draw3D(camera, settings, vw, vh);
+        if (camera != null) Draw3D(camera, settings, w, h);
         else
         {
             SkyPainter.Draw(settings.Skybox, null, w, h);
             Drawn = default;
         }
         Rlgl.DrawRenderBatchActive();
-        if (scaled)
-        {
-            Raylib.EndTextureMode();
-            Rlgl.DisableColorBlend();
-            // A render texture is stored bottom up.
-            Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-        }
-        Rlgl.EnableColorBlend();
-        painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
-        painter.Draw(game.Ui.BuildDrawList(), pointer, navigator.RingShown ? navigator.Focused : null,
-            game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
-        LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The texture the scaled 3D view is drawn into, made again when the size changes.</summary>
     private RenderTexture2D ViewTarget(int width, int height)
     {
-        if (scaledView.Id != 0 && scaledView.Texture.Width == width && scaledView.Texture.Height == height) return scaledView;
+        if (scaledView.Id != 0 && scaledView.Texture.Width == width && scaledView.Texture.Height == height)
+            return scaledView;
         if (scaledView.Id != 0) Raylib.UnloadRenderTexture(scaledView);
         scaledView = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(scaledView.Texture, TextureFilter.Bilinear);
@@ -121,13 +191,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void RenderGui()
     {
+        if (Skipped || Hidden) return;
         drawTime.Restart();
         painter.DrawGui(game.Gui.Labels);
         LastDrawMilliseconds += drawTime.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Opaque scenery nearest first, then the sky only where nothing was drawn (the depth test keeps it behind),
-    /// then the particles, blended.</summary>
+    /// <summary>Opaque scenery nearest first, then the sky only where nothing was drawn (the depth test keeps it
+    /// behind), then the particles, blended.</summary>
     private void Draw3D(Camera camera, RenderSettings settings, int w, int h)
     {
         var aspect = w / (float)Math.Max(1, h);
@@ -176,10 +247,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         seeThrough.Clear();
         foreach (var r in renderers)
         {
-            if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (r.Static || !r.Enabled || !r.GameObject.Visible || r.Mesh is not { } mesh
+                || r.Material is not { } material) continue;
             var world = r.Transform.LocalToWorld;
             var (c, radius) = BoundsOf(mesh);
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(),
+                new Vector3(world.M31, world.M32, world.M33).Length()));
             var centre = Vector3.Transform(c, world);
             if (!view.Sees(centre, radius * scale)) continue;
             if (material.Color.A < 255)
@@ -337,6 +411,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void ForgetScene()
     {
+        kept.Forget();
         statics.Clear();
         foreach (var (g, _) in singles.Values) g.Dispose();
         singles.Clear();

@@ -37,6 +37,7 @@ internal static class SkyPainter
         if (top > 0) Raylib.DrawRectangle(0, 0, width, top, Paint.Rl(sky.Top));
         var below = (int)MathF.Round(horizonY);
         Raylib.DrawRectangleGradientV(0, below, width, height / 2, Paint.Rl(sky.Horizon), Paint.Rl(sky.Bottom));
-        if (below + height / 2 < height) Raylib.DrawRectangle(0, below + height / 2, width, height - below - height / 2, Paint.Rl(sky.Bottom));
+        if (below + height / 2 < height) Raylib.DrawRectangle(0, below + height / 2, width, height - below - height / 2,
+            Paint.Rl(sky.Bottom));
     }
 }

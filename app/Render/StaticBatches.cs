@@ -116,7 +116,8 @@ internal sealed class StaticBatches : IDisposable
         visible.Clear();
     }
 
-    private static bool IsDrawable(MeshRenderer r) => r.Enabled && r.GameObject.Visible && r.Mesh != null && r.Material != null;
+    private static bool IsDrawable(MeshRenderer r) => r.Enabled && r.GameObject.Visible && r.Mesh != null
+        && r.Material != null;
 
     private void SweepUnseen()
     {

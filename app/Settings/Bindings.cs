@@ -11,8 +11,8 @@ internal sealed record Bindings(Binding SteerLeft, Binding SteerRight, Binding P
     public static readonly string[] Names = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
 
     public static readonly Bindings Default = new(
-        new("A", "LeftFaceLeft"), new("D", "LeftFaceRight"), new("Escape", "MiddleRight"), new("Backspace", "RightFaceRight"),
-        new("Enter", "RightFaceDown"));
+        new("A", "LeftFaceLeft"), new("D", "LeftFaceRight"), new("Escape", "MiddleRight"),
+        new("Backspace", "RightFaceRight"), new("Enter", "RightFaceDown"));
 
     public Binding this[int action] => action switch
     {

@@ -17,7 +17,11 @@ internal static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase
+    };
 
     private static readonly string[] Regions = ["EN", "CN", "APP"];
 
@@ -30,7 +34,8 @@ internal static class SettingsFile
 
     private static readonly string[] Schemes = ["touch", "tilt"];
 
-    /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust memory.</summary>
+    /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust
+    /// memory.</summary>
     public const long MaxBytes = 1024 * 1024;
 
     public static Settings Load(string path, Action<string> log) => Open(path, log).Values;
@@ -75,7 +80,8 @@ internal static class SettingsFile
             var values = Read(doc.RootElement, bad, others);
             if (bad.Count > 0)
             {
-                log($"settings: in {path}, {string.Join("; ", bad)}; using the default for {(bad.Count == 1 ? "that field" : "those fields")}, " +
+                log($"settings: in {path}, {string.Join("; ", bad)}; using the default for " +
+                    $"{(bad.Count == 1 ? "that field" : "those fields")}, " +
                     "keeping the rest, and leaving the file as it is until a setting is changed");
             }
             return new StoredSettings(values, others, Writable: true);
@@ -85,7 +91,8 @@ internal static class SettingsFile
     // UTF-8 only, strictly: a UTF-16 file would otherwise be decoded by its mark, or its zero bytes taken as text.
     private static string Text(byte[] bytes)
     {
-        if (bytes.AsSpan().StartsWith((byte[])[0xFF, 0xFE]) || bytes.AsSpan().StartsWith((byte[])[0xFE, 0xFF]) || bytes.AsSpan().Contains((byte)0))
+        if (bytes.AsSpan().StartsWith((byte[])[0xFF, 0xFE]) || bytes.AsSpan().StartsWith((byte[])[0xFE, 0xFF])
+            || bytes.AsSpan().Contains((byte)0))
         {
             throw new DecoderFallbackException("UTF-16");
         }
@@ -94,7 +101,8 @@ internal static class SettingsFile
     }
 
     /// <summary>Reads every known field; one that does not read keeps its default and is said in
-    /// <paramref name="bad"/> ("'name' must be …"); the fields the game does not know go to <paramref name="others"/>.</summary>
+    /// <paramref name="bad"/> ("'name' must be …"); the fields the game does not know go to <paramref
+    /// name="others"/>.</summary>
     public static Settings Read(JsonElement root, List<string> bad, List<KeyValuePair<string, JsonNode?>> others)
     {
         var s = new Settings();
@@ -106,8 +114,10 @@ internal static class SettingsFile
             musicSet |= p.Name == "musicVolume";
             effectsSet |= p.Name == "effectsVolume";
             // An old field that does not read is skipped rather than costing the player every other setting.
-            if (p.Name == "masterVolume" && p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is >= 0 and <= 1) master = (float)p.Value.GetDouble();
-            else if (p.Name == "musicOn" && p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) musicOn = p.Value.GetBoolean();
+            if (p.Name == "masterVolume" && p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is >= 0
+                and <= 1) master = (float)p.Value.GetDouble();
+            else if (p.Name == "musicOn" && p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                musicOn = p.Value.GetBoolean();
             try
             {
                 if (Field(s, p) is { } next) s = next;
@@ -200,20 +210,24 @@ internal static class SettingsFile
     };
 
     private static string Str(JsonProperty p) =>
-        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name, "must be a text");
+        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new SettingsFieldException(p.Name,
+        "must be a text");
 
     /// <summary>The controls page's bindings: an object per action ("steerLeft", …) with a "key" and a "pad" named
-    /// as in the game's key and button lists; one left out keeps its default, two actions on one key are refused.</summary>
+    /// as in the game's key and button lists; one left out keeps its default, two actions on one key are
+    /// refused.</summary>
     private static Bindings ReadBindings(JsonProperty p)
     {
-        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name, "must be an object of actions");
+        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name,
+            "must be an object of actions");
         var b = Bindings.Default;
         string[] fields = ["steerLeft", "steerRight", "pause", "back", "confirm"];
         foreach (var f in p.Value.EnumerateObject())
         {
             var action = Array.IndexOf(fields, f.Name);
             if (action < 0) continue;
-            if (f.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(f.Name, "must be an object with a key and a pad button");
+            if (f.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(f.Name,
+                "must be an object with a key and a pad button");
             var key = b[action].Key;
             var pad = b[action].Pad;
             foreach (var g in f.Value.EnumerateObject())
@@ -227,7 +241,8 @@ internal static class SettingsFile
         {
             for (var j = i + 1; j < Bindings.Count; j++)
             {
-                if (b[i].Key == b[j].Key || b[i].Pad == b[j].Pad) throw new SettingsFieldException(p.Name, $"binds {fields[i]} and {fields[j]} to one key or button");
+                if (b[i].Key == b[j].Key || b[i].Pad == b[j].Pad) throw new SettingsFieldException(p.Name,
+                    $"binds {fields[i]} and {fields[j]} to one key or button");
             }
         }
         return b;
@@ -238,12 +253,14 @@ internal static class SettingsFile
     private static string Named<T>(string field, string name) where T : struct, Enum =>
         Enum.GetNames<T>().Contains(name, StringComparer.Ordinal)
             ? Enum.Parse<T>(name).ToString()
-            : throw new SettingsFieldException(field, $"names no {(typeof(T) == typeof(Raylib_cs.KeyboardKey) ? "key" : "gamepad button")} '{name}'");
+            : throw new SettingsFieldException(field,
+            $"names no {(typeof(T) == typeof(Raylib_cs.KeyboardKey) ? "key" : "gamepad button")} '{name}'");
 
     /// <summary>The packaging step's identity texts; a field left out keeps its placeholder.</summary>
     private static IdentitySettings Identity(JsonProperty p)
     {
-        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name, "must be an object of texts");
+        if (p.Value.ValueKind != JsonValueKind.Object) throw new SettingsFieldException(p.Name,
+            "must be an object of texts");
         var id = new IdentitySettings();
         foreach (var f in p.Value.EnumerateObject())
         {
@@ -266,13 +283,16 @@ internal static class SettingsFile
     private static double OneOf(JsonProperty p, double[] allowed)
     {
         var v = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetDouble() : double.NaN;
-        return allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name, $"must be one of {string.Join(", ", allowed.Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)))}");
+        return allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name,
+            $"must be one of " +
+            $"{string.Join(", ", allowed.Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)))}");
     }
 
     private static string OneOf(JsonProperty p, string[] allowed)
     {
         var v = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : null;
-        return v != null && allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name, $"must be one of {string.Join(", ", allowed)}");
+        return v != null && allowed.Contains(v) ? v : throw new SettingsFieldException(p.Name,
+            $"must be one of {string.Join(", ", allowed)}");
     }
 
     private sealed class SettingsFieldException(string field, string message) : Exception(message)

@@ -30,8 +30,16 @@ internal sealed class SettingsService : IGameSettings
     /// <summary>Raised after a player's change, so the shell can apply volume and fullscreen.</summary>
     public event Action? Changed;
 
-    public float MusicVolume { get => Current.MusicVolume; set => Change(Current with { MusicVolume = Percent(value) }); }
-    public float EffectsVolume { get => Current.EffectsVolume; set => Change(Current with { EffectsVolume = Percent(value) }); }
+    public float MusicVolume
+    {
+        get => Current.MusicVolume; set =>
+        Change(Current with { MusicVolume = Percent(value) });
+    }
+    public float EffectsVolume
+    {
+        get => Current.EffectsVolume; set =>
+        Change(Current with { EffectsVolume = Percent(value) });
+    }
     public bool Muted { get => Current.Muted; set => Change(Current with { Muted = value }); }
 
     public float TextScale
@@ -58,26 +66,40 @@ internal sealed class SettingsService : IGameSettings
             if (value != SteeringChoice.Ask) Change(Current with { LastSteering = SettingsFile.Steerings[(int)value] });
         }
     }
-    /// <summary>The player's quality, or until they choose one, what this start's measurement chose (medium before it).</summary>
+    /// <summary>The player's quality, or until they choose one, what this start's measurement chose (medium before
+    /// it).</summary>
     public int Quality
     {
         get => Current.Quality is { } q ? Math.Max(0, Array.IndexOf(SettingsFile.Qualities, q)) : MeasuredQuality ?? 1;
-        set => Change(Current with { Quality = SettingsFile.Qualities[Math.Clamp(value, 0, SettingsFile.Qualities.Length - 1)] });
+        set => Change(Current with
+        {
+            Quality = SettingsFile.Qualities[Math.Clamp(value, 0,
+            SettingsFile.Qualities.Length - 1)]
+        });
     }
 
     /// <summary>Whether the player has chosen a quality; until then each start measures the machine.</summary>
     public bool QualityChosen => Current.Quality != null;
 
-    /// <summary>Kept for this run only, so a settings file the game could not read is never written over unasked.</summary>
+    /// <summary>Kept for this run only, so a settings file the game could not read is never written over
+    /// unasked.</summary>
     public int? MeasuredQuality { get; set; }
 
     public bool Vsync { get => Current.Vsync; set => Change(Current with { Vsync = value }); }
-    public int FrameCap { get => Current.FrameCap; set => Change(Current with { FrameCap = Math.Clamp(value, 0, 1000) }); }
+    public int FrameCap
+    {
+        get => Current.FrameCap; set =>
+        Change(Current with { FrameCap = Math.Clamp(value, 0, 1000) });
+    }
 
     public float RenderScale
     {
         get => Current.RenderScale;
-        set => Change(Current with { RenderScale = value <= 0 ? 0 : Math.Clamp(MathF.Round(value * 100) / 100, 0.25f, 1f) });
+        set => Change(Current with
+        {
+            RenderScale = value <= 0 ? 0 : Math.Clamp(MathF.Round(value * 100) / 100, 0.25f,
+            1f)
+        });
     }
 
     public bool Ads { get => Current.Ads; set => Change(Current with { Ads = value }); }
@@ -101,7 +123,9 @@ internal sealed class SettingsService : IGameSettings
         Current = next;
         if (path != null && !stored.Writable)
         {
-            if (!saidNotWritten) log($"settings: {path} could not be read, so it is not written over; the change holds until the game ends");
+            if (!saidNotWritten)
+                log($"settings: {path} could not be read, so it is not written over; the change holds until the game " +
+                    $"ends");
             saidNotWritten = true;
         }
         else if (path != null)

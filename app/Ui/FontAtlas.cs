@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Splashway.Engine;
 
 namespace Splashway.App.Ui;
 
@@ -11,14 +12,20 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
     public const string FileName = "WenQuanYiMicroHei-Subset.ttf";
     public const int BaseSize = 64;
 
-    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly these.</summary>
+    /// <summary>Every character outside Latin-1 that the game's texts use; the bundled subset holds exactly
+    /// these.</summary>
     public const string Extra = "×−→←↑↓…±⌈⌉≤≥•–—‘’“”€✓" + "观看完整视频可获得奖励成功暂时无广告未法恭喜";
+
+    /// <summary>Far more than any subset font the game ships; a larger file is not read.</summary>
+    public const long MaxFileBytes = 32 * 1024 * 1024;
 
     public FontAtlas(string path)
     {
         var cps = Codepoints();
-        Font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, cps, cps.Length) : Raylib.GetFontDefault();
-        Loaded = File.Exists(path);
+        var data = Read(path);
+        Font = data != null ? Raylib.LoadFontFromMemory(".ttf", data, BaseSize, cps, cps.Length)
+            : Raylib.GetFontDefault();
+        Loaded = data != null;
         glyphs = GlyphTable.Of(Font);
         var texture = Font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
@@ -29,6 +36,20 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
     }
 
     private readonly GlyphTable glyphs;
+
+    /// <summary>The font file's bytes, or null when it is missing or is no regular file within the limit (a broken
+    /// download then draws in the built-in font rather than hanging or filling memory).</summary>
+    public static byte[]? Read(string path)
+    {
+        try
+        {
+            return PlayerFiles.ReadAll(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     public Font Font { get; }
     public bool Loaded { get; }

@@ -29,15 +29,19 @@ internal sealed unsafe class GlyphTable : IGlyphAdvance
     /// <summary>The advances of a font already loaded for drawing.</summary>
     public static GlyphTable Of(Font font) => new(font.Glyphs, font.GlyphCount, font.BaseSize);
 
-    /// <summary>The advances of the font file at <paramref name="path"/>, read as <see cref="FontAtlas"/> loads it.</summary>
+    /// <summary>The advances of the font file at <paramref name="path"/>, read as <see cref="FontAtlas"/> loads
+    /// it.</summary>
     public static GlyphTable Read(string path)
     {
-        var data = File.ReadAllBytes(path);
+        var data = FontAtlas.Read(path)
+            ?? throw new InvalidDataException(
+            $"{path} is missing, or is no regular file within {FontAtlas.MaxFileBytes} bytes");
         var codepoints = FontAtlas.Codepoints();
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(d, data.Length, FontAtlas.BaseSize, cps, codepoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData(d, data.Length, FontAtlas.BaseSize, cps, codepoints.Length,
+                FontType.Default);
             if (glyphs == null) throw new InvalidDataException($"{path} is not a font Raylib can read");
             try
             {

@@ -11,7 +11,8 @@ namespace Splashway.App.Ui;
 /// </summary>
 internal static class IconPainter
 {
-    public static readonly string[] Names = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", "gear", "heartleft", "heartright", "speed", "ring"];
+    public static readonly string[] Names = ["coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick",
+        "star", "gear", "heartleft", "heartright", "speed", "ring"];
 
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
     private static readonly Color GoldDark = Color.FromHex(0xD9921A);
@@ -130,8 +131,8 @@ internal static class IconPainter
         }
     }
 
-    /// <summary>A ring round the edge of the square, its arc clockwise from the top for <paramref name="share"/> of a turn:
-    /// a power-up's remaining time.</summary>
+    /// <summary>A ring round the edge of the square, its arc clockwise from the top for <paramref name="share"/> of a
+    /// turn: a power-up's remaining time.</summary>
     public static void TimeRing(Rectangle rect, float share, Color tint)
     {
         var s = MathF.Min(rect.Width, rect.Height);

@@ -20,7 +20,8 @@ internal sealed class TextCache(FontAtlas font)
     public TextLayout Fitted(Text label, float px, float grow, float maxWidth, float maxHeight, float room)
     {
         if (!labels.TryGetValue(label, out var l)) labels[label] = l = new TextLayout(label.Value.Length);
-        if (l.Version == label.Version && l.BasePx == px && l.Grow == grow && l.MaxWidth == maxWidth && l.MaxHeight == maxHeight && l.Room == room) return l;
+        if (l.Version == label.Version && l.BasePx == px && l.Grow == grow && l.MaxWidth == maxWidth
+            && l.MaxHeight == maxHeight && l.Room == room) return l;
         l.RebuildFitted(label.Value, px, grow, maxWidth, maxHeight, font, room);
         l.Version = label.Version;
         return l;

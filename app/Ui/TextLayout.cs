@@ -36,7 +36,8 @@ internal sealed class TextLayout
     public float LineHeight => Px * 1.15f;
 
     /// <summary>Line <paramref name="i"/> with its closing zero byte.</summary>
-    public ReadOnlySpan<byte> Line(int i) => utf8.AsSpan(starts[i], (i + 1 < LineCount ? starts[i + 1] : used) - starts[i]);
+    public ReadOnlySpan<byte> Line(int i) => utf8.AsSpan(starts[i], (i + 1 < LineCount ? starts[i + 1] : used)
+        - starts[i]);
 
     public float Width(int i) => widths[i];
 
@@ -72,8 +73,8 @@ internal sealed class TextLayout
     /// text both ways, a top-aligned one downwards), up to <paramref name="room"/> (the height of what it is drawn
     /// on); more lines than it had must fit the rectangle itself, and no line is wider than it, so a larger text
     /// never runs into the next box along.</summary>
-    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight, IGlyphAdvance advance,
-        float room = float.PositiveInfinity)
+    public void RebuildFitted(ReadOnlySpan<char> text, float px, float grow, float maxWidth, float maxHeight,
+        IGlyphAdvance advance, float room = float.PositiveInfinity)
     {
         var size = px * MathF.Max(1f, grow);
         var ownLines = 1;
@@ -85,7 +86,8 @@ internal sealed class TextLayout
         while (true)
         {
             Rebuild(text, size, maxWidth, advance);
-            Fitted = Fits(maxWidth, LineCount <= ownLines ? MathF.Max(maxHeight, MathF.Min(maxHeight * size / px, room)) : maxHeight);
+            Fitted = Fits(maxWidth, LineCount <= ownLines
+                ? MathF.Max(maxHeight, MathF.Min(maxHeight * size / px, room)) : maxHeight);
             if (size <= px || Fitted) break;
             size = MathF.Max(px, size * 0.97f);
         }
@@ -105,7 +107,8 @@ internal sealed class TextLayout
         return true;
     }
 
-    /// <summary>Breaks at spaces, after Chinese characters and at newlines; a word wider than the line stands alone.</summary>
+    /// <summary>Breaks at spaces, after Chinese characters and at newlines; a word wider than the line stands
+    /// alone.</summary>
     public void Rebuild(ReadOnlySpan<char> text, float px, float maxWidth, IGlyphAdvance advance)
     {
         Reserve(text.Length);

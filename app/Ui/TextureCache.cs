@@ -2,7 +2,8 @@ using Raylib_cs;
 
 namespace Splashway.App.Ui;
 
-/// <summary>The engine's textures uploaded once each, turned upright (the engine stores rows from the bottom).</summary>
+/// <summary>The engine's textures uploaded once each, turned upright (the engine stores rows from the
+/// bottom).</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Engine.Texture, Texture2D> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -19,7 +20,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         fixed (byte* p = rgba)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image
+            {
+                Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8
+            };
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

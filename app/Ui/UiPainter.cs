@@ -17,7 +17,8 @@ namespace Splashway.App.Ui;
 /// </summary>
 internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
 {
-    /// <summary>How far a hovered or focused button rises, and how small a pressed one gets, with all it holds.</summary>
+    /// <summary>How far a hovered or focused button rises, and how small a pressed one gets, with all it
+    /// holds.</summary>
     private const float Lift = 3f;
     private const float Squash = 0.94f;
 
@@ -68,14 +69,16 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     }
 
     private static UiRect Moved(UiRect r, Vector2 centre, float squash, float lift) =>
-        new(centre.X + (r.X - centre.X) * squash, centre.Y + (r.Y - centre.Y) * squash - lift, r.Width * squash, r.Height * squash);
+        new(centre.X + (r.X - centre.X) * squash, centre.Y + (r.Y - centre.Y) * squash - lift, r.Width * squash,
+        r.Height * squash);
 
     /// <summary>A soft shade where a lifted button stood, so it reads as raised off the screen.</summary>
     private static void DrawLiftShadow(Image button, UiRect r, float scale)
     {
         if (button.Color.A < 200) return;
         var rect = new Rectangle(r.X, r.Y + Lift * scale, r.Width, r.Height);
-        Raylib.DrawRectangleRounded(rect, Roundness(button.CornerRadius * scale, rect), 12, new Raylib_cs.Color(0, 0, 0, 60));
+        Raylib.DrawRectangleRounded(rect, Roundness(button.CornerRadius * scale, rect), 12,
+            new Raylib_cs.Color(0, 0, 0, 60));
     }
 
     /// <summary>The immediate-mode labels, each on a dark rounded card that fits its text, at the canvas's scale and
@@ -83,7 +86,8 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     public void DrawGui(IReadOnlyList<GuiLabel> labels)
     {
         if (labels.Count == 0) return;
-        var scale = MathF.Max(0.01f, MathF.Min(Raylib.GetScreenWidth() / Canvas.ReferenceWidth, Raylib.GetScreenHeight() / Canvas.ReferenceHeight));
+        var scale = MathF.Max(0.01f, MathF.Min(Raylib.GetScreenWidth() / Canvas.ReferenceWidth,
+            Raylib.GetScreenHeight() / Canvas.ReferenceHeight));
         for (var i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
@@ -92,7 +96,8 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
             var inner = GuiText(layout, r, scale);
             var pad = GuiPadding * scale;
             var card = new Rectangle(inner.X - pad, inner.Y - pad, inner.Width + 2 * pad, inner.Height + 2 * pad);
-            Raylib.DrawRectangleRounded(card, MathF.Min(1f, 2 * 18 * scale / MathF.Min(card.Width, card.Height)), 8, Paint.Rl(GuiCard));
+            Raylib.DrawRectangleRounded(card, MathF.Min(1f, 2 * 18 * scale / MathF.Min(card.Width, card.Height)), 8,
+                Paint.Rl(GuiCard));
             DrawLayout(layout, inner, TextAnchor.UpperLeft, Color.White, null, true);
         }
     }
@@ -100,10 +105,12 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     public const float GuiFontSize = 26;
     public const float GuiPadding = 14;
 
-    /// <summary>How wide an immediate label's lines may run in its rectangle <paramref name="r"/> (window pixels).</summary>
+    /// <summary>How wide an immediate label's lines may run in its rectangle <paramref name="r"/> (window
+    /// pixels).</summary>
     public static float GuiTextWidth(UiRect r, float scale) => MathF.Max(r.Width - 2 * GuiPadding * scale, 1);
 
-    /// <summary>Where an immediate label's lines stand; its card reaches <see cref="GuiPadding"/> further each way.</summary>
+    /// <summary>Where an immediate label's lines stand; its card reaches <see cref="GuiPadding"/> further each
+    /// way.</summary>
     public static UiRect GuiText(TextLayout layout, UiRect r, float scale)
     {
         var pad = GuiPadding * scale;
@@ -164,7 +171,8 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
             if (roundness > 0) Raylib.DrawRectangleRounded(rect, roundness, 12, Paint.Rl(color));
             else Raylib.DrawRectangleRec(rect, Paint.Rl(color));
         }
-        if (img.Outline is { } outline) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, MathF.Max(1, 2 * scale), Paint.Rl(outline));
+        if (img.Outline is { } outline) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, MathF.Max(1, 2 * scale),
+            Paint.Rl(outline));
         if (button != null && focused == button) DrawRing(r, img.CornerRadius, scale);
     }
 
@@ -183,7 +191,8 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     {
         var o = outset * scale;
         var ring = new Rectangle(r.X - o, r.Y - o, r.Width + 2 * o, r.Height + 2 * o);
-        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness((radius + outset) * scale, ring), 12, MathF.Max(1.5f, thickness * scale), color);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness((radius + outset) * scale, ring), 12,
+            MathF.Max(1.5f, thickness * scale), color);
     }
 
     private static readonly Color FocusInk = Color.FromHex(0x0B1A2E);
@@ -201,14 +210,16 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
         var px = MathF.Max(1, t.FontSize * scale);
         var layout = texts.Fitted(t, px, TextScale, MathF.Max(1, r.Width), MathF.Max(1, r.Height), RoomFor(t));
         var color = t.Color;
-        if (t.Transform.Parent?.GameObject.GetComponent<Button>() is { Interactable: false }) color = color.WithAlpha((byte)(color.A * 0.55f));
+        if (t.Transform.Parent?.GameObject.GetComponent<Button>() is { Interactable: false })
+            color = color.WithAlpha((byte)(color.A * 0.55f));
         DrawLayout(layout, r, t.Alignment, color, t.Shadow, t.Bold);
     }
 
     /// <summary>How tall a label's lines may stand at a larger text size: as tall as the picture it is drawn on (its
     /// button, pill or card), or without a limit when it stands on none of its own.</summary>
     public static float RoomFor(Text t) =>
-        t.Transform.Parent?.GameObject is { } p && p.GetComponent<Image>() is { Enabled: true } && p.GetComponent<RectTransform>() is { } rt
+        t.Transform.Parent?.GameObject is { } p && p.GetComponent<Image>() is { Enabled: true }
+        && p.GetComponent<RectTransform>() is { } rt
             ? rt.ScreenRect.Height
             : float.PositiveInfinity;
 
@@ -225,9 +236,11 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
             fixed (byte* p = layout.Line(i))
             {
                 var s = (sbyte*)p;
-                if (shadow is { } sh) Raylib.DrawTextEx(font, s, new Vector2(x + offset, y + offset), layout.Px, spacing, Paint.Rl(sh));
+                if (shadow is { } sh) Raylib.DrawTextEx(font, s, new Vector2(x + offset, y + offset), layout.Px,
+                    spacing, Paint.Rl(sh));
                 Raylib.DrawTextEx(font, s, new Vector2(x, y), layout.Px, spacing, Paint.Rl(color));
-                if (bold) Raylib.DrawTextEx(font, s, new Vector2(x + MathF.Max(1, layout.Px / 28), y), layout.Px, spacing, Paint.Rl(color));
+                if (bold) Raylib.DrawTextEx(font, s, new Vector2(x + MathF.Max(1, layout.Px / 28), y), layout.Px,
+                    spacing, Paint.Rl(color));
             }
             y += layout.LineHeight;
         }

@@ -1,8 +1,7 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using BenchmarkDotNet.Attributes;
 using Splashway.Engine;
+
+namespace Splashway.Bench;
 
 /// <summary>One frame of <see cref="EngineFrameScene"/>; bars: 0 bytes allocated, under 0.5 ms.</summary>
 [MemoryDiagnoser]

@@ -1,8 +1,7 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using Splashway.Engine;
+
+namespace Splashway.Bench;
 
 /// <summary>
 /// The plain measuring mode of the engine frame: times each frame with a stopwatch and counts the managed bytes the
@@ -48,11 +47,16 @@ internal static class EngineFrameMeasure
         var p99 = times[(int)(Frames * 0.99)];
         var section = new Splashway.Bench.Results.Section("engine frame");
         section.Details.Add($"engine frame, {EngineFrameScene.Objects} objects with an idle Update, {Frames} frames:");
-        section.Details.Add($"  median {median:F4} ms, p99 {p99:F4} ms, max {times[^1]:F4} ms (bar: under {OverheadBarMs} ms)");
-        section.Details.Add($"  allocated {frameBytes:F1} bytes per frame, {collections} gen-0 collections (bar: 0 bytes)");
-        section.Details.Add($"  FindGameObjectsWithTag into a reused list ({found.Count} found): {findBytes:F1} bytes per call");
-        section.Add($"{EngineFrameScene.Objects} idle objects, median frame", $"{median:F4} ms", $"under {OverheadBarMs} ms", median < OverheadBarMs);
-        section.Add("bytes per frame, per tag search", $"{frameBytes:F1}, {findBytes:F1}", "0", frameBytes == 0 && findBytes == 0);
+        section.Details.Add(
+            $"  median {median:F4} ms, p99 {p99:F4} ms, max {times[^1]:F4} ms (bar: under {OverheadBarMs} ms)");
+        section.Details.Add(
+            $"  allocated {frameBytes:F1} bytes per frame, {collections} gen-0 collections (bar: 0 bytes)");
+        section.Details.Add(
+            $"  FindGameObjectsWithTag into a reused list ({found.Count} found): {findBytes:F1} bytes per call");
+        section.Add($"{EngineFrameScene.Objects} idle objects, median frame", $"{median:F4} ms",
+            $"under {OverheadBarMs} ms", median < OverheadBarMs);
+        section.Add("bytes per frame, per tag search", $"{frameBytes:F1}, {findBytes:F1}", "0", frameBytes == 0
+            && findBytes == 0);
         return section;
     }
 }

@@ -1,7 +1,6 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using Splashway.Engine;
+
+namespace Splashway.Bench;
 
 /// <summary>The engine's own cost: a scene of many objects whose components do nothing in their Update.</summary>
 internal static class EngineFrameScene

@@ -1,8 +1,7 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using BenchmarkDotNet.Attributes;
 using Splashway.Engine;
+
+namespace Splashway.Bench;
 
 /// <summary>One frame of the 16 384-particle cloud: the component's update and the system moving the particles.
 /// Bars: under 1 ms, 0 bytes allocated.</summary>

@@ -1,7 +1,6 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
+
+namespace Splashway.Bench;
 
 /// <summary>
 /// The plain measuring mode of the particle cloud: times each frame of the 16 384-particle scene with a stopwatch

@@ -1,12 +1,12 @@
-namespace Splashway.Bench;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Numerics;
 using Splashway.Engine;
 
+namespace Splashway.Bench;
+
 /// <summary>A 256 × 256 opaque picture as a cloud of 16 384 particles in front of a camera, and the input that
 /// drives it: nothing, the pointer held over the middle, or A held. Scattering draws four random numbers a particle;
-/// the game's unseeded source is much quicker at that than a seeded one (<c>--seed</c>, tests), so both are measured.</summary>
+/// the game's unseeded source is much quicker at that than a seeded one (<c>--seed</c>, tests), so both are
+/// measured.</summary>
 public static class ParticlesFrameScene
 {
     public const int Side = 256;
@@ -38,7 +38,8 @@ public static class ParticlesFrameScene
         game.Input.SetKey(Key.A, drive is Drive.Scatter or Drive.ScatterSeeded);
         // The first frames start the components and grow the engine's reused lists to their steady size.
         for (var i = 0; i < 60; i++) game.Frame(FrameTime);
-        if (game.FindComponent<ParticleSystem>()!.ParticleCount != Count) throw new InvalidOperationException("the cloud lost particles");
+        if (game.FindComponent<ParticleSystem>()!.ParticleCount != Count)
+            throw new InvalidOperationException("the cloud lost particles");
         return game;
     }
 }

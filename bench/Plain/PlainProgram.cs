@@ -60,7 +60,8 @@ public static class PlainProgram
         material.Shader = shader;
         var meshes = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Color Colour)>();
         if (!clearOnly) meshes = Strip(calls, triangles);
-        var camera = new Camera3D(new Vector3(0, 4, -6), new Vector3(0, -2, 30), Vector3.UnitY, 60, CameraProjection.Perspective);
+        var camera = new Camera3D(new Vector3(0, 4, -6), new Vector3(0, -2, 30), Vector3.UnitY, 60,
+            CameraProjection.Perspective);
         var times = new List<double>();
         var watch = Stopwatch.StartNew();
         for (var f = 0; f < frames + WarmUp && !Raylib.WindowShouldClose(); f++)
@@ -83,9 +84,11 @@ public static class PlainProgram
         }
         times.Sort();
         var median = times.Count > 0 ? times[times.Count / 2] : 0;
-        var p99 = times.Count > 0 ? times[Math.Clamp((int)Math.Ceiling(0.99 * times.Count) - 1, 0, times.Count - 1)] : 0;
+        var p99 = times.Count > 0
+            ? times[Math.Clamp((int)Math.Ceiling(0.99 * times.Count) - 1, 0, times.Count - 1)] : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fps_median={(median > 0 ? 1000 / median : 0):F1} frame_ms_p99={p99:F2} working_set_mb={Environment.WorkingSet / 1048576.0:F1}"));
+            $"fps_median={(median > 0 ? 1000 / median : 0):F1} frame_ms_p99={p99:F2} " +
+            $"working_set_mb={Environment.WorkingSet / 1048576.0:F1}"));
         foreach (var (mesh, _, _) in meshes) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
@@ -104,9 +107,11 @@ public static class PlainProgram
         {
             var rows = Math.Max(1, perCall / 2 / cells);
             var mesh = Raylib.GenMeshPlane(60, length, cells, rows);
-            var world = Matrix4x4.CreateRotationZ(MathF.Sin(i * 0.7f) * 0.06f) * Matrix4x4.CreateRotationX(MathF.Cos(i * 0.3f) * 0.05f)
+            var world = Matrix4x4.CreateRotationZ(MathF.Sin(i * 0.7f) * 0.06f)
+                * Matrix4x4.CreateRotationX(MathF.Cos(i * 0.3f) * 0.05f)
                 * Matrix4x4.CreateTranslation(MathF.Sin(i * 0.2f) * 4f, MathF.Sin(i * 0.15f) * 0.5f, i * length * 0.8f);
-            var colour = new Color((byte)(90 + i * 37 % 120), (byte)(140 + i * 53 % 100), (byte)(80 + i * 29 % 150), (byte)255);
+            var colour = new Color((byte)(90 + i * 37 % 120), (byte)(140 + i * 53 % 100), (byte)(80 + i * 29 % 150),
+                (byte)255);
             list.Add((mesh, Matrix4x4.Transpose(world), colour));
         }
         return list;

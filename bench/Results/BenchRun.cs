@@ -18,7 +18,8 @@ public static class BenchRun
         ("side-by-side", Window.SmoothMeasure.SideBySide),
         ("idle", Window.SmoothMeasure.Idle),
         ("render-menu", () => Window.WindowMeasure.Fps(["--scene", "0"], "rendering, the menu")),
-        ("render-shellbench", () => Window.WindowMeasure.Fps(["--scene", "ShellBench"], "rendering, the shell's 3 000-object scene")),
+        ("render-shellbench", () => Window.WindowMeasure.Fps(["--scene", "ShellBench"],
+            "rendering, the shell's 3 000-object scene")),
         ("particles", Particles),
         ("start", Window.WindowMeasure.FirstFrame),
         ("release-start", Window.WindowMeasure.ReleaseFirstFrame),
@@ -39,7 +40,8 @@ public static class BenchRun
         var unknown = names.Where(n => All.All(m => m.Name != n)).ToList();
         if (unknown.Count > 0)
         {
-            Console.Error.WriteLine($"unknown measurement '{unknown[0]}'; known: {string.Join(", ", All.Select(m => m.Name))}");
+            Console.Error.WriteLine(
+                $"unknown measurement '{unknown[0]}'; known: {string.Join(", ", All.Select(m => m.Name))}");
             return 2;
         }
         var machine = Machine.Describe();
@@ -58,10 +60,14 @@ public static class BenchRun
             }
             catch (Exception e)
             {
-                s = new Section(name).Add("measured", $"could not be measured: {e.GetType().Name}: {e.Message.Split('\n')[0]}", "a figure", false);
+                s = new Section(name).Add("measured",
+                    $"could not be measured: {e.GetType().Name}: {e.Message.Split('\n')[0]}", "a figure", false);
             }
-            s.Details.Add($"({lap.Elapsed.TotalSeconds:F0} s to measure; load average {loadBefore} before, {Machine.Load()} after)");
-            foreach (var f in s.Figures) Console.WriteLine($"  {f.Measure}: {f.Value} (bar {f.Bar}) {(f.Met ? "met" : "MISSED")}");
+            s.Details.Add(
+                $"({lap.Elapsed.TotalSeconds:F0} s to measure; load average {loadBefore} before, " +
+                $"{Machine.Load()} after)");
+            foreach (var f in s.Figures)
+                Console.WriteLine($"  {f.Measure}: {f.Value} (bar {f.Bar}) {(f.Met ? "met" : "MISSED")}");
             foreach (var d in s.Details) Console.WriteLine("    " + d);
             sections.Add(s);
         }
@@ -73,7 +79,8 @@ public static class BenchRun
         foreach (var s in sections) md.Append(Details(s));
         if (results != null && names.Count == 0) ResultsFile.Write(results, "bench/run", md.ToString());
         else if (results != null) Refresh(results, sections, $"bench/run {string.Join(' ', names)}", machine, stamp);
-        var missed = sections.SelectMany(s => s.Figures.Where(f => !f.Met).Select(f => $"{s.Title}: {f.Measure}")).ToList();
+        var missed = sections.SelectMany(s => s.Figures.Where(f => !f.Met).Select(f => $"{s.Title}: {f.Measure}"))
+            .ToList();
         Console.WriteLine(missed.Count == 0 ? "every bar met" : $"bars MISSED: {string.Join("; ", missed)}");
         return missed.Count == 0 ? 0 : 1;
     }
@@ -115,7 +122,8 @@ public static class BenchRun
         var section = new Section("ride frame, fixture scene (bench/Ride/RideFrameScene)");
         section.Details.AddRange(lines);
         var summary = lines.FirstOrDefault(l => l.Contains(": median ", StringComparison.Ordinal)) ?? "no summary line";
-        section.Add("autoplay ride of the fixture slide", summary, "under 1 ms a frame, 0 bytes outside the coin groups' frames", met);
+        section.Add("autoplay ride of the fixture slide", summary,
+            "under 1 ms a frame, 0 bytes outside the coin groups' frames", met);
         return section;
     }
 
@@ -129,7 +137,8 @@ public static class BenchRun
         {
             var drive = line[..line.IndexOf(' ')];
             var figures = line[(line.IndexOf(" median ", StringComparison.Ordinal) + 1)..].Split(" (bars", 2)[0];
-            section.Add($"a frame, {drive}", figures, "under 1 ms (well under), 0 bytes", !line.Contains("BAR MISSED", StringComparison.Ordinal));
+            section.Add($"a frame, {drive}", figures, "under 1 ms (well under), 0 bytes",
+                !line.Contains("BAR MISSED", StringComparison.Ordinal));
         }
         if (section.Figures.Count == 0) section.Add("a frame", "no figures printed", "well under 1 ms, 0 bytes", false);
         else if (!met) section.Add("all drives", "a bar missed", "every bar met", false);
@@ -150,6 +159,7 @@ public static class BenchRun
         {
             Console.SetOut(console);
         }
-        return (met, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        return (met, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries
+            | StringSplitOptions.TrimEntries));
     }
 }

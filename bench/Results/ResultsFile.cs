@@ -36,7 +36,8 @@ public static class ResultsFile
     /// <paramref name="rows"/>, and the details from <paramref name="heading"/> to the next heading with
     /// <paramref name="details"/>. False, and nothing changed, when the section lacks either.
     /// </summary>
-    public static bool Replace(string path, string section, string rowPrefix, IEnumerable<string> rows, string heading, string details)
+    public static bool Replace(string path, string section, string rowPrefix, IEnumerable<string> rows, string heading,
+        string details)
     {
         if (!File.Exists(path)) return false;
         var text = File.ReadAllText(path);
@@ -67,14 +68,18 @@ public static class Machine
         var cpu = ReadField("/proc/cpuinfo", "model name") ?? "unknown CPU";
         var memKb = ReadField("/proc/meminfo", "MemTotal")?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
         var mem = long.TryParse(memKb, out var kb) ? $"{kb / 1024.0 / 1024.0:F1} GiB memory" : "memory unknown";
-        var all = Directory.Exists("/sys/devices/system/cpu") ? Directory.GetDirectories("/sys/devices/system/cpu", "cpu[0-9]*").Length : Environment.ProcessorCount;
-        return $"{Environment.ProcessorCount} of the machine's {all} cores, {cpu}, {mem}; .NET {Environment.Version}; {Environment.OSVersion}; load average {Load()} at the start";
+        var all = Directory.Exists("/sys/devices/system/cpu") ? Directory.GetDirectories("/sys/devices/system/cpu",
+            "cpu[0-9]*").Length : Environment.ProcessorCount;
+        return $"{Environment.ProcessorCount} of the machine's {all} cores, {cpu}, {mem}; " +
+            $".NET {Environment.Version}; {Environment.OSVersion}; load average {Load()} at the start";
     }
 
     /// <summary>The 1, 5 and 15 minute load averages.</summary>
-    public static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
+    public static string Load() => File.Exists("/proc/loadavg")
+        ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
 
-    public static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm 'UTC'", System.Globalization.CultureInfo.InvariantCulture);
+    public static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm 'UTC'",
+        System.Globalization.CultureInfo.InvariantCulture);
 
     private static string? ReadField(string file, string name)
     {
@@ -111,7 +116,8 @@ public sealed class Section(string title)
         var sb = new StringBuilder("| measure | figure | bar | met |\n|---|---|---|---|\n");
         foreach (var s in sections)
         {
-            foreach (var f in s.Figures) sb.Append($"| {s.Title}: {f.Measure} | {f.Value} | {f.Bar} | {(f.Met ? "yes" : "**NO**")} |\n");
+            foreach (var f in s.Figures)
+                sb.Append($"| {s.Title}: {f.Measure} | {f.Value} | {f.Bar} | {(f.Met ? "yes" : "**NO**")} |\n");
         }
         return sb.ToString();
     }

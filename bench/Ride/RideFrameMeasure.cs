@@ -1,9 +1,9 @@
-namespace Splashway.Bench.Ride;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using Splashway.Engine;
 using Splashway.Gameplay;
+using Barrier = Splashway.Gameplay.Barrier;
+
+namespace Splashway.Bench.Ride;
 
 /// <summary>
 /// Rides <see cref="RideFrameScene"/> from the scheme panel to the finish line three times, restarting in between as
@@ -27,7 +27,8 @@ internal static class RideFrameMeasure
     /// step, and at 60 frames a second a frame may have none.</summary>
     private const int FramesToTakeIn = 3;
 
-    private sealed record Ride(double[] Times, long Bytes, int AllocatingFrames, long GroupBytes, int GroupFrames, int Collections, bool Finished);
+    private sealed record Ride(double[] Times, long Bytes, int AllocatingFrames, long GroupBytes, int GroupFrames,
+        int Collections, bool Finished);
 
     public static bool Run()
     {
@@ -46,8 +47,10 @@ internal static class RideFrameMeasure
     private static bool Measure(SavedProgressStore store)
     {
         var scene = RideFrameScene.Build(store);
-        Console.WriteLine($"ride frame: {scene.Slide.Length:F0} m slide, {scene.PickupCount} pickups, {RideFrameScene.Barriers} barriers, "
-            + $"{scene.Groups.Count} zone-switched coin groups, {scene.Game.Objects.Count} objects; autoplay rider at 10 m/s, 60 fps");
+        Console.WriteLine(
+            $"ride frame: {scene.Slide.Length:F0} m slide, {scene.PickupCount} pickups, " +
+            $"{RideFrameScene.Barriers} barriers, {scene.Groups.Count} zone-switched coin groups, " +
+            $"{scene.Game.Objects.Count} objects; autoplay rider at 10 m/s, 60 fps");
         Ride last = null!;
         for (var n = 1; n <= Rides; n++)
         {
@@ -61,11 +64,14 @@ internal static class RideFrameMeasure
         var mean = times.Average();
         Array.Sort(times);
         var median = times[frames / 2];
-        Console.WriteLine($"  ride {Rides}: median {median:F4} ms, mean {mean:F4} ms, p99 {times[(int)(frames * 0.99)]:F4} ms, "
+        Console.WriteLine(
+            $"  ride {Rides}: median {median:F4} ms, mean {mean:F4} ms, p99 {times[(int)(frames * 0.99)]:F4} ms, "
             + $"max {times[^1]:F4} ms (bar: under {FrameBarMs} ms)");
-        Console.WriteLine($"  ride {Rides}: barrier hits {Math.Max(0, Barrier.hurt)}, coins {store.GetInt(StoreKeys.CurrentCoin)}, "
+        Console.WriteLine(
+            $"  ride {Rides}: barrier hits {Math.Max(0, Barrier.hurt)}, coins {store.GetInt(StoreKeys.CurrentCoin)}, "
             + $"drinks {store.GetInt(StoreKeys.CurrentBottle)}, keys {store.GetInt(StoreKeys.CurrentKeys)}; "
-            + $"magnets and boards over all rides {store.GetInt(StoreKeys.Magnet)} and {store.GetInt(StoreKeys.SkateBoard)}");
+            + $"magnets and boards over all rides {store.GetInt(StoreKeys.Magnet)} and " +
+            $"{store.GetInt(StoreKeys.SkateBoard)}");
 
         var met = median < FrameBarMs && mean < FrameBarMs && last.Bytes == 0 && last.GroupBytes == 0 && last.Finished;
         Console.WriteLine(met ? "  bars met" : "  BAR MISSED");
@@ -75,8 +81,10 @@ internal static class RideFrameMeasure
     private static void Report(int n, Ride r)
     {
         var others = r.Times.Length - r.GroupFrames;
-        Console.WriteLine($"  ride {n}: reached the end {r.Finished}; {others} ordinary frames allocated {r.Bytes} bytes "
-            + $"({r.Bytes / (double)others:F2} per frame, in {r.AllocatingFrames} frames); the {r.GroupFrames} coin-group frames "
+        Console.WriteLine(
+            $"  ride {n}: reached the end {r.Finished}; {others} ordinary frames allocated {r.Bytes} bytes "
+            + $"({r.Bytes / (double)others:F2} per frame, in {r.AllocatingFrames} frames); the " +
+            $"{r.GroupFrames} coin-group frames "
             + $"{r.GroupBytes} bytes; {r.Collections} gen-0 collections");
     }
 
@@ -119,6 +127,7 @@ internal static class RideFrameMeasure
         var finished = scene.Rig.Finish.Finishing;
         // Let the finish play out, so the next ride starts from the complete panel as a player's would.
         while (!scene.Over) scene.Frame();
-        return new Ride(times[..frames], bytes, allocating, groupBytes, groupFrames, GC.CollectionCount(0) - gcBefore, finished);
+        return new Ride(times[..frames], bytes, allocating, groupBytes, groupFrames, GC.CollectionCount(0) - gcBefore,
+            finished);
     }
 }

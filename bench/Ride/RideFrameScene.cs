@@ -1,9 +1,8 @@
-namespace Splashway.Bench.Ride;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
+
+namespace Splashway.Bench.Ride;
 
 /// <summary>
 /// The test ride scaled up to a full level: a 1 km slide of straights and curves, 100 barriers and 2 000 pickups
@@ -117,7 +116,8 @@ internal sealed class RideFrameScene
     private void PlaceAlongTheSlide(Scene s, Transform level)
     {
         var reach = RideRig.TouchReach();
-        var extras = new[] { RideTags.Bottle, RideTags.Bucket, RideTags.Key, RideTags.Heart, RideTags.Magnet, RideTags.SkateBoard };
+        var extras = new[] { RideTags.Bottle, RideTags.Bucket, RideTags.Key, RideTags.Heart, RideTags.Magnet,
+            RideTags.SkateBoard };
         for (var b = 0; b < Barriers; b++)
         {
             var start = 15f + b * 9.8f;
@@ -145,7 +145,8 @@ internal sealed class RideFrameScene
         PickupCount++;
     }
 
-    /// <summary>Keys and hearts stand on random spots, as in the levels: hidden unless the spot's draw shows them.</summary>
+    /// <summary>Keys and hearts stand on random spots, as in the levels: hidden unless the spot's draw shows
+    /// them.</summary>
     private static void Spot(Scene s, GameObject pickup, int index)
     {
         pickup.SetActive(false);

@@ -32,8 +32,10 @@ public static class ChallengeBars
             if (level == 1 ? r.Unhurt : !r.Failed) problems.Add($"{r.Rider} got through");
         }
         var random = rides.Where(r => r.Rider.StartsWith("random", StringComparison.Ordinal)).ToList();
-        if (level >= 5 && random.Count(r => r.Failed) * 3 < random.Count * 2) problems.Add("random steering got through too often");
-        if (rides.FirstOrDefault(r => r.Rider == "autoplay") is { Finished: false }) problems.Add("autoplay did not finish");
+        if (level >= 5 && random.Count(r => r.Failed) * 3 < random.Count * 2)
+            problems.Add("random steering got through too often");
+        if (rides.FirstOrDefault(r => r.Rider == "autoplay") is { Finished: false })
+            problems.Add("autoplay did not finish");
         return (problems.Count == 0, string.Join(", ", problems));
     }
 

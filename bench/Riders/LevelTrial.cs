@@ -7,8 +7,8 @@ using Splashway.Scenes.Levels;
 namespace Splashway.Bench.Riders;
 
 /// <summary>How one ride of a level went.</summary>
-public sealed record TrialOutcome(int Level, string Rider, bool Finished, bool Failed, int Hits, int Coins, int LevelCoins, float Seconds,
-    CourseFigures Figures)
+public sealed record TrialOutcome(int Level, string Rider, bool Finished, bool Failed, int Hits, int Coins,
+    int LevelCoins, float Seconds, CourseFigures Figures)
 {
     public bool Unhurt => Finished && Hits == 0;
 }
@@ -49,8 +49,8 @@ public static class LevelTrial
             game.Frame(FrameTime);
         }
         return new TrialOutcome(level, riderName, manager.LevelCompletePannal.ActiveSelf, manager.FailPanal.ActiveSelf,
-            barriers - Count(game, RideTags.Barrier), store.GetInt(StoreKeys.CurrentCoin), levelCoins, (float)(game.Time.Time - start),
-            game.FindComponent<LevelBuilder>()!.Course!.Figures);
+            barriers - Count(game, RideTags.Barrier), store.GetInt(StoreKeys.CurrentCoin), levelCoins,
+            (float)(game.Time.Time - start), game.FindComponent<LevelBuilder>()!.Course!.Figures);
     }
 
     private static int Count(Game game, string tag)

@@ -36,13 +36,15 @@ public sealed class PlainRider : IAutoplay
 
     public void BeforeFrame(Game game)
     {
-        if (game.FindComponent<choosecontrol>() is { Waiting: true }) game.Ui.FindPressable(nameof(choosecontrol.Touch))?.Click();
+        if (game.FindComponent<choosecontrol>() is { Waiting: true })
+            game.Ui.FindPressable(nameof(choosecontrol.Touch))?.Click();
         if (How == Style.Random && game.Time.Time >= nextChange)
         {
             command = rng.Next(3) - 1;
             nextChange = game.Time.Time + 0.3 + rng.NextDouble() * 1.2;
         }
         var screen = game.Screen;
-        game.Input.SetTouch(command == 0 ? null : new Vector2(screen.Width * (command > 0 ? 0.75f : 0.25f), screen.Height * 0.6f));
+        game.Input.SetTouch(command == 0 ? null : new Vector2(screen.Width * (command > 0 ? 0.75f : 0.25f),
+            screen.Height * 0.6f));
     }
 }

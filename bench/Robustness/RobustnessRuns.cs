@@ -25,7 +25,8 @@ public static class RobustnessRuns
                 case "--seed": seed = int.Parse(args[i + 1]); break;
                 case "--results": results = args[i + 1]; break;
                 default:
-                    Console.Error.WriteLine($"unknown option '{args[i]}' (--kills N, --mutations N, --seed N, --results FILE)");
+                    Console.Error.WriteLine(
+                        $"unknown option '{args[i]}' (--kills N, --mutations N, --seed N, --results FILE)");
                     return 2;
             }
         }
@@ -37,7 +38,8 @@ public static class RobustnessRuns
         {
             () => KillRuns.Run(kills, seed),
             () => StoreMutations.Run(mutations, seed, keep),
-            BadInputRuns.ReadOnlyFolder, BadInputRuns.Settings, BadInputRuns.Flags, BadInputRuns.Scripts, BadInputRuns.TwoProcesses,
+            BadInputRuns.ReadOnlyFolder, BadInputRuns.Settings, BadInputRuns.Flags, BadInputRuns.Scripts,
+                BadInputRuns.TwoProcesses,
             FileRuns.Run,
             FullDiskRuns.Run, RegionRuns.Run,
         })
@@ -52,7 +54,9 @@ public static class RobustnessRuns
         md.Append("| run | cases | failed | outcomes | took |\n|---|---|---|---|---|\n");
         foreach (var r in reports)
         {
-            md.Append($"| {r.Name} | {r.Tried} | {(r.FailureCount == 0 ? "0" : $"**{r.FailureCount}**")} | {string.Join("; ", r.Outcomes.Select(o => $"{o.Key}: {o.Value}"))} | {r.Took.TotalSeconds:F0} s |\n");
+            md.Append(
+                $"| {r.Name} | {r.Tried} | {(r.FailureCount == 0 ? "0" : $"**{r.FailureCount}**")} | " +
+                $"{string.Join("; ", r.Outcomes.Select(o => $"{o.Key}: {o.Value}"))} | {r.Took.TotalSeconds:F0} s |\n");
         }
         foreach (var r in reports.Where(r => r.Notes.Count > 0 || r.Failures.Count > 0))
         {

@@ -1,6 +1,3 @@
-namespace Splashway.Bench.Soak;
-
-// Inside Splashway.*, "Game" would name the game's namespace; these usings make it the engine's host.
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -11,19 +8,23 @@ using Splashway.Engine;
 using Splashway.Gameplay;
 using Splashway.TestSupport;
 
+namespace Splashway.Bench.Soak;
+
 /// <summary>
 /// <c>bench -- soak [--passes N] [--results FILE]</c>: the game as <c>--headless --autoplay</c> runs it, in one
 /// process, playing all fifteen levels in a row, pass after pass: from the menu through Play, the selection and
-/// level 1 (closing the channel's interstitials as they come), then Next at each level-complete panel (SaveMe at a fail panel, with keys seeded for it) until level
-/// 15's Next returns to the menu. The memory is printed at each level's start; after each pass, back in the menu,
-/// the managed heap is measured after a full collection. Bar: it does not grow from pass to pass.
+/// level 1 (closing the channel's interstitials as they come), then Next at each level-complete panel (SaveMe at a fail
+/// panel, with keys seeded for it) until level 15's Next returns to the menu. The memory is printed at each level's
+/// start; after each pass, back in the menu, the managed heap is measured after a full collection. Bar: it does not
+/// grow from pass to pass.
 /// </summary>
 public static class SoakRun
 {
     private const int Levels = 15;
     private const int MaxFramesPerLevel = 20 * 60 * 60;
 
-    /// <summary>Heap measurements move by a few kilobytes with what the runtime keeps for itself; growth beyond this is real.</summary>
+    /// <summary>Heap measurements move by a few kilobytes with what the runtime keeps for itself; growth beyond this is
+    /// real.</summary>
     private const long Slack = 16 * 1024;
 
     public static int Run(string[] args)
@@ -50,17 +51,27 @@ public static class SoakRun
         var met = heaps.Count == passes && passes >= 2 && problems.Count == 0 && grew.Count == 0;
 
         var md = new StringBuilder("## Soak (`bench/soak`)\n\n");
-        md.Append($"Run {stamp} on {machine}; {passes} passes of the {Levels} levels took {watch.Elapsed.TotalSeconds:F0} s.\n\n");
-        md.Append("| pass | managed heap after the pass (full collection) | of which the log's kept lines | the heap without them | change from pass 2 |\n|---|---|---|---|---|\n");
+        md.Append(
+            $"Run {stamp} on {machine}; {passes} passes of the {Levels} levels took " +
+            $"{watch.Elapsed.TotalSeconds:F0} s.\n\n");
+        md.Append(
+            "| pass | managed heap after the pass (full collection) | of which the log's kept lines | the heap " +
+            "without them | change from pass 2 |\n|---|---|---|---|---|\n");
         for (var i = 0; i < heaps.Count; i++)
         {
             var p = passHeaps[i];
-            md.Append(Inv($"| {i + 1} | {p.Heap / 1024.0:F1} KiB | {p.LogBytes / 1024.0:F1} KiB ({p.LogLines} lines) | {heaps[i] / 1024.0:F1} KiB | {(heaps[i] - baseline) / 1024.0:+0.0;-0.0;0} KiB |\n"));
+            md.Append(
+                Inv($"| {i + 1} | {p.Heap / 1024.0:F1} KiB | {p.LogBytes / 1024.0:F1} KiB ({p.LogLines} lines) | ",
+                $"{heaps[i] / 1024.0:F1} KiB | {(heaps[i] - baseline) / 1024.0:+0.0;-0.0;0} KiB |\n"));
         }
-        md.Append($"\nBar: from the second pass on, the heap without the log's kept lines stays within {Slack / 1024} KiB of the second pass's: **{(met ? "met" : "NOT MET")}**. ");
+        md.Append(
+            $"\nBar: from the second pass on, the heap without the log's kept lines stays within {Slack / 1024} KiB " +
+            $"of the second pass's: **{(met ? "met" : "NOT MET")}**. ");
         md.Append("The log keeps at most 10 000 lines (then drops the older half), so its share stops growing too.\n");
         foreach (var p in problems) md.Append($"- PROBLEM: {p}\n");
-        md.Append("\nMemory at each level's start (managed heap without a collection; process working set; collections so far):\n\n```\n");
+        md.Append(
+            "\nMemory at each level's start (managed heap without a collection; process working set; collections so " +
+            "far):\n\n```\n");
         foreach (var l in lines) md.Append(l).Append('\n');
         md.Append("```\n");
         if (results != null) ResultsFile.Write(results, "bench/soak", md.ToString());
@@ -106,8 +117,12 @@ public static class SoakRun
             {
                 // The scene load runs at the end of the frame that asked for it; the ride starts on the next.
                 host.Frame();
-                Say(Inv($"pass {pass,2} level {level,2}: heap {GC.GetTotalMemory(false) / 1048576.0,7:F1} MiB, working set {Environment.WorkingSet / 1048576.0,7:F1} MiB, collections gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}"));
-                if (mainmenumanager.levelnum != level) problems.Add($"pass {pass}: expected level {level}, the ride is on level {mainmenumanager.levelnum}");
+                Say(Inv($"pass {pass,2} level {level,2}: heap {GC.GetTotalMemory(false) / 1048576.0,7:F1} MiB, ",
+                    $"working set {Environment.WorkingSet / 1048576.0,7:F1} MiB, collections gen0 ",
+                    $"{GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}"));
+                if (mainmenumanager.levelnum != level)
+                    problems.Add(
+                        $"pass {pass}: expected level {level}, the ride is on level {mainmenumanager.levelnum}");
                 if (!Ride(host, game, out var why))
                 {
                     problems.Add($"pass {pass} level {level}: {why}");
@@ -123,12 +138,15 @@ public static class SoakRun
             // A kept line costs its string (header, length, characters) and its slot in the log's list.
             var logBytes = game.Log.Lines.Sum(l => 22L + 2 * l.Length + 8);
             heaps.Add(new PassHeap(heap, logBytes, game.Log.Lines.Count));
-            Say(Inv($"pass {pass,2} done: managed heap after a full collection {heap / 1024.0:F1} KiB, the log's {game.Log.Lines.Count} kept lines {logBytes / 1024.0:F1} KiB, {game.Objects.Count} objects in the menu"));
+            Say(Inv($"pass {pass,2} done: managed heap after a full collection {heap / 1024.0:F1} KiB, the log's ",
+                $"{game.Log.Lines.Count} kept lines {logBytes / 1024.0:F1} KiB, {game.Objects.Count} objects in the ",
+                $"menu"));
         }
         return (heaps, problems, lines);
     }
 
-    /// <summary>Rides until the level-complete panel's Next can be pressed, presses it; a fail panel is answered with SaveMe.</summary>
+    /// <summary>Rides until the level-complete panel's Next can be pressed, presses it; a fail panel is answered with
+    /// SaveMe.</summary>
     private static bool Ride(HeadlessHost host, Game game, out string why)
     {
         for (var frame = 0; frame < MaxFramesPerLevel; frame++)
@@ -169,5 +187,7 @@ public static class SoakRun
         return b != null;
     }
 
-    private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+    // Long texts come in parts, each read in the invariant culture.
+    private static string Inv(params FormattableString[] parts) =>
+        string.Concat(parts.Select(p => p.ToString(CultureInfo.InvariantCulture)));
 }

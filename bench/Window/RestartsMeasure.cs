@@ -26,8 +26,8 @@ public static partial class RestartsMeasure
         File.WriteAllText(Path.Combine(dir.Path, "settings.json"), "{ \"adType\": 0, \"quality\": \"Medium\" }");
         var script = Path.Combine(dir.Path, "restarts.script");
         File.WriteAllText(script, Script());
-        var run = GameRunner.Run(screen.On(GameRunner.StartInfo(["--level", "15", "--autoplay", "--seed", "1", "--stats",
-            "--script", script, "--data-dir", dir.Path])), TimeSpan.FromMinutes(5));
+        var run = GameRunner.Run(screen.On(GameRunner.StartInfo(["--level", "15", "--autoplay", "--seed", "1",
+            "--stats", "--script", script, "--data-dir", dir.Path])), TimeSpan.FromMinutes(5));
         var loads = run.Lines.Select(l => Loaded().Match(l)).Where(m => m.Success)
             .Select(m => (Set: D(m.Groups["set"].Value), Heap: D(m.Groups["heap"].Value))).ToList();
         section.Details.Add("| load | working set MB | managed heap MB |");
@@ -44,7 +44,8 @@ public static partial class RestartsMeasure
         var third = loads[3].Set;
         var last = loads[Restarts].Set;
         section.Add("restart 20 beside restart 3: working set",
-            $"{F(last)} MB beside {F(third)} MB ({(last - third >= 0 ? "+" : "")}{F(last - third)} MB; restart 10: {F(loads[10].Set)} MB; managed heap {F(loads[3].Heap)} → {F(loads[Restarts].Heap)} MB)",
+            $"{F(last)} MB beside {F(third)} MB ({(last - third >= 0 ? "+" : "")}{F(last - third)} MB; restart 10: " +
+            $"{F(loads[10].Set)} MB; managed heap {F(loads[3].Heap)} → {F(loads[Restarts].Heap)} MB)",
             $"within {BarMb:F0} MB", Math.Abs(last - third) <= BarMb);
         return section;
     }
@@ -56,7 +57,8 @@ public static partial class RestartsMeasure
         for (var i = 0; i < Restarts; i++)
         {
             var at = 4 + i * Every;
-            s.Append(CultureInfo.InvariantCulture, $"{at} press Pause\n{at + 0.2} wait Restart\n{at + 0.2} press Restart\n");
+            s.Append(CultureInfo.InvariantCulture,
+                $"{at} press Pause\n{at + 0.2} wait Restart\n{at + 0.2} press Restart\n");
         }
         s.Append(CultureInfo.InvariantCulture, $"{4 + Restarts * Every} quit\n");
         return s.ToString();

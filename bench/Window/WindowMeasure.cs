@@ -26,16 +26,21 @@ public static partial class WindowMeasure
         {
             using var dir = new TempFolder("fps");
             // Measured drawing as fast as it can, at the default quality of this machine.
-            File.WriteAllText(Path.Combine(dir.Path, "settings.json"), "{ \"vsync\": false, \"frameCap\": 0, \"quality\": \"Medium\" }");
-            var run = GameRunner.Run(screen.On(GameRunner.StartInfo([.. scene, "--seed", "1", "--frames", "630", "--stats", "--data-dir", dir.Path])), TimeSpan.FromMinutes(3));
+            File.WriteAllText(Path.Combine(dir.Path, "settings.json"),
+                "{ \"vsync\": false, \"frameCap\": 0, \"quality\": \"Medium\" }");
+            var run = GameRunner.Run(screen.On(GameRunner.StartInfo([.. scene, "--seed", "1", "--frames", "630",
+                "--stats", "--data-dir", dir.Path])), TimeSpan.FromMinutes(3));
             var stats = run.Lines.FirstOrDefault(l => l.StartsWith("frames=", StringComparison.Ordinal));
             section.Details.Add($"run {i + 1}: {stats ?? $"no stats line: {run}"}");
-            if (stats != null && FpsField().Match(stats) is { Success: true } m) fps.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            if (stats != null && FpsField().Match(stats) is { Success: true } m)
+                fps.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
         }
         fps.Sort();
         var middle = fps.Count > 0 ? fps[fps.Count / 2] : 0;
-        section.Details.Add($"{string.Join(' ', scene)} at 1280×720 under Xvfb (software rendering), {Runs} runs of 630 frames");
-        section.Add("frames per second, median over 600 frames", $"{middle:F1} (runs: {string.Join(", ", fps.Select(f => f.ToString("F1", CultureInfo.InvariantCulture)))})",
+        section.Details.Add(
+            $"{string.Join(' ', scene)} at 1280×720 under Xvfb (software rendering), {Runs} runs of 630 frames");
+        section.Add("frames per second, median over 600 frames",
+            $"{middle:F1} (runs: {string.Join(", ", fps.Select(f => f.ToString("F1", CultureInfo.InvariantCulture)))})",
             "at least 60", fps.Count == Runs && middle >= 60);
         return section;
     }
@@ -50,7 +55,8 @@ public static partial class WindowMeasure
         {
             using var dir = new TempFolder("start");
             var watch = Stopwatch.StartNew();
-            using var game = new GameRunner.Running(screen.On(GameRunner.StartInfo(["--frames", "5", "--stats", "--data-dir", dir.Path])));
+            using var game = new GameRunner.Running(
+                screen.On(GameRunner.StartInfo(["--frames", "5", "--stats", "--data-dir", dir.Path])));
             var shown = game.WaitForOutput("first frame shown", TimeSpan.FromSeconds(60));
             var seen = watch.Elapsed.TotalMilliseconds;
             var run = game.WaitForExit(TimeSpan.FromSeconds(60));
@@ -62,14 +68,17 @@ public static partial class WindowMeasure
             }
             own.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
             outside.Add(seen);
-            section.Details.Add(FormattableString.Invariant($"run {i + 1}: {line}; seen from outside {seen:F0} ms after the process was started"));
+            section.Details.Add(
+                FormattableString.Invariant(
+                $"run {i + 1}: {line}; seen from outside {seen:F0} ms after the process was started"));
         }
         own.Sort();
         outside.Sort();
         var median = own.Count > 0 ? own[own.Count / 2] : double.NaN;
         var outsideMedian = outside.Count > 0 ? outside[outside.Count / 2] : double.NaN;
         section.Add("median of 5 starts (game's own clock from process start; seen from outside)",
-            FormattableString.Invariant($"{median:F0} ms; {outsideMedian:F0} ms"), "under 2 s", own.Count == StartRuns && median < 2000 && outsideMedian < 2000);
+            FormattableString.Invariant($"{median:F0} ms; {outsideMedian:F0} ms"), "under 2 s", own.Count == StartRuns
+            && median < 2000 && outsideMedian < 2000);
         return section;
     }
 
@@ -80,9 +89,11 @@ public static partial class WindowMeasure
         var section = new Section("release build, start to the first menu frame");
         using var build = new TempFolder("release");
         var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
-        var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "app", "-c", "Release", "-r", rid, "--self-contained",
-            "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:GenerateDocumentationFile=false", "-o", build.Path, "--nologo", "-v", "quiet"])
-            { UseShellExecute = false, RedirectStandardOutput = true })!;
+        var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "app", "-c", "Release", "-r", rid,
+            "--self-contained",
+            "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:GenerateDocumentationFile=false", "-o", build.Path,
+                "--nologo", "-v", "quiet"])
+        { UseShellExecute = false, RedirectStandardOutput = true })!;
         var said = publish.StandardOutput.ReadToEnd();
         publish.WaitForExit();
         var game = Path.Combine(build.Path, OperatingSystem.IsWindows() ? "Splashway.exe" : "Splashway");
@@ -98,7 +109,10 @@ public static partial class WindowMeasure
         {
             using var dir = new TempFolder("release-start");
             var psi = new ProcessStartInfo(game, ["--verbose", "--frames", "5", "--stats", "--data-dir", dir.Path])
-                { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+            {
+                UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+                RedirectStandardInput = true
+            };
             psi.Environment.Clear();
             psi.Environment["PATH"] = noDotnet.Path;
             psi.Environment["HOME"] = Environment.GetEnvironmentVariable("HOME") ?? dir.Path;
@@ -114,9 +128,11 @@ public static partial class WindowMeasure
         }
         own.Sort();
         var median = own.Count > 0 ? own[own.Count / 2] : double.NaN;
-        section.Details.Add($"published for {rid}, self-contained with ReadyToRun; run with PATH set to an empty folder (no dotnet) and no DOTNET_ROOT");
-        return section.Add("median of 5 starts (the game's own clock from its process start)", FormattableString.Invariant($"{median:F0} ms"), "at most 400 ms",
-            own.Count == StartRuns && median <= 400);
+        section.Details.Add(
+            $"published for {rid}, self-contained with ReadyToRun; run with PATH set to an empty folder (no dotnet) " +
+            $"and no DOTNET_ROOT");
+        return section.Add("median of 5 starts (the game's own clock from its process start)",
+            FormattableString.Invariant($"{median:F0} ms"), "at most 400 ms", own.Count == StartRuns && median <= 400);
     }
 
     [GeneratedRegex(@"fps_median=([0-9.]+)")]

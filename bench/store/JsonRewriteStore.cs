@@ -2,7 +2,8 @@ using System.Text.Json;
 
 namespace Splashway.Bench.Store;
 
-/// <summary>The usual way a game saves progress, for comparison: keep a map, and rewrite a JSON file on every change.</summary>
+/// <summary>The usual way a game saves progress, for comparison: keep a map, and rewrite a JSON file on every
+/// change.</summary>
 public sealed class JsonRewriteStore
 {
     private readonly string path;
@@ -39,7 +40,8 @@ public sealed class JsonRewriteStore
         return v;
     }
 
-    private void Save() => File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Saved { Ints = ints, Texts = texts }));
+    private void Save() => File.WriteAllBytes(path,
+        JsonSerializer.SerializeToUtf8Bytes(new Saved { Ints = ints, Texts = texts }));
 
     private sealed class Saved
     {

@@ -23,11 +23,13 @@ public static class StoreBenchmark
 
     // The keys a ride writes at pickups, in turn.
     private static readonly string[] WrittenKeys =
-        [StoreKeys.Coins, StoreKeys.CurrentCoin, StoreKeys.Bottle, StoreKeys.CurrentBottle, StoreKeys.Keys, StoreKeys.CurrentKeys];
+        [StoreKeys.Coins, StoreKeys.CurrentCoin, StoreKeys.Bottle, StoreKeys.CurrentBottle, StoreKeys.Keys,
+        StoreKeys.CurrentKeys];
 
     // What the wallet labels, the key label and the mission announcer read every frame.
     private static readonly string[] ReadKeys =
-        [StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentKeys, StoreKeys.MissionCompleted, StoreKeys.Showed(3), StoreKeys.Magnet, StoreKeys.BuyJasper];
+        [StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentKeys, StoreKeys.MissionCompleted,
+        StoreKeys.Showed(3), StoreKeys.Magnet, StoreKeys.BuyJasper];
 
     public static int Run()
     {
@@ -74,33 +76,62 @@ public static class StoreBenchmark
 
             var section = new Section("store");
             var d = section.Details;
-            d.Add($"frame thread: hand-off vs whole write. Saved progress store, {Writes:N0} writes each (after {Warmup:N0} warm-up writes), each write its own frame, timed on the frame thread: the SQLite store's write and hand-off to its writer thread against the JSON store's whole write");
+            d.Add($"frame thread: hand-off vs whole write. Saved progress store, {Writes:N0} writes each (after " +
+                $"{Warmup:N0} warm-up writes), each write its own frame, timed on the frame thread: the SQLite " +
+                $"store's write and hand-off to its writer thread against the JSON store's whole write");
             d.Add("");
             d.Add("| store | read ns | write median µs | write p99 µs | worst write µs |");
             d.Add("|---|---|---|---|---|");
             d.Add(Row("SQLite, hand-off to the writer thread", sqliteRead, sqlite));
             d.Add(Row("JSON file, whole rewrite per change", jsonRead, jsonTimes));
-            d.Add(Invariant($"| JSON ÷ SQLite | {jsonRead / sqliteRead:F1}× | {jsonTimes.Median / sqlite.Median:F0}× | {jsonTimes.P99 / sqlite.P99:F0}× | {jsonTimes.Worst / sqlite.Worst:F1}× |"));
+            d.Add(Invariant(
+                $"| JSON ÷ SQLite | {jsonRead / sqliteRead:F1}× | {jsonTimes.Median / sqlite.Median:F0}× | ",
+                $"{jsonTimes.P99 / sqlite.P99:F0}× | {jsonTimes.Worst / sqlite.Worst:F1}× |"));
             d.Add("");
-            d.Add(Invariant($"frame thread, SQLite store: {(double)sqlite.Bytes / Writes:F1} bytes allocated per write, {bytesPerEmptyFrame:F1} per frame without writes, {collections} gen-0 collections during the writes"));
-            d.Add(Invariant($"closing the store (writes what was still queued): {drain.Elapsed.TotalMilliseconds:F1} ms; every value read back after reopening: {durable}"));
+            d.Add(Invariant(
+                $"frame thread, SQLite store: {(double)sqlite.Bytes / Writes:F1} bytes allocated per write, ",
+                $"{bytesPerEmptyFrame:F1} per frame without writes, ",
+                $"{collections} gen-0 collections during the writes"));
+            d.Add(Invariant(
+                $"closing the store (writes what was still queued): {drain.Elapsed.TotalMilliseconds:F1} ms; every ",
+                $"value read back after reopening: {durable}"));
             d.Add("");
-            d.Add(Invariant($"writer thread: disk work per committed frame, like for like. The SQLite store's transaction for one frame's write (the writer's own call, timed on the thread that makes it, {Writes:N0} commits after {Warmup:N0} warm-up ones, in a fresh folder) against the JSON store's whole-file rewrite per change (the writes above). Bytes per commit over all {Warmup + Writes:N0}, from /proc/thread-self/io: handed to write calls (wchar), and sent to the storage device (write_bytes less cancelled_write_bytes); about one SQLite commit in a thousand fills the WAL to its 1 000-page limit and also folds it back into the file, on the writer thread"));
+            d.Add(Invariant(
+                $"writer thread: disk work per committed frame, like for like. The SQLite store's transaction for one ",
+                $"frame's write (the writer's own call, timed on the thread that makes it, {Writes:N0} commits after ",
+                $"{Warmup:N0} warm-up ones, in a fresh folder) against the JSON store's whole-file rewrite per change ",
+                $"(the writes above). Bytes per commit over all {Warmup + Writes:N0}, from /proc/thread-self/io: ",
+                $"handed to write calls (wchar), and sent to the storage device (write_bytes less ",
+                $"cancelled_write_bytes); about one SQLite commit in a thousand fills the WAL to its 1 000-page limit ",
+                $"and also folds it back into the file, on the writer thread"));
             d.Add("");
-            d.Add("| store | commit median µs | commit p99 µs | worst commit µs | bytes written per commit | bytes to disk per commit |");
+            d.Add("| store | commit median µs | commit p99 µs | worst commit µs | bytes written per commit " +
+                "| bytes to disk per commit |");
             d.Add("|---|---|---|---|---|---|");
             d.Add(CommitRow("SQLite, one WAL transaction per frame", commits, sqliteIo));
             d.Add(CommitRow("JSON file, whole rewrite per change", jsonTimes, jsonIo));
-            d.Add(Invariant($"| JSON ÷ SQLite | {jsonTimes.Median / commits.Median:F1}× | {jsonTimes.P99 / commits.P99:F1}× | {jsonTimes.Worst / commits.Worst:F1}× | {Ratio(jsonIo?.Handed, sqliteIo?.Handed)} | {Ratio(jsonIo?.ToDisk, sqliteIo?.ToDisk)} |"));
+            d.Add(Invariant(
+                $"| JSON ÷ SQLite | {jsonTimes.Median / commits.Median:F1}× | {jsonTimes.P99 / commits.P99:F1}× | ",
+                $"{jsonTimes.Worst / commits.Worst:F1}× | {Ratio(jsonIo?.Handed, sqliteIo?.Handed)} | ",
+                $"{Ratio(jsonIo?.ToDisk, sqliteIo?.ToDisk)} |"));
             d.Add("");
             foreach (var line in log.Lines) d.Add("log: " + line);
 
-            section.Add("read", Invariant($"{sqliteRead:F1} ns (JSON store {jsonRead:F1} ns)"), "an in-memory lookup, tens of ns", sqliteRead < 100);
-            section.Add("worst write of 100 000 on the frame thread", Invariant($"{sqlite.Worst:F1} µs (JSON store {jsonTimes.Worst:F0} µs)"), "under 1 ms", sqlite.Worst < 1000);
-            section.Add("write p99 on the frame thread (hand-off vs whole write)", Invariant($"{sqlite.P99:F2} µs (JSON store {jsonTimes.P99:F1} µs, {jsonTimes.P99 / sqlite.P99:F0}×)"), "at least 50× better than the JSON store", jsonTimes.P99 >= 50 * sqlite.P99);
-            section.Add("durable after closing", durable ? "every value read back" : "VALUES LOST", "every value read back", durable);
+            section.Add("read", Invariant($"{sqliteRead:F1} ns (JSON store {jsonRead:F1} ns)"),
+                "an in-memory lookup, tens of ns", sqliteRead < 100);
+            section.Add("worst write of 100 000 on the frame thread",
+                Invariant($"{sqlite.Worst:F1} µs (JSON store {jsonTimes.Worst:F0} µs)"), "under 1 ms",
+                sqlite.Worst < 1000);
+            section.Add("write p99 on the frame thread (hand-off vs whole write)",
+                Invariant($"{sqlite.P99:F2} µs (JSON store {jsonTimes.P99:F1} µs, {jsonTimes.P99 / sqlite.P99:F0}×)"),
+                "at least 50× better than the JSON store", jsonTimes.P99 >= 50 * sqlite.P99);
+            section.Add("durable after closing", durable ? "every value read back" : "VALUES LOST",
+                "every value read back", durable);
             section.Add("writer thread: disk work per committed frame (median, p99, max; bytes to disk)",
-                Invariant($"SQLite {commits.Median:F1}, {commits.P99:F1}, {commits.Worst:F0} µs, {PerCommit(sqliteIo?.ToDisk)} (JSON store {jsonTimes.Median:F1}, {jsonTimes.P99:F1}, {jsonTimes.Worst:F0} µs, {PerCommit(jsonIo?.ToDisk)})"),
+                Invariant(
+                $"SQLite {commits.Median:F1}, {commits.P99:F1}, {commits.Worst:F0} µs, ",
+                $"{PerCommit(sqliteIo?.ToDisk)} (JSON store {jsonTimes.Median:F1}, {jsonTimes.P99:F1}, ",
+                $"{jsonTimes.Worst:F0} µs, {PerCommit(jsonIo?.ToDisk)})"),
                 "reported, no bar", true);
             return section;
         }
@@ -132,18 +163,24 @@ public static class StoreBenchmark
 
     private const int Commits = Warmup + Writes;
 
-    private static string PerCommit(long? bytes) => bytes is { } b ? Invariant($"{(double)b / Commits:F0} bytes") : "bytes not readable";
+    private static string PerCommit(long? bytes) => bytes is { } b ? Invariant($"{(double)b / Commits:F0} bytes")
+        : "bytes not readable";
 
     private static string Ratio(long? json, long? sqlite) =>
         json is { } j && sqlite is { } s && s > 0 ? Invariant($"{(double)j / s:F1}×") : "–";
 
     private static string CommitRow(string name, Timings t, ThreadIo? io) =>
-        Invariant($"| {name} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} | {(io is { } a ? Invariant($"{(double)a.Handed / Commits:F0}") : "–")} | {(io is { } b ? Invariant($"{(double)b.ToDisk / Commits:F0}") : "–")} |");
+        Invariant(
+        $"| {name} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} | ",
+        $"{(io is { } a ? Invariant($"{(double)a.Handed / Commits:F0}") : "–")} | ",
+        $"{(io is { } b ? Invariant($"{(double)b.ToDisk / Commits:F0}") : "–")} |");
 
     private static string Row(string name, double readNs, Timings t) =>
         Invariant($"| {name} | {readNs:F1} | {t.Median:F2} | {t.P99:F2} | {t.Worst:F1} |");
 
-    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+    // Long texts come in parts, each read in the invariant culture.
+    private static string Invariant(params FormattableString[] parts) =>
+        string.Concat(parts.Select(p => p.ToString(CultureInfo.InvariantCulture)));
 
     private static double TimeReads(Func<string, int> read)
     {

@@ -35,7 +35,8 @@ public sealed class AnimationClip
         }, loop);
 
     /// <summary>Eases between key poses (local position and Euler angles in degrees) at the given times.</summary>
-    public static AnimationClip Keys(string name, IReadOnlyList<(float Time, Vector3 Position, Vector3 Euler)> keys, bool loop = false)
+    public static AnimationClip Keys(string name, IReadOnlyList<(float Time, Vector3 Position, Vector3 Euler)> keys,
+        bool loop = false)
     {
         if (keys.Count == 0) throw new ArgumentException("a clip needs at least one key", nameof(keys));
         var sorted = keys.OrderBy(k => k.Time).ToArray();

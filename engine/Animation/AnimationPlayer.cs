@@ -33,7 +33,8 @@ public sealed class AnimationPlayer : Behaviour
         return true;
     }
 
-    public bool IsPlaying(string name) => current != null && string.Equals(current.Name, name, StringComparison.Ordinal);
+    public bool IsPlaying(string name) => current != null && string.Equals(current.Name, name,
+        StringComparison.Ordinal);
 
     public bool IsPlaying() => current != null;
 

@@ -42,7 +42,8 @@ public sealed class AnimatorPose
         return copy;
     }
 
-    /// <summary>Writes the blended pose; at weight 0 it restores the rest once and then leaves the target alone.</summary>
+    /// <summary>Writes the blended pose; at weight 0 it restores the rest once and then leaves the target
+    /// alone.</summary>
     internal void Apply(float weight, float time)
     {
         if (weight <= 0f)

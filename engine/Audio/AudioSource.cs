@@ -10,7 +10,8 @@ public sealed class AudioSource : Behaviour
     public string? Clip;
     public bool Loop;
 
-    /// <summary>Starts playing every time the source becomes active, like music on a menu panel. Off unless set.</summary>
+    /// <summary>Starts playing every time the source becomes active, like music on a menu panel. Off unless
+    /// set.</summary>
     public bool PlayOnAwake;
 
     private float volume = 1f;

@@ -46,4 +46,5 @@ public enum AudioRequestKind
 
 /// <summary>One thing the shell should do with a sound. <see cref="Source"/> is null for one-shots; the shell reads
 /// a playing source's <see cref="AudioSource.Volume"/> each frame, so volume changes need no request.</summary>
-public readonly record struct AudioRequest(AudioRequestKind Kind, AudioSource? Source, string Clip, float Volume, bool Loop);
+public readonly record struct AudioRequest(AudioRequestKind Kind, AudioSource? Source, string Clip, float Volume,
+    bool Loop);

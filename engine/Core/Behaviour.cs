@@ -6,16 +6,19 @@ namespace Splashway.Engine;
 /// <summary>
 /// Base of every component. The host drives it with these calls, always on the frame thread:
 /// <list type="number">
-/// <item><c>Awake</c> once, when its object is loaded (built into a scene, copied, or added at run time), even if the object starts inactive.
-/// All objects of one batch are awake before any of them is enabled or started.</item>
-/// <item><c>OnEnable</c> every time the component becomes active and enabled (right after <c>Awake</c> if it is active then).</item>
+/// <item><c>Awake</c> once, when its object is loaded (built into a scene, copied, or added at run time), even if the
+/// object starts inactive. All objects of one batch are awake before any of them is enabled or started.</item>
+/// <item><c>OnEnable</c> every time the component becomes active and enabled (right after <c>Awake</c> if it is active
+/// then).</item>
 /// <item><c>Start</c> once, at the beginning of the first frame in which it is active, before any other frame call.
 /// Components that become active during a frame start on the next one. Within a frame, starts run ordered by
 /// <see cref="Order"/>, then by creation.</item>
 /// <item>Each frame: <c>FixedUpdate</c> for every fixed step that fell due (followed by the physics step and its
-/// <c>OnTriggerEnter</c> / <c>OnCollisionEnter</c> events), <c>Update</c>, delayed calls and routine waits that fell due,
-/// <c>LateUpdate</c>, rendering, <c>OnGUI</c>, end-of-frame routine waits, deferred destroys, then a requested scene load.</item>
-/// <item><c>OnDisable</c> when it stops being active and enabled; <c>OnDestroy</c> once, when it is destroyed or its scene unloads.</item>
+/// <c>OnTriggerEnter</c> / <c>OnCollisionEnter</c> events), <c>Update</c>, delayed calls and routine waits that fell
+/// due, <c>LateUpdate</c>, rendering, <c>OnGUI</c>, end-of-frame routine waits, deferred destroys, then a requested
+/// scene load.</item>
+/// <item><c>OnDisable</c> when it stops being active and enabled; <c>OnDestroy</c> once, when it is destroyed or its
+/// scene unloads.</item>
 /// </list>
 /// An inactive or disabled component gets no frame, fixed-step or contact calls. Routines stop when the object is
 /// deactivated; delayed calls keep running on an inactive object; both die with the object.
@@ -87,7 +90,8 @@ public abstract class Behaviour
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 
-    /// <summary>Called on a fresh copy made by <see cref="Game.Instantiate"/>, before its <c>Awake</c>; engine components reset native state here.</summary>
+    /// <summary>Called on a fresh copy made by <see cref="Game.Instantiate"/>, before its <c>Awake</c>; engine
+    /// components reset native state here.</summary>
     protected internal virtual void OnCopied() { }
 
     /// <summary>A fresh component with this one's field values and none of its life-cycle state.</summary>
@@ -103,7 +107,8 @@ public abstract class Behaviour
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Behaviour, new() => GameObject.AddComponent<T>();
 
-    /// <summary>Runs the public or private parameterless operation <paramref name="operation"/> of this component after <paramref name="seconds"/> of scaled time.</summary>
+    /// <summary>Runs the public or private parameterless operation <paramref name="operation"/> of this component after
+    /// <paramref name="seconds"/> of scaled time.</summary>
     public void Invoke(string operation, float seconds) => Game.Scheduler.Invoke(this, operation, seconds);
     public bool IsInvoking(string operation) => Game.Scheduler.IsInvoking(this, operation);
     public void CancelInvoke(string operation) => Game.Scheduler.CancelInvoke(this, operation);
@@ -115,13 +120,15 @@ public abstract class Behaviour
     public void StopAllCoroutines() => Game.Scheduler.StopAll(this);
 
     public GameObject Instantiate(GameObject template) => Game.Instantiate(template);
-    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) => Game.Instantiate(template, position, rotation);
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) =>
+        Game.Instantiate(template, position, rotation);
     public void Destroy(GameObject target, float delay = 0f) => Game.Destroy(target, delay);
     public void Destroy(Behaviour target) => Game.Destroy(target);
     public void DontDestroyOnLoad(GameObject target) => Game.DontDestroyOnLoad(target);
 
     public GameObject? FindWithTag(string tag) => Game.FindWithTag(tag);
-    public void FindGameObjectsWithTag(string tag, List<GameObject> results) => Game.FindGameObjectsWithTag(tag, results);
+    public void FindGameObjectsWithTag(string tag, List<GameObject> results) => Game.FindGameObjectsWithTag(tag,
+        results);
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
 }

@@ -47,7 +47,8 @@ public sealed class Game
     /// <summary>Draws the frame; set by the shell. Tests leave it empty.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
-    /// <summary>Raised after every frame, before a requested scene load; the saved progress store commits here.</summary>
+    /// <summary>Raised after every frame, before a requested scene load; the saved progress store commits
+    /// here.</summary>
     public event Action? FrameEnded;
 
     /// <summary>Raised after a scene was built and its objects were awoken.</summary>
@@ -153,7 +154,8 @@ public sealed class Game
         return null;
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with exactly this tag.</summary>
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with exactly this
+    /// tag.</summary>
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
@@ -164,7 +166,8 @@ public sealed class Game
         }
     }
 
-    /// <summary>An active object by name, searched over all loaded objects; for scene wiring and tests, not per frame.</summary>
+    /// <summary>An active object by name, searched over all loaded objects; for scene wiring and tests, not per
+    /// frame.</summary>
     public GameObject? Find(string name)
     {
         foreach (var go in objects)
@@ -220,7 +223,8 @@ public sealed class Game
         return copy;
     }
 
-    /// <summary>Destroys an object and its children at the end of this frame, or after a delay in scaled time.</summary>
+    /// <summary>Destroys an object and its children at the end of this frame, or after a delay in scaled
+    /// time.</summary>
     public void Destroy(GameObject target, float delay = 0f)
     {
         if (delay > 0) timedDestroys.Add((target, Time.Time + delay));

@@ -103,7 +103,8 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>The first component of type T on this object or its descendants, depth first; inactive ones too when asked.</summary>
+    /// <summary>The first component of type T on this object or its descendants, depth first; inactive ones too when
+    /// asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;

@@ -139,7 +139,8 @@ internal sealed class Lifecycle
                 c.Started = true;
                 c.Start();
             }
-            // Started early for a contact (below); it joins the frame calls here, at the start of a frame, like the rest.
+            // Started early for a contact (below); it joins the frame calls here, at the start of a frame, like the
+            // rest.
             started.Add(c);
             sortNeeded = true;
         }

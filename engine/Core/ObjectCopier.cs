@@ -6,7 +6,8 @@ namespace Splashway.Engine;
 /// rather than shared, references into the copied hierarchy pointed at the copies.</summary>
 internal static class ObjectCopier
 {
-    public static GameObject CopyHierarchy(Game game, GameObject template, Transform? parent, Dictionary<object, object> map)
+    public static GameObject CopyHierarchy(Game game, GameObject template, Transform? parent, Dictionary<object,
+        object> map)
     {
         var copy = game.CreateObject(template.Name, parent);
         map[template] = copy;

@@ -21,11 +21,16 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public string Name => GameObject.Name;
 
-    /// <summary>Bumped on every change here or above, so caches (the renderer's, physics') can tell when to refresh.</summary>
+    /// <summary>Bumped on every change here or above, so caches (the renderer's, physics') can tell when to
+    /// refresh.</summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
+    public Quaternion LocalRotation
+    {
+        get =>
+        localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); }
+    }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
 
     public Vector3 LocalEulerAngles
@@ -64,7 +69,8 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                * Matrix4x4.CreateTranslation(localPosition);
             return Parent == null ? local : local * Parent.LocalToWorld;
         }
     }
@@ -82,7 +88,8 @@ public sealed class Transform
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction,
+        Quaternion.Inverse(Rotation));
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         Position += worldSpace ? delta : Vector3.Transform(delta, Rotation);
@@ -104,7 +111,8 @@ public sealed class Transform
         Rotation = LookRotation(Vector3.Normalize(forward), up);
     }
 
-    /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
+    /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref
+    /// name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         forward = Vector3.Normalize(forward);

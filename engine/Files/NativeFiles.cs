@@ -11,7 +11,8 @@ internal static class NativeFiles
 {
     public static SafeFileHandle OpenForReading(string path)
     {
-        if (OperatingSystem.IsWindows()) return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (OperatingSystem.IsWindows()) return File.OpenHandle(path, FileMode.Open, FileAccess.Read,
+            FileShare.ReadWrite);
         var linux = OperatingSystem.IsLinux();
         var flags = linux ? 0x800 | 0x80000 : 0x4 | 0x1000000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
         var fd = linux ? Linux.open(path, flags) : Mac.open(path, flags);
@@ -72,7 +73,8 @@ internal static class NativeFiles
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
         [DllImport("libc.so.6", SetLastError = true)]
-        public static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+        public static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags,
+            uint mask, byte[] buffer);
     }
 
     private static class Mac

@@ -111,7 +111,8 @@ public static class PlayerFiles
     }
 
     // A link, even one leading nowhere, takes its name.
-    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path)
+        || new FileInfo(path).LinkTarget != null;
 
     private static string FinalTarget(string path)
     {
@@ -132,5 +133,6 @@ public static class PlayerFiles
         }
     }
 
-    private static string Describe(long bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes / 1024} KB";
+    private static string Describe(long bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB"
+        : $"{bytes / 1024} KB";
 }

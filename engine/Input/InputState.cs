@@ -37,7 +37,8 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => button == 0 && mouse0 && !mouse0Before;
     public bool GetMouseButtonUp(int button) => button == 0 && !mouse0 && mouse0Before;
 
-    /// <summary>The named axes "Horizontal" (-1..1) and "Mouse ScrollWheel" (this frame's scroll); 0 for other names.</summary>
+    /// <summary>The named axes "Horizontal" (-1..1) and "Mouse ScrollWheel" (this frame's scroll); 0 for other
+    /// names.</summary>
     public float GetAxis(string name) => name switch
     {
         Horizontal => horizontal,
@@ -58,7 +59,8 @@ public sealed class InputState
     {
         if (position is { } p)
         {
-            var phase = TouchCount == 0 ? TouchPhase.Began : (touches[0].Position == p ? TouchPhase.Stationary : TouchPhase.Moved);
+            var phase = TouchCount == 0 ? TouchPhase.Began : (touches[0].Position == p ? TouchPhase.Stationary
+                : TouchPhase.Moved);
             touches[0] = new Touch(0, p, phase);
             TouchCount = 1;
         }
@@ -69,7 +71,8 @@ public sealed class InputState
     }
 
     /// <summary>Rolls this frame's states into "before", so the next frame's "down" queries compare against them; a
-    /// held touch that nobody moves is stationary from the next frame on, and the scroll is this frame's only.</summary>
+    /// held touch that nobody moves is stationary from the next frame on, and the scroll is this frame's
+    /// only.</summary>
     internal void EndFrame()
     {
         Array.Copy(keys, keysBefore, keys.Length);

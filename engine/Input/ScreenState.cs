@@ -9,6 +9,7 @@ public sealed class ScreenState
     /// <summary>While set, the shell keeps the desktop from sleeping (or logs once that it cannot).</summary>
     public bool NeverSleep { get; set; }
 
-    /// <summary>Reads the frame drawn so far (UI included); set by the shell, null when nothing is drawn (headless).</summary>
+    /// <summary>Reads the frame drawn so far (UI included); set by the shell, null when nothing is drawn
+    /// (headless).</summary>
     public Func<Picture>? Capture { get; set; }
 }

@@ -15,7 +15,8 @@ public sealed class ParticleEmitter
     /// <summary>Particles made at once when the system starts playing.</summary>
     public int Burst { get; set; }
 
-    /// <summary>Half-angle of the launch cone in degrees; 0 shoots straight up the object's up axis, 180 everywhere.</summary>
+    /// <summary>Half-angle of the launch cone in degrees; 0 shoots straight up the object's up axis, 180
+    /// everywhere.</summary>
     public float ConeAngle { get; set; } = 25f;
 
     /// <summary>Radius of the disc (or ball, past a 90° cone) the particles start from.</summary>
@@ -36,7 +37,8 @@ public sealed class ParticleEmitter
     /// <summary>Splash: a burst of white water thrown up and falling back.</summary>
     public static ParticleEmitter Splash() => new()
     {
-        Burst = 80, ConeAngle = 35f, Radius = 0.4f, MinSpeed = 3f, MaxSpeed = 6f, MinLifetime = 0.8f, MaxLifetime = 1.4f,
+        Burst = 80, ConeAngle = 35f, Radius = 0.4f, MinSpeed = 3f, MaxSpeed = 6f, MinLifetime = 0.8f,
+        MaxLifetime = 1.4f,
         MinSize = 0.08f, MaxSize = 0.2f, StartColor = Color.FromHex(0xE8F8FF), EndColor = Color.FromHex(0xA8E0FF, 0),
         Gravity = 1f,
     };
@@ -44,7 +46,8 @@ public sealed class ParticleEmitter
     /// <summary>Water drops: a steady drizzle falling from a wide disc.</summary>
     public static ParticleEmitter WaterDrops() => new()
     {
-        Rate = 40f, ConeAngle = 180f, Radius = 1.5f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 0.6f, MaxLifetime = 1.2f,
+        Rate = 40f, ConeAngle = 180f, Radius = 1.5f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 0.6f,
+        MaxLifetime = 1.2f,
         MinSize = 0.04f, MaxSize = 0.09f, StartColor = Color.FromHex(0xBFE9FF), EndColor = Color.FromHex(0x7FC8F0, 0),
         Gravity = 0.8f,
     };

@@ -42,7 +42,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The live particles, for the shell to draw.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
-    /// <summary>Copies the live particles into <paramref name="into"/> (as many as fit) and returns how many it copied.</summary>
+    /// <summary>Copies the live particles into <paramref name="into"/> (as many as fit) and returns how many it
+    /// copied.</summary>
     public int GetParticles(Particle[] into)
     {
         var n = Math.Min(count, into.Length);
@@ -68,7 +69,8 @@ public sealed class ParticleSystem : Behaviour
         EnsureCapacity(count + room);
         var origin = WorldSpace ? Transform.Position : Vector3.Zero;
         var rotation = WorldSpace ? Transform.Rotation : Quaternion.Identity;
-        for (var i = 0; i < room; i++) particles[count++] = Emitter.Make(random, origin, rotation, calm ? CalmFactor : 1f);
+        for (var i = 0; i < room; i++) particles[count++] = Emitter.Make(random, origin, rotation, calm ? CalmFactor
+            : 1f);
     }
 
     private const float CalmFactor = 0.5f;

@@ -3,7 +3,8 @@ using Jitter2.Collision.Shapes;
 
 namespace Splashway.Engine;
 
-/// <summary>A box of <see cref="Size"/> (full edge lengths) around <see cref="Center"/>, in the object's own space.</summary>
+/// <summary>A box of <see cref="Size"/> (full edge lengths) around <see cref="Center"/>, in the object's own
+/// space.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 center;

@@ -3,7 +3,8 @@ using Jitter2.Collision.Shapes;
 
 namespace Splashway.Engine;
 
-/// <summary>An upright capsule around <see cref="Center"/>: <see cref="Height"/> is the full height, caps included.</summary>
+/// <summary>An upright capsule around <see cref="Center"/>: <see cref="Height"/> is the full height, caps
+/// included.</summary>
 public sealed class CapsuleCollider : Collider
 {
     private Vector3 center;

@@ -26,7 +26,8 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>The rigid body this collider is part of, or null for a collider that just follows its transform.</summary>
+    /// <summary>The rigid body this collider is part of, or null for a collider that just follows its
+    /// transform.</summary>
     public Rigidbody? AttachedRigidbody => State.Rigidbody;
 
     /// <summary>The world-space box around the collider as the physics saw it at its last step.</summary>

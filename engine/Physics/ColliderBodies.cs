@@ -37,7 +37,8 @@ internal sealed class ColliderBodies(PhysicsWorld physics)
             s.Rigidbody = rb;
             s.Body = rb.Body;
             var offset = c.ShapeCenter * scale;
-            foreach (var shape in shapeBuffer) Keep(c, offset == Vector3.Zero ? shape : new TransformedShape(shape, offset.ToJ()));
+            foreach (var shape in shapeBuffer) Keep(c, offset == Vector3.Zero ? shape
+                : new TransformedShape(shape, offset.ToJ()));
         }
         else
         {
@@ -73,7 +74,8 @@ internal sealed class ColliderBodies(PhysicsWorld physics)
         }
     }
 
-    /// <summary>Takes the shapes off their body and out of the broad phase, keeping them for the next switch-on.</summary>
+    /// <summary>Takes the shapes off their body and out of the broad phase, keeping them for the next
+    /// switch-on.</summary>
     public void Withdraw(Collider c)
     {
         var s = c.State;

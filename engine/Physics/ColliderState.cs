@@ -8,12 +8,14 @@ namespace Splashway.Engine;
 /// so a copied collider starts with none of it and the object copier never sees it.</summary>
 internal sealed class ColliderState
 {
-    /// <summary>The physics that holds the collider's shapes, from its creation (even inactive) until it is destroyed.</summary>
+    /// <summary>The physics that holds the collider's shapes, from its creation (even inactive) until it is
+    /// destroyed.</summary>
     public PhysicsWorld? World;
     public int KeptIndex = -1;
     public Transform Transform = null!;
 
-    /// <summary>Takes part now (its component active and enabled); <see cref="Index"/> is its place among those.</summary>
+    /// <summary>Takes part now (its component active and enabled); <see cref="Index"/> is its place among
+    /// those.</summary>
     public bool Active;
     public int Index = -1;
 
@@ -22,14 +24,16 @@ internal sealed class ColliderState
     public bool NeedsBuild;
 
     /// <summary>The library body the shapes sit on: the collider's own static body, or its rigid body's. The shapes
-    /// are made once and kept while the collider is switched off; they are on the body only while it takes part.</summary>
+    /// are made once and kept while the collider is switched off; they are on the body only while it takes
+    /// part.</summary>
     public RigidBody? Body;
     public bool OwnsBody;
     public Rigidbody? Rigidbody;
     public readonly List<RigidBodyShape> Shapes = new();
     public bool InBroadPhase;
 
-    /// <summary>The transform version the body was last placed at; a static collider that never moves is never re-placed.</summary>
+    /// <summary>The transform version the body was last placed at; a static collider that never moves is never
+    /// re-placed.</summary>
     public int SyncedVersion;
     public System.Numerics.Vector3 BuiltScale;
 
@@ -43,7 +47,8 @@ internal sealed class ColliderState
     public readonly List<Collider> Touching = new(4); // sized up front, so a first touch mid-ride allocates nothing
     public int OverlapPass;
 
-    /// <summary>What a body that hits this collider is told; made at the first hit and kept, so hits allocate nothing.</summary>
+    /// <summary>What a body that hits this collider is told; made at the first hit and kept, so hits allocate
+    /// nothing.</summary>
     public Collision? Collision;
     public bool QueuedAsMover;
 }

@@ -123,7 +123,8 @@ internal sealed class ContactEvents
         {
             var (x, y) = (began[i].A.RigidBodyId, began[i].B.RigidBodyId);
             var key = x < y ? (x, y) : (y, x);
-            if (!touching.ContainsKey(key) || lastTouched.GetValueOrDefault(key, long.MinValue / 2) >= step - GraceSteps) began.RemoveAt(i);
+            if (!touching.ContainsKey(key) || lastTouched.GetValueOrDefault(key, long.MinValue / 2) >= step
+                - GraceSteps) began.RemoveAt(i);
         }
         foreach (var (key, at) in lastTouched)
         {

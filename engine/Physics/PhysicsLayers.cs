@@ -1,6 +1,7 @@
 namespace Splashway.Engine;
 
-/// <summary>The named physics layers. A layer mask has bit (1 &lt;&lt; index) set for every layer it includes.</summary>
+/// <summary>The named physics layers. A layer mask has bit (1 &lt;&lt; index) set for every layer it
+/// includes.</summary>
 public static class PhysicsLayers
 {
     public const int Default = 0;

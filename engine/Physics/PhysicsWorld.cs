@@ -14,7 +14,8 @@ namespace Splashway.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>The library's solver asks for at most 1/60 s per step; two substeps keep the 0.02 s step inside that.</summary>
+    /// <summary>The library's solver asks for at most 1/60 s per step; two substeps keep the 0.02 s step inside
+    /// that.</summary>
     private const int Substeps = 2;
 
     private readonly Game game;
@@ -58,7 +59,8 @@ public sealed class PhysicsWorld
     /// <summary>Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/> over
     /// <paramref name="distance"/> and reports the nearest collider on a layer in <paramref name="layerMask"/>.
     /// Colliders the sphere already overlaps where it starts are not hits.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask, out RaycastHit hit)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask,
+        out RaycastHit hit)
     {
         Flush();
         return caster.SphereCast(origin, radius, direction, distance, layerMask, out hit);
@@ -124,7 +126,8 @@ public sealed class PhysicsWorld
         s.World = null;
     }
 
-    /// <summary>A collider starts taking part; its kept shapes join the broad phase before the physics is next used.</summary>
+    /// <summary>A collider starts taking part; its kept shapes join the broad phase before the physics is next
+    /// used.</summary>
     internal void Activate(Collider c)
     {
         Keep(c);
@@ -280,7 +283,8 @@ public sealed class PhysicsWorld
         triggers.Dispatch();
     }
 
-    /// <summary>Only colliders whose transform changed since the last step are placed again; the rest cost a compare.</summary>
+    /// <summary>Only colliders whose transform changed since the last step are placed again; the rest cost a
+    /// compare.</summary>
     private void SyncMovedColliders()
     {
         for (var i = 0; i < colliders.Count; i++)

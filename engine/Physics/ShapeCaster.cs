@@ -20,7 +20,8 @@ internal sealed class ShapeCaster
         notAtStart = NotAtStart;
     }
 
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask, out RaycastHit hit)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask,
+        out RaycastHit hit)
     {
         hit = default;
         if (distance <= 0f || direction.LengthSquared() < 1e-12f || physics.Colliders.Count == 0) return false;

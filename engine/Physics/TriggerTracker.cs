@@ -32,7 +32,8 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         movers.Add(c);
     }
 
-    /// <summary>Drops a collider that leaves the physics from every pair, so it can begin anew when it returns.</summary>
+    /// <summary>Drops a collider that leaves the physics from every pair, so it can begin anew when it
+    /// returns.</summary>
     public void Forget(Collider c)
     {
         var touching = c.State.Touching;
@@ -95,7 +96,8 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         }
     }
 
-    /// <summary>Colliders of one object, or of an object and its parts (the carrier and its rider), never meet.</summary>
+    /// <summary>Colliders of one object, or of an object and its parts (the carrier and its rider), never
+    /// meet.</summary>
     private static bool SameRig(Transform a, Transform b)
     {
         for (var t = a; t != null; t = t.Parent)

@@ -17,14 +17,16 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Metres above the target.</summary>
     public float Height = 2.5f;
 
-    /// <summary>Metres to the target's right (negative: left); with a small <see cref="Distance"/> this makes a side camera.</summary>
+    /// <summary>Metres to the target's right (negative: left); with a small <see cref="Distance"/> this makes a side
+    /// camera.</summary>
     public float Side;
 
     /// <summary>The point looked at, this high above the target, and this far ahead of it.</summary>
     public float LookHeight = 1f;
     public float LookAhead = 2f;
 
-    /// <summary>How fast position and aim close the gap, per second (about 1/rate seconds to cover most of it).</summary>
+    /// <summary>How fast position and aim close the gap, per second (about 1/rate seconds to cover most of
+    /// it).</summary>
     public float PositionRate = 5f;
     public float RotationRate = 8f;
 

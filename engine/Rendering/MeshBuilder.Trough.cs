@@ -23,11 +23,13 @@ public sealed record TroughProfile
     public float RingSpacing { get; init; } = 1f;
     public int ArcSegments { get; init; } = 16;
 
-    /// <summary>Metres of slide per repeat of the texture coordinate along it (the shell scrolls highlights on it).</summary>
+    /// <summary>Metres of slide per repeat of the texture coordinate along it (the shell scrolls highlights on
+    /// it).</summary>
     public float UvRepeat { get; init; } = 4f;
 }
 
-/// <summary>The parts of a trough: the inner surface, the outer shell (with the lips that close it), and the water.</summary>
+/// <summary>The parts of a trough: the inner surface, the outer shell (with the lips that close it), and the
+/// water.</summary>
 public sealed record TroughMeshes(Mesh Inner, Mesh Outer, Mesh Water);
 
 public static partial class MeshBuilder
@@ -37,7 +39,8 @@ public static partial class MeshBuilder
     /// the sky. Texture coordinates run u across (0 at the left lip, 1 at the right) and v along the
     /// slide, one unit per <see cref="TroughProfile.UvRepeat"/> metres.
     /// </summary>
-    public static TroughMeshes Trough(Spline spline, TroughProfile profile, Color? inner = null, Color? outer = null, Color? water = null)
+    public static TroughMeshes Trough(Spline spline, TroughProfile profile, Color? inner = null, Color? outer = null,
+        Color? water = null)
     {
         var rings = Math.Max(1, (int)MathF.Ceiling(spline.Length / MathF.Max(0.05f, profile.RingSpacing)));
         var columns = Math.Max(2, profile.ArcSegments);

@@ -32,7 +32,8 @@ public static partial class MeshBuilder
         b.Quad(i, i + 1, i + 2, i + 3, n);
     }
 
-    public static Mesh Plane(float width, float depth, int divisionsX = 1, int divisionsZ = 1, Color? color = null, string name = "plane")
+    public static Mesh Plane(float width, float depth, int divisionsX = 1, int divisionsZ = 1, Color? color = null,
+        string name = "plane")
     {
         var b = new Builder();
         divisionsX = Math.Max(1, divisionsX);
@@ -58,18 +59,21 @@ public static partial class MeshBuilder
         return b.ToMesh(name, color);
     }
 
-    public static Mesh Sphere(float radius, int segments = 24, int rings = 16, Color? color = null, string name = "sphere") =>
+    public static Mesh Sphere(float radius, int segments = 24, int rings = 16, Color? color = null,
+        string name = "sphere") =>
         Capsule(radius, 2f * radius, segments, rings, color, name);
 
     /// <summary>An upright capsule; <paramref name="height"/> is the full height, caps included (a sphere when it is
     /// twice the radius).</summary>
-    public static Mesh Capsule(float radius, float height, int segments = 24, int rings = 16, Color? color = null, string name = "capsule")
+    public static Mesh Capsule(float radius, float height, int segments = 24, int rings = 16, Color? color = null,
+        string name = "capsule")
     {
         var b = new Builder();
         segments = Math.Max(3, segments);
         var halfRings = Math.Max(1, rings / 2);
         var half = MathF.Max(0f, height / 2f - radius);
-        // Two hemispheres whose equators are separate rows; between them runs the straight part (nothing, for a sphere).
+        // Two hemispheres whose equators are separate rows; between them runs the straight part (nothing, for a
+        // sphere).
         for (var r = 0; r <= 2 * halfRings + 1; r++)
         {
             var k = r <= halfRings ? r : r - 1;
@@ -81,7 +85,8 @@ public static partial class MeshBuilder
             {
                 var theta = MathF.Tau * s / segments;
                 var n = new Vector3(ringRadius * MathF.Cos(theta), y, ringRadius * MathF.Sin(theta));
-                b.Add(n * radius + new Vector3(0, lift, 0), n, new Vector2(s / (float)segments, r / (2f * halfRings + 1)));
+                b.Add(n * radius + new Vector3(0, lift, 0), n,
+                    new Vector2(s / (float)segments, r / (2f * halfRings + 1)));
             }
         }
         Grid(b, 0, 2 * halfRings + 1, segments, outward: true);
@@ -89,7 +94,8 @@ public static partial class MeshBuilder
     }
 
     /// <summary>An upright cylinder with flat caps.</summary>
-    public static Mesh Cylinder(float radius, float height, int segments = 24, Color? color = null, string name = "cylinder")
+    public static Mesh Cylinder(float radius, float height, int segments = 24, Color? color = null,
+        string name = "cylinder")
     {
         var b = new Builder();
         segments = Math.Max(3, segments);
@@ -123,7 +129,8 @@ public static partial class MeshBuilder
     }
 
     /// <summary>A ring lying flat (around the Y axis), like a swim ring.</summary>
-    public static Mesh Torus(float majorRadius, float minorRadius, int majorSegments = 32, int minorSegments = 16, Color? color = null, string name = "torus")
+    public static Mesh Torus(float majorRadius, float minorRadius, int majorSegments = 32, int minorSegments = 16,
+        Color? color = null, string name = "torus")
     {
         var b = new Builder();
         majorSegments = Math.Max(3, majorSegments);
@@ -136,7 +143,8 @@ public static partial class MeshBuilder
             {
                 var t = MathF.Tau * j / minorSegments;
                 var n = axis * MathF.Cos(t) + Vector3.UnitY * MathF.Sin(t);
-                b.Add(axis * majorRadius + n * minorRadius, n, new Vector2(i / (float)majorSegments, j / (float)minorSegments));
+                b.Add(axis * majorRadius + n * minorRadius, n, new Vector2(i / (float)majorSegments,
+                    j / (float)minorSegments));
             }
         }
         Grid(b, 0, majorSegments, minorSegments, outward: true);

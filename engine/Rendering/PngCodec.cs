@@ -42,7 +42,8 @@ public static class PngCodec
         while (at + 12 <= png.Length)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png[at..]);
-            if (length < 0 || at + 12 + length > png.Length) throw new InvalidDataException("PNG chunk runs past the end of the file");
+            if (length < 0 || at + 12 + length > png.Length)
+                throw new InvalidDataException("PNG chunk runs past the end of the file");
             var type = System.Text.Encoding.ASCII.GetString(png.Slice(at + 4, 4));
             var data = png.Slice(at + 8, length);
             switch (type)
@@ -50,7 +51,8 @@ public static class PngCodec
                 case "IHDR":
                     width = BinaryPrimitives.ReadInt32BigEndian(data);
                     height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                    if (data[8] != 8 || data[12] != 0) throw new InvalidDataException("only 8-bit, non-interlaced PNG files are read");
+                    if (data[8] != 8 || data[12] != 0)
+                        throw new InvalidDataException("only 8-bit, non-interlaced PNG files are read");
                     channels = data[9] switch
                     {
                         0 => 1,

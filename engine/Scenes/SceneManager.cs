@@ -3,7 +3,8 @@ namespace Splashway.Engine;
 /// <summary>
 /// The build list (index 0 the menu, 1 the ride) and the scenes reached by name. A load asked for during a frame
 /// happens at the end of it: everything that does not survive loads is destroyed (with its delayed calls and
-/// routines), then the new scene is built and its objects awoken. Static fields are not touched. The garbage collector runs there, never during a ride.
+/// routines), then the new scene is built and its objects awoken. Static fields are not touched. The garbage collector
+/// runs there, never during a ride.
 /// </summary>
 public sealed class SceneManager
 {
@@ -23,7 +24,8 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => byName.Keys;
 
-    /// <summary>Registers a scene builder by name, and in the build list when <paramref name="buildIndex"/> is given.</summary>
+    /// <summary>Registers a scene builder by name, and in the build list when <paramref name="buildIndex"/> is
+    /// given.</summary>
     public void Register(string name, Action<Scene> build, int buildIndex = -1)
     {
         byName[name] = (buildIndex, build);
@@ -63,7 +65,8 @@ public sealed class SceneManager
         LoadNow(name);
     }
 
-    /// <summary>Unloads the current scene and builds <paramref name="name"/> at once; the shell and test host use it at start.</summary>
+    /// <summary>Unloads the current scene and builds <paramref name="name"/> at once; the shell and test host use it at
+    /// start.</summary>
     public void LoadNow(string name)
     {
         var (index, build) = byName[name];

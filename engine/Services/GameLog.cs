@@ -7,7 +7,8 @@ namespace Splashway.Engine;
 /// </summary>
 public sealed class GameLog
 {
-    /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow it.</summary>
+    /// <summary>How many lines are kept for reading back; older ones are dropped so a long run cannot grow
+    /// it.</summary>
     public const int Capacity = 10_000;
 
     // Room for every kept line from the start: a line written mid-ride never grows the list.
@@ -43,7 +44,8 @@ public sealed class GameLog
         Send(copies, line);
     }
 
-    /// <summary>A line the player should see even on a quiet terminal: something failed and the game goes on without it.</summary>
+    /// <summary>A line the player should see even on a quiet terminal: something failed and the game goes on without
+    /// it.</summary>
     public void Warn(string line)
     {
         Write(line);
@@ -58,7 +60,8 @@ public sealed class GameLog
             {
                 to[i](line);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException
+                or NotSupportedException)
             {
                 DroppedLines++;
             }

@@ -12,7 +12,8 @@ public interface IControls
     string KeyOf(int action);
     string PadOf(int action);
 
-    /// <summary>Takes the next key (or pad button) pressed as the action's new binding; Esc meanwhile cancels.</summary>
+    /// <summary>Takes the next key (or pad button) pressed as the action's new binding; Esc meanwhile
+    /// cancels.</summary>
     void Listen(int action, bool pad);
 
     /// <summary>The action and kind waiting for a press, or null.</summary>

@@ -15,7 +15,8 @@ public interface IGameSettings
     /// <summary>Silences everything without losing the two volumes.</summary>
     bool Muted { get; set; }
 
-    /// <summary>1, 1.25 or 1.5: how much larger than authored every UI text is drawn, as far as its box holds it.</summary>
+    /// <summary>1, 1.25 or 1.5: how much larger than authored every UI text is drawn, as far as its box holds
+    /// it.</summary>
     float TextScale { get; set; }
 
     bool Fullscreen { get; set; }
@@ -37,7 +38,8 @@ public interface IGameSettings
     /// <summary>A translucent rider replays the level's best ride beside the player.</summary>
     bool Ghost { get; set; }
 
-    /// <summary>0 low, 1 medium, 2 high: how much scenery is drawn, how far out detail holds, how water is shaded.</summary>
+    /// <summary>0 low, 1 medium, 2 high: how much scenery is drawn, how far out detail holds, how water is
+    /// shaded.</summary>
     int Quality { get; set; }
 
     /// <summary>Frames wait for the display's refresh (and never outrun it).</summary>

@@ -4,7 +4,8 @@ namespace Splashway.Engine;
 /// provides it as a service.</summary>
 public interface ILinkOpener
 {
-    /// <summary>Opens an http or https link; anything else is refused with a log line. True when the link was handed on.</summary>
+    /// <summary>Opens an http or https link; anything else is refused with a log line. True when the link was handed
+    /// on.</summary>
     bool Open(string url);
 
     /// <summary>Shows an existing folder in the desktop's file manager; anything that is not one is refused with a log

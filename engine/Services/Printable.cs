@@ -2,8 +2,9 @@ using System.Text;
 
 namespace Splashway.Engine;
 
-/// <summary>Text from outside (a script line, a command-line value, a stored key) made safe to print on one line of a terminal:
-/// control characters are shown escaped, so none can move the cursor, clear the screen or split the line.</summary>
+/// <summary>Text from outside (a script line, a command-line value, a stored key) made safe to print on one line of a
+/// terminal: control characters are shown escaped, so none can move the cursor, clear the screen or split the
+/// line.</summary>
 public static class Printable
 {
     public static string Escape(string text)

@@ -188,7 +188,8 @@ public sealed class Spline
             t3 = Knot(t2, p2, p3);
         }
 
-        private static float Knot(float t, Vector3 a, Vector3 b) => t + MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-4f);
+        private static float Knot(float t, Vector3 a, Vector3 b) => t + MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)),
+            1e-4f);
 
         public Vector3 At(float u)
         {
@@ -207,7 +208,8 @@ public sealed class Spline
             var a = At(MathF.Max(0, u - h));
             var b = At(MathF.Min(1, u + h));
             var d = b - a;
-            return d.LengthSquared() > 1e-14f ? Vector3.Normalize(d) : Vector3.Normalize(p2 - p1 + new Vector3(0, 0, 1e-6f));
+            return d.LengthSquared() > 1e-14f ? Vector3.Normalize(d)
+                : Vector3.Normalize(p2 - p1 + new Vector3(0, 0, 1e-6f));
         }
 
         private static Vector3 Mix(Vector3 a, Vector3 b, float ta, float tb, float t) =>

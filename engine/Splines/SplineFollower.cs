@@ -20,7 +20,8 @@ public sealed class SplineFollower : Behaviour
     public bool Loop;
     public bool FaceAlongPath = true;
 
-    /// <summary>Where the follower starts, and goes back to on <see cref="Restart"/>, in metres along the spline.</summary>
+    /// <summary>Where the follower starts, and goes back to on <see cref="Restart"/>, in metres along the
+    /// spline.</summary>
     public float StartDistance;
 
     private float distance;
@@ -67,7 +68,8 @@ public sealed class SplineFollower : Behaviour
     {
         if (Spline == null) return;
         var length = Spline.Length;
-        var step = SpeedUnit == SpeedUnit.MetresPerSecond ? Speed * SpeedFactor * Time.DeltaTime : Speed * length * Time.DeltaTime;
+        var step = SpeedUnit == SpeedUnit.MetresPerSecond ? Speed * SpeedFactor * Time.DeltaTime : Speed * length
+            * Time.DeltaTime;
         if (step == 0f)
         {
             if (!placed) Place();

@@ -45,14 +45,16 @@ public sealed class TestHost
         for (var i = 0; i < frames; i++) Game.Frame(dt);
     }
 
-    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have
+    /// passed.</summary>
     public void StepSeconds(float seconds, float dt = 1f / 60f)
     {
         var frames = (int)MathF.Round(seconds / dt);
         Step(frames, dt);
     }
 
-    /// <summary>Steps until the condition holds; fails with the step's name after <paramref name="maxFrames"/>.</summary>
+    /// <summary>Steps until the condition holds; fails with the step's name after <paramref
+    /// name="maxFrames"/>.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames, string step, float dt = 1f / 60f)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -64,7 +66,8 @@ public sealed class TestHost
         throw new TestStepFailedException($"step '{step}' did not finish within {maxFrames} frames");
     }
 
-    /// <summary>Presses the button bound to the operation as a player would; fails if no such button can be pressed.</summary>
+    /// <summary>Presses the button bound to the operation as a player would; fails if no such button can be
+    /// pressed.</summary>
     public void Press(string operation, object? argument = null)
     {
         var b = Game.Ui.FindPressable(operation, argument);
@@ -75,7 +78,8 @@ public sealed class TestHost
             var why = bound.Count == 0
                 ? "no button is bound to it"
                 : string.Join("; ", bound.Select(Describe));
-            throw new TestStepFailedException($"cannot press {operation}{(argument != null ? $"({argument})" : "")}: {why}");
+            throw new TestStepFailedException(
+                $"cannot press {operation}{(argument != null ? $"({argument})" : "")}: {why}");
         }
         b.Click();
     }
@@ -87,7 +91,8 @@ public sealed class TestHost
         var rt = b.GetComponent<RectTransform>();
         if (rt == null) return state + ", no RectTransform";
         var top = Game.Ui.HitTest(rt.ScreenRect.Center);
-        return state + (top == null ? ", nothing to hit at its centre (give it an Image)" : $", covered by {top.GameObject.Name}");
+        return state + (top == null ? ", nothing to hit at its centre (give it an Image)"
+            : $", covered by {top.GameObject.Name}");
     }
 
     public void Touch(float xFraction, float yFraction = 0.5f) =>

@@ -1,6 +1,7 @@
 namespace Splashway.Engine;
 
-/// <summary>The frame's clocks. Game time is real time times <see cref="TimeScale"/>; the channel bridge uses the unscaled one.</summary>
+/// <summary>The frame's clocks. Game time is real time times <see cref="TimeScale"/>; the channel bridge uses the
+/// unscaled one.</summary>
 public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;

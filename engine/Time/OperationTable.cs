@@ -11,8 +11,10 @@ namespace Splashway.Engine;
 /// </summary>
 internal sealed class OperationTable
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly MethodInfo OpenCallOf = typeof(OperationTable).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
+    private static readonly MethodInfo OpenCallOf = typeof(OperationTable).GetMethod(nameof(OpenCall),
+        BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Type type;
     private readonly Dictionary<string, Action<Behaviour>> own = new(StringComparer.Ordinal);
@@ -27,7 +29,8 @@ internal sealed class OperationTable
             foreach (var m in t.GetMethods(Declared))
             {
                 // Compiler-made helpers (local functions, lambdas) have names no one can write.
-                if (m.GetParameters().Length > 0 || m.IsSpecialName || m.IsGenericMethodDefinition || m.Name[0] == '<' || own.ContainsKey(m.Name)) continue;
+                if (m.GetParameters().Length > 0 || m.IsSpecialName || m.IsGenericMethodDefinition || m.Name[0] == '<'
+                    || own.ContainsKey(m.Name)) continue;
                 own[m.Name] = Make(m);
             }
         }
@@ -38,7 +41,8 @@ internal sealed class OperationTable
 
     private Action<Behaviour> Resolve(string operation)
     {
-        var method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+        var method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            Type.EmptyTypes)
             ?? throw new MissingMethodException($"{type.Name} has no parameterless operation '{operation}'");
         return Make(method);
     }
@@ -46,8 +50,10 @@ internal sealed class OperationTable
     private Action<Behaviour> Make(MethodInfo method)
     {
         // An operation that returns a value has it ignored, which a typed delegate cannot do.
-        if (method.ReturnType != typeof(void)) return owner => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
-        return (Action<Behaviour>)OpenCallOf.MakeGenericMethod(type).Invoke(null, BindingFlags.DoNotWrapExceptions, null, [method], null)!;
+        if (method.ReturnType != typeof(void)) return owner => method.Invoke(owner, BindingFlags.DoNotWrapExceptions,
+            null, null, null);
+        return (Action<Behaviour>)OpenCallOf.MakeGenericMethod(type).Invoke(null, BindingFlags.DoNotWrapExceptions,
+            null, [method], null)!;
     }
 
     private static Action<Behaviour> OpenCall<T>(MethodInfo method) where T : Behaviour

@@ -23,7 +23,8 @@ public readonly struct Routine
     internal RoutineRun? Run => run is { Running: true } r && r.Generation == generation ? r : null;
 }
 
-/// <summary>A running routine's state; the scheduler keeps ended ones and hands them to routines started later.</summary>
+/// <summary>A running routine's state; the scheduler keeps ended ones and hands them to routines started
+/// later.</summary>
 internal sealed class RoutineRun
 {
     public Behaviour Owner = null!;
@@ -38,7 +39,8 @@ internal sealed class RoutineRun
 
 internal enum RoutineWait { NextFrame, Seconds, EndOfFrame, Routine }
 
-/// <summary>Waits this many seconds of scaled game time. Reusable: a routine may yield the same instance again.</summary>
+/// <summary>Waits this many seconds of scaled game time. Reusable: a routine may yield the same instance
+/// again.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;

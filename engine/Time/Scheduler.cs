@@ -224,7 +224,8 @@ public sealed class Scheduler
         spare.Push(r);
     }
 
-    // By reference: the list's own search would build the runtime's default comparer the first time a routine ends, mid-ride.
+    // By reference: the list's own search would build the runtime's default comparer the first time a routine ends,
+    // mid-ride.
     private int IndexOf(RoutineRun r)
     {
         for (var i = 0; i < routines.Count; i++)
@@ -235,5 +236,6 @@ public sealed class Scheduler
     }
 
     // A value, so asking for a delayed call allocates nothing during a ride.
-    private readonly record struct DelayedCall(Behaviour Owner, Action<Behaviour> Call, string Operation, double DueAt, long Sequence);
+    private readonly record struct DelayedCall(Behaviour Owner, Action<Behaviour> Call, string Operation, double DueAt,
+        long Sequence);
 }

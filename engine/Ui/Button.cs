@@ -20,8 +20,10 @@ public sealed class Button : Behaviour
     public IReadOnlyList<Binding> Bindings => bindings;
 
     public Button Bind(Behaviour target, string operation) => Add(target, operation, null, null);
-    public Button Bind(Behaviour target, string operation, int argument) => Add(target, operation, typeof(int), argument);
-    public Button Bind(Behaviour target, string operation, string argument) => Add(target, operation, typeof(string), argument);
+    public Button Bind(Behaviour target, string operation, int argument) => Add(target, operation, typeof(int),
+        argument);
+    public Button Bind(Behaviour target, string operation, string argument) => Add(target, operation, typeof(string),
+        argument);
 
     /// <summary>Binds a plain action, for the engine's own and the shell's buttons.</summary>
     public Button Bind(string operation, Action action)
@@ -34,7 +36,8 @@ public sealed class Button : Behaviour
     {
         var types = argType == null ? Type.EmptyTypes : new[] { argType };
         var method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, types)
-            ?? throw new MissingMethodException($"{target.GetType().Name} has no public operation {operation}({argType?.Name})");
+            ?? throw new MissingMethodException(
+            $"{target.GetType().Name} has no public operation {operation}({argType?.Name})");
         Action call = argType == null
             ? (Action)method.CreateDelegate(typeof(Action), target)
             : argType == typeof(int)

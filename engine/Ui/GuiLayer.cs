@@ -13,7 +13,8 @@ public sealed class GuiLayer
     public IReadOnlyList<GuiLabel> Labels => labels;
 
     /// <summary>A label at the top-left layout position, below earlier labels of this frame.</summary>
-    public void Label(string text) => labels.Add(new GuiLabel(new UiRect(24, 24 + Spacing * labels.Count, 600, Spacing - 16), text));
+    public void Label(string text) =>
+        labels.Add(new GuiLabel(new UiRect(24, 24 + Spacing * labels.Count, 600, Spacing - 16), text));
 
     public void Label(UiRect rect, string text) => labels.Add(new GuiLabel(rect, text));
 

@@ -3,7 +3,8 @@ namespace Splashway.Engine;
 /// <summary>
 /// A scene component that decides what "back" means where it is: a ride pauses only while the rider is riding, a
 /// menu closes its top panel. The shell asks every active handler, in creation order, until one returns true, so
-/// what is created first (the channel's overlays at start-up, a panel built before the scene's controller) hears it first.
+/// what is created first (the channel's overlays at start-up, a panel built before the scene's controller) hears it
+/// first.
 /// </summary>
 public interface IBackHandler
 {

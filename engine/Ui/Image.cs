@@ -1,6 +1,7 @@
 namespace Splashway.Engine;
 
-/// <summary>A coloured, optionally rounded box, optionally showing a drawn icon ("coin", "key", "heart", …) or a texture.</summary>
+/// <summary>A coloured, optionally rounded box, optionally showing a drawn icon ("coin", "key", "heart", …) or a
+/// texture.</summary>
 public sealed class Image : Graphic
 {
     public float CornerRadius;

@@ -25,7 +25,8 @@ public sealed class RectTransform : Behaviour
         return this;
     }
 
-    /// <summary>Places a fixed-size box at anchor point <paramref name="anchor"/> of the parent, pivot at the same relative point.</summary>
+    /// <summary>Places a fixed-size box at anchor point <paramref name="anchor"/> of the parent, pivot at the same
+    /// relative point.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 offset, Vector2 size)
     {
         AnchorMin = AnchorMax = Pivot = anchor;

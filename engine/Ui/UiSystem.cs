@@ -77,7 +77,8 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The interactable button a press at this pixel reaches, or null when the press lands elsewhere.</summary>
+    /// <summary>The interactable button a press at this pixel reaches, or null when the press lands
+    /// elsewhere.</summary>
     public Button? ButtonAt(Vector2 pixel)
     {
         var hit = HitTest(pixel);

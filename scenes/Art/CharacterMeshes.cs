@@ -24,15 +24,18 @@ internal static class CharacterMeshes
     private static readonly Look[] Looks =
     [
         new(Palette.SkinLight, Palette.HairGinger, Palette.Pink, Palette.Cloud, Palette.Pink, Palette.Lips, 1f),
-        new(Palette.SkinDeep, Palette.HairBlack, Palette.Violet, Palette.Sun, Palette.Violet, Color.FromHex(0x5A1F24), 0.95f),
-        new(Palette.SkinTan, Palette.HairBlond, Palette.Turquoise, Palette.Cloud, Palette.Lime, Color.FromHex(0x8E3B2E), 1.15f),
+        new(Palette.SkinDeep, Palette.HairBlack, Palette.Violet, Palette.Sun, Palette.Violet, Color.FromHex(0x5A1F24),
+            0.95f),
+        new(Palette.SkinTan, Palette.HairBlond, Palette.Turquoise, Palette.Cloud, Palette.Lime, Color.FromHex(0x8E3B2E),
+            1.15f),
     ];
 
     private static readonly Dictionary<(int, RiderPosture), Parts> Cache = new();
 
     /// <summary>Jasper's hair spikes: degrees round from the face toward his left, and up from level.</summary>
     private static readonly (float Azimuth, float Elevation)[] Spikes =
-        [(0, 62), (45, 55), (-45, 55), (95, 42), (-95, 42), (145, 45), (-145, 45), (180, 60), (0, 88), (90, 75), (-90, 75)];
+        [(0, 62), (45, 55), (-45, 55), (95, 42), (-95, 42), (145, 45), (-145, 45), (180, 60), (0, 88), (90, 75),
+        (-90, 75)];
 
     public sealed record Parts(Mesh Body, Mesh Head, Mesh ArmLeft, Mesh ArmRight);
 
@@ -63,9 +66,11 @@ internal static class CharacterMeshes
         var torsoAt = seated ? new Vector3(0, 0.17f, -0.06f) : new Vector3(0, 0.19f, -0.04f);
 
         k.Add(ball, look.Shorts, hips, scale: new Vector3(0.18f * look.Build, 0.14f, 0.17f));
-        k.Add(MeshBuilder.Capsule(0.16f, 0.52f, 16, 10), look.Suit, torsoAt, new Vector3(lean, 0, 0), new Vector3(look.Build, 1, 0.9f));
+        k.Add(MeshBuilder.Capsule(0.16f, 0.52f, 16, 10), look.Suit, torsoAt, new Vector3(lean, 0, 0),
+            new Vector3(look.Build, 1, 0.9f));
         // A band across the chest: the suit's trim.
-        k.Add(MeshBuilder.Cylinder(0.163f, 0.05f, 16), look.Trim, torsoAt + new Vector3(0, 0.08f, 0.012f), new Vector3(lean, 0, 0), new Vector3(look.Build, 1, 0.9f));
+        k.Add(MeshBuilder.Cylinder(0.163f, 0.05f, 16), look.Trim, torsoAt + new Vector3(0, 0.08f, 0.012f),
+            new Vector3(lean, 0, 0), new Vector3(look.Build, 1, 0.9f));
         k.Limb(new Vector3(0, 0.38f, -0.07f), NeckPivot + new Vector3(0, 0.06f, 0), 0.06f, look.Skin);
 
         for (var side = -1; side <= 1; side += 2)
@@ -101,11 +106,14 @@ internal static class CharacterMeshes
         var c = HeadCentre - NeckPivot;
         k.Add(ball, look.Skin, c, scale: new Vector3(HeadRadius));
         k.Add(small, look.Skin, c + new Vector3(0, -0.03f, HeadRadius), scale: new Vector3(0.03f));
-        k.Add(small, look.Mouth, c + new Vector3(0, -0.09f, HeadRadius - 0.025f), scale: new Vector3(0.05f, 0.018f, 0.02f));
+        k.Add(small, look.Mouth, c + new Vector3(0, -0.09f, HeadRadius - 0.025f),
+            scale: new Vector3(0.05f, 0.018f, 0.02f));
         for (var side = -1; side <= 1; side += 2)
         {
-            k.Add(small, Palette.FaceDark, c + new Vector3(side * 0.065f, 0.02f, HeadRadius - 0.02f), scale: new Vector3(0.025f));
-            k.Add(small, look.Skin, c + new Vector3(side * HeadRadius, -0.01f, -0.01f), scale: new Vector3(0.025f, 0.045f, 0.035f));
+            k.Add(small, Palette.FaceDark, c + new Vector3(side * 0.065f, 0.02f, HeadRadius - 0.02f),
+                scale: new Vector3(0.025f));
+            k.Add(small, look.Skin, c + new Vector3(side * HeadRadius, -0.01f, -0.01f),
+                scale: new Vector3(0.025f, 0.045f, 0.035f));
         }
         // The cap of hair sits up and back, leaving the face clear.
         k.Add(ball, look.Hair, c + new Vector3(0, 0.05f, -0.035f), scale: new Vector3(0.198f, 0.19f, 0.198f));
@@ -118,7 +126,8 @@ internal static class CharacterMeshes
                 break;
             case 1:
                 k.Add(ball, look.Hair, c + new Vector3(0, 0.24f, -0.08f), scale: new Vector3(0.2f, 0.18f, 0.2f));
-                k.Add(MeshBuilder.Torus(0.185f, 0.022f, 20, 8), look.Trim, c + new Vector3(0, 0.1f, -0.02f), new Vector3(-20, 0, 0));
+                k.Add(MeshBuilder.Torus(0.185f, 0.022f, 20, 8), look.Trim, c + new Vector3(0, 0.1f, -0.02f),
+                    new Vector3(-20, 0, 0));
                 break;
             default:
                 // Short spikes all over the crown, pointing out and a little back.
@@ -135,13 +144,16 @@ internal static class CharacterMeshes
         return k;
     }
 
-    /// <summary>One arm, around its shoulder (the arm part's origin); <paramref name="side"/> -1 left, 1 right.</summary>
+    /// <summary>One arm, around its shoulder (the arm part's origin); <paramref name="side"/> -1 left, 1
+    /// right.</summary>
     private static MeshKit Arm(Look look, RiderPosture posture, int side)
     {
         var k = new MeshKit();
         // Seated, the hands rest on the float's sides; crouched, the arms reach out for balance.
-        var elbow = posture == RiderPosture.Seated ? new Vector3(side * 0.11f, -0.17f, 0.05f) : new Vector3(side * 0.17f, -0.03f, 0.04f);
-        var hand = posture == RiderPosture.Seated ? new Vector3(side * 0.25f, -0.32f, 0.12f) : new Vector3(side * 0.36f, 0.0f, 0.1f);
+        var elbow = posture == RiderPosture.Seated ? new Vector3(side * 0.11f, -0.17f, 0.05f)
+            : new Vector3(side * 0.17f, -0.03f, 0.04f);
+        var hand = posture == RiderPosture.Seated ? new Vector3(side * 0.25f, -0.32f, 0.12f)
+            : new Vector3(side * 0.36f, 0.0f, 0.1f);
         k.Add(MeshBuilder.Sphere(1f, 10, 6), look.Suit, Vector3.Zero, scale: new Vector3(0.075f));
         k.Limb(Vector3.Zero, elbow, 0.055f, look.Skin);
         k.Limb(elbow, hand, 0.05f, look.Skin);

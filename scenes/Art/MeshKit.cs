@@ -51,7 +51,8 @@ internal sealed class MeshKit
     {
         var along = to - from;
         var length = along.Length();
-        return Add(MeshBuilder.Sphere(1f, 10, 8), _ => color, (from + to) / 2, TurnUpTo(along / length), new Vector3(radius, length / 2, radius));
+        return Add(MeshBuilder.Sphere(1f, 10, 8), _ => color, (from + to) / 2, TurnUpTo(along / length),
+            new Vector3(radius, length / 2, radius));
     }
 
     /// <summary>The turn that points the Y axis along <paramref name="direction"/> (a unit vector).</summary>
@@ -59,7 +60,8 @@ internal sealed class MeshKit
     {
         var axis = Vector3.Cross(Vector3.UnitY, direction);
         var dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, direction), -1f, 1f);
-        if (axis.LengthSquared() < 1e-10f) return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        if (axis.LengthSquared() < 1e-10f) return dot > 0 ? Quaternion.Identity
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 

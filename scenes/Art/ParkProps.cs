@@ -18,7 +18,8 @@ public static class ParkProps
     public static Mesh Parasol => ParasolMesh.Value;
 
     /// <summary>A static prop of the painted kind at a position and turn (degrees about the vertical).</summary>
-    public static GameObject Place(Scene scene, Transform? parent, string name, Mesh mesh, Vector3 position, float yaw = 0, float scale = 1)
+    public static GameObject Place(Scene scene, Transform? parent, string name, Mesh mesh, Vector3 position,
+        float yaw = 0, float scale = 1)
     {
         var go = scene.Create(name, parent);
         go.Transform.LocalPosition = position;
@@ -49,7 +50,8 @@ public static class ParkProps
         {
             var yaw = i * 360f / 7;
             var dir = new Vector3(MathF.Sin(yaw * MathF.PI / 180), 0, MathF.Cos(yaw * MathF.PI / 180));
-            k.Add(frond, i % 2 == 0 ? leaf : Palette.Lime, top + dir * 1.1f + new Vector3(0, -0.25f, 0), new Vector3(18, yaw, 0), new Vector3(0.45f, 0.07f, 1.3f));
+            k.Add(frond, i % 2 == 0 ? leaf : Palette.Lime, top + dir * 1.1f + new Vector3(0, -0.25f, 0),
+                new Vector3(18, yaw, 0), new Vector3(0.45f, 0.07f, 1.3f));
         }
         k.Add(MeshBuilder.Sphere(0.16f, 10, 6), ring, top + new Vector3(0.15f, -0.2f, 0.1f));
         k.Add(MeshBuilder.Sphere(0.16f, 10, 6), ring, top + new Vector3(-0.12f, -0.22f, -0.05f));
@@ -60,8 +62,10 @@ public static class ParkProps
     {
         var k = new MeshKit();
         k.Limb(Vector3.Zero, new Vector3(0, 2.5f, 0), 0.04f, Palette.Cloud);
-        Color Stripe(Vector3 p) => ((int)MathF.Floor((MathF.Atan2(p.Z, p.X) / MathF.Tau + 1f) * 8f) & 1) == 0 ? Palette.Coral : Palette.Cloud;
-        k.Add(MeshBuilder.Sphere(1f, 24, 10), Stripe, new Vector3(0, 2.35f, 0), Quaternion.Identity, new Vector3(1.3f, 0.32f, 1.3f));
+        Color Stripe(Vector3 p) => ((int)MathF.Floor((MathF.Atan2(p.Z, p.X) / MathF.Tau + 1f) * 8f) & 1) == 0
+            ? Palette.Coral : Palette.Cloud;
+        k.Add(MeshBuilder.Sphere(1f, 24, 10), Stripe, new Vector3(0, 2.35f, 0), Quaternion.Identity,
+            new Vector3(1.3f, 0.32f, 1.3f));
         return k.Build("parasol");
     }
 }

@@ -27,7 +27,8 @@ public static class RiderModels
     /// <summary>By loadout index: 0 the free goggles, then goggles 2.</summary>
     public static readonly string[] GoggleNames = ["Swim goggles", "Mirror visor"];
 
-    public static GameObject Character(Scene scene, Transform? parent, int index, RiderPosture posture = RiderPosture.Seated)
+    public static GameObject Character(Scene scene, Transform? parent, int index,
+        RiderPosture posture = RiderPosture.Seated)
     {
         var parts = CharacterMeshes.For(index, posture);
         var root = scene.Create(CharacterNames[index], parent);

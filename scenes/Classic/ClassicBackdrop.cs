@@ -25,18 +25,22 @@ internal static class ClassicBackdrop
         ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, new Vector3(0, -0.05f, 0), isStatic: true);
         ClassicLook.Lawn(park);
         var r = ClassicTrack.PoolRadius;
-        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0), new Vector3(r + 5, 1, r + 5), isStatic: true);
-        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
-        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0), new Vector3(r, 2, r), isStatic: true);
+        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0),
+            new Vector3(r + 5, 1, r + 5), isStatic: true);
+        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater,
+            new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
+        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0),
+            new Vector3(r, 2, r), isStatic: true);
         for (var i = 0; i < 6; i++)
         {
             var angle = i * MathF.Tau / 6 + 0.5f;
             ClassicArt.Balloons(park, new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle)) * (r + 4.5f), i);
         }
         var line = Slide(s, park);
-        ClassicLook.Scatter(park, [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree, PropKind.Fern], 40, 5,
-            (at, room) => Clear(line, at, room) && Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(cameraAt.X, cameraAt.Z)) > 25f + room,
-            r + 10f, 120f);
+        ClassicLook.Scatter(park, [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree, PropKind.Fern],
+            40, 5,
+            (at, room) => Clear(line, at, room) && Vector2.Distance(new Vector2(at.X, at.Z),
+            new Vector2(cameraAt.X, cameraAt.Z)) > 25f + room, r + 10f, 120f);
     }
 
     private static bool Clear(Spline line, Vector3 at, float room)
@@ -51,15 +55,21 @@ internal static class ClassicBackdrop
 
     private static Spline Slide(Scene s, GameObject park)
     {
-        var line = new Spline([new(-40, 22, 60), new(-30, 18, 42), new(-12, 14, 38), new(2, 10, 30), new(6, 7, 18), new(3, 4.4f, 6)]);
-        var meshes = MeshBuilder.Trough(line, new TroughProfile { SplineOnBottom = false, Radius = ClassicTrack.TroughRadius, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1f });
+        var line = new Spline([new(-40, 22, 60), new(-30, 18, 42), new(-12, 14, 38), new(2, 10, 30), new(6, 7, 18),
+            new(3, 4.4f, 6)]);
+        var meshes = MeshBuilder.Trough(line, new TroughProfile
+        {
+            SplineOnBottom = false,
+            Radius = ClassicTrack.TroughRadius, ArcDegrees = 160f, WaterDepth = 0.12f, RingSpacing = 1f
+        });
         ClassicArt.Part(park, "Inner", meshes.Inner, ClassicArt.TroughInner, Vector3.Zero, isStatic: true);
         ClassicArt.Part(park, "Shell", meshes.Outer, Shell, Vector3.Zero, isStatic: true);
         ClassicArt.Part(park, "Water", meshes.Water, ClassicArt.SlideWater, Vector3.Zero, isStatic: true);
         for (var d = 4f; d < line.Length - 8f; d += 10f)
         {
             var bottom = line.GetPosition(d) - Vector3.UnitY * (ClassicTrack.TroughRadius + 0.25f);
-            ClassicArt.Part(park, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(bottom.X, bottom.Y / 2, bottom.Z), new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
+            ClassicArt.Part(park, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar,
+                new Vector3(bottom.X, bottom.Y / 2, bottom.Z), new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
         }
 
         var rider = s.Create("DemoRider");

@@ -4,7 +4,8 @@ namespace Splashway.Scenes.Classic;
 
 internal enum ClassicThing { Coin, Die, Bucket, SpeedBucket, Ball, Slowdown, Magnet }
 
-/// <summary>A thing on a slide: how far along, and how far right of the trough's middle (full-width things: 0).</summary>
+/// <summary>A thing on a slide: how far along, and how far right of the trough's middle (full-width things:
+/// 0).</summary>
 internal readonly record struct Placed(ClassicThing Thing, float Distance, float Lateral);
 
 /// <summary>
@@ -15,8 +16,8 @@ internal readonly record struct Placed(ClassicThing Thing, float Distance, float
 /// </summary>
 internal static class ClassicLevels
 {
-    private sealed record Plan(float RowGap, int DoublePercent, bool SidesOnly, int Magnets, int Buckets, int SpeedBuckets,
-        int Balls, int Slowdowns);
+    private sealed record Plan(float RowGap, int DoublePercent, bool SidesOnly, int Magnets, int Buckets,
+        int SpeedBuckets, int Balls, int Slowdowns);
 
     private static readonly Plan[] Plans =
     [
@@ -73,7 +74,8 @@ internal static class ClassicLevels
         }
 
         // Specials go between rows, one to a gap; slow-downs only in the last part, so they end with the slide.
-        var gaps = rows.Zip(rows.Skip(1), (a, b) => (At: (a.Distance + b.Distance) / 2f, Lane: a.Free == b.Free ? a.Free : 1)).ToList();
+        var gaps = rows.Zip(rows.Skip(1), (a, b) => (At: (a.Distance + b.Distance) / 2f, Lane: a.Free == b.Free
+            ? a.Free : 1)).ToList();
         (float At, int Lane)? Pick(Func<(float At, int Lane), bool> fits)
         {
             var open = gaps.Where(fits).ToList();
@@ -94,11 +96,13 @@ internal static class ClassicLevels
         Add(plan.SpeedBuckets, ClassicThing.SpeedBucket, _ => true);
         // A kicked ball flies straight on, so balls only lie where the slide runs straight for a while.
         Add(plan.Balls, ClassicThing.Ball, g => ClassicTrack.TurnAhead(spline, g.At, 30f) < 12f, inLane: true);
-        foreach (var r in runs.OrderBy(_ => random.Next()).Take(plan.Magnets)) items.Add(new Placed(ClassicThing.Magnet, r - 12f, 0));
+        foreach (var r in runs.OrderBy(_ => random.Next()).Take(plan.Magnets))
+            items.Add(new Placed(ClassicThing.Magnet, r - 12f, 0));
         return items;
     }
 
-    /// <summary>One row of obstacles at <paramref name="d"/>, with coins leading through its free lane; returns that lane.</summary>
+    /// <summary>One row of obstacles at <paramref name="d"/>, with coins leading through its free lane; returns that
+    /// lane.</summary>
     private static int Row(List<Placed> items, Plan plan, Random random, float d, int previousFree)
     {
         int free;

@@ -23,7 +23,8 @@ internal static class ClassicLook
     /// <summary>The four troughs: levels 1-4, 5-8, 9 and 10.</summary>
     public static readonly Theme[] Slides =
     [
-        Theme(Palette.Coral, 0xF4F0E6), Theme(Palette.Turquoise, 0xE9EEF5), Theme(Palette.Violet, 0xEDE8FF), Theme(Palette.Pink, 0xFFF0F4),
+        Theme(Palette.Coral, 0xF4F0E6), Theme(Palette.Turquoise, 0xE9EEF5), Theme(Palette.Violet, 0xEDE8FF),
+            Theme(Palette.Pink, 0xFFF0F4),
     ];
 
     private static Theme Theme(Color outer, uint pillar) => new()
@@ -37,7 +38,8 @@ internal static class ClassicLook
         Props = [PropKind.BlossomTree, PropKind.JungleTree, PropKind.Fern, PropKind.Rock, PropKind.AutumnTree],
     };
 
-    /// <summary>The trough round an axis line: the rider's surface is the circle about it, as in the numbered rides.</summary>
+    /// <summary>The trough round an axis line: the rider's surface is the circle about it, as in the numbered
+    /// rides.</summary>
     public static SlidePath PathOf(Spline axis)
     {
         var points = new List<Vector3>();
@@ -58,7 +60,8 @@ internal static class ClassicLook
         var m = Materials;
         for (var from = 0f; from < path.TroughLength; from += PieceLength)
         {
-            var piece = SlideMesh.Build(path, ClassicTrack.TroughRadius, theme, from, MathF.Min(path.TroughLength, from + PieceLength));
+            var piece = SlideMesh.Build(path, ClassicTrack.TroughRadius, theme, from,
+                MathF.Min(path.TroughLength, from + PieceLength));
             var go = LevelWorld.Child(parent, "SlidePiece");
             LevelWorld.Static(go, piece.Inner, m.Slide);
             LevelWorld.Static(LevelWorld.Child(go, "Outside"), piece.Outer, m.Slide);
@@ -73,18 +76,19 @@ internal static class ClassicLook
         var random = new Random(11);
         var n = (int)(Reach / LevelWorld.TileSize);
         for (var x = -n; x < n; x++)
-        for (var z = -n; z < n; z++)
-        {
-            var tile = LevelWorld.Child(ground, "Tile");
-            tile.Transform.Position = new Vector3((x + 0.5f) * LevelWorld.TileSize, 0.01f, (z + 0.5f) * LevelWorld.TileSize);
-            LevelWorld.Static(tile, LevelWorld.Tile(Slides[0], random), Materials.Scenery);
-        }
+            for (var z = -n; z < n; z++)
+            {
+                var tile = LevelWorld.Child(ground, "Tile");
+                tile.Transform.Position = new Vector3((x + 0.5f) * LevelWorld.TileSize, 0.01f, (z + 0.5f)
+                    * LevelWorld.TileSize);
+                LevelWorld.Static(tile, LevelWorld.Tile(Slides[0], random), Materials.Scenery);
+            }
     }
 
     /// <summary>Props of <paramref name="kinds"/> scattered where <paramref name="clear"/> allows, each kept from the
     /// slides by its own spread.</summary>
-    public static void Scatter(GameObject parent, PropKind[] kinds, int count, int seed, Func<Vector3, float, bool> clear, float minRadius,
-        float maxRadius)
+    public static void Scatter(GameObject parent, PropKind[] kinds, int count, int seed, Func<Vector3, float,
+        bool> clear, float minRadius, float maxRadius)
     {
         var random = new Random(seed);
         for (var placed = 0; placed < count;)
@@ -99,7 +103,8 @@ internal static class ClassicLook
             go.Transform.Position = at;
             go.Transform.EulerAngles = new Vector3(0, (float)random.NextDouble() * 360f, 0);
             go.Transform.LocalScale = new Vector3(scale, scale, scale);
-            LevelWorld.Static(go, Props.Get(kind, random.Next(Props.Variants)), Props.Glows(kind) ? Materials.Glow : Materials.Scenery);
+            LevelWorld.Static(go, Props.Get(kind, random.Next(Props.Variants)), Props.Glows(kind) ? Materials.Glow
+                : Materials.Scenery);
             placed++;
         }
     }

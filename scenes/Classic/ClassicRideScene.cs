@@ -81,8 +81,10 @@ public static class ClassicRideScene
     /// <summary>The water a tipped bucket pours over the rider.</summary>
     private static ParticleEmitter Pour() => new()
     {
-        Burst = 60, Rate = 90f, ConeAngle = 15f, Radius = 0.5f, MinSpeed = 2f, MaxSpeed = 4f, MinLifetime = 0.4f, MaxLifetime = 0.7f,
-        MinSize = 0.06f, MaxSize = 0.14f, StartColor = Color.FromHex(0xDFF6FF), EndColor = Color.FromHex(0x8FD4F5, 0), Gravity = 1f,
+        Burst = 60, Rate = 90f, ConeAngle = 15f, Radius = 0.5f, MinSpeed = 2f, MaxSpeed = 4f, MinLifetime = 0.4f,
+        MaxLifetime = 0.7f,
+        MinSize = 0.06f, MaxSize = 0.14f, StartColor = Color.FromHex(0xDFF6FF), EndColor = Color.FromHex(0x8FD4F5, 0),
+        Gravity = 1f,
     };
 
 }

@@ -17,7 +17,8 @@ internal static class ClassicRiders
 
     public static GameObject Girl(Scene s, GameObject parent) => Rider(s, parent, "girl", Pearl, TubeFloat);
 
-    public static GameObject Jasper(Scene s, GameObject parent) => Rider(s, parent, "jasper", JasperCharacter, DuckFloat);
+    public static GameObject Jasper(Scene s, GameObject parent) => Rider(s, parent, "jasper", JasperCharacter,
+        DuckFloat);
 
     private static GameObject Rider(Scene s, GameObject parent, string name, int character, int cab)
     {

@@ -36,7 +36,8 @@ internal static class ClassicTrack
     /// <summary>Coins further than this from the pool lie out of sight of the other slides.</summary>
     public const float FarFromPool = 120f;
 
-    private sealed record Shape(float Angle, float Far, float Height, float Amplitude, float Wavelength, float Phase, float Hills);
+    private sealed record Shape(float Angle, float Far, float Height, float Amplitude, float Wavelength, float Phase,
+        float Hills);
 
     private static readonly Shape[] Shapes =
     [
@@ -45,7 +46,8 @@ internal static class ClassicTrack
         new(150f, 470f, 72f, 24f, 120f, 2.9f, 4f),     // levels 9-10: tighter turns and dips
     ];
 
-    /// <summary>The axis of slide group <paramref name="which"/> (0: levels 1-4, 1: 5-8, 2: 9-10), from its tower to the pool.</summary>
+    /// <summary>The axis of slide group <paramref name="which"/> (0: levels 1-4, 1: 5-8, 2: 9-10), from its tower to
+    /// the pool.</summary>
     public static Spline Build(int which)
     {
         var shape = Shapes[which];
@@ -70,7 +72,8 @@ internal static class ClassicTrack
         return outward * r + side * wave + Vector3.UnitY * height;
     }
 
-    /// <summary>The frame of the trough at a distance: its axis point, and its right and up (square to the line).</summary>
+    /// <summary>The frame of the trough at a distance: its axis point, and its right and up (square to the
+    /// line).</summary>
     public static (Vector3 Axis, Vector3 Forward, Vector3 Right, Vector3 Up) Frame(Spline spline, float distance)
     {
         var (axis, forward) = spline.Evaluate(distance);
@@ -79,8 +82,8 @@ internal static class ClassicTrack
         return (axis, forward, right, Vector3.Cross(forward, right));
     }
 
-    /// <summary>The point <paramref name="lateral"/> metres right of the trough's middle, <paramref name="height"/> above
-    /// its surface: where a thing must be for the rider to meet it with that much steering.</summary>
+    /// <summary>The point <paramref name="lateral"/> metres right of the trough's middle, <paramref name="height"/>
+    /// above its surface: where a thing must be for the rider to meet it with that much steering.</summary>
     public static Vector3 Point(Spline spline, float distance, float lateral, float height = RiderRadius)
     {
         var (axis, _, right, up) = Frame(spline, distance);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Scenes.Levels;
 using Splashway.Gameplay;
+using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Classic;
 
@@ -17,13 +17,15 @@ internal static class ClassicWorld
 
     private const float WallThickness = 0.3f;
 
-    /// <summary>The gaps between the slides, in degrees round the pool, where the park can stand beyond the water.</summary>
+    /// <summary>The gaps between the slides, in degrees round the pool, where the park can stand beyond the
+    /// water.</summary>
     private static readonly float[] ParkAngles = [90f, 210f, 330f];
 
     private const float ParkScale = 0.65f;
     private const float ParkDistance = 46f;
 
-    private static readonly PropKind[] ParkTrees = [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree, PropKind.Fern, PropKind.Rock];
+    private static readonly PropKind[] ParkTrees = [PropKind.BlossomTree, PropKind.JungleTree, PropKind.AutumnTree,
+        PropKind.Fern, PropKind.Rock];
 
     /// <summary>Builds the park; the weather follows <paramref name="rider"/>. The rides stand beyond the pool, across
     /// from where slide group <paramref name="group"/> comes in, so the finish is seen with them behind it.</summary>
@@ -37,7 +39,8 @@ internal static class ClassicWorld
         Pool(park);
         Rides(s, group);
         var marks = Marks(splines);
-        ClassicLook.Scatter(park, ParkTrees, 140, 31, (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius + 8f, 350f);
+        ClassicLook.Scatter(park, ParkTrees, 140, 31, (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius
+            + 8f, 350f);
         ClassicLook.Clouds(park, paths);
 
         var curvy1 = Group(s, "curvy1");
@@ -81,12 +84,16 @@ internal static class ClassicWorld
     private static void Pool(GameObject park)
     {
         var r = ClassicTrack.PoolRadius;
-        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0), new Vector3(r + 5, 1, r + 5), isStatic: true);
-        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
-        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0), new Vector3(r, 2, r), isStatic: true);
+        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0),
+            new Vector3(r + 5, 1, r + 5), isStatic: true);
+        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater,
+            new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
+        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0),
+            new Vector3(r, 2, r), isStatic: true);
     }
 
-    /// <summary>The park's rides on their lawn, a little smaller than beside the numbered slides so they fit the gap.</summary>
+    /// <summary>The park's rides on their lawn, a little smaller than beside the numbered slides so they fit the
+    /// gap.</summary>
     private static void Rides(Scene s, int group)
     {
         var a = ParkAngles[group] * MathF.PI / 180f;
@@ -107,7 +114,8 @@ internal static class ClassicWorld
             var p = new Vector2(at.X, at.Z);
             var depth = Vector2.Dot(p, toward) - ParkDistance;
             var across = MathF.Abs(p.X * toward.Y - p.Y * toward.X);
-            if (MathF.Abs(depth) < ParkBuilder.Footprint.Z * ParkScale / 2 + room && across < ParkBuilder.Footprint.X * ParkScale / 2 + room) return true;
+            if (MathF.Abs(depth) < ParkBuilder.Footprint.Z * ParkScale / 2 + room && across < ParkBuilder.Footprint.X
+                * ParkScale / 2 + room) return true;
         }
         return false;
     }
@@ -122,8 +130,8 @@ internal static class ClassicWorld
             var (axis, _, _, up) = ClassicTrack.Frame(spline, d);
             var bottom = axis - up * (ClassicTrack.TroughRadius + WallThickness);
             if (bottom.Y < 1.5f || new Vector2(bottom.X, bottom.Z).Length() < ClassicTrack.PoolRadius + 1f) continue;
-            ClassicArt.Part(parent, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(bottom.X, bottom.Y / 2, bottom.Z),
-                new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
+            ClassicArt.Part(parent, "Pillar", ClassicArt.UnitCylinder, ClassicArt.Pillar,
+                new Vector3(bottom.X, bottom.Y / 2, bottom.Z), new Vector3(0.6f, bottom.Y, 0.6f), isStatic: true);
         }
         var (start, forward) = spline.Evaluate(0);
         var flat = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
@@ -133,13 +141,15 @@ internal static class ClassicWorld
         // roof's edge in line with the slide would hide the rider.
         var yaw = new Vector3(0, MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI, 0);
         var side = new Vector3(flat.Z, 0, -flat.X);
-        ClassicArt.Part(parent, "Tower", ClassicArt.UnitBox, ClassicArt.Tower, new Vector3(foot.X, top / 2, foot.Z), new Vector3(8, top, 8), yaw, isStatic: true);
-        ClassicArt.Part(parent, "Roof", ClassicArt.UnitBox, shell, new Vector3(foot.X, top + RoofHeight, foot.Z), new Vector3(9, 0.6f, 9), yaw, isStatic: true);
+        ClassicArt.Part(parent, "Tower", ClassicArt.UnitBox, ClassicArt.Tower, new Vector3(foot.X, top / 2, foot.Z),
+            new Vector3(8, top, 8), yaw, isStatic: true);
+        ClassicArt.Part(parent, "Roof", ClassicArt.UnitBox, shell, new Vector3(foot.X, top + RoofHeight, foot.Z),
+            new Vector3(9, 0.6f, 9), yaw, isStatic: true);
         foreach (var (along, across) in new[] { (-4f, -4f), (4f, -4f), (-4f, 4f), (4f, 4f) })
         {
             var post = foot + flat * along + side * across;
-            ClassicArt.Part(parent, "Post", ClassicArt.UnitCylinder, ClassicArt.Pillar, new Vector3(post.X, top + RoofHeight / 2, post.Z),
-                new Vector3(0.3f, RoofHeight, 0.3f), isStatic: true);
+            ClassicArt.Part(parent, "Post", ClassicArt.UnitCylinder, ClassicArt.Pillar,
+                new Vector3(post.X, top + RoofHeight / 2, post.Z), new Vector3(0.3f, RoofHeight, 0.3f), isStatic: true);
         }
     }
 
@@ -164,7 +174,8 @@ internal static class ClassicWorld
                     }
                     for (var level = 1; level <= 10; level++)
                     {
-                        if (ClassicLevels.SplineOf(level) == k) ClassicPickups.Coin(slides[level - 1], spline, coin.Distance, coin.Lateral);
+                        if (ClassicLevels.SplineOf(level) == k) ClassicPickups.Coin(slides[level - 1], spline,
+                            coin.Distance, coin.Lateral);
                     }
                 }
             }
@@ -199,7 +210,8 @@ internal static class ClassicWorld
     private static GameObject BeachCover(Scene s, Spline[] splines)
     {
         var beach = Group(s, "beach");
-        ClassicArt.Part(beach, "Sand", ClassicArt.Disc, ClassicArt.Sand, new Vector3(0, 0.04f, 0), new Vector3(320, 1, 320), isStatic: true);
+        ClassicArt.Part(beach, "Sand", ClassicArt.Disc, ClassicArt.Sand, new Vector3(0, 0.04f, 0),
+            new Vector3(320, 1, 320), isStatic: true);
         var random = new Random(47);
         var marks = Marks(splines);
         for (var placed = 0; placed < 50;)
@@ -208,13 +220,16 @@ internal static class ClassicWorld
             var r = 24f + (float)random.NextDouble() * 260f;
             var at = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
             if (!Clear(at, marks, 10f)) continue;
-            ParkProps.Place(s, beach.Transform, "Palm", ParkProps.Palm, at, angle * 57f, 1f + (float)random.NextDouble() * 0.5f);
+            ParkProps.Place(s, beach.Transform, "Palm", ParkProps.Palm, at, angle * 57f,
+                1f + (float)random.NextDouble() * 0.5f);
             placed++;
         }
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.Tau / 8 + 0.3f;
-            ParkProps.Place(s, beach.Transform, "Parasol", ParkProps.Parasol, new Vector3(MathF.Cos(angle) * (ClassicTrack.PoolRadius + 3f), 0.25f, MathF.Sin(angle) * (ClassicTrack.PoolRadius + 3f)), angle * 57f);
+            ParkProps.Place(s, beach.Transform, "Parasol", ParkProps.Parasol,
+                new Vector3(MathF.Cos(angle) * (ClassicTrack.PoolRadius + 3f), 0.25f, MathF.Sin(angle)
+                * (ClassicTrack.PoolRadius + 3f)), angle * 57f);
         }
         return beach;
     }
@@ -229,13 +244,17 @@ internal static class ClassicWorld
     private static GameObject SnowCover(Scene s, Spline[] splines, Transform rider)
     {
         var snow = Group(s, "snow");
-        ClassicArt.Part(snow, "SnowField", ClassicArt.Disc, ClassicArt.Snow, new Vector3(0, 0.05f, 0), new Vector3(800, 1, 800), isStatic: true);
+        ClassicArt.Part(snow, "SnowField", ClassicArt.Disc, ClassicArt.Snow, new Vector3(0, 0.05f, 0),
+            new Vector3(800, 1, 800), isStatic: true);
         var marks = Marks(splines);
-        ClassicLook.Scatter(snow, [PropKind.Pine, PropKind.Pine, PropKind.Snowman], 90, 53, (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius + 8f, 350f);
+        ClassicLook.Scatter(snow, [PropKind.Pine, PropKind.Pine, PropKind.Snowman], 90, 53,
+            (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius + 8f, 350f);
         Weather(snow, "Snowflakes", rider, new ParticleEmitter
         {
-            Rate = 120f, ConeAngle = 180f, Radius = 16f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 4f, MaxLifetime = 6f,
-            MinSize = 0.12f, MaxSize = 0.22f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0), Gravity = 0.06f,
+            Rate = 120f, ConeAngle = 180f, Radius = 16f, MinSpeed = 0.2f, MaxSpeed = 0.8f, MinLifetime = 4f,
+            MaxLifetime = 6f,
+            MinSize = 0.12f, MaxSize = 0.22f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0),
+            Gravity = 0.06f,
         }, 800);
         return snow;
     }
@@ -245,13 +264,16 @@ internal static class ClassicWorld
         var rain = Group(s, "rain2");
         Weather(rain, "Rain", rider, new ParticleEmitter
         {
-            Rate = 320f, ConeAngle = 180f, Radius = 14f, MinSpeed = 0.1f, MaxSpeed = 0.4f, MinLifetime = 1.2f, MaxLifetime = 1.6f,
-            MinSize = 0.05f, MaxSize = 0.09f, StartColor = Color.FromHex(0xCFE8FF), EndColor = Color.FromHex(0x9CC8F0, 0), Gravity = 1.2f,
+            Rate = 320f, ConeAngle = 180f, Radius = 14f, MinSpeed = 0.1f, MaxSpeed = 0.4f, MinLifetime = 1.2f,
+            MaxLifetime = 1.6f,
+            MinSize = 0.05f, MaxSize = 0.09f, StartColor = Color.FromHex(0xCFE8FF),
+            EndColor = Color.FromHex(0x9CC8F0, 0), Gravity = 1.2f,
         }, 500);
         return rain;
     }
 
-    /// <summary>A wide emitter that hangs above the rider wherever the ride goes; its particles stay where they fall.</summary>
+    /// <summary>A wide emitter that hangs above the rider wherever the ride goes; its particles stay where they
+    /// fall.</summary>
     private static void Weather(GameObject parent, string name, Transform rider, ParticleEmitter emitter, int max)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);
@@ -276,7 +298,8 @@ internal static class ClassicWorld
             for (var i = 0; i < 6; i++)
             {
                 var angle = (90f + 120f * (i / 2) + (i % 2 == 0 ? -22f : 22f)) * MathF.PI / 180f;
-                ClassicArt.Balloons(balloons, new Vector3(MathF.Cos(angle), 0.025f, MathF.Sin(angle)) * (ClassicTrack.PoolRadius + 7f), i);
+                ClassicArt.Balloons(balloons, new Vector3(MathF.Cos(angle), 0.025f, MathF.Sin(angle))
+                    * (ClassicTrack.PoolRadius + 7f), i);
             }
             return balloons;
         }

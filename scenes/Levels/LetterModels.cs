@@ -3,7 +3,8 @@ using Splashway.Engine;
 
 namespace Splashway.Scenes.Levels;
 
-/// <summary>The letters chain spells SPLASH along the slides, one block letter a ride; each letter is built from cubes.</summary>
+/// <summary>The letters chain spells SPLASH along the slides, one block letter a ride; each letter is built from
+/// cubes.</summary>
 public static class LetterModels
 {
     public const string Word = "SPLASH";

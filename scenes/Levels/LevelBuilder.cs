@@ -64,7 +64,8 @@ public sealed class LevelBuilder : Behaviour
 
         var spin = content.AddComponent<PickupSpin>();
         var sign = LevelScenery.WordSign(content, pool, pickups);
-        Course = LevelCourse.Lay(scene, content, path, Plan, pickups, spin, radius, LevelWorld.Child(content, "DailyChains"), sign);
+        Course = LevelCourse.Lay(scene, content, path, Plan, pickups, spin, radius,
+            LevelWorld.Child(content, "DailyChains"), sign);
 
         Rider = RideRig.Build(scene, content.Transform, new RiderSetup
         {
@@ -79,9 +80,11 @@ public sealed class LevelBuilder : Behaviour
         RiderDress.Dress(Rider, pickups);
         Recorder = content.AddComponent<RideRecorder>();
         (Recorder.Level, Recorder.Follower, Recorder.Body, Recorder.EndAt, Recorder.LevelCoins) =
-            (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt, Course.Figures.Coins);
+            (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt,
+            Course.Figures.Coins);
         if (Hud.LevelCompletePannal.GetComponent<ResultsPanel>() is { } results) results.Recorder = Recorder;
-        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false } && Game.Services.TryGet<GhostFiles>() is { } ghosts
+        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false }
+            && Game.Services.TryGet<GhostFiles>() is { } ghosts
             && ghosts.Load(Plan.Number) is { } best)
         {
             GhostRider.Build(scene, content.Transform, best, Recorder, path.Ride, radius);

@@ -16,7 +16,8 @@ public sealed class LevelCourse
     public static readonly float[] Lanes = [-0.9f, 0f, 0.9f];
     private static readonly float[] BarrierLanes = [-1f, 0f, 1f];
 
-    /// <summary>A barrier's collider is a little narrower than its wall, so a rider who just clears the paint gets through.</summary>
+    /// <summary>A barrier's collider is a little narrower than its wall, so a rider who just clears the paint gets
+    /// through.</summary>
     private const float BarrierWidth = 0.7f;
 
     /// <summary>Metres between rows of barriers: at the normal ride speed a row is in view for at least 1.5 s
@@ -53,7 +54,8 @@ public sealed class LevelCourse
         public int Lane = 1;
     }
 
-    private LevelCourse(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material, PickupSpin spin, float radius)
+    private LevelCourse(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material,
+        PickupSpin spin, float radius)
     {
         this.scene = scene;
         this.root = root;
@@ -74,8 +76,8 @@ public sealed class LevelCourse
     /// <summary>How hard this course is, counted as it was laid.</summary>
     public CourseFigures Figures { get; } = new();
 
-    public static LevelCourse Lay(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material, PickupSpin spin,
-        float radius, GameObject restorerHost, GameObject poolSign)
+    public static LevelCourse Lay(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material,
+        PickupSpin spin, float radius, GameObject restorerHost, GameObject poolSign)
     {
         var c = new LevelCourse(scene, root, path, plan, material, spin, radius);
         c.EndAt = path.TroughLength - 8f;
@@ -88,7 +90,8 @@ public sealed class LevelCourse
         c.PlaceItems();
         c.PlaceCoins();
         c.Pickup(RideTags.Speedup, PickupModels.SpeedUp, c.SpeedUpAt, 0f, 0.05f, spins: false);
-        RidePickups.Gate(scene, root.Transform, RideTags.End, c.Point(c.EndAt, 0, 1f), path.Ride.Evaluate(c.EndAt).Tangent, 2 * radius);
+        RidePickups.Gate(scene, root.Transform, RideTags.End, c.Point(c.EndAt, 0, 1f), path.Ride.Evaluate(c.EndAt)
+            .Tangent, 2 * radius);
         return c;
     }
 
@@ -126,7 +129,8 @@ public sealed class LevelCourse
         var line = 1;
         var lastRow = 0f;
         double pairs = 0.5, moves = 0.5;
-        for (var d = 90f; d < speedUpAt - 20f; d += Math.Max(MinRowGap, plan.BarrierSpacing * (0.85f + (float)rng.NextDouble() * 0.45f)))
+        for (var d = 90f; d < speedUpAt - 20f; d += Math.Max(MinRowGap, plan.BarrierSpacing
+            * (0.85f + (float)rng.NextDouble() * 0.45f)))
         {
             pairs += plan.PairChance;
             moves += plan.MoveShare;
@@ -171,7 +175,8 @@ public sealed class LevelCourse
     {
         blockedOn[lane]++;
         Figures.Barriers++;
-        var go = RidePickups.Barrier(scene, root.Transform, Point(distance, BarrierLanes[lane], 0.6f), path.Ride.Evaluate(distance).Tangent, BarrierWidth);
+        var go = RidePickups.Barrier(scene, root.Transform, Point(distance, BarrierLanes[lane], 0.6f),
+            path.Ride.Evaluate(distance).Tangent, BarrierWidth);
         Model(go, PickupModels.BarrierWall, spins: false);
     }
 
@@ -264,11 +269,14 @@ public sealed class LevelCourse
         var done = chain[ChainTokens].AddComponent<dailychallangecomplete>();
         done.thischar = chain[ChainTokens];
         done.main = restorerHost;
-        (restorer.charachters, restorer.charachters1, restorer.charachters2, restorer.charachters3) = (chains[0], chains[1], chains[2], chains[3]);
-        (restorer.charachters4, restorer.charachters5, restorer.charachters6, restorer.charachters7) = (chains[4], chains[5], chains[6], chains[7]);
+        (restorer.charachters, restorer.charachters1, restorer.charachters2, restorer.charachters3) = (chains[0],
+            chains[1], chains[2], chains[3]);
+        (restorer.charachters4, restorer.charachters5, restorer.charachters6, restorer.charachters7) = (chains[4],
+            chains[5], chains[6], chains[7]);
     }
 
-    /// <summary>One letter of SPLASH a ride, where the last one was taken; the whole word stands by the pool once it is spelt.</summary>
+    /// <summary>One letter of SPLASH a ride, where the last one was taken; the whole word stands by the pool once it is
+    /// spelt.</summary>
     private void PlaceLetters(GameObject poolSign)
     {
         var host = LevelWorld.Child(root, "Letters");
@@ -278,7 +286,8 @@ public sealed class LevelCourse
         var letters = new GameObject[LetterModels.Word.Length + 1];
         for (var i = 0; i < LetterModels.Word.Length; i++)
         {
-            var go = Pickup(null, LetterModels.Get(LetterModels.Word[i]), slot.Distance, Lanes[slot.Lane], 0.7f, spins: true);
+            var go = Pickup(null, LetterModels.Get(LetterModels.Word[i]), slot.Distance, Lanes[slot.Lane], 0.7f,
+                spins: true);
             go.Name = "Letter" + LetterModels.Word[i];
             go.GetComponent<SphereCollider>()!.Radius = 0.6f;
             go.AddComponent<charachtertrigger>().i = i;
@@ -298,9 +307,11 @@ public sealed class LevelCourse
             for (var i = 0; i < count; i++) items.Add((place, heart));
         }
         Add(plan.Bottles, s => Pickup(RideTags.Bottle, PickupModels.Bottle, s.Distance, Lanes[s.Lane]));
-        Add(plan.Buckets, s => Pickup(RideTags.Bucket, PickupModels.Bucket, s.Distance, Lanes[s.Lane], 0.35f, spins: false));
+        Add(plan.Buckets, s => Pickup(RideTags.Bucket, PickupModels.Bucket, s.Distance, Lanes[s.Lane], 0.35f,
+            spins: false));
         Add(plan.Magnets, s => Pickup(RideTags.Magnet, PickupModels.Magnet, s.Distance, Lanes[s.Lane]));
-        Add(plan.Skateboards, s => Pickup(RideTags.SkateBoard, PickupModels.Skateboard, s.Distance, Lanes[s.Lane], 0.25f));
+        Add(plan.Skateboards, s => Pickup(RideTags.SkateBoard, PickupModels.Skateboard, s.Distance, Lanes[s.Lane],
+            0.25f));
         Add(plan.Hearts, s => Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]), heart: true);
         for (var i = 0; i < plan.HeartSpots; i++)
         {
@@ -308,7 +319,8 @@ public sealed class LevelCourse
             items.Add((s =>
             {
                 var heartPickup = Pickup(RideTags.Heart, PickupModels.Heart, s.Distance, Lanes[s.Lane]);
-                Guard(heartPickup, useFirst ? spot => spot.AddComponent<keyrandom2>().heart = heartPickup : spot => spot.AddComponent<heartrandom>().Key = heartPickup);
+                Guard(heartPickup, useFirst ? spot => spot.AddComponent<keyrandom2>().heart = heartPickup
+                    : spot => spot.AddComponent<heartrandom>().Key = heartPickup);
             }, true));
         }
         for (var i = 0; i < plan.KeySpots; i++)
@@ -317,7 +329,8 @@ public sealed class LevelCourse
             items.Add((s =>
             {
                 var keyPickup = Pickup(RideTags.Key, PickupModels.Key, s.Distance, Lanes[s.Lane]);
-                Guard(keyPickup, useFirst ? spot => spot.AddComponent<keyrandom>().Key = keyPickup : spot => spot.AddComponent<keyrandom1>().Key = keyPickup);
+                Guard(keyPickup, useFirst ? spot => spot.AddComponent<keyrandom>().Key = keyPickup
+                    : spot => spot.AddComponent<keyrandom1>().Key = keyPickup);
             }, false));
         }
         var free = slots.Where(s => !s.Taken && s.Distance < SpeedUpAt).ToList();
@@ -355,7 +368,8 @@ public sealed class LevelCourse
         for (var i = 0; i <= slots.Count; i++)
         {
             var s = i < slots.Count ? slots[i] : null;
-            var continues = s != null && !s.Taken && (run.Count == 0 || s.Distance - run[^1].Distance <= SlotSpacing + 0.1f) && run.Count < 5;
+            var continues = s != null && !s.Taken && (run.Count == 0 || s.Distance - run[^1].Distance <= SlotSpacing
+                + 0.1f) && run.Count < 5;
             if (continues)
             {
                 run.Add(s!);
@@ -387,7 +401,8 @@ public sealed class LevelCourse
         {
             parent = LevelWorld.Child(root, "CoinGroup");
             var zoneAt = from - 22f;
-            RidePickups.CoinZone(scene, root.Transform, Point(zoneAt, 0, 1f), path.Ride.Evaluate(zoneAt).Tangent, 2 * radius, parent);
+            RidePickups.CoinZone(scene, root.Transform, Point(zoneAt, 0, 1f), path.Ride.Evaluate(zoneAt).Tangent,
+                2 * radius, parent);
         }
         var lane = Lanes[CoinLane(run[^1].Distance)];
         var count = (int)((to - from) / CoinSpacing) + 1;
@@ -432,10 +447,11 @@ public sealed class LevelCourse
     }
 
     /// <summary>A pickup with its trigger at the rider's height and its model on a child that spins.</summary>
-    private GameObject Pickup(string? tag, Mesh mesh, float distance, float lateral, float height = RideRig.RiderRadius, bool spins = true,
-        GameObject? parent = null)
+    private GameObject Pickup(string? tag, Mesh mesh, float distance, float lateral, float height = RideRig.RiderRadius,
+        bool spins = true, GameObject? parent = null)
     {
-        var go = RidePickups.Place(scene, (parent ?? root).Transform, tag ?? Untagged, Point(distance, lateral, height));
+        var go = RidePickups.Place(scene, (parent ?? root).Transform, tag ?? Untagged,
+            Point(distance, lateral, height));
         go.Transform.Rotation = Transform.LookRotation(path.Ride.Evaluate(distance).Tangent, Vector3.UnitY);
         Model(go, mesh, spins, tag == RideTags.Coins);
         return go;

@@ -30,7 +30,8 @@ public sealed record LevelPlan
     /// <summary>Share of barrier rows that block the lane the rider is on, so that it must change lane.</summary>
     public required double MoveShare { get; init; }
 
-    /// <summary>Share of coin rows laid beside the safe line, so that taking them costs a lane change out and back.</summary>
+    /// <summary>Share of coin rows laid beside the safe line, so that taking them costs a lane change out and
+    /// back.</summary>
     public required double OffLineCoinShare { get; init; }
 
     /// <summary>Share of coin runs laid as an arc that sweeps across the trough and back.</summary>

@@ -12,7 +12,8 @@ public static class LevelPool
     private const float Width = 26f;
     private const float Length = 38f;
 
-    public sealed record Pool(GameObject Endcube, GameObject Rain, Vector3 CameraPosition, Vector3 CameraLooksAt, ParkSite Park);
+    public sealed record Pool(GameObject Endcube, GameObject Rain, Vector3 CameraPosition, Vector3 CameraLooksAt,
+        ParkSite Park);
 
     /// <summary>Where the amusement park stands: the middle of its lawn, and the way its long side runs (along the
     /// slide's last stretch), with the lawn's half extents along and across that way.</summary>
@@ -25,7 +26,8 @@ public static class LevelPool
         {
             var d = point - Centre;
             var across = Vector3.Cross(Vector3.UnitY, Along);
-            return MathF.Abs(Vector3.Dot(d, Along)) < HalfSize.X + margin && MathF.Abs(Vector3.Dot(d, across)) < HalfSize.Y + margin;
+            return MathF.Abs(Vector3.Dot(d, Along)) < HalfSize.X + margin
+                && MathF.Abs(Vector3.Dot(d, across)) < HalfSize.Y + margin;
         }
     }
 
@@ -55,7 +57,8 @@ public static class LevelPool
         rim.Add(Shapes.Cube, Color.FromHex(0x1E8FD9), At(0, 0, 0.02f), turn, new Vector3(Width, 0.04f, Length));
         for (var i = 0; i < 6; i++)
         {
-            rim.Add(Shapes.Cube, Color.FromHex(0xFFFFFF), At(-Width / 2 + 2 + i * (Width - 4) / 5, 0, 0.05f), turn, new Vector3(0.2f, 0.04f, Length - 4));
+            rim.Add(Shapes.Cube, Color.FromHex(0xFFFFFF), At(-Width / 2 + 2 + i * (Width - 4) / 5, 0, 0.05f), turn,
+                new Vector3(0.2f, 0.04f, Length - 4));
         }
         for (var i = 0; i < 4; i++)
         {
@@ -89,14 +92,19 @@ public static class LevelPool
         var waveRenderer = wave.AddComponent<MeshRenderer>();
         waveRenderer.Mesh = Shapes.LowRing;
         // Its own see-through white, which it fades as it spreads.
-        waveRenderer.Material = new Material { Name = "splash ring", Color = new Color(235, 250, 255, 190), Emission = 0.3f };
+        waveRenderer.Material = new Material
+        {
+            Name = "splash ring", Color = new Color(235, 250, 255, 190),
+            Emission = 0.3f
+        };
         rain.AddComponent<SplashRing>().Ring = waveRenderer;
 
         var camera = landing + right * 17f + Vector3.UnitY * 6f - flat * 8f;
         var looksAt = landing - flat * 4f + Vector3.UnitY * 1.5f;
         // Beside the pool on the side away from the camera, its long side along the slide's last stretch.
         var half = new Vector2(ParkBuilder.Footprint.X / 2, ParkBuilder.Footprint.Z / 2);
-        var park = new ParkSite(new Vector3(centre.X, 0, centre.Z) - right * (Width / 2 + half.Y + 14f) + flat * 24f, flat, half);
+        var park = new ParkSite(new Vector3(centre.X, 0, centre.Z) - right * (Width / 2 + half.Y + 14f) + flat * 24f,
+            flat, half);
         return new Pool(endcube, rain, camera, looksAt, park);
     }
 }

@@ -18,13 +18,15 @@ public static class LevelScenery
     private static readonly Mesh BeachBall = BallMesh();
     private static readonly Mesh Pinwheel = PinwheelMesh();
 
-    public static void Build(GameObject parent, SlidePath path, Theme theme, Material material, Material water, LevelPool.Pool pool, Random rng)
+    public static void Build(GameObject parent, SlidePath path, Theme theme, Material material, Material water,
+        LevelPool.Pool pool, Random rng)
     {
         var root = LevelWorld.Child(parent, "MovingScenery");
         var land = pool.Endcube.Transform.Position;
         var (_, forward) = path.Ride.Evaluate(path.Ride.Length);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(forward.X, 0, forward.Z)));
-        Fountain(root, land with { Y = 0 } + side * 20f - new Vector3(forward.X, 0, forward.Z) * 6f, material, water, rng);
+        Fountain(root, land with { Y = 0 } + side * 20f - new Vector3(forward.X, 0, forward.Z) * 6f, material, water,
+            rng);
         var (near, nearForward) = path.Ride.Evaluate(30f);
         var nearSide = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, nearForward));
         Fountain(root, new Vector3(near.X, 0, near.Z) + nearSide * 13f, material, water, rng);
@@ -41,7 +43,8 @@ public static class LevelScenery
 
     /// <summary>
     /// A fountain that shoots beach balls up: each ball drops back onto the jet over the basin and is sent high again
-    /// the moment it lands. The balls set off already falling, so their first landing comes in the ride's first moments.
+    /// the moment it lands. The balls set off already falling, so their first landing comes in the ride's first
+    /// moments.
     /// </summary>
     private static void Fountain(GameObject root, Vector3 ground, Material material, Material water, Random rng)
     {
@@ -87,8 +90,10 @@ public static class LevelScenery
         .Add(Shapes.SmoothBall, Color.White, new Vector3(0, 0.1f, 0), scale: new Vector3(2.4f, 0.5f, 2.4f))
         .ToMesh("fountain jet");
 
-    /// <summary>A pinwheel on a pole, its wheel a free body that the spin torque keeps turning about its own axis.</summary>
-    private static void PinwheelAt(GameObject root, Vector3 ground, float height, Vector3 facing, Theme theme, Material material)
+    /// <summary>A pinwheel on a pole, its wheel a free body that the spin torque keeps turning about its own
+    /// axis.</summary>
+    private static void PinwheelAt(GameObject root, Vector3 ground, float height, Vector3 facing, Theme theme,
+        Material material)
     {
         var pole = LevelWorld.Child(root, "PinwheelPole");
         pole.Transform.Position = ground + new Vector3(0, height / 2, 0);
@@ -112,7 +117,8 @@ public static class LevelScenery
         var land = pool.Endcube.Transform.Position;
         var toCamera = pool.CameraPosition - land;
         var sign = LevelWorld.Child(parent, "SplashSign");
-        sign.Transform.Position = land + new Vector3(0, 4.5f, 0) - Vector3.Normalize(new Vector3(toCamera.X, 0, toCamera.Z)) * 8f;
+        sign.Transform.Position = land + new Vector3(0, 4.5f, 0)
+            - Vector3.Normalize(new Vector3(toCamera.X, 0, toCamera.Z)) * 8f;
         sign.Transform.Rotation = Transform.LookRotation(-new Vector3(toCamera.X, 0, toCamera.Z), Vector3.UnitY);
         var word = LetterModels.Word;
         for (var i = 0; i < word.Length; i++)
@@ -159,7 +165,8 @@ public static class LevelScenery
         uint[] blades = [0xFF3B5C, 0xFFC93C, 0x2D8CFF, 0x7ED957];
         for (var i = 0; i < blades.Length; i++)
         {
-            k.Add(Shapes.Pyramid, Color.FromHex(blades[i]), Vector3.Zero, new Vector3(0, 0, i * 90f), new Vector3(1.4f, 2.2f, 0.15f));
+            k.Add(Shapes.Pyramid, Color.FromHex(blades[i]), Vector3.Zero, new Vector3(0, 0, i * 90f),
+                new Vector3(1.4f, 2.2f, 0.15f));
         }
         k.Add(Shapes.Ball, Color.White, Vector3.Zero, scale: new Vector3(0.5f, 0.5f, 0.5f));
         return k.ToMesh("pinwheel");

@@ -18,7 +18,8 @@ public static class LevelWorld
     /// <summary>Metres of clear ground kept round the park's lawn.</summary>
     private const float ParkClearance = 8f;
 
-    /// <summary>Ground distance from the ride's line to the outside of the trough's walls, banked, with a little air.</summary>
+    /// <summary>Ground distance from the ride's line to the outside of the trough's walls, banked, with a little
+    /// air.</summary>
     private const float WallClearance = 5f;
     private const float PoolClearance = 34f;
 
@@ -44,9 +45,11 @@ public static class LevelWorld
             var (p, forward) = path.Ride.Evaluate(d);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
             var side = rng.Next(2) * 2 - 1;
-            var at = new Vector3(p.X, 0, p.Z) + right * (side * (25f + (float)rng.NextDouble() * 90f)) + forward * ((float)rng.NextDouble() * 30f);
+            var at = new Vector3(p.X, 0, p.Z) + right * (side * (25f + (float)rng.NextDouble() * 90f)) + forward
+                * ((float)rng.NextDouble() * 30f);
             var go = Child(sky, theme.Starry ? "Star" : "Cloud");
-            go.Transform.Position = at + Vector3.UnitY * (p.Y + (theme.Starry ? 20f : 35f) + (float)rng.NextDouble() * 45f);
+            go.Transform.Position = at + Vector3.UnitY * (p.Y + (theme.Starry ? 20f : 35f) + (float)rng.NextDouble()
+                * 45f);
             go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
             var size = theme.Starry ? 1.2f + (float)rng.NextDouble() * 1.8f : 1f + (float)rng.NextDouble() * 0.8f;
             go.Transform.LocalScale = new Vector3(size, size, size);
@@ -93,14 +96,17 @@ public static class LevelWorld
             var top = bottom.Y - 0.25f;
             if (top < 0.5f) continue;
             var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
-            k.Add(Shapes.Drum, theme.Pillar, new Vector3(bottom.X, top / 2, bottom.Z), scale: new Vector3(0.7f, top, 0.7f));
-            k.Add(Shapes.Cube, theme.Pillar, new Vector3(bottom.X, top - 0.2f, bottom.Z), new Vector3(0, yaw, 0), new Vector3(4.5f, 0.4f, 0.8f));
+            k.Add(Shapes.Drum, theme.Pillar, new Vector3(bottom.X, top / 2, bottom.Z),
+                scale: new Vector3(0.7f, top, 0.7f));
+            k.Add(Shapes.Cube, theme.Pillar, new Vector3(bottom.X, top - 0.2f, bottom.Z), new Vector3(0, yaw, 0),
+                new Vector3(4.5f, 0.4f, 0.8f));
         }
         return k.ToMesh("pillars");
     }
 
     /// <summary>The start: a tall tower carrying the first metres of the trough from below. Nothing of it stands
-    /// behind or above the start, so the camera behind the rider looks down the slide rather than at a deck or posts.</summary>
+    /// behind or above the start, so the camera behind the rider looks down the slide rather than at a deck or
+    /// posts.</summary>
     private static Mesh Tower(SlidePath path, Theme theme)
     {
         var (start, forward) = path.Ride.Evaluate(0);
@@ -112,13 +118,16 @@ public static class LevelWorld
         k.Add(Shapes.Cube, theme.Pillar, new Vector3(under.X, h / 2, under.Z), turn, new Vector3(6, h, 6));
         for (var y = 6f; y < h - 2; y += 6f)
         {
-            k.Add(Shapes.Cube, Color.Lerp(theme.Pillar, theme.TroughOuter, 0.5f), new Vector3(under.X, y, under.Z), turn, new Vector3(6.3f, 0.5f, 6.3f));
+            k.Add(Shapes.Cube, Color.Lerp(theme.Pillar, theme.TroughOuter, 0.5f), new Vector3(under.X, y, under.Z),
+                turn, new Vector3(6.3f, 0.5f, 6.3f));
         }
         return k.ToMesh("tower");
     }
 
-    /// <summary>Ground tiles all along the slide, then props on them, keeping clear of the slide and of the park's site.</summary>
-    public static void BuildGround(GameObject parent, SlidePath path, Theme theme, Materials m, LevelPool.Pool pool, Random rng)
+    /// <summary>Ground tiles all along the slide, then props on them, keeping clear of the slide and of the park's
+    /// site.</summary>
+    public static void BuildGround(GameObject parent, SlidePath path, Theme theme, Materials m, LevelPool.Pool pool,
+        Random rng)
     {
         var ground = Child(parent, "Ground");
         var samples = Samples(path, 10f);
@@ -129,8 +138,8 @@ public static class LevelWorld
             var tx = (int)MathF.Floor(p.X / TileSize);
             var tz = (int)MathF.Floor(p.Z / TileSize);
             for (var x = -reach; x <= reach; x++)
-            for (var z = -reach; z <= reach; z++)
-                tiles.Add((tx + x, tz + z));
+                for (var z = -reach; z <= reach; z++)
+                    tiles.Add((tx + x, tz + z));
         }
         foreach (var (tx, tz) in tiles.OrderBy(t => t.Item1).ThenBy(t => t.Item2))
         {
@@ -157,23 +166,28 @@ public static class LevelWorld
         var normals = new List<Vector3>();
         var indices = new List<int>();
         for (var z = 0; z <= n; z++)
-        for (var x = 0; x <= n; x++)
-        {
-            positions.Add(new Vector3((x / (float)n - 0.5f) * TileSize, 0, (z / (float)n - 0.5f) * TileSize));
-            normals.Add(Vector3.UnitY);
-            colors.Add(Color.Lerp(theme.Ground, theme.GroundPatch, (float)rng.NextDouble() * 0.6f));
-        }
+            for (var x = 0; x <= n; x++)
+            {
+                positions.Add(new Vector3((x / (float)n - 0.5f) * TileSize, 0, (z / (float)n - 0.5f) * TileSize));
+                normals.Add(Vector3.UnitY);
+                colors.Add(Color.Lerp(theme.Ground, theme.GroundPatch, (float)rng.NextDouble() * 0.6f));
+            }
         for (var z = 0; z < n; z++)
-        for (var x = 0; x < n; x++)
+            for (var x = 0; x < n; x++)
+            {
+                var i = z * (n + 1) + x;
+                // Seen from above, i → i+row → i+1 is the front.
+                indices.AddRange([i, i + n + 1, i + 1, i + 1, i + n + 1, i + n + 2]);
+            }
+        return new Mesh
         {
-            var i = z * (n + 1) + x;
-            // Seen from above, i → i+row → i+1 is the front.
-            indices.AddRange([i, i + n + 1, i + 1, i + 1, i + n + 1, i + n + 2]);
-        }
-        return new Mesh { Name = "tile", Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray() };
+            Name = "tile", Positions = positions.ToArray(), Normals = normals.ToArray(),
+            Colors = colors.ToArray(), Indices = indices.ToArray()
+        };
     }
 
-    private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m, LevelPool.Pool pool, Random rng)
+    private static void PlaceProps(GameObject ground, SlidePath path, List<Vector3> samples, Theme theme, Materials m,
+        LevelPool.Pool pool, Random rng)
     {
         var props = Child(ground, "Props");
         for (var d = 20f; d < path.TroughLength + 40; d += 7f)
@@ -184,9 +198,12 @@ public static class LevelWorld
             {
                 if (rng.NextDouble() < 0.15) continue;
                 var kind = theme.Props[rng.Next(theme.Props.Length)];
-                var big = kind is PropKind.Volcano or PropKind.Pyramid or PropKind.Mesa or PropKind.Planet or PropKind.Tower or PropKind.Building or PropKind.Dune;
-                var offset = big ? 45f + (float)rng.NextDouble() * 70f : 9f + (float)(rng.NextDouble() * rng.NextDouble()) * 60f;
-                var at = new Vector3(bottom.X, 0, bottom.Z) + right * (side * offset) + forward * ((float)rng.NextDouble() * 6f - 3f);
+                var big = kind is PropKind.Volcano or PropKind.Pyramid or PropKind.Mesa or PropKind.Planet
+                    or PropKind.Tower or PropKind.Building or PropKind.Dune;
+                var offset = big ? 45f + (float)rng.NextDouble() * 70f
+                    : 9f + (float)(rng.NextDouble() * rng.NextDouble()) * 60f;
+                var at = new Vector3(bottom.X, 0, bottom.Z) + right * (side * offset) + forward
+                    * ((float)rng.NextDouble() * 6f - 3f);
                 // Clear of the walls by the prop's own spread at its largest size, so no frond or crown pokes through.
                 var clearance = MathF.Max(big ? 40f : 7f, WallClearance + Props.Reach(kind) * (big ? 1.3f : 1.8f));
                 if (Nearest(samples, at).Distance < clearance) continue;
@@ -199,7 +216,8 @@ public static class LevelWorld
                 go.Transform.EulerAngles = new Vector3(0, (float)rng.NextDouble() * 360f, 0);
                 var s = big ? 0.8f + (float)rng.NextDouble() * 0.5f : 1.1f + (float)rng.NextDouble() * 0.7f;
                 go.Transform.LocalScale = new Vector3(s, s, s);
-                Static(go, Props.Get(kind, rng.Next(Props.Variants)), Props.Glows(kind) ? m.Glow : m.Scenery).Decoration = true;
+                Static(go, Props.Get(kind, rng.Next(Props.Variants)), Props.Glows(kind) ? m.Glow : m.Scenery)
+                    .Decoration = true;
             }
         }
     }

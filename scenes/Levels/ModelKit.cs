@@ -20,7 +20,8 @@ public sealed class ModelKit
 
     public int VertexCount => positions.Count;
 
-    /// <summary>Adds <paramref name="part"/> scaled, then turned by <paramref name="euler"/> degrees, then moved to <paramref name="at"/>.</summary>
+    /// <summary>Adds <paramref name="part"/> scaled, then turned by <paramref name="euler"/> degrees, then moved to
+    /// <paramref name="at"/>.</summary>
     public ModelKit Add(Mesh part, Color color, Vector3 at, Vector3? euler = null, Vector3? scale = null)
     {
         var m = Matrix4x4.CreateScale(scale ?? Vector3.One)

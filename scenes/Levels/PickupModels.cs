@@ -11,7 +11,8 @@ namespace Splashway.Scenes.Levels;
 /// </summary>
 public static class PickupModels
 {
-    private static readonly Mesh Drum = Shapes.WithFar(MeshBuilder.Cylinder(0.5f, 1f, 10), MeshBuilder.Cylinder(0.5f, 1f, 6));
+    private static readonly Mesh Drum = Shapes.WithFar(MeshBuilder.Cylinder(0.5f, 1f, 10),
+        MeshBuilder.Cylinder(0.5f, 1f, 6));
     private static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 8, 6);
     private static readonly Mesh Gem = MeshBuilder.Sphere(0.5f, 6, 2);
     private static readonly Mesh Loop = MeshBuilder.Torus(0.5f, 0.13f, 12, 6);
@@ -107,7 +108,8 @@ public static class PickupModels
         var k = new ModelKit().Add(Ball, C(0xFFC93C), Vector3.Zero, scale: new Vector3(0.5f, 0.5f, 0.3f));
         for (var i = 0; i < 5; i++)
         {
-            k.Add(Shapes.Pyramid, C(0xFFD84A), Vector3.Zero, new Vector3(0, 0, i * 72f), new Vector3(0.3f, 0.75f, 0.16f));
+            k.Add(Shapes.Pyramid, C(0xFFD84A), Vector3.Zero, new Vector3(0, 0, i * 72f),
+                new Vector3(0.3f, 0.75f, 0.16f));
         }
         return k.ToMesh("star");
     }

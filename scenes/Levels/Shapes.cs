@@ -9,14 +9,17 @@ public static class Shapes
     public static readonly Mesh Cube = MeshBuilder.Box(Vector3.One);
     public static readonly Mesh Ball = WithFar(MeshBuilder.Sphere(0.5f, 12, 8), MeshBuilder.Sphere(0.5f, 8, 4));
 
-    /// <summary>For the many round bits of scenery (leaves, blobs): the software renderer pays for every triangle.</summary>
+    /// <summary>For the many round bits of scenery (leaves, blobs): the software renderer pays for every
+    /// triangle.</summary>
     public static readonly Mesh LowBall = WithFar(MeshBuilder.Sphere(0.5f, 8, 6), MeshBuilder.Sphere(0.5f, 6, 4));
     public static readonly Mesh SmoothBall = WithFar(MeshBuilder.Sphere(0.5f, 18, 12), MeshBuilder.Sphere(0.5f, 10, 6));
     public static readonly Mesh Drum = WithFar(MeshBuilder.Cylinder(0.5f, 1f, 12), MeshBuilder.Cylinder(0.5f, 1f, 8));
-    public static readonly Mesh Ring = WithFar(MeshBuilder.Torus(0.5f, 0.12f, 20, 8), MeshBuilder.Torus(0.5f, 0.12f, 10, 4));
+    public static readonly Mesh Ring = WithFar(MeshBuilder.Torus(0.5f, 0.12f, 20, 8),
+        MeshBuilder.Torus(0.5f, 0.12f, 10, 4));
 
     /// <summary>A ring light enough for the renderer to batch with other small moving things.</summary>
-    public static readonly Mesh LowRing = WithFar(MeshBuilder.Torus(0.5f, 0.12f, 14, 6), MeshBuilder.Torus(0.5f, 0.12f, 10, 4));
+    public static readonly Mesh LowRing = WithFar(MeshBuilder.Torus(0.5f, 0.12f, 14, 6),
+        MeshBuilder.Torus(0.5f, 0.12f, 10, 4));
     public static readonly Mesh Spike = WithFar(Cone(0.5f, 1f, 10), Cone(0.5f, 1f, 6));
     public static readonly Mesh Pyramid = Cone(0.5f, 1f, 4);
 
@@ -69,7 +72,11 @@ public static class Shapes
             normals.AddRange([-Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY]);
             AddFacing(indices, positions, b, b + 1, b + 2, -Vector3.UnitY);
         }
-        return new Mesh { Name = "cone", Positions = positions.ToArray(), Normals = normals.ToArray(), Indices = indices.ToArray() };
+        return new Mesh
+        {
+            Name = "cone", Positions = positions.ToArray(), Normals = normals.ToArray(),
+            Indices = indices.ToArray()
+        };
     }
 
     private static void AddFacing(List<int> indices, List<Vector3> p, int a, int b, int c, Vector3 facing)

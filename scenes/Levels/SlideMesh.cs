@@ -39,7 +39,8 @@ public static class SlideMesh
         return Build(path, radius, theme, from, to, RingSpacing, Columns, WaterColumns, far);
     }
 
-    private static Piece Build(SlidePath path, float radius, Theme theme, float from, float to, float ringSpacing, int columns, int waterColumns, Piece? far)
+    private static Piece Build(SlidePath path, float radius, Theme theme, float from, float to, float ringSpacing,
+        int columns, int waterColumns, Piece? far)
     {
         var rings = Math.Max(1, (int)MathF.Ceiling((to - from) / ringSpacing));
         var inner = new Strip();
@@ -81,7 +82,8 @@ public static class SlideMesh
             {
                 var a = Rad(bank * 0.6f - WaterHalfDegrees + 2 * WaterHalfDegrees * c / waterColumns);
                 var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
-                water.Add(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)waterColumns, v), Color.White);
+                water.Add(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)waterColumns, v),
+                    Color.White);
             }
         }
         inner.Grid(rings, columns);
@@ -95,12 +97,14 @@ public static class SlideMesh
                 lips.Quad(i, i + 1, i + 5, i + 4, lips.NormalOf(i));
             }
         }
-        return new Piece(inner.ToMesh("slide inner", far?.Inner), outer.Merge(lips, "slide outer", far?.Outer), water.ToMesh("slide water", far?.Water));
+        return new Piece(inner.ToMesh("slide inner", far?.Inner), outer.Merge(lips, "slide outer", far?.Outer),
+            water.ToMesh("slide water", far?.Water));
     }
 
     private static float Rad(float degrees) => degrees * MathF.PI / 180f;
 
-    /// <summary>Vertices in rows along the slide and the triangles between them, each facing where it is told.</summary>
+    /// <summary>Vertices in rows along the slide and the triangles between them, each facing where it is
+    /// told.</summary>
     private sealed class Strip
     {
         private readonly List<Vector3> positions = new();

@@ -47,7 +47,11 @@ public sealed class SlidePath
     }
 
     /// <summary>A path along a line laid elsewhere: the trough runs its whole length.</summary>
-    public static SlidePath Along(Spline ride, float poolHeight) => new() { Ride = ride, TroughLength = ride.Length, PoolHeight = poolHeight };
+    public static SlidePath Along(Spline ride, float poolHeight) => new()
+    {
+        Ride = ride, TroughLength = ride.Length,
+        PoolHeight = poolHeight
+    };
 
     public static SlidePath Lay(LevelPlan plan)
     {
@@ -59,8 +63,10 @@ public sealed class SlidePath
         {
             var left = target - builder.Distance;
             var roll = rng.NextDouble();
-            if (roll < plan.DropChance && left > 60) builder.Straight(15f + (float)rng.NextDouble() * 10f, -plan.DropSlope);
-            else if (roll < plan.DropChance + 0.25 || left < 80) builder.Straight(MathF.Min(left, 25f + (float)rng.NextDouble() * 40f), -0.012f);
+            if (roll < plan.DropChance && left > 60) builder.Straight(15f + (float)rng.NextDouble() * 10f,
+                -plan.DropSlope);
+            else if (roll < plan.DropChance + 0.25 || left < 80)
+                builder.Straight(MathF.Min(left, 25f + (float)rng.NextDouble() * 40f), -0.012f);
             else
             {
                 var radius = plan.MinTurnRadius + (float)rng.NextDouble() * plan.MinTurnRadius * 0.8f;

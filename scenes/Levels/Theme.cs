@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Scenes.Levels;
 
-/// <summary>The look of a level's world: sky and light, the ground, the slide's colours and what grows beside it.</summary>
+/// <summary>The look of a level's world: sky and light, the ground, the slide's colours and what grows beside
+/// it.</summary>
 public sealed record Theme
 {
     public required string Title { get; init; }

@@ -40,7 +40,8 @@ public static class MenuScene
         var settingsPanel = SettingsScreen.Build(canvas);
         main.Settings.Bind(settingsPanel, nameof(SettingsPanel.Open));
         var (gameCenter, visit) = Popups.GameCenter(canvas, bar.GameCenter);
-        (bar.GameCenter.gamecenterLayer, bar.GameCenter.btn1, bar.GameCenter.btn2) = (gameCenter, bar.GameCenterEntry, visit);
+        (bar.GameCenter.gamecenterLayer, bar.GameCenter.btn1, bar.GameCenter.btn2) = (gameCenter, bar.GameCenterEntry,
+            visit);
         ShopRefusals(canvas, stage, bar.Wallets);
         QuitPrompt.Build(canvas, main.Root);
         var privacy = Popups.Privacy(canvas, m);

@@ -18,7 +18,8 @@ internal static class MenuWorld
     {
         scene.Game.Render.Skybox = new SkyMaterial
         {
-            Name = "menu-sky", Top = Color.FromHex(0x2E9BF2), Horizon = Color.FromHex(0xC8F0FF), Bottom = Color.FromHex(0x9AD8EE),
+            Name = "menu-sky", Top = Color.FromHex(0x2E9BF2), Horizon = Color.FromHex(0xC8F0FF),
+            Bottom = Color.FromHex(0x9AD8EE),
         };
         scene.Game.Render.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         scene.Game.Render.Ambient = Color.FromHex(0x9AA9BE);
@@ -34,7 +35,8 @@ internal static class MenuWorld
         Pool(scene, world.Transform);
         Slides(scene, world.Transform);
         var props = world.Transform;
-        foreach (var (x, z, yaw) in new[] { (-11f, 6f, 20f), (-13f, 16f, 140f), (12f, 4f, 250f), (14f, 15f, 200f), (-7f, 30f, 90f), (16f, 28f, 300f) })
+        foreach (var (x, z, yaw) in new[] { (-11f, 6f, 20f), (-13f, 16f, 140f), (12f, 4f, 250f), (14f, 15f, 200f),
+            (-7f, 30f, 90f), (16f, 28f, 300f) })
             ParkProps.Place(scene, props, "Palm", ParkProps.Palm, new Vector3(x, 0.3f, z), yaw, 1.1f);
         foreach (var (x, z) in new[] { (-9f, 0f), (9.5f, 9f), (-10f, 22f) })
             ParkProps.Place(scene, props, "Parasol", ParkProps.Parasol, new Vector3(x, 0.3f, z));
@@ -73,7 +75,8 @@ internal static class MenuWorld
         var bead = MeshBuilder.Sphere(0.12f, 6, 4);
         for (var lane = -1; lane <= 1; lane += 2)
             for (var z = -3f; z <= 31f; z += 0.6f)
-                k.Add(bead, ((int)(z / 0.6f) & 1) == 0 ? Palette.RingRed : Palette.Cloud, new Vector3(lane * 4f, 0.05f, z));
+                k.Add(bead, ((int)(z / 0.6f) & 1) == 0 ? Palette.RingRed : Palette.Cloud,
+                    new Vector3(lane * 4f, 0.05f, z));
         var deck = scene.Create("Deck", parent);
         var d = deck.AddComponent<MeshRenderer>();
         d.Mesh = k.Build("deck");
@@ -89,7 +92,8 @@ internal static class MenuWorld
         k.Add(MeshBuilder.Cylinder(1.3f, 14, 20), Tower, towerAt + new Vector3(0, 7, 0));
         k.Add(MeshBuilder.Cylinder(2.6f, 0.5f, 28), Palette.Sun, towerAt + new Vector3(0, 14.2f, 0));
         k.Add(MeshBuilder.Cylinder(0.12f, 2.2f, 8), Palette.Cloud, towerAt + new Vector3(0, 15.5f, 0));
-        k.Add(MeshBuilder.Sphere(1f, 12, 8), Palette.Pink, towerAt + new Vector3(0, 16.8f, 0), scale: new Vector3(2.9f, 1.1f, 2.9f));
+        k.Add(MeshBuilder.Sphere(1f, 12, 8), Palette.Pink, towerAt + new Vector3(0, 16.8f, 0),
+            scale: new Vector3(2.9f, 1.1f, 2.9f));
         var tower = scene.Create("SlideTower", parent);
         var tr = tower.AddComponent<MeshRenderer>();
         tr.Mesh = k.Build("slide-tower");
@@ -110,14 +114,19 @@ internal static class MenuWorld
 
         var wavy = new List<Vector3> { towerAt + new Vector3(-2.4f, 13.8f, 0) };
         for (var i = 1; i <= 8; i++)
-            wavy.Add(towerAt + new Vector3(-2.4f - i * 2.3f + MathF.Sin(i * 1.3f) * 1.2f, 13.8f - i * 1.55f, -i * 0.6f));
+            wavy.Add(towerAt + new Vector3(-2.4f - i * 2.3f + MathF.Sin(i * 1.3f) * 1.2f, 13.8f - i * 1.55f,
+                -i * 0.6f));
         wavy.Add(new Vector3(-8, 0.6f, 30));
         Slide(scene, parent, "WavySlide", new Spline(wavy), Palette.Turquoise);
     }
 
     private static void Slide(Scene scene, Transform parent, string name, Spline spline, Color color)
     {
-        var profile = new TroughProfile { Radius = 1f, Thickness = 0.15f, ArcDegrees = 200, RingSpacing = 0.8f, ArcSegments = 12 };
+        var profile = new TroughProfile
+        {
+            Radius = 1f, Thickness = 0.15f, ArcDegrees = 200, RingSpacing = 0.8f,
+            ArcSegments = 12
+        };
         var meshes = MeshBuilder.Trough(spline, profile, color, Palette.Cloud, Palette.Water);
         var slide = scene.Create(name, parent);
         Part(slide, "Inner", meshes.Inner, MeshKit.Painted);
@@ -143,7 +152,8 @@ internal static class MenuWorld
         r.Static = true;
     }
 
-    /// <summary>The loadout last chosen (the free one on a first start) floats in front, rocking on the water.</summary>
+    /// <summary>The loadout last chosen (the free one on a first start) floats in front, rocking on the
+    /// water.</summary>
     private static void ChosenRider(Scene scene)
     {
         var rider = scene.Create("ChosenRider");

@@ -14,9 +14,12 @@ internal static class MissionWords
         var goals = new List<Goal>();
         if (m.Coins > 0) goals.Add(new($"Have {Count(m.Coins, "coin")}", StoreKeys.Coins, m.Coins));
         if (m.Bottle > 0) goals.Add(new($"Have {Count(m.Bottle, "energy drink")}", StoreKeys.Bottle, m.Bottle));
-        if (m.Magnet > 0) goals.Add(new($"Collect {Count(m.Magnet, "coin magnet")} over all rides", StoreKeys.Magnet, m.Magnet));
-        if (m.SkateBoard > 0) goals.Add(new($"Collect {Count(m.SkateBoard, "skateboard")} over all rides", StoreKeys.SkateBoard, m.SkateBoard));
-        foreach (var flag in m.Bought) goals.Add(new("Own " + ItemName(flag), flag, GoalProgress.Owned, Purchase: true));
+        if (m.Magnet > 0) goals.Add(new($"Collect {Count(m.Magnet, "coin magnet")} over all rides", StoreKeys.Magnet,
+            m.Magnet));
+        if (m.SkateBoard > 0) goals.Add(new($"Collect {Count(m.SkateBoard, "skateboard")} over all rides",
+            StoreKeys.SkateBoard, m.SkateBoard));
+        foreach (var flag in m.Bought)
+            goals.Add(new("Own " + ItemName(flag), flag, GoalProgress.Owned, Purchase: true));
         return goals;
     }
 

@@ -4,7 +4,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
-/// <summary>The menu's small pop-ups: the three not-enough notices, the game-center visit and the privacy notice.</summary>
+/// <summary>The menu's small pop-ups: the three not-enough notices, the game-center visit and the privacy
+/// notice.</summary>
 internal static class Popups
 {
     private static readonly Vector2 Size = new(720, 400);
@@ -17,12 +18,14 @@ internal static class Popups
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
         BannerMask.Decision(root);
         card.RoomyCard(100);
-        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100);
-        var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
+        UiKit.Paragraph(card, "Text", text, UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150),
+            26).Roomy(100);
+        var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30),
+            new Vector2(380, 68), topUps, topUp,
             Palette.GoodButton, 26).Roomy(70).Forward(1);
         video.GameObject.AddComponent<ADGGType>();
-        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, "CloseNotEnough",
-            Palette.SecondaryButton).Forward();
+        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer,
+            "CloseNotEnough", Palette.SecondaryButton).Forward();
         return root;
     }
 
@@ -31,12 +34,13 @@ internal static class Popups
     {
         var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", "Game center", Size);
         var closer = root.AddComponent<ClosablePanel>();
-        UiKit.Paragraph(card, "Text", "Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer.",
+        UiKit.Paragraph(card, "Text",
+            "Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer.",
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
-        var visit = UiKit.Button(card, "Visit", "Visit now", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), karu,
-            nameof(KaruScript.open), Palette.GoodButton);
-        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, nameof(ClosablePanel.Close),
-            Palette.SecondaryButton).Forward();
+        var visit = UiKit.Button(card, "Visit", "Visit now", UiKit.BottomLeft, new Vector2(40, -30),
+            new Vector2(300, 68), karu, nameof(KaruScript.open), Palette.GoodButton);
+        UiKit.Button(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer,
+            nameof(ClosablePanel.Close), Palette.SecondaryButton).Forward();
         return (root, visit.GameObject);
     }
 
@@ -46,11 +50,12 @@ internal static class Popups
         var (root, card) = UiKit.ModalPanel(canvas, "Privacy", "Your privacy", new Vector2(780, 340), active: true);
         card.RoomyCard(200, 120);
         UiKit.Paragraph(card, "Text",
-            "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
+            "Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad " +
+            "partners " +
             "collect and why. Please read it and accept to play.",
             UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26).Roomy(200, 120);
-        UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(300, 68), m,
-            nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
+        UiKit.Button(card, "PolicyLink", "Privacy policy", UiKit.BottomLeft, new Vector2(40, -30),
+            new Vector2(300, 68), m, nameof(mainmenumanager.PolicyLink), Palette.SecondaryButton, 28);
         UiKit.Button(card, "Accept", "Accept", UiKit.BottomRight, new Vector2(-40, -30), new Vector2(300, 68), m,
             nameof(mainmenumanager.AcceptPolicy), Palette.GoodButton, 32).Forward();
         return root;

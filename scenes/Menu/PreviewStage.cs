@@ -25,7 +25,11 @@ internal static class PreviewStage
 
     private static readonly Lazy<Mesh> PlatformMesh = new(BuildPlatform);
     private static readonly Lazy<Mesh> LampMesh = new(() => MeshBuilder.Sphere(0.07f, 10, 6, name: "stage-lamp"));
-    private static readonly Material LampMaterial = new() { Name = "stage-lamp", Color = Palette.Highlight, Emission = 0.9f };
+    private static readonly Material LampMaterial = new()
+    {
+        Name = "stage-lamp", Color = Palette.Highlight,
+        Emission = 0.9f
+    };
 
     public static Stage Build(Scene scene)
     {
@@ -57,11 +61,13 @@ internal static class PreviewStage
         var seat = scene.Create("Seat", turntable);
         seat.Transform.LocalPosition = new Vector3(0, 0.72f, 0);
         var players = new GameObject[3];
-        for (var i = 0; i < players.Length; i++) players[i] = Preview(RiderModels.Character(scene, seat.Transform, i), i == 0);
+        for (var i = 0; i < players.Length; i++) players[i] = Preview(RiderModels.Character(scene, seat.Transform, i),
+            i == 0);
         var cabs = new GameObject[3];
         for (var i = 0; i < cabs.Length; i++) cabs[i] = Preview(RiderModels.Cab(scene, seat.Transform, i), i == 0);
         var goggles = new GameObject[2];
-        for (var i = 0; i < goggles.Length; i++) goggles[i] = Preview(RiderModels.Goggles(scene, seat.Transform, i), i == 0);
+        for (var i = 0; i < goggles.Length; i++) goggles[i] = Preview(RiderModels.Goggles(scene, seat.Transform, i),
+            i == 0);
 
         players[0].AddComponent<SelectPearl>();
         players[1].AddComponent<BuyStefani>();
@@ -80,7 +86,8 @@ internal static class PreviewStage
     public static void ZoomForGoggles(Stage stage, GameObject gogglesTab)
     {
         var zoom = stage.Root.Transform.Find("StageCamera")!.GameObject.AddComponent<PreviewZoom>();
-        (zoom.GogglesTab, zoom.Far, zoom.FarLook, zoom.Near, zoom.NearLook) = (gogglesTab, CameraFar, CameraFarLook, CameraNear, CameraNearLook);
+        (zoom.GogglesTab, zoom.Far, zoom.FarLook, zoom.Near, zoom.NearLook) = (gogglesTab, CameraFar, CameraFarLook,
+            CameraNear, CameraNearLook);
         zoom.Turntable = stage.Root.Transform.Find("Turntable")!.GameObject.GetComponent<Turntable>()!;
     }
 
@@ -98,7 +105,8 @@ internal static class PreviewStage
         k.Add(MeshBuilder.Torus(1.3f, 0.05f, 40, 8), Palette.Sun, new Vector3(0, 0.3f, 0));
         // A pale star on the top, so the turning shows.
         for (var i = 0; i < 5; i++)
-            k.Add(MeshBuilder.Box(Vector3.One), Palette.Cloud, new Vector3(0, 0.301f, 0), new Vector3(0, i * 72, 0), new Vector3(0.16f, 0.01f, 2.1f));
+            k.Add(MeshBuilder.Box(Vector3.One), Palette.Cloud, new Vector3(0, 0.301f, 0), new Vector3(0, i * 72, 0),
+                new Vector3(0.16f, 0.01f, 2.1f));
         return k.Build("stage-platform");
     }
 }

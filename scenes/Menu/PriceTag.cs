@@ -3,7 +3,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
-/// <summary>A shop card's price, which gives way to "Owned", centred on the card, once the item's purchase flag is set.</summary>
+/// <summary>A shop card's price, which gives way to "Owned", centred on the card, once the item's purchase flag is
+/// set.</summary>
 public sealed class PriceTag : Behaviour
 {
     public Text Label = null!;

@@ -10,7 +10,8 @@ namespace Splashway.Scenes;
 public sealed class PurchaseCheer : Behaviour
 {
     public const float Seconds = 3f;
-    private static readonly string[] Flags = [StoreKeys.BuyStefani, StoreKeys.BuyJasper, StoreKeys.BuyCab2, StoreKeys.BuyCab3, StoreKeys.BuyGoogle2];
+    private static readonly string[] Flags = [StoreKeys.BuyStefani, StoreKeys.BuyJasper, StoreKeys.BuyCab2,
+        StoreKeys.BuyCab3, StoreKeys.BuyGoogle2];
 
     public GameObject Banner = null!;
     public Text Line = null!;

@@ -23,16 +23,20 @@ public sealed class ShareToast : Behaviour
 
     public static ShareToast Build(GameObject root, ShareScreenshot sharer)
     {
-        var card = UiKit.Box(root, "ShareToast", UiKit.TopLeft, new Vector2(16, 82), new Vector2(360, 150), Palette.PanelFill, 22);
+        var card = UiKit.Box(root, "ShareToast", UiKit.TopLeft, new Vector2(16, 82), new Vector2(360, 150),
+            Palette.PanelFill, 22);
         card.GetComponent<Image>()!.Outline = Palette.PanelHeader;
         var toast = root.AddComponent<ShareToast>();
         toast.Card = card;
         UiKit.Icon(card, "Icon", "tick", UiKit.TopLeft, new Vector2(18, 16), 36, Palette.GoodButton);
-        UiKit.Label(card, "Title", "Screenshot saved", 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12), new Vector2(280, 44),
+        UiKit.Label(card, "Title", "Screenshot saved", 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12),
+            new Vector2(280, 44),
             TextAnchor.MiddleLeft, bold: true);
-        toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56), new Vector2(320, 32),
+        toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56),
+            new Vector2(320, 32),
             TextAnchor.MiddleLeft);
-        UiKit.Button(card, "OpenFolder", "Open folder", UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48), toast,
+        UiKit.Button(card, "OpenFolder", "Open folder", UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48),
+            toast,
             nameof(OpenFolder), Palette.SecondaryButton, 22);
         card.SetActive(false);
         sharer.onSaved = toast.Show;

@@ -3,7 +3,8 @@ using Splashway.Engine;
 
 namespace Splashway.Scenes;
 
-/// <summary>Little flat portraits of the shop's items for their cards, drawn from the same colours as the models.</summary>
+/// <summary>Little flat portraits of the shop's items for their cards, drawn from the same colours as the
+/// models.</summary>
 internal static class ShopSwatches
 {
     public static void Character(GameObject area, int index)

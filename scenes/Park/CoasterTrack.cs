@@ -103,7 +103,8 @@ public sealed class CoasterTrack
             mesh.Beam(p0 - r0 * half, p1 - r1 * half, 0.14f, rails, u0);
             mesh.Beam(p0 + r0 * half, p1 + r1 * half, 0.14f, rails, u0);
             mesh.Beam(p0 - u0 * 0.4f, p1 - Basis(d1).Up * 0.4f, 0.32f, rails, u0);
-            if (i % 2 == 0) mesh.Beam(p0 - r0 * (half + 0.1f) - u0 * 0.12f, p0 + r0 * (half + 0.1f) - u0 * 0.12f, 0.12f, 0.1f, Palette.Ink, u0);
+            if (i % 2 == 0) mesh.Beam(p0 - r0 * (half + 0.1f) - u0 * 0.12f, p0 + r0 * (half + 0.1f) - u0 * 0.12f, 0.12f,
+                0.1f, Palette.Ink, u0);
             if (i % 7 == 0 && u0.Y > 0.6f && p0.Y > 0.9f)
             {
                 var foot = new Vector3(p0.X, 0, p0.Z);

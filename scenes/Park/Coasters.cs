@@ -4,7 +4,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
-/// <summary>The park's two roller coasters: a family coaster with one train, and a looping coaster with three.</summary>
+/// <summary>The park's two roller coasters: a family coaster with one train, and a looping coaster with
+/// three.</summary>
 public static class Coasters
 {
     /// <summary>An oval with a lift hill, a banked far turn and a camel-back on the way home.</summary>
@@ -48,12 +49,15 @@ public static class Coasters
         ride.AddComponent<RideLoopingBahn>();
         Train(scene, ride, "loopingbahn_zug1", track, Palette.Violet, 0);
         // The lead-ins start the other two a third and two thirds of a lap ahead, so the trains stay evenly apart.
-        Train(scene, ride, "loopingbahn_zug2", track, Palette.Lime, track.LapSeconds / 3).AddClip(track.Clip("init1", track.LapSeconds / 3));
-        Train(scene, ride, "loopingbahn_zug3", track, Palette.Turquoise, 2 * track.LapSeconds / 3).AddClip(track.Clip("init2", 2 * track.LapSeconds / 3));
+        Train(scene, ride, "loopingbahn_zug2", track, Palette.Lime, track.LapSeconds / 3)
+            .AddClip(track.Clip("init1", track.LapSeconds / 3));
+        Train(scene, ride, "loopingbahn_zug3", track, Palette.Turquoise, 2 * track.LapSeconds / 3)
+            .AddClip(track.Clip("init2", 2 * track.LapSeconds / 3));
         return ride;
     }
 
-    private static GameObject Ride(Scene scene, Transform parent, string name, Vector3 at, CoasterTrack track, Color rails, Color supports)
+    private static GameObject Ride(Scene scene, Transform parent, string name, Vector3 at, CoasterTrack track,
+        Color rails, Color supports)
     {
         var ride = scene.Create(name, parent);
         ride.Transform.LocalPosition = at;
@@ -69,17 +73,20 @@ public static class Coasters
         var m = new ParkMesh();
         var floor = new Vector3(start.X, start.Y - 0.55f, start.Z - 1.9f);
         m.Box(floor, new Vector3(7, 0.3f, 2.4f), Palette.Grey);
-        m.Box(new Vector3(floor.X, floor.Y / 2, floor.Z), new Vector3(6.8f, MathF.Max(0.2f, floor.Y), 2.2f), Palette.Mist);
+        m.Box(new Vector3(floor.X, floor.Y / 2, floor.Z), new Vector3(6.8f, MathF.Max(0.2f, floor.Y), 2.2f),
+            Palette.Mist);
         foreach (var x in (ReadOnlySpan<float>)[-3.2f, 3.2f])
         {
             foreach (var z in (ReadOnlySpan<float>)[-1.1f, 3.6f])
-                m.Beam(new Vector3(start.X + x, floor.Y, floor.Z + z), new Vector3(start.X + x, floor.Y + 3.2f, floor.Z + z), 0.2f, Palette.Cloud);
+                m.Beam(new Vector3(start.X + x, floor.Y, floor.Z + z), new Vector3(start.X + x, floor.Y + 3.2f, floor.Z
+                    + z), 0.2f, Palette.Cloud);
         }
         m.Box(new Vector3(start.X, floor.Y + 3.35f, start.Z - 0.6f), new Vector3(7.6f, 0.3f, 5.4f), trim);
         return m.ToMesh("station");
     }
 
-    private static AnimationPlayer Train(Scene scene, GameObject ride, string name, CoasterTrack track, Color paint, float startSeconds)
+    private static AnimationPlayer Train(Scene scene, GameObject ride, string name, CoasterTrack track, Color paint,
+        float startSeconds)
     {
         var train = scene.Create(name, ride);
         var d = track.DistanceAt(startSeconds);
@@ -93,7 +100,8 @@ public static class Coasters
         return anim;
     }
 
-    /// <summary>One long car of three rows with a rounded nose, sitting on the rails (its origin is the track's line).</summary>
+    /// <summary>One long car of three rows with a rounded nose, sitting on the rails (its origin is the track's
+    /// line).</summary>
     private static Mesh Car(Color paint)
     {
         var m = new ParkMesh();

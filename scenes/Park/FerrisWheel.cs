@@ -12,7 +12,8 @@ public static class FerrisWheel
     private const float Period = 60f;
     private const int Gondolas = 12;
 
-    private static readonly Color[] Cabins = [Palette.Pink, Palette.Sun, Palette.Turquoise, Palette.Coral, Palette.Violet, Palette.Lime];
+    private static readonly Color[] Cabins = [Palette.Pink, Palette.Sun, Palette.Turquoise, Palette.Coral,
+        Palette.Violet, Palette.Lime];
 
     public static GameObject Build(Scene scene, Transform parent, Vector3 at)
     {
@@ -114,7 +115,8 @@ public static class FerrisWheel
         return m.ToMesh("ferris wheel lamps");
     }
 
-    /// <summary>A cabin hanging under its pivot (the origin): hanger, floor, posts, a bright roof and half-height walls.</summary>
+    /// <summary>A cabin hanging under its pivot (the origin): hanger, floor, posts, a bright roof and half-height
+    /// walls.</summary>
     private static Mesh Gondola(Color paint)
     {
         var m = new ParkMesh();

@@ -39,8 +39,10 @@ public static class ParkBuilder
 
         var lamps = scene.Create("L1", area);
         lamps.Transform.LocalPosition = -LayoutCentre;
-        ParkLights.String(scene, lamps.Transform, "Path lamps south", new Vector3(-46, 0, -6.5f), new Vector3(42, 0, -6.5f), 8);
-        ParkLights.String(scene, lamps.Transform, "Path lamps north", new Vector3(-40, 0, -1.5f), new Vector3(-4, 0, -1.5f), 9);
+        ParkLights.String(scene, lamps.Transform, "Path lamps south", new Vector3(-46, 0, -6.5f),
+            new Vector3(42, 0, -6.5f), 8);
+        ParkLights.String(scene, lamps.Transform, "Path lamps north", new Vector3(-40, 0, -1.5f),
+            new Vector3(-4, 0, -1.5f), 9);
         lamps.SetActive(false);
 
         var switcher = area.AddComponent<ActivePark>();

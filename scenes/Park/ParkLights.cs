@@ -32,7 +32,8 @@ public static class ParkLights
                 var end = b < perSpan ? p : next + new Vector3(0, height, 0);
                 poles.Beam(wire, end, 0.05f, Palette.Ink);
                 wire = end;
-                if (b < perSpan) bulbs.Box(p - new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.38f, 0.3f), Bulbs[(i * perSpan + b) % Bulbs.Length]);
+                if (b < perSpan) bulbs.Box(p - new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.38f, 0.3f),
+                    Bulbs[(i * perSpan + b) % Bulbs.Length]);
             }
         }
         var root = scene.Create(name, parent);

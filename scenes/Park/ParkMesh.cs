@@ -16,7 +16,8 @@ public sealed class ParkMesh
 
     public int VertexCount => positions.Count;
 
-    /// <summary>A box of <paramref name="size"/> centred on <paramref name="centre"/>, turned by <paramref name="rotation"/>.</summary>
+    /// <summary>A box of <paramref name="size"/> centred on <paramref name="centre"/>, turned by <paramref
+    /// name="rotation"/>.</summary>
     public ParkMesh Box(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null)
     {
         var q = rotation ?? Quaternion.Identity;
@@ -47,7 +48,8 @@ public sealed class ParkMesh
         return Box((a + b) / 2, new Vector3(width, height, length), color, Transform.LookRotation(forward, hint));
     }
 
-    /// <summary>Adds another mesh's triangles, moved by <paramref name="offset"/>, in <paramref name="color"/>.</summary>
+    /// <summary>Adds another mesh's triangles, moved by <paramref name="offset"/>, in <paramref
+    /// name="color"/>.</summary>
     public ParkMesh Add(Mesh mesh, Vector3 offset, Color color)
     {
         var first = positions.Count;
@@ -61,7 +63,8 @@ public sealed class ParkMesh
         return this;
     }
 
-    /// <summary>One face: its centre (pushed out along the normal), and half-edges u and v with u × v outward.</summary>
+    /// <summary>One face: its centre (pushed out along the normal), and half-edges u and v with u × v
+    /// outward.</summary>
     private void Face(Vector3 c, Vector3 u, Vector3 v, Color color)
     {
         var n = Vector3.Cross(u, v);

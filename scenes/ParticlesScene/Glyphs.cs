@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Splashway.Scenes;
 
-/// <summary>A piece of a letter's centre line: a straight segment or a circular arc, in units of the x-height.</summary>
+/// <summary>A piece of a letter's centre line: a straight segment or a circular arc, in units of the
+/// x-height.</summary>
 public readonly record struct Stroke(Vector2 A, Vector2 B, float Radius, float StartDegrees, float SweepDegrees)
 {
     public static Stroke Line(float ax, float ay, float bx, float by) => new(new(ax, ay), new(bx, by), 0, 0, 0);
@@ -55,7 +56,8 @@ public static class Glyphs
         'l' => new(2 * H, [Stroke.Line(H, 1.45f, H, 0)]),
         'a' => new(0.96f, [Stroke.Arc(H + 0.36f, 0.5f, 0.36f, 0, 360), Stroke.Line(H + 0.72f, 0.9f, H + 0.72f, 0)]),
         's' => new(0.84f, [Stroke.Arc(H + 0.3f, 0.75f, 0.23f, 25, 245), Stroke.Arc(H + 0.3f, 0.29f, 0.27f, 90, -250)]),
-        'h' => new(0.96f, [Stroke.Line(H, 1.45f, H, 0), Stroke.Arc(H + 0.36f, 0.55f, 0.36f, 0, 180), Stroke.Line(H + 0.72f, 0.55f, H + 0.72f, 0)]),
+        'h' => new(0.96f, [Stroke.Line(H, 1.45f, H, 0), Stroke.Arc(H + 0.36f, 0.55f, 0.36f, 0, 180),
+            Stroke.Line(H + 0.72f, 0.55f, H + 0.72f, 0)]),
         'w' => new(1.36f, [Stroke.Line(H, 1, H + 0.28f, 0), Stroke.Line(H + 0.28f, 0, H + 0.56f, 0.62f),
             Stroke.Line(H + 0.56f, 0.62f, H + 0.84f, 0), Stroke.Line(H + 0.84f, 0, H + 1.12f, 1)]),
         'y' => new(1.04f, [Stroke.Line(H, 1, H + 0.4f, 0), Stroke.Line(H + 0.8f, 1, H + 0.2f, -0.5f)]),

@@ -20,7 +20,8 @@ public static class LogoPicture
     private const float Spacing = 0.32f;
     private const float Outline = 1.6f;
 
-    private static readonly Color[] Sweep = [Palette.Sun, Palette.Coral, Palette.Pink, Color.FromHex(0xA98BFF), Palette.Water];
+    private static readonly Color[] Sweep = [Palette.Sun, Palette.Coral, Palette.Pink, Color.FromHex(0xA98BFF),
+        Palette.Water];
 
     public static Texture Make()
     {
@@ -67,7 +68,8 @@ public static class LogoPicture
         }
     }
 
-    /// <summary>A swell across the bottom, its ends tapering, deep blue below and a white foam line along its crest.</summary>
+    /// <summary>A swell across the bottom, its ends tapering, deep blue below and a white foam line along its
+    /// crest.</summary>
     private static void DrawWave(Color[] pixels)
     {
         for (var px = 8; px < Width - 8; px++)
@@ -85,8 +87,8 @@ public static class LogoPicture
         }
     }
 
-    /// <summary>A drop: a round belly of <paramref name="radius"/> narrowing to a tip <paramref name="tip"/> pixels above
-    /// its centre, with a white glint.</summary>
+    /// <summary>A drop: a round belly of <paramref name="radius"/> narrowing to a tip <paramref name="tip"/> pixels
+    /// above its centre, with a white glint.</summary>
     private static void DrawDrop(Color[] pixels, Vector2 centre, float radius, float tip)
     {
         var glint = centre + new Vector2(-radius * 0.4f, radius * 0.3f);
@@ -99,7 +101,8 @@ public static class LogoPicture
                 // Above the centre the belly's width shrinks towards the tip; below it the belly is round.
                 var edge = p.Y <= 0 ? radius - p.Length() : radius * MathF.Pow(1f - up, 0.8f) - MathF.Abs(p.X);
                 if (p.Y > tip || edge < 0) continue;
-                var c = edge < Outline ? Palette.DeepWater : Color.Lerp(Palette.Water, Palette.DeepWater, (radius - p.Y) / (2.5f * radius));
+                var c = edge < Outline ? Palette.DeepWater : Color.Lerp(Palette.Water, Palette.DeepWater,
+                    (radius - p.Y) / (2.5f * radius));
                 if (Vector2.Distance(p + centre, glint) < radius * 0.3f) c = Palette.Cloud;
                 pixels[py * Width + px] = c;
             }

@@ -46,7 +46,8 @@ public static class ParticlesSceneBuilder
         screen.Ambient = Color.FromHex(0x6A7C98);
         UiKit.Button(canvas, "Back", "Back", UiKit.TopRight, new Vector2(-30, 30), new Vector2(200, 72), screen,
             nameof(ParticlesScreen.Back), Palette.SecondaryButton);
-        var hint = UiKit.Pill(canvas, "HintBand", UiKit.BottomCenter, new Vector2(0, -90), new Vector2(1000, 50), Palette.Navy.WithAlpha(200)).Roomy(200);
+        var hint = UiKit.Pill(canvas, "HintBand", UiKit.BottomCenter, new Vector2(0, -90), new Vector2(1000, 50),
+            Palette.Navy.WithAlpha(200)).Roomy(200);
         hint.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Label(hint, "Hint", "Hold the mouse button to push a hole  ·  scroll to size it  ·  hold A to scatter",
             24, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(980, 46), bold: true).Roomy(200);

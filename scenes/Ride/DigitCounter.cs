@@ -37,7 +37,8 @@ public sealed class DigitCounter : Behaviour
 
     private static int Pow10(int n) => n switch { 0 => 1, 1 => 10, 2 => 100, _ => 1000 };
 
-    /// <summary>Builds the places under <paramref name="parent"/>, starting at <paramref name="at"/> (the first digit's centre).</summary>
+    /// <summary>Builds the places under <paramref name="parent"/>, starting at <paramref name="at"/> (the first digit's
+    /// centre).</summary>
     public static DigitCounter Build(GameObject parent, string key, Vector2 at, float fontSize)
     {
         var counter = parent.AddComponent<DigitCounter>();
@@ -48,8 +49,10 @@ public sealed class DigitCounter : Behaviour
             counter.Digits[place] = new GameObject[10];
             for (var d = 0; d < 10; d++)
             {
-                var label = UiKit.Label(parent, $"Digit{place}{d}", d.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize, Color.White,
-                    UiKit.MiddleLeft, at + new Vector2(place * PlaceWidth - PlaceWidth / 2, 0), new Vector2(PlaceWidth + 8, fontSize * 1.4f), bold: true);
+                var label = UiKit.Label(parent, $"Digit{place}{d}",
+                    d.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize, Color.White,
+                    UiKit.MiddleLeft, at + new Vector2(place * PlaceWidth - PlaceWidth / 2, 0),
+                    new Vector2(PlaceWidth + 8, fontSize * 1.4f), bold: true);
                 label.Shadow = Color.FromHex(0x0B1A2E);
                 label.GameObject.SetActive(false);
                 counter.Digits[place][d] = label.GameObject;

@@ -46,11 +46,14 @@ public sealed class EndOfGame : Behaviour
         var coins = r.Levels.Sum(l => l.Coins);
         var time = r.Levels.Sum(l => l.Hundredths);
         var totals = string.Create(CultureInfo.InvariantCulture,
-            $"{stars} of {3 * PlayerRecords.LevelCount} stars   ·   {coins} best coins   ·   {RideTime.Text(time)} of best rides");
+            $"{stars} of {3 * PlayerRecords.LevelCount} stars   ·   {coins} best coins   ·   " +
+            $"{RideTime.Text(time)} of best rides");
         var left = new List<string>();
         if (stars < 3 * PlayerRecords.LevelCount) left.Add(Count(3 * PlayerRecords.LevelCount - stars, "star"));
-        if (r.MissionsDone < PlayerRecords.MissionCount) left.Add(Count(PlayerRecords.MissionCount - r.MissionsDone, "mission"));
-        if (r.DailiesDone < PlayerRecords.DailyCount) left.Add(Count(PlayerRecords.DailyCount - r.DailiesDone, "daily challenge"));
+        if (r.MissionsDone < PlayerRecords.MissionCount) left.Add(Count(PlayerRecords.MissionCount - r.MissionsDone,
+            "mission"));
+        if (r.DailiesDone < PlayerRecords.DailyCount) left.Add(Count(PlayerRecords.DailyCount - r.DailiesDone,
+            "daily challenge"));
         return (totals, left.Count == 0 ? "Nothing left to earn: every star, mission and daily challenge is yours!"
             : "Still to earn: " + string.Join(", ", left) + ".");
     }
@@ -64,11 +67,15 @@ public sealed class EndOfGame : Behaviour
         card.RoomyCard(160);
         root.AddComponent<HidesUnder>().Under = completeCard;
         (end.Card, end.NextCaption) = (root, nextCaption);
-        for (var i = 0; i < 3; i++) UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 80, 100 - (i == 1 ? 8 : 0)), i == 1 ? 72 : 60);
-        end.Totals = UiKit.Label(card, "Totals", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 186), new Vector2(800, 44), bold: true).Roomy(160);
-        end.Left = UiKit.Paragraph(card, "Left", "", UiKit.TopCenter, new Vector2(0, 240), new Vector2(780, 76), 24, Palette.Ink, TextAnchor.UpperCenter)
+        for (var i = 0; i < 3; i++) UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 80,
+            100 - (i == 1 ? 8 : 0)), i == 1 ? 72 : 60);
+        end.Totals = UiKit.Label(card, "Totals", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 186),
+            new Vector2(800, 44), bold: true).Roomy(160);
+        end.Left = UiKit.Paragraph(card, "Left", "", UiKit.TopCenter, new Vector2(0, 240), new Vector2(780, 76), 24,
+            Palette.Ink, TextAnchor.UpperCenter)
             .Roomy(160);
-        UiKit.Button(card, "ToMenu", "Back to the menu", UiKit.BottomCenter, new Vector2(0, -26), new Vector2(340, 72), end, nameof(ToMenu),
+        UiKit.Button(card, "ToMenu", "Back to the menu", UiKit.BottomCenter, new Vector2(0, -26), new Vector2(340, 72),
+            end, nameof(ToMenu),
             Palette.GoodButton, 32).Forward();
     }
 }

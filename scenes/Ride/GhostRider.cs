@@ -11,7 +11,11 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 public sealed class GhostRider : Behaviour
 {
-    private static readonly Material Glass = new() { Name = "ghost", Color = new Color(170, 225, 255, 150), Emission = 0.45f };
+    private static readonly Material Glass = new()
+    {
+        Name = "ghost", Color = new Color(170, 225, 255, 150),
+        Emission = 0.45f
+    };
 
     public GhostRecording Recording = null!;
     public RideRecorder Ride = null!;
@@ -19,8 +23,10 @@ public sealed class GhostRider : Behaviour
     public float TroughRadius = RideRig.DefaultTroughRadius;
     public GameObject Model = null!;
 
-    /// <summary>The ghost of <paramref name="recording"/>, made of the chosen character and cab in see-through glass.</summary>
-    public static GhostRider Build(Scene scene, Transform parent, GhostRecording recording, RideRecorder ride, Spline slide, float troughRadius)
+    /// <summary>The ghost of <paramref name="recording"/>, made of the chosen character and cab in see-through
+    /// glass.</summary>
+    public static GhostRider Build(Scene scene, Transform parent, GhostRecording recording, RideRecorder ride,
+        Spline slide, float troughRadius)
     {
         var root = scene.Create("Ghost", parent);
         var model = scene.Create("GhostModel", root);
@@ -31,7 +37,8 @@ public sealed class GhostRider : Behaviour
         model.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers) r.Material = Glass;
         var ghost = root.AddComponent<GhostRider>();
-        (ghost.Recording, ghost.Ride, ghost.Slide, ghost.TroughRadius, ghost.Model) = (recording, ride, slide, troughRadius, model);
+        (ghost.Recording, ghost.Ride, ghost.Slide, ghost.TroughRadius, ghost.Model) = (recording, ride, slide,
+            troughRadius, model);
         return ghost;
     }
 

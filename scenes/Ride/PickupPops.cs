@@ -16,7 +16,8 @@ public sealed class PickupPops : Behaviour
     private const float Rise = 70f;
     private const float Bump = 0.2f;
 
-    private static readonly string[] CountKeys = [StoreKeys.CurrentCoin, StoreKeys.CurrentBottle, StoreKeys.CurrentKeys];
+    private static readonly string[] CountKeys = [StoreKeys.CurrentCoin, StoreKeys.CurrentBottle,
+        StoreKeys.CurrentKeys];
     private static readonly string[] Icons = ["coin", "drink", "key"];
 
     /// <summary>The coin, drink and key counters, in that order.</summary>
@@ -100,7 +101,8 @@ public sealed class PickupPops : Behaviour
         rider ??= Game.FindComponent<LevelBuilder>()?.Rider?.Model.Transform;
         var area = Canvas.CanvasRect;
         var size = new Vector2(area.Width, area.Height);
-        if (rider == null || View.WorldToViewport(rider.Position + Vector3.UnitY * 1.4f, size.X / size.Y) is not { } v) return size * new Vector2(0.5f, 0.55f);
+        if (rider == null || View.WorldToViewport(rider.Position + Vector3.UnitY * 1.4f, size.X / size.Y) is not { } v)
+            return size * new Vector2(0.5f, 0.55f);
         return new Vector2((v.X + 1f) / 2f * size.X, (1f - v.Y) / 2f * size.Y);
     }
 }

@@ -44,6 +44,7 @@ public sealed class PowerUpRings : Behaviour
         if (level?.Rider is not { } rider || level.Course is not { } course) return;
         var boosted = rider.Follower.Speed > 1.5f && rider.Follower.Distance < course.EndAt;
         if (SpeedIcon.ActiveSelf != boosted) SpeedIcon.SetActive(boosted);
-        if (boosted) SpeedRing.FillAmount = (course.EndAt - rider.Follower.Distance) / MathF.Max(1f, course.EndAt - course.SpeedUpAt);
+        if (boosted) SpeedRing.FillAmount = (course.EndAt - rider.Follower.Distance) / MathF.Max(1f, course.EndAt
+            - course.SpeedUpAt);
     }
 }

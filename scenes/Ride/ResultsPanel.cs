@@ -42,7 +42,8 @@ public sealed class ResultsPanel : Behaviour
     public int Earned => earned;
 
     // Read at load, as the panel comes up in the frame the ride ends, which must not make garbage.
-    protected override void Awake() => starSizes = Stars.Select(s => s.GetComponent<RectTransform>()!.SizeDelta).ToArray();
+    protected override void Awake() => starSizes = Stars.Select(s => s.GetComponent<RectTransform>()!.SizeDelta)
+        .ToArray();
 
     protected override void OnEnable()
     {
@@ -56,7 +57,8 @@ public sealed class ResultsPanel : Behaviour
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
-        Best.Value = recorder == null ? "" : TimeLine(RideTime.Hundredths(result.Seconds), store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
+        Best.Value = recorder == null ? "" : TimeLine(RideTime.Hundredths(result.Seconds),
+            store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
         Best.Color = newBest ? Palette.Warning : Palette.Ink;
         calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
         t = 0;
@@ -92,7 +94,8 @@ public sealed class ResultsPanel : Behaviour
         {
             var lit = i < earned && t >= starsFrom + i * StarSeconds;
             Stars[i].Color = lit ? Color.White : Unearned;
-            var pop = lit && !calm ? 1f + 0.35f * MathF.Max(0f, 1f - (t - starsFrom - i * StarSeconds) / StarSeconds) : 1f;
+            var pop = lit && !calm ? 1f + 0.35f * MathF.Max(0f, 1f - (t - starsFrom - i * StarSeconds) / StarSeconds)
+                : 1f;
             Stars[i].GetComponent<RectTransform>()!.SizeDelta = starSizes[i] * pop;
         }
     }
@@ -101,7 +104,8 @@ public sealed class ResultsPanel : Behaviour
     /// fast); a new best says so instead.</summary>
     public static string TimeLine(int hundredths, int best, bool newBest) => newBest
         ? $"New best ride! Time {RideTime.Text(hundredths)}"
-        : best > 0 ? $"Time {RideTime.Text(hundredths)}   ·   Best {RideTime.Text(best)}" : $"Time {RideTime.Text(hundredths)}";
+        : best > 0 ? $"Time {RideTime.Text(hundredths)}   ·   Best {RideTime.Text(best)}"
+        : $"Time {RideTime.Text(hundredths)}";
 
     private static int Part(int target, float share) => (int)MathF.Round(target * share);
 }

@@ -5,8 +5,10 @@ using Splashway.Gameplay;
 namespace Splashway.Scenes.Ride;
 
 /// <summary>
-/// The ride's heads-up display: the run's coins and drinks and the player's keys at the top left, the two lives and the spare
-/// heart at the top centre, the pause button at the top right with the magnet and skateboard icons under it while they run, and the
+/// The ride's heads-up display: the run's coins and drinks and the player's keys at the top left, the two lives and the
+/// spare
+/// heart at the top centre, the pause button at the top right with the magnet and skateboard icons under it while they
+/// run, and the
 /// mission and daily banners below the hearts. Nothing here catches presses but the pause button.
 /// </summary>
 public sealed class RideHud
@@ -40,7 +42,8 @@ public sealed class RideHud
         for (var i = 0; i < hearts.Length; i++)
         {
             var spare = i == 2;
-            var holder = UiKit.Box(root, $"Heart{i + 1}Slot", UiKit.TopCenter, new Vector2(spare ? 84 : (i - 0.5f) * 62, spare ? 22 : 18),
+            var holder = UiKit.Box(root, $"Heart{i + 1}Slot", UiKit.TopCenter,
+                new Vector2(spare ? 84 : (i - 0.5f) * 62, spare ? 22 : 18),
                 new Vector2(spare ? 48 : 56, spare ? 48 : 56), Color.FromHex(0x0B1A2E, 90), spare ? 24 : 28);
             var slot = holder.GetComponent<Image>()!;
             slot.RaycastTarget = false;
@@ -51,10 +54,12 @@ public sealed class RideHud
             (look.Heart, look.Slot) = (heart, slot);
         }
 
-        var pause = UiKit.Button(root, "PauseButton", "", UiKit.TopRight, new Vector2(-20, 18), new Vector2(76, 76), manager, nameof(LevelManager.Pause), Palette.SecondaryButton).OutOfFocusOrder();
+        var pause = UiKit.Button(root, "PauseButton", "", UiKit.TopRight, new Vector2(-20, 18), new Vector2(76, 76),
+            manager, nameof(LevelManager.Pause), Palette.SecondaryButton).OutOfFocusOrder();
         foreach (var x in (ReadOnlySpan<float>)[-11f, 11f])
         {
-            var bar = UiKit.Box(pause.GameObject, "Bar", UiKit.Center, new Vector2(x, 0), new Vector2(12, 36), Color.White, 3);
+            var bar = UiKit.Box(pause.GameObject, "Bar", UiKit.Center, new Vector2(x, 0), new Vector2(12, 36),
+                Color.White, 3);
             bar.GetComponent<Image>()!.RaycastTarget = false;
         }
 
@@ -66,20 +71,24 @@ public sealed class RideHud
         var reward = Banner(root, "RewardBanner", "Reward earned! See it in the menu", Palette.GoodButton, "coin");
         return new RideHud
         {
-            Root = root, Coin = coin, Bottles = bottles, Keys = keys, Hearts = hearts, MagnetImage = magnet, SkateBoardImage = board,
+            Root = root, Coin = coin, Bottles = bottles, Keys = keys, Hearts = hearts, MagnetImage = magnet,
+            SkateBoardImage = board,
             PauseButton = pause.GameObject, DailyBanner = daily, MissionBanner = mission, RewardBanner = reward,
         };
     }
 
     /// <summary>A pill with an icon and the run's count of <paramref name="key"/>, stacked down the top left. The
-    /// returned label is the one the pickups write to; it stays hidden, as the pill shows the count digit by digit.</summary>
+    /// returned label is the one the pickups write to; it stays hidden, as the pill shows the count digit by
+    /// digit.</summary>
     private static Text Counter(GameObject root, string name, string icon, int row, string key)
     {
-        var pill = UiKit.Box(root, name, UiKit.TopLeft, new Vector2(20, 18 + row * 62), new Vector2(168, 54), Color.FromHex(0x0B1A2E, 150), 27);
+        var pill = UiKit.Box(root, name, UiKit.TopLeft, new Vector2(20, 18 + row * 62), new Vector2(168, 54),
+            Color.FromHex(0x0B1A2E, 150), 27);
         pill.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(pill, "Icon", icon, UiKit.MiddleLeft, new Vector2(6, 0), 44);
         DigitCounter.Build(pill, key, new Vector2(70, 0), 34);
-        var label = UiKit.Label(pill, "Count", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(60, 0), new Vector2(100, 50), TextAnchor.MiddleLeft, bold: true);
+        var label = UiKit.Label(pill, "Count", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(60, 0),
+            new Vector2(100, 50), TextAnchor.MiddleLeft, bold: true);
         label.GameObject.SetActive(false);
         return label;
     }
@@ -87,7 +96,8 @@ public sealed class RideHud
     /// <summary>A round icon under the pause button, shown while its power-up runs.</summary>
     private static GameObject PowerIcon(GameObject root, string name, string icon, int row)
     {
-        var holder = UiKit.Box(root, name, UiKit.TopRight, new Vector2(-24, 110 + row * 80), new Vector2(68, 68), Color.White, 34);
+        var holder = UiKit.Box(root, name, UiKit.TopRight, new Vector2(-24, 110 + row * 80), new Vector2(68, 68),
+            Color.White, 34);
         holder.GetComponent<Image>()!.RaycastTarget = false;
         holder.GetComponent<Image>()!.Outline = Palette.SecondaryButton;
         UiKit.Icon(holder, "Icon", icon, UiKit.Center, Vector2.Zero, 50);
@@ -97,10 +107,12 @@ public sealed class RideHud
 
     private static GameObject Banner(GameObject root, string name, string text, Color color, string icon)
     {
-        var banner = UiKit.Box(root, name, UiKit.TopCenter, new Vector2(0, 92), new Vector2(560, 64), color, 32).Roomy(BannerRoom);
+        var banner = UiKit.Box(root, name, UiKit.TopCenter, new Vector2(0, 92), new Vector2(560, 64), color, 32)
+            .Roomy(BannerRoom);
         banner.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(banner, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 44);
-        var label = UiKit.Label(banner, "Text", text, 28, Color.White, UiKit.MiddleLeft, new Vector2(68, 0), new Vector2(480, 56), TextAnchor.MiddleLeft, bold: true)
+        var label = UiKit.Label(banner, "Text", text, 28, Color.White, UiKit.MiddleLeft, new Vector2(68, 0),
+            new Vector2(480, 56), TextAnchor.MiddleLeft, bold: true)
             .Roomy(BannerRoom);
         label.Shadow = Color.FromHex(0x0B1A2E, 160);
         banner.SetActive(false);

@@ -23,7 +23,8 @@ public static class RideHudEffects
         hits.Camera = view.Transform;
 
         var pops = root.AddComponent<PickupPops>();
-        pops.Pills = new[] { "CoinCount", "DrinkCount", "KeyCount" }.Select(n => root.Transform.Find(n)!.GameObject.GetComponent<RectTransform>()!).ToArray();
+        pops.Pills = new[] { "CoinCount", "DrinkCount",
+            "KeyCount" }.Select(n => root.Transform.Find(n)!.GameObject.GetComponent<RectTransform>()!).ToArray();
         pops.Pops = Enumerable.Range(0, Pops).Select(i => Pop(root, i)).ToArray();
         (pops.View, pops.Canvas) = (view, canvas.GetComponent<Canvas>()!);
 
@@ -63,7 +64,8 @@ public static class RideHudEffects
 
     private static GameObject BrokenHeart(GameObject slot, int i)
     {
-        var broken = UiKit.Area(slot, $"HeartBroken{i + 1}", UiKit.Center, Vector2.Zero, new Vector2(46, 46), active: false);
+        var broken = UiKit.Area(slot, $"HeartBroken{i + 1}", UiKit.Center, Vector2.Zero, new Vector2(46, 46),
+            active: false);
         UiKit.Icon(broken, "Left", "heartleft", UiKit.Center, Vector2.Zero, 46);
         UiKit.Icon(broken, "Right", "heartright", UiKit.Center, Vector2.Zero, 46);
         return broken;
@@ -73,7 +75,8 @@ public static class RideHudEffects
     {
         var pop = UiKit.Area(root, $"Pop{i + 1}", UiKit.TopLeft, Vector2.Zero, new Vector2(96, 40), active: false);
         UiKit.Icon(pop, "Icon", "coin", UiKit.MiddleLeft, Vector2.Zero, 34);
-        var text = UiKit.Label(pop, "Text", "+1", 30, Color.White, UiKit.MiddleLeft, new Vector2(38, 0), new Vector2(58, 40), TextAnchor.MiddleLeft, bold: true);
+        var text = UiKit.Label(pop, "Text", "+1", 30, Color.White, UiKit.MiddleLeft, new Vector2(38, 0),
+            new Vector2(58, 40), TextAnchor.MiddleLeft, bold: true);
         text.Shadow = Palette.DeepWater;
         return pop;
     }
@@ -87,7 +90,8 @@ public static class RideHudEffects
     /// <summary>The speed-up's icon, under the magnet's and the board's.</summary>
     private static GameObject SpeedIcon(GameObject root)
     {
-        var holder = UiKit.Box(root, "SpeedIcon", UiKit.TopRight, new Vector2(-24, 270), new Vector2(68, 68), Color.White, 34);
+        var holder = UiKit.Box(root, "SpeedIcon", UiKit.TopRight, new Vector2(-24, 270), new Vector2(68, 68),
+            Color.White, 34);
         holder.GetComponent<Image>()!.RaycastTarget = false;
         holder.GetComponent<Image>()!.Outline = Palette.SecondaryButton;
         UiKit.Icon(holder, "Icon", "speed", UiKit.Center, Vector2.Zero, 50);
@@ -102,25 +106,34 @@ public static class RideHudEffects
         return Enumerable.Range(0, StreakCount).Select(i =>
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var at = new Vector2(side * (250f + (float)rng.NextDouble() * 120f), -260f + (float)rng.NextDouble() * 520f);
-            var streak = UiKit.Decor(group, $"Streak{i + 1}", UiKit.Center, at, new Vector2(150, 4), new Color(255, 255, 255, 0), 2);
+            var at = new Vector2(side * (250f + (float)rng.NextDouble() * 120f), -260f + (float)rng.NextDouble()
+                * 520f);
+            var streak = UiKit.Decor(group, $"Streak{i + 1}", UiKit.Center, at, new Vector2(150, 4),
+                new Color(255, 255, 255, 0), 2);
             streak.SetActive(false);
             return streak.GetComponent<RectTransform>()!;
         }).ToArray();
     }
 
-    /// <summary>The level's name at the top left under the counters, and the tower-to-pool bar under the hearts.</summary>
+    /// <summary>The level's name at the top left under the counters, and the tower-to-pool bar under the
+    /// hearts.</summary>
     private static void Progress(GameObject root)
     {
         var progress = root.AddComponent<RideProgress>();
-        var name = UiKit.Decor(root, "LevelName", UiKit.TopLeft, new Vector2(20, 204), new Vector2(300, 36), Color.FromHex(0x0B1A2E, 180), 18).Roomy(50);
-        progress.Title = UiKit.Label(name, "Text", "", 22, Color.White, UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(280, 32), TextAnchor.MiddleLeft, bold: true)
+        var name = UiKit.Decor(root, "LevelName", UiKit.TopLeft, new Vector2(20, 204), new Vector2(300, 36),
+            Color.FromHex(0x0B1A2E, 180), 18).Roomy(50);
+        progress.Title = UiKit.Label(name, "Text", "", 22, Color.White, UiKit.MiddleLeft, new Vector2(14, 0),
+            new Vector2(280, 32), TextAnchor.MiddleLeft, bold: true)
             .Roomy(50);
-        var track = UiKit.Decor(root, "ProgressTrack", UiKit.TopCenter, new Vector2(0, 84), new Vector2(300, 8), Color.FromHex(0x0B1A2E, 130), 4);
-        var fill = UiKit.Decor(track, "ProgressFill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(300, 8), Palette.SecondaryButton, 4);
+        var track = UiKit.Decor(root, "ProgressTrack", UiKit.TopCenter, new Vector2(0, 84), new Vector2(300, 8),
+            Color.FromHex(0x0B1A2E, 130), 4);
+        var fill = UiKit.Decor(track, "ProgressFill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(300, 8),
+            Palette.SecondaryButton, 4);
         progress.Fill = fill.GetComponent<Image>()!;
-        progress.Ghost = UiKit.Decor(track, "GhostMark", UiKit.MiddleLeft, Vector2.Zero, new Vector2(10, 14), new Color(200, 235, 255, 170), 5).GetComponent<RectTransform>()!;
-        progress.Rider = UiKit.Decor(track, "RiderMark", UiKit.MiddleLeft, Vector2.Zero, new Vector2(14, 14), Color.White, 7).GetComponent<RectTransform>()!;
+        progress.Ghost = UiKit.Decor(track, "GhostMark", UiKit.MiddleLeft, Vector2.Zero, new Vector2(10, 14),
+            new Color(200, 235, 255, 170), 5).GetComponent<RectTransform>()!;
+        progress.Rider = UiKit.Decor(track, "RiderMark", UiKit.MiddleLeft, Vector2.Zero, new Vector2(14, 14),
+            Color.White, 7).GetComponent<RectTransform>()!;
         progress.Rider.Pivot = progress.Ghost.Pivot = new Vector2(0.5f, 0.5f);
     }
 }

@@ -39,6 +39,8 @@ public sealed class RideProgress : Behaviour
         Rider.AnchoredPosition = new Vector2(width * share, Rider.AnchoredPosition.Y);
         var ghostShown = ghost is { Model.ActiveSelf: true } && level.Recorder is { Started: true };
         if (Ghost.GameObject.ActiveSelf != ghostShown) Ghost.GameObject.SetActive(ghostShown);
-        if (ghostShown) Ghost.AnchoredPosition = new Vector2(width * Math.Clamp(ghost!.Recording.At(level.Recorder!.Seconds).Metres / course.EndAt, 0f, 1f), Ghost.AnchoredPosition.Y);
+        if (ghostShown) Ghost.AnchoredPosition = new Vector2(width
+            * Math.Clamp(ghost!.Recording.At(level.Recorder!.Seconds).Metres / course.EndAt, 0f, 1f),
+            Ghost.AnchoredPosition.Y);
     }
 }

@@ -17,7 +17,8 @@ public static class RideScene
         var backCam = scene.Create("BackCam");
         backCam.AddComponent<Camera>().FieldOfView = 62f;
         var follow = backCam.AddComponent<FollowCamera>();
-        (follow.Distance, follow.Height, follow.LookHeight, follow.LookAhead, follow.PositionRate) = (8.5f, 5.6f, 0.6f, 7f, 6f);
+        (follow.Distance, follow.Height, follow.LookHeight, follow.LookAhead, follow.PositionRate) = (8.5f, 5.6f, 0.6f,
+            7f, 6f);
         var sideCam = scene.Create("SideCam");
         var side = sideCam.AddComponent<Camera>();
         (side.Depth, side.FieldOfView) = (1, 50f);
@@ -34,7 +35,8 @@ public static class RideScene
         hud.Root.AddComponent<playareaads>();
         hud.Root.AddComponent<BannerMask>();
         var panels = RidePanels.Build(canvas, manager, settings);
-        (manager.pausepannal, manager.FailPanal, manager.NotEnoughKeys, manager.loadingpanal, manager.LevelCompletePannal) =
+        (manager.pausepannal, manager.FailPanal, manager.NotEnoughKeys, manager.loadingpanal,
+            manager.LevelCompletePannal) =
             (panels.Pause, panels.Fail, panels.NotEnoughKeys, panels.Loading, panels.Complete);
         var ridingOnly = logic.AddComponent<RidingOnly>();
         (ridingOnly.Manager, ridingOnly.Shown) = (manager, [hud.PauseButton]);
@@ -54,7 +56,8 @@ public static class RideScene
             levels[i] = scene.Create($"Level{plan.Number}");
             levels[i].SetActive(false);
             var builder = levels[i].AddComponent<LevelBuilder>();
-            (builder.Plan, builder.Hud, builder.BackCam, builder.SideCam, builder.Park) = (plan, screen, follow, sideCam, park);
+            (builder.Plan, builder.Hud, builder.BackCam, builder.SideCam, builder.Park) = (plan, screen, follow,
+                sideCam, park);
         }
         manager.Levels = levels;
         manager.skyboxes = LevelPlan.All.Select(p => p.Theme.Sky).ToArray();
@@ -64,7 +67,8 @@ public static class RideScene
         goals.AddComponent<Clock>();
         goals.AddComponent<ManageMissionSets1>();
         var banner = goals.AddComponent<showmissionbanner>();
-        (banner.DailyBanner, banner.Mission, banner.rewardbanner) = (hud.DailyBanner, hud.MissionBanner, hud.RewardBanner);
+        (banner.DailyBanner, banner.Mission, banner.rewardbanner) = (hud.DailyBanner, hud.MissionBanner,
+            hud.RewardBanner);
 
         var audio = scene.Create("Audio");
         var music = audio.AddComponent<AudioSource>();

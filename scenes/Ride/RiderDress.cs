@@ -84,7 +84,8 @@ public static class RiderDress
         }
     }
 
-    /// <summary>Fills the rig's effect objects: particles where the shell draws them, and a shape that shows either way.</summary>
+    /// <summary>Fills the rig's effect objects: particles where the shell draws them, and a shape that shows either
+    /// way.</summary>
     private static void Effects(RiderRig rig, Material material)
     {
         var effects = rig.Model.Transform.Find("Effects")!;
@@ -113,8 +114,10 @@ public static class RiderDress
         var system = Shapes.Prewarmed(go.AddComponent<ParticleSystem>(), 64);
         system.Emitter = new ParticleEmitter
         {
-            Rate = 0f, ConeAngle = 40f, Radius = 0.35f, MinSpeed = 1.5f, MaxSpeed = 3.2f, MinLifetime = 0.3f, MaxLifetime = 0.55f,
-            MinSize = 0.05f, MaxSize = 0.12f, StartColor = Color.FromHex(0xF2FBFF), EndColor = Color.FromHex(0xA8E0FF, 0), Gravity = 1f,
+            Rate = 0f, ConeAngle = 40f, Radius = 0.35f, MinSpeed = 1.5f, MaxSpeed = 3.2f, MinLifetime = 0.3f,
+            MaxLifetime = 0.55f,
+            MinSize = 0.05f, MaxSize = 0.12f, StartColor = Color.FromHex(0xF2FBFF),
+            EndColor = Color.FromHex(0xA8E0FF, 0), Gravity = 1f,
         };
         system.WorldSpace = true;
         var spray = go.AddComponent<FloatSpray>();

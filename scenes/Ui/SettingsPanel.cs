@@ -5,7 +5,8 @@ namespace Splashway.Scenes;
 
 /// <summary>
 /// The settings pop-up: music and effects volumes in steps of a tenth, mute, the channel's ads, text size, fullscreen,
-/// reduced motion, the ghost, how steering is chosen before a ride, and the drawing's quality, frame rate and render scale. It changes the player's settings through the shell's settings service, which saves them;
+/// reduced motion, the ghost, how steering is chosen before a ride, and the drawing's quality, frame rate and render
+/// scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IBackHandler
@@ -17,9 +18,11 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     /// <summary>The frame rates offered: the display's (vsync), fixed caps, or as fast as the machine draws.</summary>
     private static readonly (bool Vsync, int Cap, string Caption)[] FrameRates =
-        [(true, 0, "Display"), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"), (false, 144, "144"), (false, 0, "Unlimited")];
+        [(true, 0, "Display"), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"), (false, 144, "144"),
+        (false, 0, "Unlimited")];
 
-    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of it.</summary>
+    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of
+    /// it.</summary>
     private static readonly float[] RenderScales = [0f, 1f, 0.75f, 0.5f];
 
     public Text MusicVolume = null!;
@@ -61,7 +64,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     public void ToggleAds() => Change(s => s.Ads = !s.Ads);
 
-    public void NextTextSize() => Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
+    public void NextTextSize() =>
+        Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
 
     public void ToggleFullscreen() => Change(s => s.Fullscreen = !s.Fullscreen);
 
@@ -76,7 +80,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         s.FrameCap = cap;
     });
 
-    public void NextRenderScale() => Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale) + 1) % RenderScales.Length]);
+    public void NextRenderScale() =>
+        Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale)
+        + 1) % RenderScales.Length]);
 
     // A file may pair vsync with a cap; it then reads as the cap, and the next press moves on from there.
     private static int FrameRateIndex(IGameSettings s)
@@ -86,7 +92,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         return i < 0 ? 0 : i;
     }
     /// <summary>Ask before each ride, then always Touch, then always Tilt.</summary>
-    public void NextSteering() => Change(s => s.Steering = (SteeringChoice)(((int)s.Steering + 1) % SteeringCaptions.Length));
+    public void NextSteering() =>
+        Change(s => s.Steering = (SteeringChoice)(((int)s.Steering + 1) % SteeringCaptions.Length));
 
     /// <summary>Takes effect from the next ride on.</summary>
     public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
@@ -112,7 +119,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         foreach (var b in Controls) b.Interactable = s != null;
         if (s == null)
         {
-            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = Steering.Value = "-";
+            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value =
+                ReducedMotion.Value = Ghost.Value = Steering.Value = "-";
             Quality.Value = FrameRate.Value = RenderScale.Value = "-";
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
@@ -127,7 +135,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         Show(Ghost, s.Ghost);
         Steering.Value = SteeringCaptions[Math.Clamp((int)s.Steering, 0, SteeringCaptions.Length - 1)];
         Quality.Value = Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)];
-        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? FrameRates[FrameRateIndex(s)].Caption : s.FrameCap.ToString(CultureInfo.InvariantCulture);
+        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? FrameRates[FrameRateIndex(s)].Caption
+            : s.FrameCap.ToString(CultureInfo.InvariantCulture);
         RenderScale.Value = s.RenderScale <= 0 ? "Auto" : Percent(s.RenderScale);
     }
 
@@ -139,12 +148,14 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         bar.Color = muted ? Palette.Grey : Palette.DeepWater;
     }
 
-    private static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+    private static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture)
+        + " %";
 
     /// <summary>A switch reads On on green and Off on grey, so its state shows without reading it.</summary>
     private static void Show(Text caption, bool on)
     {
         caption.Value = on ? "On" : "Off";
-        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on ? Palette.GoodButton : Palette.OffButton;
+        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on
+            ? Palette.GoodButton : Palette.OffButton;
     }
 }

@@ -30,7 +30,8 @@ public static class UiKit
     }
 
     /// <summary>A box placed at an anchor point of its parent.</summary>
-    public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 0)
+    public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+        Color color, float radius = 0)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);
         go.AddComponent<RectTransform>().Place(anchor, offset, size);
@@ -40,7 +41,8 @@ public static class UiKit
         return go;
     }
 
-    /// <summary>A full-screen dimmer that also catches every press, so whatever is under it cannot be pressed.</summary>
+    /// <summary>A full-screen dimmer that also catches every press, so whatever is under it cannot be
+    /// pressed.</summary>
     public static GameObject ModalBackdrop(GameObject parent, string name, Color? color = null)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);
@@ -50,19 +52,22 @@ public static class UiKit
         return go;
     }
 
-    /// <summary>A modal panel: dimmed backdrop, a rounded card with a title band. Returns the screen root and its card.</summary>
-    public static (GameObject Root, GameObject Card) ModalPanel(GameObject parent, string name, string title, Vector2 size, bool active = false)
+    /// <summary>A modal panel: dimmed backdrop, a rounded card with a title band. Returns the screen root and its
+    /// card.</summary>
+    public static (GameObject Root, GameObject Card) ModalPanel(GameObject parent, string name, string title,
+        Vector2 size, bool active = false)
     {
         var root = Group(parent, name, active);
         var backdrop = ModalBackdrop(root, name + "Backdrop");
         var card = Box(backdrop, name + "Card", Center, Vector2.Zero, size, Palette.PanelFill, 28);
-        var header = Box(card, "Header", TopCenter, new Vector2(0, 0), new Vector2(size.X, 84), Palette.PanelHeader, 28);
+        var header = Box(card, "Header", TopCenter, new Vector2(0, 0), new Vector2(size.X, 84), Palette.PanelHeader,
+            28);
         Label(header, "Title", title, 40, Color.White, Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
         return (root, card);
     }
 
-    public static Text Label(GameObject parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 offset, Vector2 size,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    public static Text Label(GameObject parent, string name, string text, float fontSize, Color color, Vector2 anchor,
+        Vector2 offset, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);
         go.AddComponent<RectTransform>().Place(anchor, offset, size);
@@ -75,45 +80,50 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A rounded button with a caption that calls <paramref name="operation"/> on <paramref name="target"/>.</summary>
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Behaviour target, string operation, Color? color = null, float fontSize = 32)
+    /// <summary>A rounded button with a caption that calls <paramref name="operation"/> on <paramref
+    /// name="target"/>.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset,
+        Vector2 size, Behaviour target, string operation, Color? color = null, float fontSize = 32)
     {
         var b = BareButton(parent, name, caption, anchor, offset, size, color, fontSize);
         return b.Bind(target, operation);
     }
 
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Behaviour target, string operation, int argument, Color? color = null, float fontSize = 32)
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset,
+        Vector2 size, Behaviour target, string operation, int argument, Color? color = null, float fontSize = 32)
     {
         var b = BareButton(parent, name, caption, anchor, offset, size, color, fontSize);
         return b.Bind(target, operation, argument);
     }
 
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Behaviour target, string operation, string argument, Color? color = null, float fontSize = 32)
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset,
+        Vector2 size, Behaviour target, string operation, string argument, Color? color = null, float fontSize = 32)
     {
         var b = BareButton(parent, name, caption, anchor, offset, size, color, fontSize);
         return b.Bind(target, operation, argument);
     }
 
-    /// <summary>A button with no operation yet; bind it with <see cref="Engine.Button.Bind(Behaviour, string)"/>.</summary>
-    public static Button BareButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Color? color = null, float fontSize = 32)
+    /// <summary>A button with no operation yet; bind it with <see cref="Engine.Button.Bind(Behaviour,
+    /// string)"/>.</summary>
+    public static Button BareButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset,
+        Vector2 size, Color? color = null, float fontSize = 32)
     {
         var go = Box(parent, name, anchor, offset, size, color ?? Palette.PrimaryButton, Math.Min(24, size.Y / 2));
         if (caption.Length > 0)
         {
             // Stretched, so a button given room for larger text gives it to its caption.
-            var label = Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero, size - new Vector2(16, 8), bold: true);
+            var label = Label(go, "Caption", caption, fontSize, Palette.TextOnButton, Center, Vector2.Zero,
+                size - new Vector2(16, 8), bold: true);
             var rt = label.GetComponent<RectTransform>()!;
             (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-16, -8));
         }
         return go.AddComponent<Button>();
     }
 
-    /// <summary>A layout node of a fixed size with nothing drawn, for grouping widgets that show and hide together.</summary>
-    public static GameObject Area(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, bool active = true)
+    /// <summary>A layout node of a fixed size with nothing drawn, for grouping widgets that show and hide
+    /// together.</summary>
+    public static GameObject Area(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+        bool active = true)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);
         go.AddComponent<RectTransform>().Place(anchor, offset, size);
@@ -122,11 +132,13 @@ public static class UiKit
     }
 
     /// <summary>A box with fully rounded ends.</summary>
-    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color) =>
+    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+        Color color) =>
         Box(parent, name, anchor, offset, size, color, size.Y / 2);
 
     /// <summary>A box that is only decoration: presses go through it to what lies under it.</summary>
-    public static GameObject Decor(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 0)
+    public static GameObject Decor(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+        Color color, float radius = 0)
     {
         var go = Box(parent, name, anchor, offset, size, color, radius);
         go.GetComponent<Image>()!.RaycastTarget = false;
@@ -134,13 +146,14 @@ public static class UiKit
     }
 
     /// <summary>Running text, wrapped to the box's width and aligned to its top left.</summary>
-    public static Text Paragraph(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
-        float fontSize = 24, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft) =>
+    public static Text Paragraph(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset,
+        Vector2 size, float fontSize = 24, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft) =>
         Label(parent, name, text, fontSize, color ?? Palette.Ink, anchor, offset, size, alignment);
 
     /// <summary>Gives a box room for larger text: <paramref name="growX"/> by <paramref name="growY"/> canvas units
     /// more, moved by (<paramref name="shiftX"/>, <paramref name="shiftY"/>), at the largest text size.</summary>
-    public static GameObject Roomy(this GameObject box, float growX, float growY = 0, float shiftX = 0, float shiftY = 0)
+    public static GameObject Roomy(this GameObject box, float growX, float growY = 0, float shiftX = 0,
+        float shiftY = 0)
     {
         var room = box.AddComponent<TextRoom>();
         room.Grow = new Vector2(growX, growY);
@@ -148,7 +161,8 @@ public static class UiKit
         return box;
     }
 
-    /// <summary>Gives a modal panel's card (and its title band) room for larger text, growing about its centre.</summary>
+    /// <summary>Gives a modal panel's card (and its title band) room for larger text, growing about its
+    /// centre.</summary>
     public static GameObject RoomyCard(this GameObject card, float growX, float growY = 0)
     {
         card.Roomy(growX, growY);
@@ -158,7 +172,8 @@ public static class UiKit
         return card;
     }
 
-    public static T Roomy<T>(this T part, float growX, float growY = 0, float shiftX = 0, float shiftY = 0) where T : Behaviour
+    public static T Roomy<T>(this T part, float growX, float growY = 0, float shiftX = 0,
+        float shiftY = 0) where T : Behaviour
     {
         part.GameObject.Roomy(growX, growY, shiftX, shiftY);
         return part;
@@ -182,21 +197,24 @@ public static class UiKit
     public static Text Caption(Button button) => button.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>A button showing an icon left of its caption.</summary>
-    public static Button IconButton(GameObject parent, string name, string icon, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Color? color = null, float fontSize = 26)
+    public static Button IconButton(GameObject parent, string name, string icon, string caption, Vector2 anchor,
+        Vector2 offset, Vector2 size, Color? color = null, float fontSize = 26)
     {
         var b = BareButton(parent, name, "", anchor, offset, size, color, fontSize);
         var iconSize = Math.Min(size.Y - 14, 40);
         Icon(b.GameObject, "Icon", icon, MiddleLeft, new Vector2(12, 0), iconSize);
-        var label = Label(b.GameObject, "Caption", caption, fontSize, Palette.TextOnButton, MiddleLeft, new Vector2(18 + iconSize, 0),
+        var label = Label(b.GameObject, "Caption", caption, fontSize, Palette.TextOnButton, MiddleLeft,
+            new Vector2(18 + iconSize, 0),
             new Vector2(size.X - iconSize - 26, size.Y - 8), TextAnchor.MiddleLeft, bold: true);
         var rt = label.GetComponent<RectTransform>()!;
         (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-iconSize - 26, -8));
         return b;
     }
 
-    /// <summary>A drawn icon ("coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star", …).</summary>
-    public static Image Icon(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Color? tint = null)
+    /// <summary>A drawn icon ("coin", "drink", "key", "heart", "magnet", "skateboard", "lock", "tick", "star",
+    /// …).</summary>
+    public static Image Icon(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float size,
+        Color? tint = null)
     {
         var go = parent.Game.CreateObject(name, parent.Transform);
         go.AddComponent<RectTransform>().Place(anchor, offset, new Vector2(size, size));

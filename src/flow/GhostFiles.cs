@@ -12,13 +12,15 @@ namespace Splashway.Gameplay;
 /// </summary>
 public sealed class GhostFiles : IDisposable
 {
-    /// <summary>How long reading a ghost waits for a write still in progress before it reads what the disk holds.</summary>
+    /// <summary>How long reading a ghost waits for a write still in progress before it reads what the disk
+    /// holds.</summary>
     private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(2);
 
     private readonly object gate = new();
     private readonly string dataDir;
     // A slot for every level a ghost file can name (one byte), made with the writer: a hand-off stores a reference and
-    // grows nothing. A level's second best ride handed over before the first was written replaces it, as only the best is kept.
+    // grows nothing. A level's second best ride handed over before the first was written replaces it, as only the best
+    // is kept.
     private readonly GhostRecording?[] waiting = new GhostRecording?[byte.MaxValue + 1];
     private readonly ConcurrentQueue<string> reports = new();
     private readonly Thread thread;
@@ -34,7 +36,8 @@ public sealed class GhostFiles : IDisposable
         thread.Start();
     }
 
-    /// <summary>Registers the ghosts as the game's service; its log hears of failed writes after the frame they are found in.</summary>
+    /// <summary>Registers the ghosts as the game's service; its log hears of failed writes after the frame they are
+    /// found in.</summary>
     public void AttachTo(Game game)
     {
         game.Services.Set(this);
@@ -42,7 +45,8 @@ public sealed class GhostFiles : IDisposable
         game.FrameEnded += PassOnReports;
     }
 
-    /// <summary>Frame thread: hands a finished ride's recording to the writer. The recording must not change afterwards.</summary>
+    /// <summary>Frame thread: hands a finished ride's recording to the writer. The recording must not change
+    /// afterwards.</summary>
     public void Save(GhostRecording recording)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(recording.Level);
@@ -63,7 +67,8 @@ public sealed class GhostFiles : IDisposable
         return GhostRecording.Load(dataDir, level, line => log?.Warn(line));
     }
 
-    /// <summary>Waits until every save handed over so far has been written or has failed; false when the time ran out first.</summary>
+    /// <summary>Waits until every save handed over so far has been written or has failed; false when the time ran out
+    /// first.</summary>
     public bool Flush(TimeSpan timeout)
     {
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;

@@ -34,7 +34,8 @@ public sealed class GhostRecording
     public float Seconds => Count == 0 ? 0 : (Count - 1) * SampleSeconds;
     public bool Full => Count == distance.Length;
 
-    public static string PathFor(string dataDir, int level) => System.IO.Path.Combine(dataDir, "ghosts", $"level{level}.ghost");
+    public static string PathFor(string dataDir, int level) => System.IO.Path.Combine(dataDir, "ghosts",
+        $"level{level}.ghost");
 
     /// <summary>Adds the next sample; past the capacity the ride is too long to keep and samples are dropped.</summary>
     public void Add(float metres, float sideways)
@@ -56,7 +57,8 @@ public sealed class GhostRecording
         var i = (int)f;
         if (i >= Count - 1) return (distance[Count - 1] / 10f, lateral[Count - 1] / 1000f);
         var t = f - i;
-        return ((distance[i] + (distance[i + 1] - distance[i]) * t) / 10f, (lateral[i] + (lateral[i + 1] - lateral[i]) * t) / 1000f);
+        return ((distance[i] + (distance[i + 1] - distance[i]) * t) / 10f, (lateral[i] + (lateral[i + 1] - lateral[i])
+            * t) / 1000f);
     }
 
     public byte[] ToBytes()
@@ -70,11 +72,13 @@ public sealed class GhostRecording
             BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(HeaderBytes + i * 4), distance[i]);
             BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(HeaderBytes + i * 4 + 2), lateral[i]);
         }
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(bytes.Length - 4), Checksum(bytes.AsSpan(0, bytes.Length - 4)));
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(bytes.Length - 4),
+            Checksum(bytes.AsSpan(0, bytes.Length - 4)));
         return bytes;
     }
 
-    /// <summary>The recording in <paramref name="bytes"/>, or null when they are not a whole, intact recording of <paramref name="level"/>.</summary>
+    /// <summary>The recording in <paramref name="bytes"/>, or null when they are not a whole, intact recording of
+    /// <paramref name="level"/>.</summary>
     public static GhostRecording? FromBytes(ReadOnlySpan<byte> bytes, int level)
     {
         if (bytes.Length < HeaderBytes + 4 || !bytes[..4].SequenceEqual(Magic) || bytes[4] != level) return null;
@@ -95,7 +99,8 @@ public sealed class GhostRecording
     public const int MaxFileBytes = 64 * 1024;
 
     /// <summary>Reads the level's recording from the data folder; anything wrong with the file means no ghost. A file
-    /// that cannot be taken at all (a pipe, a device, one far too large) is also said to <paramref name="refused"/>.</summary>
+    /// that cannot be taken at all (a pipe, a device, one far too large) is also said to <paramref
+    /// name="refused"/>.</summary>
     public static GhostRecording? Load(string dataDir, int level, Action<string>? refused = null)
     {
         var path = PathFor(dataDir, level);
@@ -109,7 +114,9 @@ public sealed class GhostRecording
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refused?.Invoke($"the ghost of level {level} is not read from {path} ({e.Message.TrimEnd('.')}); the level plays without it");
+            refused?.Invoke(
+                $"the ghost of level {level} is not read from {path} ({e.Message.TrimEnd('.')}); the level plays " +
+                $"without it");
             return null;
         }
     }

@@ -20,11 +20,13 @@ public sealed class LevelManager : Behaviour, IBackHandler
     public GameObject FailPanal = null!;
     public GameObject NotEnoughKeys = null!;
     public GameObject loadingpanal = null!;
-    /// <summary>The level-complete panel, the same object the finish shows; only read to tell whether the ride is over.</summary>
+    /// <summary>The level-complete panel, the same object the finish shows; only read to tell whether the ride is
+    /// over.</summary>
     public GameObject LevelCompletePannal = null!;
 
     /// <summary>True while the rider is on the slide at full speed with no panel up: the only time a pause makes sense.
-    /// False while the control scheme is being chosen (the crawl), paused, failed, out of keys, loading or finished.</summary>
+    /// False while the control scheme is being chosen (the crawl), paused, failed, out of keys, loading or
+    /// finished.</summary>
     public bool IsRiding =>
         Time.TimeScale >= 1f
         && !pausepannal.ActiveSelf && !FailPanal.ActiveSelf && !NotEnoughKeys.ActiveSelf
@@ -107,7 +109,8 @@ public sealed class LevelManager : Behaviour, IBackHandler
         pausepannal.SetActive(false);
     }
 
-    /// <summary>Spends one key to carry on from the level-fail panel; with no key, offers the key panel instead.</summary>
+    /// <summary>Spends one key to carry on from the level-fail panel; with no key, offers the key panel
+    /// instead.</summary>
     public void SaveMe()
     {
         var store = this.Store();

@@ -24,7 +24,8 @@ public sealed class Lockmanager : Behaviour
         for (var k = 1; k < skips.Length; k++) skips[k].SetActive(k == unlockstatus + 1);
     }
 
-    /// <summary>Opens slot <paramref name="U"/> when it is the next locked one; any other slot is refused silently.</summary>
+    /// <summary>Opens slot <paramref name="U"/> when it is the next locked one; any other slot is refused
+    /// silently.</summary>
     public void skip(int U)
     {
         var store = this.Store();

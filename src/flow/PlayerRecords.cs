@@ -10,13 +10,15 @@ public readonly record struct LevelRecord(int Level, bool Open, int Stars, int C
 /// What the player has done so far, read from the store: each level's best stars, coins and time, the missions
 /// done, and the daily calendar (days done, and the run of days in a row up to today).
 /// </summary>
-public sealed record PlayerRecords(IReadOnlyList<LevelRecord> Levels, int MissionsDone, int DailiesDone, int DailyStreak)
+public sealed record PlayerRecords(IReadOnlyList<LevelRecord> Levels, int MissionsDone, int DailiesDone,
+    int DailyStreak)
 {
     public const int LevelCount = 15;
     public const int MissionCount = MissionTable.Count;
     public const int DailyCount = DailyChallengeTable.Days;
 
-    /// <param name="daysPassed">Whole days since the daily calendar began (see <see cref="Clock.GetDaysPassed"/>).</param>
+    /// <param name="daysPassed">Whole days since the daily calendar began (see <see
+    /// cref="Clock.GetDaysPassed"/>).</param>
     public static PlayerRecords Read(SavedProgressStore store, int daysPassed)
     {
         var unlocked = store.GetInt(StoreKeys.UnlockStatus);

@@ -23,9 +23,11 @@ internal static class CalendarStartText
         note = null;
         if (TryReadIn(text, current, out start)) return true;
         var readings = new SortedDictionary<DateTime, string>();
-        foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures).Prepend(CultureInfo.InvariantCulture))
+        foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures)
+            .Prepend(CultureInfo.InvariantCulture))
         {
-            if (TryReadIn(text, culture, out var t)) readings.TryAdd(t, culture.Name.Length > 0 ? culture.Name : "invariant");
+            if (TryReadIn(text, culture, out var t)) readings.TryAdd(t, culture.Name.Length > 0 ? culture.Name
+                : "invariant");
         }
         if (readings.Count == 0) return false;
         // Of two readings (1 June or 6 January), the later one that has already begun loses the player no day:
@@ -34,12 +36,15 @@ internal static class CalendarStartText
         start = chosen;
         var region = current.Name.Length > 0 ? current.Name : "invariant";
         note = readings.Count == 1
-            ? $"The calendar start \"{text}\" is not in this region's format ({region}); read it as {Iso(chosen)} in the format of {readings[chosen]}."
-            : $"The calendar start \"{text}\" is not in this region's format ({region}) and reads differently in others " +
+            ? $"The calendar start \"{text}\" is not in this region's format ({region}); read it as {Iso(chosen)} in " +
+            $"the format of {readings[chosen]}."
+            : $"The calendar start \"{text}\" is not in this region's format ({region}) and reads differently in " +
+            $"others " +
               $"({string.Join(", ", readings.Select(r => $"{Iso(r.Key)} in {r.Value}"))}); taking {Iso(chosen)}.";
         return true;
     }
 
     private static bool TryReadIn(string text, CultureInfo culture, out DateTime start) =>
-        DateTime.TryParseExact(text, culture.DateTimeFormat.GetAllDateTimePatterns('G'), culture, DateTimeStyles.AllowWhiteSpaces, out start);
+        DateTime.TryParseExact(text, culture.DateTimeFormat.GetAllDateTimePatterns('G'), culture,
+        DateTimeStyles.AllowWhiteSpaces, out start);
 }

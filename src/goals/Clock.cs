@@ -9,7 +9,8 @@ namespace Splashway.Gameplay;
 /// </summary>
 public sealed class Clock : Behaviour
 {
-    /// <summary>Calendar start, loaded from or stored to "DateInitialized"; the zero date-time until a calendar starts.</summary>
+    /// <summary>Calendar start, loaded from or stored to "DateInitialized"; the zero date-time until a calendar
+    /// starts.</summary>
     public static DateTime startDate;
 
     /// <summary>The local date-time of the last days-passed computation.</summary>
@@ -43,7 +44,8 @@ public sealed class Clock : Behaviour
         {
             var text = store.GetString(StoreKeys.DateInitialized);
             if (ReadIso(store, text, out startDate)) return;
-            if (CalendarStartText.TryRead(text, CultureInfo.CurrentCulture, Game.Clock.Now, out startDate, out var note))
+            if (CalendarStartText.TryRead(text, CultureInfo.CurrentCulture, Game.Clock.Now, out startDate,
+                out var note))
             {
                 if (note != null) Log.Write(note);
                 // Read exactly from now on, whatever the region of a later start.
@@ -53,7 +55,8 @@ public sealed class Clock : Behaviour
             // Nothing readable is lost: the old text stays under its own key, and the calendar simply begins again.
             store.SetString(StoreKeys.DateInitializedUnread, text);
             Log.Warn($"The calendar start \"{text}\" in \"{StoreKeys.DateInitialized}\" cannot be read as a date; " +
-                $"the daily challenges start again from today (the old text is kept under \"{StoreKeys.DateInitializedUnread}\").");
+                $"the daily challenges start again from today (the old text is kept under " +
+                $"\"{StoreKeys.DateInitializedUnread}\").");
         }
         startDate = Game.Clock.Now;
         var written = startDate.AddTicks(-(startDate.Ticks % TimeSpan.TicksPerSecond));
@@ -67,7 +70,8 @@ public sealed class Clock : Behaviour
         if (!store.HasKey(StoreKeys.DateInitializedIso)) return false;
         var iso = store.GetString(StoreKeys.DateInitializedIso);
         if (CalendarStartText.TryReadIso(iso, out start)) return true;
-        Log.Write($"The calendar start \"{iso}\" in \"{StoreKeys.DateInitializedIso}\" is not an ISO 8601 date and time; " +
+        Log.Write(
+            $"The calendar start \"{iso}\" in \"{StoreKeys.DateInitializedIso}\" is not an ISO 8601 date and time; " +
                   $"reading \"{regional}\" from \"{StoreKeys.DateInitialized}\" instead.");
         return false;
     }

@@ -1,6 +1,7 @@
 namespace Splashway.Gameplay;
 
-/// <summary>The eight daily challenges: their rewards by day, and which challenge a chain pickup saves its position for.</summary>
+/// <summary>The eight daily challenges: their rewards by day, and which challenge a chain pickup saves its position
+/// for.</summary>
 internal static class DailyChallengeTable
 {
     public const int Days = 8;

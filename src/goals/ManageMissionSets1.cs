@@ -5,7 +5,8 @@ namespace Splashway.Gameplay;
 
 /// <summary>
 /// The mission announcer: every frame it checks the current mission against the live store and, the first time its
-/// condition holds on this installation, raises the banner flag. It never pays; the payer does that on the missions screen.
+/// condition holds on this installation, raises the banner flag. It never pays; the payer does that on the missions
+/// screen.
 /// </summary>
 public sealed class ManageMissionSets1 : Behaviour
 {

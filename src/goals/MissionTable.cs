@@ -12,16 +12,24 @@ internal static class MissionTable
 
     private static readonly Mission[] Missions =
     [
-        new(1, Coins: 250, AnnounceCoins: 250, Bottle: 2, Magnet: 1, SkateBoard: 0, NothingBought, StoreKeys.Coins, 500),
+        new(1, Coins: 250, AnnounceCoins: 250, Bottle: 2, Magnet: 1, SkateBoard: 0, NothingBought, StoreKeys.Coins,
+            500),
         new(2, Coins: 750, AnnounceCoins: 750, Bottle: 0, Magnet: 4, SkateBoard: 2, NothingBought, StoreKeys.Bottle, 2),
-        new(3, Coins: 1000, AnnounceCoins: 1000, Bottle: 4, Magnet: 0, SkateBoard: 12, [StoreKeys.BuyStefani], StoreKeys.Keys, 3),
-        new(4, Coins: 2500, AnnounceCoins: 2500, Bottle: 6, Magnet: 0, SkateBoard: 0, [StoreKeys.BuyJasper, StoreKeys.BuyCab2], StoreKeys.Coins, 1000),
-        new(5, Coins: 5000, AnnounceCoins: 5000, Bottle: 10, Magnet: 0, SkateBoard: 0, NothingBought, StoreKeys.Bottle, 5),
+        new(3, Coins: 1000, AnnounceCoins: 1000, Bottle: 4, Magnet: 0, SkateBoard: 12, [StoreKeys.BuyStefani],
+            StoreKeys.Keys, 3),
+        new(4, Coins: 2500, AnnounceCoins: 2500, Bottle: 6, Magnet: 0, SkateBoard: 0,
+            [StoreKeys.BuyJasper, StoreKeys.BuyCab2], StoreKeys.Coins, 1000),
+        new(5, Coins: 5000, AnnounceCoins: 5000, Bottle: 10, Magnet: 0, SkateBoard: 0, NothingBought,
+            StoreKeys.Bottle, 5),
         // Its banner waits for ten times the coins that pay it, so a player who is paid at 10000 never sees it.
-        new(6, Coins: 10000, AnnounceCoins: 100000, Bottle: 0, Magnet: 0, SkateBoard: 0, NothingBought, StoreKeys.Coins, 5000),
-        new(7, Coins: 50000, AnnounceCoins: 50000, Bottle: 0, Magnet: 0, SkateBoard: 0, [StoreKeys.BuyCab3], StoreKeys.Coins, 10000),
-        new(8, Coins: 1000000, AnnounceCoins: 1000000, Bottle: 0, Magnet: 0, SkateBoard: 0, [StoreKeys.BuyGoogle2], StoreKeys.Coins, 20000),
-        new(9, Coins: 5000000, AnnounceCoins: 5000000, Bottle: 50, Magnet: 0, SkateBoard: 0, NothingBought, StoreKeys.Coins, 25000),
+        new(6, Coins: 10000, AnnounceCoins: 100000, Bottle: 0, Magnet: 0, SkateBoard: 0, NothingBought, StoreKeys.Coins,
+            5000),
+        new(7, Coins: 50000, AnnounceCoins: 50000, Bottle: 0, Magnet: 0, SkateBoard: 0, [StoreKeys.BuyCab3],
+            StoreKeys.Coins, 10000),
+        new(8, Coins: 1000000, AnnounceCoins: 1000000, Bottle: 0, Magnet: 0, SkateBoard: 0, [StoreKeys.BuyGoogle2],
+            StoreKeys.Coins, 20000),
+        new(9, Coins: 5000000, AnnounceCoins: 5000000, Bottle: 50, Magnet: 0, SkateBoard: 0, NothingBought,
+            StoreKeys.Coins, 25000),
     ];
 
     /// <summary>Mission <paramref name="number"/>, 1 to 9.</summary>

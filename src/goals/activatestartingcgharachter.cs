@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>Restores every daily-challenge chain: shows each chain's pickup at its saved position (the first if none).</summary>
+/// <summary>Restores every daily-challenge chain: shows each chain's pickup at its saved position (the first if
+/// none).</summary>
 public sealed class activatestartingcgharachter : Behaviour
 {
     public GameObject[] charachters = [];
@@ -16,7 +17,8 @@ public sealed class activatestartingcgharachter : Behaviour
 
     protected override void Start()
     {
-        GameObject[][] chains = [charachters, charachters1, charachters2, charachters3, charachters4, charachters5, charachters6, charachters7];
+        GameObject[][] chains = [charachters, charachters1, charachters2, charachters3, charachters4, charachters5,
+            charachters6, charachters7];
         var store = this.Store();
         for (var n = 1; n <= chains.Length; n++)
         {

@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>Restores the second challenge's chain: shows its pickup at the saved position (the first if none).</summary>
+/// <summary>Restores the second challenge's chain: shows its pickup at the saved position (the first if
+/// none).</summary>
 public sealed class activatestartingcgharachter1 : Behaviour
 {
     public GameObject[] charachters = [];

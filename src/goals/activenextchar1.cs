@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>A pickup of the second challenge's chain: shows the next pickup and always saves under that chain's key.</summary>
+/// <summary>A pickup of the second challenge's chain: shows the next pickup and always saves under that chain's
+/// key.</summary>
 public sealed class activenextchar1 : Behaviour
 {
     public GameObject NextChar = null!;

@@ -23,7 +23,8 @@ public sealed class dailychallangecomplete : Behaviour
     {
         if (!other.GameObject.CompareTag(RideTags.Player)) return;
         var d = Clock.GetDaysPassed(Game.Clock);
-        // Outside the eight days (or with the clock set back before the start) nothing is paid, but the banner still shows.
+        // Outside the eight days (or with the clock set back before the start) nothing is paid, but the banner still
+        // shows.
         if (d >= 0 && d < DailyChallengeTable.Days)
         {
             var store = this.Store();

@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On Pearl's preview: she is free, so her select button shows and the paid characters' buy widgets hide.</summary>
+/// <summary>On Pearl's preview: she is free, so her select button shows and the paid characters' buy widgets
+/// hide.</summary>
 public sealed class SelectPearl : Behaviour
 {
     public GameObject Select = null!;

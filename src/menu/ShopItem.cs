@@ -5,8 +5,10 @@ namespace Splashway.Gameplay;
 /// <summary>What the purchase buttons share: showing an item as owned or for sale, and paying for it.</summary>
 internal static class ShopItem
 {
-    /// <summary>Owned (the flag holds exactly 1): the select button. Otherwise: the price text and the buy button.</summary>
-    public static void Show(SavedProgressStore store, string purchaseFlag, GameObject select, GameObject buyText, GameObject buy)
+    /// <summary>Owned (the flag holds exactly 1): the select button. Otherwise: the price text and the buy
+    /// button.</summary>
+    public static void Show(SavedProgressStore store, string purchaseFlag, GameObject select, GameObject buyText,
+        GameObject buy)
     {
         var owned = store.GetInt(purchaseFlag) == 1;
         select.SetActive(owned);

@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On cab 2's preview: its price and buy button (5 energy drinks) until bought, then its select button.</summary>
+/// <summary>On cab 2's preview: its price and buy button (5 energy drinks) until bought, then its select
+/// button.</summary>
 public sealed class buycab2 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;

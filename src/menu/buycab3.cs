@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On cab 3's preview: its price and buy button (15 energy drinks) until bought, then its select button.</summary>
+/// <summary>On cab 3's preview: its price and buy button (15 energy drinks) until bought, then its select
+/// button.</summary>
 public sealed class buycab3 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;

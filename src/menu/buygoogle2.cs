@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On goggles 2's preview: its price and buy button (20 energy drinks) until bought, then its select button.</summary>
+/// <summary>On goggles 2's preview: its price and buy button (20 energy drinks) until bought, then its select
+/// button.</summary>
 public sealed class buygoogle2 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;

@@ -16,6 +16,7 @@ public sealed record ChannelSettings
     /// <summary>Every video request is answered with "no video available".</summary>
     public bool NoVideoAvailable { get; init; }
 
-    /// <summary>Opening the game center (on the desktop, the player's records page) reports a successful entry.</summary>
+    /// <summary>Opening the game center (on the desktop, the player's records page) reports a successful
+    /// entry.</summary>
     public bool GameCenterReportsSuccess { get; init; } = true;
 }

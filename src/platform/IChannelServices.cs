@@ -6,10 +6,12 @@ namespace Splashway.Gameplay;
 /// </summary>
 public interface IChannelServices
 {
-    /// <summary>The channel's advertising mode; 0 means it shows no ads. The bridge reads it once, when it starts.</summary>
+    /// <summary>The channel's advertising mode; 0 means it shows no ads. The bridge reads it once, when it
+    /// starts.</summary>
     int AdType { get; }
 
-    /// <summary>Hands over where reports go. The channel may report from any thread; the bridge acts on the frame thread.</summary>
+    /// <summary>Hands over where reports go. The channel may report from any thread; the bridge acts on the frame
+    /// thread.</summary>
     void Connect(Action<ChannelReport> report);
 
     void ShowInterstitial();
@@ -17,7 +19,8 @@ public interface IChannelServices
     /// <summary>Requests a rewarded video; the outcome comes back as reports.</summary>
     void ShowRewardedVideo();
 
-    /// <summary>Opens the game center; each entry is reported as <see cref="ChannelReport.GameCenterEntered"/>.</summary>
+    /// <summary>Opens the game center; each entry is reported as <see
+    /// cref="ChannelReport.GameCenterEntered"/>.</summary>
     void OpenGameCenter();
 
     void ShowToast(string text);

@@ -143,7 +143,8 @@ public sealed class Particles : Behaviour
         if (radius != labelRadius)
         {
             labelRadius = radius;
-            label = "Particle Count: " + particles.Length + "\nRadius: " + radius.ToString("f2", CultureInfo.InvariantCulture);
+            label = "Particle Count: " + particles.Length + "\nRadius: "
+                + radius.ToString("f2", CultureInfo.InvariantCulture);
         }
         Game.Gui.Label(label);
     }

@@ -54,7 +54,8 @@ public sealed class ShareScreenshot : Behaviour
         }
         var png = PngCodec.Encode(capture());
         var folder = Game.Services.Get<DataFolder>().Screenshots;
-        var path = Path.Combine(folder, Game.Clock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+        var path = Path.Combine(folder, Game.Clock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)
+            + ".png");
         try
         {
             Directory.CreateDirectory(folder);

@@ -35,7 +35,8 @@ internal sealed class DataFolderLock : IDisposable
         var path = Path.Combine(StoreFolder(dataDir), FileName);
         try
         {
-            held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite,
+                FileShare.None));
             return Outcome.Held;
         }
         catch (IOException e) when (IsHeldElsewhere(e))
@@ -74,7 +75,8 @@ internal sealed class DataFolderLock : IDisposable
     private static bool IsHeldElsewhere(IOException e) =>
         e.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsMacOS() ? 35 : 11);
 
-    // A folder that cannot be written still has its lock file; locking it read-only still tells whether another game holds it.
+    // A folder that cannot be written still has its lock file; locking it read-only still tells whether another game
+    // holds it.
     private static Outcome TryAcquireReadOnly(string path, out DataFolderLock? held)
     {
         held = null;

@@ -39,7 +39,8 @@ internal sealed class ProgressWriter : IDisposable
     private long nextRetryAt;
 
     /// <summary>How the store began: saving; not saving for now; over a file to set aside first (read and found not
-    /// ours); or over a file it could not read, which is never written over in this game, as its values are not known.</summary>
+    /// ours); or over a file it could not read, which is never written over in this game, as its values are not
+    /// known.</summary>
     public enum Start { Saving, Retrying, SetAsideFirst, Unread }
 
     public ProgressWriter(string dataDir, ProgressFile? file, DataFolderLock? folderLock,
@@ -98,7 +99,8 @@ internal sealed class ProgressWriter : IDisposable
         }
     }
 
-    /// <summary>Tries the file again now rather than at the next retry; a <see cref="Flush"/> after it waits for the try.</summary>
+    /// <summary>Tries the file again now rather than at the next retry; a <see cref="Flush"/> after it waits for the
+    /// try.</summary>
     public void RetryNow()
     {
         lock (gate)
@@ -109,7 +111,8 @@ internal sealed class ProgressWriter : IDisposable
         }
     }
 
-    /// <summary>Writes what is still pending (one last try if the file was failing), then lets go of the file.</summary>
+    /// <summary>Writes what is still pending (one last try if the file was failing), then lets go of the
+    /// file.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -131,7 +134,8 @@ internal sealed class ProgressWriter : IDisposable
             {
                 while (handedOver.Count == 0 && !stopping && !retryRequested && !(IsNotSaving && RetryDue()))
                 {
-                    Monitor.Wait(gate, IsNotSaving ? (int)Math.Max(1, nextRetryAt - Environment.TickCount64) : Timeout.Infinite);
+                    Monitor.Wait(gate, IsNotSaving ? (int)Math.Max(1, nextRetryAt - Environment.TickCount64)
+                        : Timeout.Infinite);
                 }
                 (handedOver, writing) = (writing, handedOver);
                 through = handedFrames;
@@ -174,7 +178,8 @@ internal sealed class ProgressWriter : IDisposable
         {
             file?.Dispose();
             file = null;
-            StopSaving(ProgressFile.Reason(e, dataDir), $"Cannot write saved progress to {path} ({ProgressFile.Describe(e)}); " +
+            StopSaving(ProgressFile.Reason(e, dataDir),
+                $"Cannot write saved progress to {path} ({ProgressFile.Describe(e)}); " +
                        "playing on with progress kept in memory only, and trying again every few seconds.");
         }
     }

@@ -20,7 +20,11 @@ public sealed class SavedProgressStore : IDisposable
         this.log = log;
         if (loaded != null)
         {
-            foreach (var (key, value) in loaded) entries.Add(key, new StoreEntry(key) { Value = value, Present = true });
+            foreach (var (key, value) in loaded) entries.Add(key, new StoreEntry(key)
+            {
+                Value = value,
+                Present = true
+            });
         }
         // A first pickup, purchase or mission of an installation writes a key the file does not have yet; its entry
         // is made here, so that write allocates nothing mid-ride.
@@ -37,7 +41,8 @@ public sealed class SavedProgressStore : IDisposable
             var e = entries[key];
             if (!e.Present || !e.Value.IsText || StoreKeys.IsText(key)) continue;
             var text = e.Value.Text!;
-            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
+            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out var n))
             {
                 e.Value = StoredValue.Of(n);
                 continue;
@@ -45,7 +50,9 @@ public sealed class SavedProgressStore : IDisposable
             var keptAs = StoreKeys.Unread(key);
             Set(keptAs, StoredValue.Of(text));
             e.Present = false;
-            log?.Warn($"Saved progress key \"{key}\" holds \"{Printable(text)}\", which is not a whole number the game can count; " +
+            log?.Warn(
+                $"Saved progress key \"{key}\" holds \"{Printable(text)}\", which is not a whole number the game can " +
+                $"count; " +
                        $"it reads 0, and the old value is kept under \"{keptAs}\".");
         }
     }
@@ -62,10 +69,12 @@ public sealed class SavedProgressStore : IDisposable
     /// </summary>
     public static StoreOpenResult Open(string dataDir, GameLog log) => StoreOpener.Open(dataDir, log);
 
-    /// <summary>The line refusing a data folder whose path is too long to save progress in; null when it is not.</summary>
+    /// <summary>The line refusing a data folder whose path is too long to save progress in; null when it is
+    /// not.</summary>
     public static string? RefuseDataDir(string dataDir) => StoreOpener.RefuseDataDir(dataDir);
 
-    internal static SavedProgressStore Create(ProgressWriter writer, GameLog log, Dictionary<string, StoredValue> loaded) =>
+    internal static SavedProgressStore Create(ProgressWriter writer, GameLog log, Dictionary<string,
+        StoredValue> loaded) =>
         new(writer, log, loaded);
 
     /// <summary>
@@ -112,7 +121,8 @@ public sealed class SavedProgressStore : IDisposable
         game.FrameEnded += CommitFrame;
     }
 
-    /// <summary>Hands this frame's writes to disk as one transaction; called by the host after every frame. Never waits on the disk.</summary>
+    /// <summary>Hands this frame's writes to disk as one transaction; called by the host after every frame. Never waits
+    /// on the disk.</summary>
     public void CommitFrame()
     {
         if (changed.Count > 0)
@@ -140,7 +150,8 @@ public sealed class SavedProgressStore : IDisposable
         changed.Clear();
     }
 
-    /// <summary>Commits every write so far, the frame in progress included, and closes the file; call once when the game ends.</summary>
+    /// <summary>Commits every write so far, the frame in progress included, and closes the file; call once when the
+    /// game ends.</summary>
     public void Dispose()
     {
         if (writer == null) return;
@@ -150,7 +161,8 @@ public sealed class SavedProgressStore : IDisposable
         while (writer.TryTakeReport(out var line)) log!.Warn(line);
     }
 
-    /// <summary>Waits until what was committed has been dealt with by the writer; true if it reached the file.</summary>
+    /// <summary>Waits until what was committed has been dealt with by the writer; true if it reached the
+    /// file.</summary>
     internal bool Flush(TimeSpan timeout) => writer?.Flush(timeout) ?? true;
 
     internal void RetryNow() => writer?.RetryNow();

@@ -1,6 +1,7 @@
 namespace Splashway.Gameplay;
 
-/// <summary>Every key of the saved progress store, named once. Keys are compared exactly and case-sensitively.</summary>
+/// <summary>Every key of the saved progress store, named once. Keys are compared exactly and
+/// case-sensitively.</summary>
 public static class StoreKeys
 {
     // Wallet
@@ -31,15 +32,23 @@ public static class StoreKeys
     public const string MissionCompleted = "missioncompleted";
     public static string Showed(int mission) => mission switch
     {
-        1 => "showed1", 2 => "showed2", 3 => "showed3", 4 => "showed4", 5 => "showed5",
-        6 => "showed6", 7 => "showed7", 8 => "showed8", 9 => "showed9",
+        1 => "showed1",
+        2 => "showed2",
+        3 => "showed3",
+        4 => "showed4",
+        5 => "showed5",
+        6 => "showed6",
+        7 => "showed7",
+        8 => "showed8",
+        9 => "showed9",
         _ => throw new ArgumentOutOfRangeException(nameof(mission)),
     };
 
     // Daily challenges
     public const string DateInitialized = "DateInitialized";
 
-    /// <summary>A "DateInitialized" text that could not be read back, kept aside when the calendar starts again.</summary>
+    /// <summary>A "DateInitialized" text that could not be read back, kept aside when the calendar starts
+    /// again.</summary>
     public const string DateInitializedUnread = "DateInitializedUnread";
 
     /// <summary>The calendar start as an ISO 8601 round-trip text, which reads the same in every region.</summary>
@@ -47,16 +56,29 @@ public static class StoreKeys
 
     public static string Daily(int challenge) => challenge switch
     {
-        1 => "daily1", 2 => "daily2", 3 => "daily3", 4 => "daily4",
-        5 => "daily5", 6 => "daily6", 7 => "daily7", 8 => "daily8",
+        1 => "daily1",
+        2 => "daily2",
+        3 => "daily3",
+        4 => "daily4",
+        5 => "daily5",
+        6 => "daily6",
+        7 => "daily7",
+        8 => "daily8",
         _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
     };
 
-    /// <summary>Chain progress of daily challenge <paramref name="challenge"/> (1 to 8): "charunlock", then "charunlock1".."charunlock7".</summary>
+    /// <summary>Chain progress of daily challenge <paramref name="challenge"/> (1 to 8): "charunlock", then
+    /// "charunlock1".."charunlock7".</summary>
     public static string CharUnlock(int challenge) => challenge switch
     {
-        1 => "charunlock", 2 => "charunlock1", 3 => "charunlock2", 4 => "charunlock3",
-        5 => "charunlock4", 6 => "charunlock5", 7 => "charunlock6", 8 => "charunlock7",
+        1 => "charunlock",
+        2 => "charunlock1",
+        3 => "charunlock2",
+        4 => "charunlock3",
+        5 => "charunlock4",
+        6 => "charunlock5",
+        7 => "charunlock6",
+        8 => "charunlock7",
         _ => throw new ArgumentOutOfRangeException(nameof(challenge)),
     };
 
@@ -74,8 +96,15 @@ public static class StoreKeys
     /// <summary>"levelslide2" to "levelslide10": holds "unlocked" once the slide before it has been finished.</summary>
     public static string LevelSlide(int level) => level switch
     {
-        2 => "levelslide2", 3 => "levelslide3", 4 => "levelslide4", 5 => "levelslide5", 6 => "levelslide6",
-        7 => "levelslide7", 8 => "levelslide8", 9 => "levelslide9", 10 => "levelslide10",
+        2 => "levelslide2",
+        3 => "levelslide3",
+        4 => "levelslide4",
+        5 => "levelslide5",
+        6 => "levelslide6",
+        7 => "levelslide7",
+        8 => "levelslide8",
+        9 => "levelslide9",
+        10 => "levelslide10",
         _ => throw new ArgumentOutOfRangeException(nameof(level)),
     };
 
@@ -98,13 +127,16 @@ public static class StoreKeys
     private static readonly string[] BestTimeKeys = PerLevel("besttime");
 
     private static string[] PerLevel(string prefix) =>
-        Enumerable.Range(0, 16).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Enumerable.Range(0, 16).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .ToArray();
 
-    private static int Numbered(int level) => level is >= 1 and <= 15 ? level : throw new ArgumentOutOfRangeException(nameof(level));
+    private static int Numbered(int level) => level is >= 1 and <= 15 ? level
+        : throw new ArgumentOutOfRangeException(nameof(level));
 
     /// <summary>True for the keys that hold a text; every other key of the game holds a number.</summary>
     public static bool IsText(string key) =>
-        key is DateInitialized or DateInitializedUnread or DateInitializedIso || key.StartsWith("levelslide", StringComparison.Ordinal)
+        key is DateInitialized or DateInitializedUnread or DateInitializedIso
+        || key.StartsWith("levelslide", StringComparison.Ordinal)
         || key.EndsWith(UnreadSuffix, StringComparison.Ordinal);
 
     /// <summary>The wallet's keys, which never go below 0.</summary>
@@ -112,7 +144,8 @@ public static class StoreKeys
 
     private const string UnreadSuffix = "Unread";
 
-    /// <summary>Where a value that could not be read as its key's kind is kept, so no write over the key loses it.</summary>
+    /// <summary>Where a value that could not be read as its key's kind is kept, so no write over the key loses
+    /// it.</summary>
     public static string Unread(string key) => key + UnreadSuffix;
 
     /// <summary>Every key above, the numbered ones included.</summary>

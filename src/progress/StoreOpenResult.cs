@@ -1,6 +1,7 @@
 namespace Splashway.Gameplay;
 
-/// <summary>What opening the store on a data folder gave: the store, or the one line saying why the game must not start.</summary>
+/// <summary>What opening the store on a data folder gave: the store, or the one line saying why the game must not
+/// start.</summary>
 public sealed class StoreOpenResult
 {
     private StoreOpenResult(SavedProgressStore? store, string? refusal)

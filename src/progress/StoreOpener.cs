@@ -61,11 +61,15 @@ internal static class StoreOpener
                 var file = ProgressFile.OpenOrReplace(path, out var values, out var setAside);
                 if (setAside is var (keptAs, why))
                 {
-                    log.Warn($"Saved progress file {path} is unreadable ({why}); kept it as {keptAs} and started a fresh store.");
+                    log.Warn(
+                        $"Saved progress file {path} is unreadable ({why}); kept it as {keptAs} and started a fresh " +
+                        $"store.");
                 }
-                return Started(new ProgressWriter(dataDir, file, held, values, ProgressWriter.Start.Saving, null), log, values);
+                return Started(new ProgressWriter(dataDir, file, held, values, ProgressWriter.Start.Saving, null), log,
+                    values);
             }
-            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException
+                or UnauthorizedAccessException)
             {
                 notWritable = (ProgressFile.Reason(e, dataDir), ProgressFile.Describe(e));
             }
@@ -81,26 +85,35 @@ internal static class StoreOpener
         try
         {
             var values = ProgressFile.LoadReadOnly(path);
-            log.Warn($"Cannot write saved progress to {path} ({why.Detail}); playing on from its values with progress kept in memory only, " +
-                      "and trying again every few seconds.");
-            return Started(new ProgressWriter(dataDir, null, held, values, ProgressWriter.Start.Retrying, why.Reason), log, values);
+            log.Warn(
+                $"Cannot write saved progress to {path} ({why.Detail}); playing on from its values with progress " +
+                "kept in memory only, and trying again every few seconds.");
+            return Started(new ProgressWriter(dataDir, null, held, values, ProgressWriter.Start.Retrying, why.Reason),
+                log, values);
         }
         catch (InvalidDataException e)
         {
             // Kept for now; it is moved aside when the folder can be written again, before anything is saved over it.
-            log.Warn($"Cannot write saved progress to {path} ({why.Detail}), and the file there is unreadable ({e.Message}); " +
+            log.Warn(
+                $"Cannot write saved progress to {path} ({why.Detail}), and the file there is unreadable " +
+                $"({e.Message}); " +
                       "starting from a fresh store kept in memory, and trying the folder again every few seconds.");
-            return Started(new ProgressWriter(dataDir, null, held, none, ProgressWriter.Start.SetAsideFirst, why.Reason), log, none);
+            return Started(new ProgressWriter(dataDir, null, held, none, ProgressWriter.Start.SetAsideFirst,
+                why.Reason), log, none);
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException
+            or UnauthorizedAccessException)
         {
             // The file may be perfectly good: it stays untouched, and nothing from this game is written over it.
-            log.Warn($"Cannot write saved progress to {path} ({why.Detail}), nor read it ({ProgressFile.Describe(e)}); " +
+            log.Warn(
+                $"Cannot write saved progress to {path} ({why.Detail}), nor read it ({ProgressFile.Describe(e)}); " +
                       "the file is left as it is, and this game's progress is kept in memory only.");
-            return Started(new ProgressWriter(dataDir, null, held, none, ProgressWriter.Start.Unread, "the save file cannot be read"), log, none);
+            return Started(new ProgressWriter(dataDir, null, held, none, ProgressWriter.Start.Unread,
+                "the save file cannot be read"), log, none);
         }
     }
 
-    private static StoreOpenResult Started(ProgressWriter writer, GameLog log, Dictionary<string, StoredValue> values) =>
+    private static StoreOpenResult Started(ProgressWriter writer, GameLog log, Dictionary<string,
+        StoredValue> values) =>
         StoreOpenResult.Opened(SavedProgressStore.Create(writer, log, values));
 }

@@ -5,7 +5,8 @@ namespace Splashway.Gameplay;
 /// <summary>The small steps every scene and fixture builder repeats when it wires a component's fields.</summary>
 public static class Authoring
 {
-    /// <summary>An audio source for <paramref name="clip"/> on <paramref name="on"/>, silent until a component plays it.</summary>
+    /// <summary>An audio source for <paramref name="clip"/> on <paramref name="on"/>, silent until a component plays
+    /// it.</summary>
     public static AudioSource Sound(GameObject on, string clip)
     {
         var a = on.AddComponent<AudioSource>();

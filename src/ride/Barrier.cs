@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>Barrier hits and lives: a hit stops the rider for 2 seconds and costs a heart; the second fails the level.</summary>
+/// <summary>Barrier hits and lives: a hit stops the rider for 2 seconds and costs a heart; the second fails the
+/// level.</summary>
 public sealed class Barrier : Behaviour
 {
     private const float Recovery = 2f;

@@ -55,7 +55,8 @@ public sealed class ClassicSetup
     /// <summary>Where the rider comes to rest in the pool.</summary>
     public required Vector3 Landing { get; init; }
 
-    /// <summary>Builds the girl under the rider object (her poses move it) and Jasper under the hanging player.</summary>
+    /// <summary>Builds the girl under the rider object (her poses move it) and Jasper under the hanging
+    /// player.</summary>
     public Func<GameObject, GameObject>? Girl { get; init; }
     public Func<GameObject, GameObject>? Jasper { get; init; }
 
@@ -145,8 +146,10 @@ public static class ClassicRig
         ride.baloons = park.Baloons;
         ride.baloons1 = park.Baloons1;
         var slides = park.Slides;
-        (ride.slide1, ride.slide2, ride.slide3, ride.slide4, ride.slide5) = (slides[0], slides[1], slides[2], slides[3], slides[4]);
-        (ride.slide6, ride.slide7, ride.slide8, ride.slide9, ride.slide10) = (slides[5], slides[6], slides[7], slides[8], slides[9]);
+        (ride.slide1, ride.slide2, ride.slide3, ride.slide4, ride.slide5) = (slides[0], slides[1], slides[2], slides[3],
+            slides[4]);
+        (ride.slide6, ride.slide7, ride.slide8, ride.slide9, ride.slide10) = (slides[5], slides[6], slides[7],
+            slides[8], slides[9]);
         return ride;
     }
 }

@@ -4,7 +4,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>The finish: records the level, freezes steering, drops the rider into the pool and shows the panel.</summary>
+/// <summary>The finish: records the level, freezes steering, drops the rider into the pool and shows the
+/// panel.</summary>
 public sealed class LevelComplete : Behaviour
 {
     private const float DriftSpeed = 1.5f;

@@ -171,7 +171,8 @@ public sealed class MovePlayer : Behaviour, IBackHandler
         }
     }
 
-    /// <summary>Points the follower at the level's spline, switches its objects on and sets its sky (-1: unchanged).</summary>
+    /// <summary>Points the follower at the level's spline, switches its objects on and sets its sky (-1:
+    /// unchanged).</summary>
     private void Ride(Spline spline, float speed, int sky, params GameObject[] shown)
     {
         var follower = Follower;
@@ -208,7 +209,8 @@ public sealed class MovePlayer : Behaviour, IBackHandler
                 var t = COINS[i].Transform;
                 var gap = to - t.Position;
                 var distance = gap.Length();
-                if (distance < MagnetReach && distance > 0f) t.Translate(gap / distance * (MagnetPull * dt), worldSpace: true);
+                if (distance < MagnetReach && distance > 0f) t.Translate(gap / distance * (MagnetPull * dt),
+                    worldSpace: true);
             }
         }
         if (!TILTCONTROL)
@@ -346,7 +348,8 @@ public sealed class MovePlayer : Behaviour, IBackHandler
         yield return ToPanel;
         LevelComplete.SetActive(true);
         var level = this.Store().GetInt(StoreKeys.Level);
-        if (level is >= 1 and < ClassicScenes.Levels) this.Store().SetString(StoreKeys.LevelSlide(level + 1), StoreKeys.Unlocked);
+        if (level is >= 1 and < ClassicScenes.Levels) this.Store().SetString(StoreKeys.LevelSlide(level + 1),
+            StoreKeys.Unlocked);
     }
 
     public void Next() => SceneManager.LoadScene(ClassicScenes.LevelSelection);

@@ -85,7 +85,8 @@ public sealed class PlayerControl : Behaviour
         var lookAhead = crashed ? 0f : speed * speedMultiplier * 1.25f;
         var origin = Transform.Position - Vector3.UnitZ * collisionRadius;
         var distance = lookAhead * dt + 2f * collisionRadius;
-        if (!Game.Physics.SphereCast(origin, collisionRadius, Vector3.UnitZ, distance, PhysicsLayers.DefaultRaycastLayers, out var hit)) return;
+        if (!Game.Physics.SphereCast(origin, collisionRadius, Vector3.UnitZ, distance,
+            PhysicsLayers.DefaultRaycastLayers, out var hit)) return;
         if (hit.Collider.GameObject.Layer == powerupLayer || isInvincible) return;
         if (collisionParticles != null)
         {

@@ -8,7 +8,8 @@ public static class RandomSpot
 {
     public const int ShownOn = 2;
 
-    /// <summary>Draws for one spot; the pickup is left as authored (hidden) unless the draw is <see cref="ShownOn"/>.</summary>
+    /// <summary>Draws for one spot; the pickup is left as authored (hidden) unless the draw is <see
+    /// cref="ShownOn"/>.</summary>
     public static int Draw(Behaviour spot, GameObject pickup, bool logNumber)
     {
         var n = spot.Game.Random.Range(0, 5);

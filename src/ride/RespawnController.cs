@@ -4,7 +4,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>Falling scenery: drops its object from a random point in the sky, and again whenever it lands on one collider.</summary>
+/// <summary>Falling scenery: drops its object from a random point in the sky, and again whenever it lands on one
+/// collider.</summary>
 public sealed class RespawnController : Behaviour
 {
     public float StartingMinHeight = 20f;

@@ -13,7 +13,8 @@ public static class RidePickups
     public const float DefaultBarrierWidth = 0.8f;
 
     /// <summary>A pickup or zone with a sphere trigger; "speedup" pads are as wide as the trough.</summary>
-    public static GameObject Place(Scene s, Transform? parent, string tag, Vector3 position, float radius = PickupRadius)
+    public static GameObject Place(Scene s, Transform? parent, string tag, Vector3 position,
+        float radius = PickupRadius)
     {
         var go = s.Create(tag, parent);
         go.Tag = tag;
@@ -25,8 +26,10 @@ public static class RidePickups
         return go;
     }
 
-    /// <summary>A barrier: a box across part of the trough, <paramref name="width"/> wide, facing along the slide.</summary>
-    public static GameObject Barrier(Scene s, Transform? parent, Vector3 position, Vector3 slideDirection, float width = DefaultBarrierWidth)
+    /// <summary>A barrier: a box across part of the trough, <paramref name="width"/> wide, facing along the
+    /// slide.</summary>
+    public static GameObject Barrier(Scene s, Transform? parent, Vector3 position, Vector3 slideDirection,
+        float width = DefaultBarrierWidth)
     {
         var go = s.Create(RideTags.Barrier, parent);
         go.Tag = RideTags.Barrier;
@@ -38,9 +41,10 @@ public static class RidePickups
         return go;
     }
 
-    /// <summary>A trigger across the trough, <paramref name="width"/> wide, facing along the slide: the "End" line, or an
-    /// untagged zone.</summary>
-    public static GameObject Gate(Scene s, Transform? parent, string? tag, Vector3 position, Vector3 slideDirection, float width)
+    /// <summary>A trigger across the trough, <paramref name="width"/> wide, facing along the slide: the "End" line, or
+    /// an untagged zone.</summary>
+    public static GameObject Gate(Scene s, Transform? parent, string? tag, Vector3 position, Vector3 slideDirection,
+        float width)
     {
         var go = s.Create(tag ?? "Zone", parent);
         if (tag != null) go.Tag = tag;
@@ -53,8 +57,10 @@ public static class RidePickups
         return go;
     }
 
-    /// <summary>A zone across the trough that switches on <paramref name="group"/> when the rider passes through it.</summary>
-    public static activenextarray CoinZone(Scene s, Transform? parent, Vector3 position, Vector3 slideDirection, float width, GameObject group)
+    /// <summary>A zone across the trough that switches on <paramref name="group"/> when the rider passes through
+    /// it.</summary>
+    public static activenextarray CoinZone(Scene s, Transform? parent, Vector3 position, Vector3 slideDirection,
+        float width, GameObject group)
     {
         var zone = Gate(s, parent, null, position, slideDirection, width).AddComponent<activenextarray>();
         zone.NextCoinarray = group;

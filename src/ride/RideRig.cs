@@ -155,14 +155,16 @@ public static class RideRig
         finish.rain = setup.Rain;
         finish.rainimage = screen.RainImage;
 
-        return new RiderRig(setup.TroughRadius, cube, follower, rider, model, cab, board, hand, steering, barrier, finish, magnet, board1);
+        return new RiderRig(setup.TroughRadius, cube, follower, rider, model, cab, board, hand, steering, barrier,
+            finish, magnet, board1);
     }
 
     /// <summary>How far a held touch moves the rider's centre from the trough's middle (a roll of 0.75 × 30 degrees):
     /// a barrier the rider can dodge by touch leaves this much minus the rider's and its own half-width free.</summary>
     public static float TouchReach(float troughRadius = DefaultTroughRadius) => LateralAt(-22.5f, troughRadius);
 
-    /// <summary>Sideways offset of the rider's centre from the trough's middle at a steering roll, positive to the right.</summary>
+    /// <summary>Sideways offset of the rider's centre from the trough's middle at a steering roll, positive to the
+    /// right.</summary>
     public static float LateralAt(float rollDegrees, float troughRadius = DefaultTroughRadius) =>
         (troughRadius - RiderRadius) * MathF.Sin(-rollDegrees * MathF.PI / 180f);
 

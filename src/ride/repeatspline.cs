@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>A trigger that sends a rider back to the start of its spline, for slides that ride round and round.</summary>
+/// <summary>A trigger that sends a rider back to the start of its spline, for slides that ride round and
+/// round.</summary>
 public sealed class repeatspline : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)

@@ -103,7 +103,8 @@ public sealed class Autoplay : IAutoplay
         if (rider == null) return false;
         body = rider.GetComponent<SphereCollider>();
         follower = null;
-        for (var t = rider.Transform.Parent; t != null && follower == null; t = t.Parent) follower = t.GameObject.GetComponent<SplineFollower>();
+        for (var t = rider.Transform.Parent; t != null && follower == null; t = t.Parent)
+            follower = t.GameObject.GetComponent<SplineFollower>();
         if (body != null && follower != null) return true;
         rider = null;
         return false;
@@ -163,15 +164,16 @@ public sealed class Autoplay : IAutoplay
         return best;
     }
 
-    /// <summary>Where a rider now at <paramref name="x"/> heading for <paramref name="lane"/> is after <paramref name="tau"/>
-    /// seconds, and how far that leaves it clear of an item (negative: touching).</summary>
+    /// <summary>Where a rider now at <paramref name="x"/> heading for <paramref name="lane"/> is after <paramref
+    /// name="tau"/> seconds, and how far that leaves it clear of an item (negative: touching).</summary>
     private static float Gap(float lane, float x, float tau, in AutoplayRoute.Mark item, float radius)
     {
         var predicted = lane + (x - lane) * MathF.Exp(-Easing * tau);
         return MathF.Abs(predicted - item.Lateral) - item.HalfWidth - radius;
     }
 
-    /// <summary>The lane is only held until the next choice, so what comes soon counts far more than what comes late.</summary>
+    /// <summary>The lane is only held until the next choice, so what comes soon counts far more than what comes
+    /// late.</summary>
     private static float Soon(float tau) => 1f / ((1f + 2f * tau) * (1f + 2f * tau));
 
     /// <summary>A barrier that cannot be dodged any more from this lane rules it out, the deeper in the worse; one
@@ -189,7 +191,8 @@ public sealed class Autoplay : IAutoplay
     }
 
     /// <summary>Seconds a held touch takes to carry the rider from <paramref name="lane"/> clear of a barrier that
-    /// blocks <paramref name="halfSpan"/> either side of <paramref name="lateral"/>, by the quicker side that is open.</summary>
+    /// blocks <paramref name="halfSpan"/> either side of <paramref name="lateral"/>, by the quicker side that is
+    /// open.</summary>
     private static float EscapeSeconds(float lane, float lateral, float halfSpan, float reach)
     {
         var best = float.PositiveInfinity;
@@ -235,6 +238,7 @@ public sealed class Autoplay : IAutoplay
     private static void Press(Game game, int side)
     {
         var screen = game.Screen;
-        game.Input.SetTouch(side == 0 ? null : new Vector2(screen.Width * (side > 0 ? 0.75f : 0.25f), screen.Height * 0.6f));
+        game.Input.SetTouch(side == 0 ? null : new Vector2(screen.Width * (side > 0 ? 0.75f : 0.25f), screen.Height
+            * 0.6f));
     }
 }

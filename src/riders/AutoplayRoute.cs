@@ -65,7 +65,8 @@ internal sealed class AutoplayRoute
         return lo;
     }
 
-    /// <summary>Sideways offset of a point from the trough's middle at a distance along the slide, positive to the right.</summary>
+    /// <summary>Sideways offset of a point from the trough's middle at a distance along the slide, positive to the
+    /// right.</summary>
     public float LateralOf(Vector3 point, float distance)
     {
         var (bottom, tangent) = Slide!.Evaluate(distance);
@@ -79,7 +80,8 @@ internal sealed class AutoplayRoute
         return right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
     }
 
-    /// <summary>Distance along the slide of the point nearest to <paramref name="p"/>: a coarse pass, then a fine one around it.</summary>
+    /// <summary>Distance along the slide of the point nearest to <paramref name="p"/>: a coarse pass, then a fine one
+    /// around it.</summary>
     private float Project(Vector3 p)
     {
         var best = 0;
@@ -106,7 +108,8 @@ internal sealed class AutoplayRoute
     {
         var scale = go.Transform.LossyScale;
         if (go.GetComponent<BoxCollider>() is { } box) return box.Size.X * MathF.Abs(scale.X) / 2f;
-        if (go.GetComponent<SphereCollider>() is { } sphere) return sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        if (go.GetComponent<SphereCollider>() is { } sphere) return sphere.Radius
+            * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return RidePickups.PickupRadius;
     }
 

@@ -73,7 +73,8 @@ public sealed class ClassicAutopilot
                 }
                 if (MathF.Abs(candidate - m.Lateral) < room + Margin) score -= 1000f / (1f + MathF.Max(0f, ahead));
                 // Right beside an obstacle, the one-step swing across to the lane must not pass through it.
-                if (MathF.Abs(ahead) < room + Margin && Crosses(now, candidate, m.Lateral, room + Margin)) score -= 2000f;
+                if (MathF.Abs(ahead) < room + Margin && Crosses(now, candidate, m.Lateral, room + Margin))
+                    score -= 2000f;
             }
             if (score > bestScore)
             {

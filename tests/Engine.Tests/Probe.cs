@@ -22,7 +22,8 @@ public sealed class Journal
     public int Count(string entry) => entries.Count(e => e == entry);
 }
 
-/// <summary>Notes every call it receives in the game's <see cref="Journal"/> service, so a test can read the order back.</summary>
+/// <summary>Notes every call it receives in the game's <see cref="Journal"/> service, so a test can read the order
+/// back.</summary>
 public sealed class Probe : Behaviour
 {
     public string Label = "";

@@ -3,7 +3,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests;
 
-/// <summary>A test host with the game's scenes registered, a fresh in-memory store and fresh class-wide fields.</summary>
+/// <summary>A test host with the game's scenes registered, a fresh in-memory store and fresh class-wide
+/// fields.</summary>
 internal static class ClassicHost
 {
     public static TestHost Create()

@@ -35,7 +35,8 @@ public sealed class ClassicParkTests
             for (var d = 0f; d < line.Length; d += 2f)
             {
                 var local = area.InverseTransformPoint(line.GetPosition(d)) * area.LocalScale.X;
-                var inside = MathF.Abs(local.X) < half.X + ClassicTrack.TroughRadius && MathF.Abs(local.Z) < half.Y + ClassicTrack.TroughRadius;
+                var inside = MathF.Abs(local.X) < half.X + ClassicTrack.TroughRadius && MathF.Abs(local.Z) < half.Y
+                    + ClassicTrack.TroughRadius;
                 Assert.False(inside, $"level {level}: slide {group + 1} crosses the rides' lawn {d:F0} m down");
             }
         }

@@ -33,7 +33,8 @@ public sealed class ClassicRideTests
 
         Assert.True(ride.LevelComplete.ActiveSelf, $"level {level} failed");
         Assert.Equal(3, hearts.Count(h => h.ActiveSelf));
-        if (level < ClassicScenes.Levels) Assert.Equal(StoreKeys.Unlocked, host.Store().GetString(StoreKeys.LevelSlide(level + 1)));
+        if (level < ClassicScenes.Levels)
+            Assert.Equal(StoreKeys.Unlocked, host.Store().GetString(StoreKeys.LevelSlide(level + 1)));
         Assert.True(host.Store().GetInt(StoreKeys.Coin) > 20, $"{host.Store().GetInt(StoreKeys.Coin)} coins");
     }
 

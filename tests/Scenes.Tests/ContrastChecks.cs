@@ -25,7 +25,8 @@ internal static class ContrastChecks
             var ratio = Math.Min(Ratio(text.Color, behind, Color.Black), Ratio(text.Color, behind, Color.White));
             var needed = text.FontSize >= LargeText ? 3f : 4.5f;
             Assert.True(ratio >= needed,
-                $"{where}: \"{text.Value}\" ({LayoutChecks.Path(text.GameObject)}, {text.FontSize} px) is {ratio:F2}:1 against {Describe(behind)}; needs {needed}:1");
+                $"{where}: \"{text.Value}\" ({LayoutChecks.Path(text.GameObject)}, {text.FontSize} px) is " +
+                $"{ratio:F2}:1 against {Describe(behind)}; needs {needed}:1");
         }
     }
 
@@ -41,7 +42,8 @@ internal static class ContrastChecks
         var found = new List<Image>();
         for (var t = from; t != null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<Image>() is not { Enabled: true } img || img.Icon != null || img.Texture != null || img.Color.A == 0) continue;
+            if (t.GameObject.GetComponent<Image>() is not { Enabled: true } img || img.Icon != null
+                || img.Texture != null || img.Color.A == 0) continue;
             if (t.GameObject.GetComponent<RectTransform>() is not { } rt || !rt.ScreenRect.Contains(at)) continue;
             found.Add(img);
             if (img.Color.A == 255) break;
@@ -74,5 +76,7 @@ internal static class ContrastChecks
     }
 
     private static string Describe(List<Image> behind) =>
-        string.Join(" over ", behind.Select(i => $"{LayoutChecks.Path(i.GameObject)} #{i.Color.R:X2}{i.Color.G:X2}{i.Color.B:X2}{i.Color.A:X2}"));
+        string.Join(" over ",
+        behind.Select(i =>
+        $"{LayoutChecks.Path(i.GameObject)} #{i.Color.R:X2}{i.Color.G:X2}{i.Color.B:X2}{i.Color.A:X2}"));
 }

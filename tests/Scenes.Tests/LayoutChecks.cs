@@ -11,7 +11,8 @@ internal static class LayoutChecks
         var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
         foreach (var e in game.Ui.BuildDrawList())
         {
-            Assert.True(Inside(e.Rect, window), $"{where}: {Path(e.Graphic.GameObject)} lies outside the window at {e.Rect}");
+            Assert.True(Inside(e.Rect, window),
+                $"{where}: {Path(e.Graphic.GameObject)} lies outside the window at {e.Rect}");
         }
     }
 
@@ -40,15 +41,18 @@ internal static class LayoutChecks
             if (e.Graphic is not Text t || t.Value.Length == 0) continue;
             var box = BoxUnder(t.Transform);
             var backing = box?.GetComponent<Image>();
-            Assert.True(backing != null && backing.Color.A >= 140 && box!.GetComponent<RectTransform>()!.ScreenRect.Contains(e.Rect.Center),
+            Assert.True(backing != null && backing.Color.A >= 140
+                && box!.GetComponent<RectTransform>()!.ScreenRect.Contains(e.Rect.Center),
                 $"{where}: \"{t.Value}\" ({Path(t.GameObject)}) stands on no box of its own");
         }
     }
 
-    public static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+    public static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom
+        && b.Y < a.Bottom;
 
     public static bool Inside(UiRect r, UiRect outer) =>
-        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.Right <= outer.Right + 0.5f && r.Bottom <= outer.Bottom + 0.5f;
+        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.Right <= outer.Right + 0.5f && r.Bottom <= outer.Bottom
+        + 0.5f;
 
     public static string Path(GameObject go)
     {
@@ -62,7 +66,8 @@ internal static class LayoutChecks
     {
         for (var p = t.Parent; p != null; p = p.Parent)
         {
-            if (p.GameObject.GetComponent<Image>() != null && p.GameObject.GetComponent<RectTransform>() != null) return p.GameObject;
+            if (p.GameObject.GetComponent<Image>() != null && p.GameObject.GetComponent<RectTransform>() != null)
+                return p.GameObject;
         }
         return null;
     }

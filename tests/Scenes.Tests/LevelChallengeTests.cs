@@ -21,14 +21,19 @@ public sealed class LevelChallengeTests
     [Fact]
     public void Every_row_of_barriers_is_in_view_for_a_second_and_a_half_and_demand_rises_level_by_level()
     {
-        var figures = Enumerable.Range(1, 15).Select(level => LevelTrial.Ride(level, new PlainRider(PlainRider.Style.NoInput), "no input").Figures).ToList();
+        var figures = Enumerable.Range(1, 15)
+            .Select(level => LevelTrial.Ride(level, new PlainRider(PlainRider.Style.NoInput), "no input").Figures)
+            .ToList();
 
-        Assert.All(figures, f => Assert.True(f.MinRowGapSeconds >= 1.5f - 1e-4f, $"rows {f.MinRowGapSeconds:F2} s apart"));
+        Assert.All(figures, f => Assert.True(f.MinRowGapSeconds >= 1.5f - 1e-4f,
+            $"rows {f.MinRowGapSeconds:F2} s apart"));
         // Neighbouring levels may trade places a little; over a third of the levels each figure clearly rises.
         for (var i = 0; i + 5 < figures.Count; i++)
         {
-            Assert.True(figures[i + 5].BarriersPer100Metres > figures[i].BarriersPer100Metres, $"barrier density, level {i + 1} to {i + 6}");
-            Assert.True(figures[i + 5].LaneChangesPerSecond > figures[i].LaneChangesPerSecond, $"lane changes, level {i + 1} to {i + 6}");
+            Assert.True(figures[i + 5].BarriersPer100Metres > figures[i].BarriersPer100Metres,
+                $"barrier density, level {i + 1} to {i + 6}");
+            Assert.True(figures[i + 5].LaneChangesPerSecond > figures[i].LaneChangesPerSecond,
+                $"lane changes, level {i + 1} to {i + 6}");
         }
         // Dense levels leave fewer lanes open beside the line, so this share levels off; it still rises third by third.
         var thirds = figures.Chunk(5).Select(c => c.Average(f => f.ShareOfCoinsOffLine)).ToList();

@@ -6,7 +6,8 @@ namespace Splashway.Scenes.Tests;
 
 /// <summary>
 /// The game's scenes in a test host, as the shell sets them up: an in-memory store, the channel bridge on a fake
-/// channel and the player's settings. Build index 1 is an empty stand-in, so menu tests see only that a ride was asked for.
+/// channel and the player's settings. Build index 1 is an empty stand-in, so menu tests see only that a ride was asked
+/// for.
 /// </summary>
 internal sealed class MenuHost
 {
@@ -35,7 +36,8 @@ internal sealed class MenuHost
 
     public mainmenumanager Menu => Host.Game.FindComponent<mainmenumanager>()!;
 
-    /// <summary>Past the splash, with the privacy notice accepted: the main menu as a returning player sees it.</summary>
+    /// <summary>Past the splash, with the privacy notice accepted: the main menu as a returning player sees
+    /// it.</summary>
     public MenuHost AtMainMenu()
     {
         Host.RunUntil(() => Menu.MainMenu.ActiveSelf, 400, "splash gives way to the main menu");

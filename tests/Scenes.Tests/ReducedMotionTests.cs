@@ -6,7 +6,8 @@ using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Tests;
 
-/// <summary>Each moving effect asks the reduced-motion setting: off it moves, on it holds still or calms down.</summary>
+/// <summary>Each moving effect asks the reduced-motion setting: off it moves, on it holds still or calms
+/// down.</summary>
 public sealed class ReducedMotionTests
 {
     [Theory]
@@ -43,7 +44,8 @@ public sealed class ReducedMotionTests
     [Theory]
     [InlineData(false, 30, 4f)]
     [InlineData(true, 10, 2f)]
-    public void A_burst_is_a_third_as_big_and_half_as_fast_with_reduced_motion(bool reduced, int particles, float maxSpeed)
+    public void A_burst_is_a_third_as_big_and_half_as_fast_with_reduced_motion(bool reduced, int particles,
+        float maxSpeed)
     {
         var host = new TestHost();
         host.Game.Services.Set<IGameSettings>(new FakeSettings { ReducedMotion = reduced });

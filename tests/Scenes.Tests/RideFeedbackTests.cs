@@ -19,11 +19,13 @@ public sealed class RideFeedbackTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_hit_glows_red_at_the_edge_knocks_the_camera_and_breaks_the_heart_only_without_reduced_motion(bool calm)
+    public void A_hit_glows_red_at_the_edge_knocks_the_camera_and_breaks_the_heart_only_without_reduced_motion(
+        bool calm)
     {
         var ride = Ride(calm);
         var hits = ride.Game.FindComponent<HitFeedback>()!;
-        var half = ride.Game.Objects.First(o => o.Name == "HeartBroken1").Transform.Find("Left")!.GameObject.GetComponent<RectTransform>()!;
+        var half = ride.Game.Objects.First(o => o.Name == "HeartBroken1")
+            .Transform.Find("Left")!.GameObject.GetComponent<RectTransform>()!;
         var home = half.AnchoredPosition;
 
         ride.RideInto(ride.BarrierInTheMiddle());
@@ -67,7 +69,8 @@ public sealed class RideFeedbackTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_speed_up_widens_the_view_and_draws_streaks_only_without_reduced_motion_and_its_ring_shrinks_either_way(bool calm)
+    public void The_speed_up_widens_the_view_and_streaks_only_without_reduced_motion_and_its_ring_shrinks_either_way(
+        bool calm)
     {
         var ride = Ride(calm);
         var feel = ride.Game.FindComponent<SpeedFeel>()!;
@@ -75,7 +78,8 @@ public sealed class RideFeedbackTests
         rider.Follower.Distance = ride.Level.Course!.SpeedUpAt + 1f;
         rider.Follower.Speed = 6f;
         ride.Host.StepSeconds(0.5f);
-        var ring = ride.Game.Objects.First(o => o.Name == "SpeedIcon").Transform.Find("Ring")!.GameObject.GetComponent<Image>()!;
+        var ring = ride.Game.Objects.First(o => o.Name == "SpeedIcon")
+            .Transform.Find("Ring")!.GameObject.GetComponent<Image>()!;
         var early = ring.FillAmount;
         ride.Host.StepSeconds(0.5f);
 
@@ -104,7 +108,8 @@ public sealed class RideFeedbackTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_float_sprays_while_it_rides_and_the_drop_spreads_a_ring_across_the_pool_only_without_reduced_motion(bool calm)
+    public void The_float_sprays_while_it_rides_and_the_drop_spreads_a_ring_across_the_pool_only_without_reduced_motion(
+        bool calm)
     {
         var ride = Ride(calm, level: 1);
         ride.Host.StepSeconds(1f);

@@ -7,8 +7,8 @@ using Splashway.Scenes.Levels;
 namespace Splashway.Scenes.Tests;
 
 /// <summary>
-/// The ride scene as the game registers it, in a test host with an in-memory store, a fake channel and settings: start it on
-/// a level, look up its parts, ride it with the built-in rider.
+/// The ride scene as the game registers it, in a test host with an in-memory store, a fake channel and settings: start
+/// it on a level, look up its parts, ride it with the built-in rider.
 /// </summary>
 internal sealed class RideHost
 {
@@ -24,7 +24,8 @@ internal sealed class RideHost
 
     /// <summary>The ride on <paramref name="level"/>; with <paramref name="ghosts"/> its best ride is kept and raced as
     /// a ghost, as in the game, where one set of ghost files serves every ride of a run.</summary>
-    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null, GhostFiles? ghosts = null, bool ghost = true)
+    public static RideHost Start(int level, int seed = 1, Action<SavedProgressStore>? stored = null,
+        GhostFiles? ghosts = null, bool ghost = true)
     {
         ClassWideFields.Reset();
         var r = new RideHost(new TestHost(seed));
@@ -41,9 +42,11 @@ internal sealed class RideHost
         return r;
     }
 
-    public GameObject Panel(string name) => Game.Objects.First(o => o.Name == name && o.GetComponent<RectTransform>() != null);
+    public GameObject Panel(string name) => Game.Objects.First(o => o.Name == name
+        && o.GetComponent<RectTransform>() != null);
 
-    /// <summary>Esc as the shell sends it: to every active back handler in creation order, until one takes it.</summary>
+    /// <summary>Esc as the shell sends it: to every active back handler in creation order, until one takes
+    /// it.</summary>
     public bool Escape()
     {
         var handlers = new List<IBackHandler>();
@@ -58,11 +61,13 @@ internal sealed class RideHost
         var objects = new List<GameObject>();
         Game.FindGameObjectsWithTag(RideTags.Barrier, objects);
         return objects.Select(b => (b, d: slide.ClosestDistance(b.Transform.Position)))
-            .Where(x => MathF.Abs(Vector3.Dot(x.b.Transform.Position - slide.GetPosition(x.d), Vector3.Normalize(Vector3.Cross(Vector3.UnitY, slide.Evaluate(x.d).Tangent)))) < 0.1f)
+            .Where(x => MathF.Abs(Vector3.Dot(x.b.Transform.Position - slide.GetPosition(x.d),
+            Vector3.Normalize(Vector3.Cross(Vector3.UnitY, slide.Evaluate(x.d).Tangent)))) < 0.1f)
             .Min(x => x.d);
     }
 
-    /// <summary>Puts the rider a little before <paramref name="distance"/> and lets it ride straight on, hands off, until it hits.</summary>
+    /// <summary>Puts the rider a little before <paramref name="distance"/> and lets it ride straight on, hands off,
+    /// until it hits.</summary>
     public void RideInto(float distance)
     {
         Level.Rider!.Follower.Distance = distance - 4f;

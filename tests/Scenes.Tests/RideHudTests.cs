@@ -5,7 +5,8 @@ using Barrier = Splashway.Gameplay.Barrier;
 
 namespace Splashway.Scenes.Tests;
 
-/// <summary>What the ride's display says: the lives left and the spare, and one key count on the HUD and the fail panel.</summary>
+/// <summary>What the ride's display says: the lives left and the spare, and one key count on the HUD and the fail
+/// panel.</summary>
 public sealed class RideHudTests
 {
     private static (bool, bool, bool Spare) Hearts(RideHost ride)
@@ -37,7 +38,8 @@ public sealed class RideHudTests
         ride.RideInto(ride.BarrierInTheMiddle());
         Assert.Equal((false, false, false), Hearts(ride));
         Assert.True(ride.Manager.FailPanal.ActiveSelf);
-        Assert.Equal("Out of hearts!", ride.Panel("LevelFailCard").Transform.Find("Header/Title")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Out of hearts!",
+            ride.Panel("LevelFailCard").Transform.Find("Header/Title")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -87,7 +89,8 @@ public sealed class EndOfGameTests
         }).Riding();
         ride.Manager.LevelCompletePannal.SetActive(true);
         ride.Host.Step();
-        Assert.Equal("Finish", ride.Panel("NextButton").Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Finish",
+            ride.Panel("NextButton").Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.Value);
 
         ride.Host.Press(nameof(EndOfGame.Next));
         ride.Host.Step();

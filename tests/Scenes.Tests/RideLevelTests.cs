@@ -16,7 +16,8 @@ public sealed class RideLevelTests
 
         ride.Autoplay();
 
-        Assert.False(ride.Manager.FailPanal.ActiveSelf, $"level {level}: the rider failed at {ride.Level.Rider!.Follower.Distance:F0} m");
+        Assert.False(ride.Manager.FailPanal.ActiveSelf,
+            $"level {level}: the rider failed at {ride.Level.Rider!.Follower.Distance:F0} m");
         Assert.True(ride.Manager.LevelCompletePannal.ActiveSelf);
         Assert.Equal(level, ride.Store.GetInt(StoreKeys.UnlockStatus));
     }
@@ -37,7 +38,8 @@ public sealed class RideLevelTests
         var ride = RideHost.Start(level);
         ride.Host.Step();
         var slide = ride.Level.Path!.Ride;
-        var props = ride.Game.Objects.Where(o => o.Transform.Parent?.Name == "Props" && Enum.TryParse<PropKind>(o.Name, out _));
+        var props = ride.Game.Objects.Where(o => o.Transform.Parent?.Name == "Props"
+            && Enum.TryParse<PropKind>(o.Name, out _));
         foreach (var prop in props)
         {
             var at = prop.Transform.Position;
@@ -45,7 +47,8 @@ public sealed class RideLevelTests
             var gap = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(line.X, line.Z));
             var spread = Props.Reach(Enum.Parse<PropKind>(prop.Name)) * prop.Transform.LocalScale.X;
             // The trough's walls stand about 3.6 m either side of the ride's line.
-            Assert.True(gap - spread > 3.6f, $"level {level}: a {prop.Name} at {at} reaches {spread:F1} m from {gap:F1} m off the slide");
+            Assert.True(gap - spread > 3.6f,
+                $"level {level}: a {prop.Name} at {at} reaches {spread:F1} m from {gap:F1} m off the slide");
         }
     }
 
@@ -61,12 +64,14 @@ public sealed class RideLevelTests
         {
             var at = park.Find(name)!.Position;
             var seen = camera.WorldToViewport(at + Vector3.UnitY * 4f, 16f / 9f);
-            Assert.True(seen is { } v && MathF.Abs(v.X) < 0.95f && MathF.Abs(v.Y) < 0.95f, $"level {level}: {name} at {at} is out of the finish camera's view ({seen})");
+            Assert.True(seen is { } v && MathF.Abs(v.X) < 0.95f && MathF.Abs(v.Y) < 0.95f,
+                $"level {level}: {name} at {at} is out of the finish camera's view ({seen})");
         }
         var wheel = park.Find("Park/Riesenrad")!.Position;
         var foot = camera.WorldToViewport(wheel, 16f / 9f)!.Value;
         var top = camera.WorldToViewport(wheel + Vector3.UnitY * ParkBuilder.Footprint.Y, 16f / 9f)!.Value;
-        Assert.True((top.Y - foot.Y) / 2 > 0.12f, $"level {level}: the wheel stands only {(top.Y - foot.Y) / 2:P0} of the screen's height");
+        Assert.True((top.Y - foot.Y) / 2 > 0.12f,
+            $"level {level}: the wheel stands only {(top.Y - foot.Y) / 2:P0} of the screen's height");
     }
 
     [Fact]

@@ -70,11 +70,13 @@ public sealed class RideSceneTests
         var panel = ride.Panel(name);
         panel.SetActive(true);
         var screen = ride.Game.Screen;
-        foreach (var corner in new[] { new Vector2(4, 4), new Vector2(screen.Width - 4, 4), new Vector2(screen.Width / 2f, screen.Height - 4) })
+        foreach (var corner in new[] { new Vector2(4, 4), new Vector2(screen.Width - 4, 4),
+            new Vector2(screen.Width / 2f, screen.Height - 4) })
         {
             var hit = ride.Game.Ui.HitTest(corner);
             Assert.NotNull(hit);
-            Assert.True(IsUnder(hit!.Transform, panel.Transform), $"{hit.GameObject.Name} answers a press at {corner} over {name}");
+            Assert.True(IsUnder(hit!.Transform, panel.Transform),
+                $"{hit.GameObject.Name} answers a press at {corner} over {name}");
         }
     }
 
@@ -121,7 +123,8 @@ public sealed class RideSceneTests
         ride.Host.Step(2);
 
         var seat = ride.Level.Rider!.Cab.Transform;
-        var shown = Enumerable.Range(0, seat.ChildCount).Select(seat.GetChild).Where(t => t.GameObject.ActiveSelf).Select(t => t.Name).ToList();
+        var shown = Enumerable.Range(0, seat.ChildCount).Select(seat.GetChild).Where(t => t.GameObject.ActiveSelf)
+            .Select(t => t.Name).ToList();
         Assert.Equal([RiderModels.CabNames[1], RiderModels.CharacterNames[2], RiderModels.GoggleNames[1]], shown);
         Assert.True(ride.Store.HasKey(StoreKeys.DateInitialized));
     }
@@ -129,7 +132,8 @@ public sealed class RideSceneTests
     [Theory]
     [InlineData(1, SceneCatalog.Ride, 2)]
     [InlineData(15, SceneCatalog.Menu, 15)]
-    public void Next_on_the_complete_panel_starts_the_following_level_or_after_the_last_goes_home(int level, string scene, int levelAfter)
+    public void Next_on_the_complete_panel_starts_the_following_level_or_after_the_last_goes_home(int level,
+        string scene, int levelAfter)
     {
         var ride = RideHost.Start(level).Riding();
         ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;

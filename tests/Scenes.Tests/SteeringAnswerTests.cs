@@ -9,7 +9,8 @@ public sealed class SteeringAnswerTests
     [Theory]
     [InlineData(SteeringChoice.Touch, true, false)]
     [InlineData(SteeringChoice.Tilt, false, true)]
-    public void Always_Touch_or_always_Tilt_answers_the_choice_as_it_comes_up(SteeringChoice always, bool touch, bool tilt)
+    public void Always_Touch_or_always_Tilt_answers_the_choice_as_it_comes_up(SteeringChoice always, bool touch,
+        bool tilt)
     {
         var ride = RideHost.Start(4);
         ride.Settings.Steering = always;

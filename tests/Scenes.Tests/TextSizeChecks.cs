@@ -20,8 +20,8 @@ internal static class TextSizeChecks
     public static (TextLayout Layout, UiRect Ink) Drawn(Text text, UiRect box, float canvasScale, float textScale)
     {
         var layout = new TextLayout(text.Value.Length);
-        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, MathF.Max(1, box.Width), MathF.Max(1, box.Height), Font.Value,
-            UiPainter.RoomFor(text));
+        layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, MathF.Max(1, box.Width),
+            MathF.Max(1, box.Height), Font.Value, UiPainter.RoomFor(text));
         return (layout, layout.Ink(box, text.Alignment));
     }
 
@@ -43,11 +43,16 @@ internal static class TextSizeChecks
             var name = $"{where}: \"{Short(t.Value)}\" ({path})";
             if (!layout.Fitted) faults.Add($"{name} does not fit its box {e.Rect} even at {layout.Px:F1} px");
             var wanted = t.FontSize * e.Scale * textScale;
-            if (layout.Px < Close * wanted - 0.01f && !keptAtOwnSize.Any(k => path.EndsWith(k, StringComparison.Ordinal)))
-                faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for: its box {e.Rect} is too small");
+            if (layout.Px < Close * wanted - 0.01f
+                && !keptAtOwnSize.Any(k => path.EndsWith(k, StringComparison.Ordinal)))
+                faults.Add(
+                    $"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for: its box {e.Rect} is too " +
+                    $"small");
             var box = LayoutChecks.BoxUnder(t.Transform);
             var onto = box == null || IsBackdrop(box, window) ? window : box.GetComponent<RectTransform>()!.ScreenRect;
-            if (!LayoutChecks.Inside(ink, onto)) faults.Add($"{name} at {ink} spills out of {(box == null ? "the window" : LayoutChecks.Path(box))} at {onto}");
+            if (!LayoutChecks.Inside(ink, onto))
+                faults.Add(
+                    $"{name} at {ink} spills out of {(box == null ? "the window" : LayoutChecks.Path(box))} at {onto}");
             drawn.Add((i, t, ink));
         }
 
@@ -59,8 +64,11 @@ internal static class TextSizeChecks
             var name = $"{where}: \"{Short(t.Value)}\" ({LayoutChecks.Path(t.GameObject)}) at {ink}";
             foreach (var other in drawn)
             {
-                if (other.Index > index && LayerOf(other.Text.Transform, window) == layer && LayoutChecks.Overlap(ink, other.Ink))
-                    faults.Add($"{name} runs into \"{Short(other.Text.Value)}\" ({LayoutChecks.Path(other.Text.GameObject)}) at {other.Ink}");
+                if (other.Index > index && LayerOf(other.Text.Transform, window) == layer
+                    && LayoutChecks.Overlap(ink, other.Ink))
+                    faults.Add(
+                        $"{name} runs into \"{Short(other.Text.Value)}\" " +
+                        $"({LayoutChecks.Path(other.Text.GameObject)}) at {other.Ink}");
             }
             for (var k = 0; k < list.Count; k++)
             {
@@ -69,7 +77,9 @@ internal static class TextSizeChecks
                 if (LayerOf(img.Transform, window) != layer || IsBackdrop(img.GameObject, window)) continue;
                 var covers = k > index && (img.Color.A >= 200 || img.Icon != null || img.Texture != null);
                 if (covers || img.GetComponent<Button>() != null || img.Icon != null)
-                    faults.Add($"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} at {list[k].Rect}");
+                    faults.Add(
+                        $"{name} runs {(covers ? "under" : "over")} {LayoutChecks.Path(img.GameObject)} at " +
+                        $"{list[k].Rect}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -81,8 +91,10 @@ internal static class TextSizeChecks
         var t = list[index].Graphic.Transform;
         for (var k = index + 1; k < list.Count; k++)
         {
-            if (list[k].Graphic is Image { Color.A: 255, Icon: null, Texture: null } img && !IsBackdrop(img.GameObject, window)
-                && LayerOf(img.Transform, window) == LayerOf(t, window) && LayoutChecks.Inside(ink, list[k].Rect)) return true;
+            if (list[k].Graphic is Image { Color.A: 255, Icon: null, Texture: null } img
+                && !IsBackdrop(img.GameObject, window)
+                && LayerOf(img.Transform, window) == LayerOf(t, window) && LayoutChecks.Inside(ink, list[k].Rect))
+                return true;
         }
         return false;
     }
@@ -99,7 +111,8 @@ internal static class TextSizeChecks
         return top;
     }
 
-    /// <summary>The immediate labels' cards, grown with the text size, stay in the window and off every button.</summary>
+    /// <summary>The immediate labels' cards, grown with the text size, stay in the window and off every
+    /// button.</summary>
     public static void GuiLabelsInTheWindow(Game game, float textScale, string where)
     {
         var scale = MathF.Min(game.Screen.Width / Canvas.ReferenceWidth, game.Screen.Height / Canvas.ReferenceHeight);
@@ -109,15 +122,19 @@ internal static class TextSizeChecks
         {
             var r = label.Rect.Scaled(scale);
             var layout = new TextLayout(label.Text.Length);
-            layout.Rebuild(label.Text, UiPainter.GuiFontSize * scale * textScale, UiPainter.GuiTextWidth(r, scale), Font.Value);
+            layout.Rebuild(label.Text, UiPainter.GuiFontSize * scale * textScale, UiPainter.GuiTextWidth(r, scale),
+                Font.Value);
             var text = UiPainter.GuiText(layout, r, scale);
             var pad = UiPainter.GuiPadding * scale;
             var card = new UiRect(text.X - pad, text.Y - pad, text.Width + 2 * pad, text.Height + 2 * pad);
-            Assert.True(LayoutChecks.Inside(card, new UiRect(0, 0, game.Screen.Width, game.Screen.Height)), $"{where}: the card of \"{Short(label.Text)}\" at {card} leaves the window");
+            Assert.True(LayoutChecks.Inside(card, new UiRect(0, 0, game.Screen.Width, game.Screen.Height)),
+                $"{where}: the card of \"{Short(label.Text)}\" at {card} leaves the window");
             foreach (var b in buttons.Where(b => b.IsActiveAndEnabled))
             {
                 var br = b.GetComponent<RectTransform>()!.ScreenRect;
-                Assert.False(LayoutChecks.Overlap(card, br), $"{where}: the card of \"{Short(label.Text)}\" at {card} covers {LayoutChecks.Path(b.GameObject)} at {br}");
+                Assert.False(LayoutChecks.Overlap(card, br),
+                    $"{where}: the card of \"{Short(label.Text)}\" at {card} covers " +
+                    $"{LayoutChecks.Path(b.GameObject)} at {br}");
             }
         }
     }

@@ -28,7 +28,8 @@ public sealed class TextSizeTests
     private static readonly string[] KeptAtOwnSize =
     [
         // The volume steppers' and the wallets' top-ups' "-" and "+" are symbols drawn to fill their round buttons.
-        "Down/Caption", "Up/Caption", "TopBar/Coins/GetCoins/Caption", "TopBar/Bottles/GetBottles/Caption", "TopBar/Keys/GetKeys/Caption",
+        "Down/Caption", "Up/Caption", "TopBar/Coins/GetCoins/Caption", "TopBar/Bottles/GetBottles/Caption",
+            "TopBar/Keys/GetKeys/Caption",
     ];
 
     public static TheoryData<string, float> ScreensAtEverySize()
@@ -111,8 +112,8 @@ public sealed class TextSizeTests
                 var ride = Ride(textScale, level: 1).Riding();
                 ride.Level.Rider!.Follower.Distance = ride.Level.Course!.EndAt - 3f;
                 ride.Host.RunUntil(() => ride.Manager.LevelCompletePannal.ActiveSelf, 600, "drop into the pool");
-                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3 * Scenes.Ride.ResultsPanel.StarSeconds + 0.2f,
-                    1f / 30f);
+                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3
+                    * Scenes.Ride.ResultsPanel.StarSeconds + 0.2f, 1f / 30f);
                 yield return ride.Game;
                 break;
             }
@@ -123,13 +124,14 @@ public sealed class TextSizeTests
                 if (screen != "ChooseControl") ride.Riding();
                 if (screen is not ("ChooseControl" or "Hud")) ride.Panel(screen).SetActive(true);
                 // Once the panels have slid in and their stars popped.
-                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3 * Scenes.Ride.ResultsPanel.StarSeconds + 0.2f,
-                    1f / 30f);
+                ride.Host.StepSeconds(Scenes.Ride.ResultsPanel.SlideSeconds + Scenes.Ride.ResultsPanel.CountSeconds + 3
+                    * Scenes.Ride.ResultsPanel.StarSeconds + 0.2f, 1f / 30f);
                 yield return ride.Game;
                 foreach (var _ in OtherStates(ride.Host, screen)) yield return ride.Game;
                 break;
             }
-            case ClassicScenes.MainMenu or ClassicScenes.SelectRobot or ClassicScenes.LevelSelection or ClassicScenes.Ride:
+            case ClassicScenes.MainMenu or ClassicScenes.SelectRobot or ClassicScenes.LevelSelection
+                or ClassicScenes.Ride:
             {
                 var host = Classic(textScale);
                 host.Load(screen);

@@ -18,7 +18,8 @@ public static class BadInputRuns
         using var dir = new TempFolder("flags");
         string[][] cases =
         [
-            ["--fly"], ["-x"], ["--level", "16"], ["--level", "two"], ["--level", "0"], ["--frames", "0"], ["--seconds", "-1"],
+            ["--fly"], ["-x"], ["--level", "16"], ["--level", "two"], ["--level", "0"], ["--frames", "0"],
+                ["--seconds", "-1"],
             ["--seconds", "NaN"], ["--seed", "1.5"], ["--seed", "99999999999"], ["--headless"], ["--data-dir"],
             ["--scene", "0", "--level", "2"], ["--frames", "2", "--seconds", "2"], ["--seed-store", "coins"],
             ["--seed-store", "=5"], ["--headless", "--frames", "1", "--scene", "NoSuchScene"],
@@ -63,13 +64,17 @@ public static class BadInputRuns
             var run = GameRunner.Run(["--script", path, .. ShortRun, "--data-dir", Path.Combine(dir.Path, "data")]);
             if (ExpectRefusal(report, $"script line '{bad[i].Text}'", run, exitCode: 2, usage: true)
                 && !run.Stderr.Contains($"{path} {bad[i].Line}", StringComparison.Ordinal))
-                report.Fail($"script line '{bad[i].Text}': the message does not name the file and line as '{bad[i].Line}': {run.Stderr.Trim()}");
+                report.Fail(
+                    $"script line '{bad[i].Text}': the message does not name the file and line as '{bad[i].Line}': " +
+                    $"{run.Stderr.Trim()}");
         }
 
         report.Case();
         var binary = Path.Combine(dir.Path, "binary.txt");
         File.WriteAllBytes(binary, Enumerable.Range(0, 4096).Select(i => (byte)(i * 7919 % 251)).ToArray());
-        ExpectRefusal(report, "a binary file as the script", GameRunner.Run(["--script", binary, .. ShortRun, "--data-dir", Path.Combine(dir.Path, "data")]), exitCode: 2, usage: true);
+        ExpectRefusal(report, "a binary file as the script",
+            GameRunner.Run(["--script", binary, .. ShortRun, "--data-dir", Path.Combine(dir.Path, "data")]),
+            exitCode: 2, usage: true);
 
         // A well-formed line the game cannot carry out now is reported, and the run goes on.
         report.Case();
@@ -77,7 +82,9 @@ public static class BadInputRuns
         File.WriteAllText(odd, "0.1 press NoSuchButton 3\n0.2 screenshot shot.png\n");
         var oddRun = GameRunner.Run(["--script", odd, .. ShortRun, "--data-dir", Path.Combine(dir.Path, "data")]);
         if (oddRun.ExitCode != 0 || oddRun.HasStackTrace) report.Fail($"a press no button answers: {oddRun}");
-        else if (!oddRun.Stdout.Contains("script line 1: no active, interactable button for NoSuchButton 3 can be pressed now", StringComparison.Ordinal))
+        else if (!oddRun.Stdout.Contains(
+            "script line 1: no active, interactable button for NoSuchButton 3 can be pressed now",
+            StringComparison.Ordinal))
             report.Fail($"a press no button answers is not reported with its line: {oddRun}");
         return report.Done();
     }
@@ -100,11 +107,15 @@ public static class BadInputRuns
             ("identity not an object", """{ "identity": 5 }"""u8.ToArray(), "'identity'"),
             ("identity field a number", """{ "identity": { "packageName": 5 } }"""u8.ToArray(), "'packageName'"),
             ("fullscreen as a number", """{ "fullscreen": 1 }"""u8.ToArray(), "'fullscreen'"),
-            ("deeply nested", Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)), "is not valid JSON"),
-            ("binary garbage", Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 % 256)).ToArray(), "is not UTF-8 text"),
+            ("deeply nested", Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)),
+                "is not valid JSON"),
+            ("binary garbage", Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 % 256)).ToArray(),
+                "is not UTF-8 text"),
             ("UTF-16 text", Encoding.Unicode.GetBytes("""{ "muted": false }"""), "is not UTF-8 text"),
-            ("UTF-16 text with its mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("""{ "muted": false }""")], "is not UTF-8 text"),
-            ("two keys in one binding", """{ "bindings": { "steerLeft": { "key": "A,D" } } }"""u8.ToArray(), "'steerLeft' names no key 'A,D'"),
+            ("UTF-16 text with its mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("""{ "muted": false }""")],
+                "is not UTF-8 text"),
+            ("two keys in one binding", """{ "bindings": { "steerLeft": { "key": "A,D" } } }"""u8.ToArray(),
+                "'steerLeft' names no key 'A,D'"),
         ];
         for (var i = 0; i < cases.Length; i++)
         {
@@ -121,9 +132,13 @@ public static class BadInputRuns
                 continue;
             }
             var lines = run.Lines.Where(l => l.StartsWith("settings: ", StringComparison.Ordinal)).ToList();
-            if (lines.Count != 1 || !lines[0].Contains(cases[i].Says, StringComparison.Ordinal) || !lines[0].Contains("using the default", StringComparison.Ordinal))
-                report.Fail($"{name}: expected one 'settings:' line saying {cases[i].Says} and that the defaults are used: {run.Output.Trim()}");
-            if (!File.ReadAllBytes(file).AsSpan().SequenceEqual(cases[i].Bytes)) report.Fail($"{name}: the file was changed");
+            if (lines.Count != 1 || !lines[0].Contains(cases[i].Says, StringComparison.Ordinal)
+                || !lines[0].Contains("using the default", StringComparison.Ordinal))
+                report.Fail(
+                    $"{name}: expected one 'settings:' line saying {cases[i].Says} and that the defaults are used: " +
+                    $"{run.Output.Trim()}");
+            if (!File.ReadAllBytes(file).AsSpan().SequenceEqual(cases[i].Bytes))
+                report.Fail($"{name}: the file was changed");
         }
         return report.Done();
     }
@@ -133,7 +148,8 @@ public static class BadInputRuns
         var report = new RunReport("read-only data folder");
         using var dir = new TempFolder("readonly");
         var data = Path.Combine(dir.Path, "data");
-        var seeded = GameRunner.Run(["--data-dir", data, "--seed-store", "coins=777", "--seed-store", "BuyStefani=1", "--dump-store"]);
+        var seeded = GameRunner.Run(["--data-dir", data, "--seed-store", "coins=777", "--seed-store", "BuyStefani=1",
+            "--dump-store"]);
         if (seeded.ExitCode != 0)
         {
             report.Fail($"could not prepare the folder: {seeded}");
@@ -144,12 +160,15 @@ public static class BadInputRuns
             report.Case();
             var run = GameRunner.Run([.. ShortRun, "--data-dir", data]);
             var lines = run.Lines.Where(l => l.Contains("saved progress", StringComparison.OrdinalIgnoreCase)).ToList();
-            if (run.ExitCode != 0 || run.HasStackTrace) report.Fail($"the game did not start on a read-only folder: {run}");
-            else if (lines.Count != 1 || !lines[0].Contains("in memory only", StringComparison.Ordinal)) report.Fail($"expected one line saying progress is kept in memory only: {run.Output.Trim()}");
+            if (run.ExitCode != 0 || run.HasStackTrace)
+                report.Fail($"the game did not start on a read-only folder: {run}");
+            else if (lines.Count != 1 || !lines[0].Contains("in memory only", StringComparison.Ordinal))
+                report.Fail($"expected one line saying progress is kept in memory only: {run.Output.Trim()}");
 
             report.Case();
             var dump = GameRunner.Run(["--data-dir", data, "--dump-store"]);
-            if (dump.ExitCode != 0 || dump.HasStackTrace || !dump.Stdout.Contains("coins\t777\n", StringComparison.Ordinal) || !dump.Stdout.Contains("BuyStefani\t1\n", StringComparison.Ordinal))
+            if (dump.ExitCode != 0 || dump.HasStackTrace || !dump.Stdout.Contains("coins\t777\n",
+                StringComparison.Ordinal) || !dump.Stdout.Contains("BuyStefani\t1\n", StringComparison.Ordinal))
                 report.Fail($"--dump-store on a read-only folder does not show the stored values: {dump}");
 
             report.Case();
@@ -157,24 +176,28 @@ public static class BadInputRuns
             ExpectRefusal(report, "a data folder that cannot be made", below, exitCode: 1, usage: false);
 
             report.Case();
-            var log = GameRunner.Run([.. ShortRun, "--data-dir", Path.Combine(dir.Path, "other"), "--log", Path.Combine(data, "game.log")]);
+            var log = GameRunner.Run([.. ShortRun, "--data-dir", Path.Combine(dir.Path, "other"), "--log",
+                Path.Combine(data, "game.log")]);
             ExpectRefusal(report, "a log file in a read-only folder", log, exitCode: 1, usage: false);
         }
 
         report.Case();
         var afterwards = GameRunner.Run(["--data-dir", data, "--dump-store"]);
-        if (!afterwards.Stdout.Contains("coins\t777\n", StringComparison.Ordinal)) report.Fail($"the store lost its values after the read-only runs: {afterwards}");
+        if (!afterwards.Stdout.Contains("coins\t777\n", StringComparison.Ordinal))
+            report.Fail($"the store lost its values after the read-only runs: {afterwards}");
 
         report.Case();
         var file = Path.Combine(dir.Path, "a-file");
         File.WriteAllText(file, "not a folder");
-        ExpectRefusal(report, "a data folder that is a file", GameRunner.Run([.. ShortRun, "--data-dir", file]), exitCode: 1, usage: false);
+        ExpectRefusal(report, "a data folder that is a file", GameRunner.Run([.. ShortRun, "--data-dir", file]),
+            exitCode: 1, usage: false);
 
         report.Case();
         var noDisplay = GameRunner.StartInfo(["--frames", "5", "--data-dir", Path.Combine(dir.Path, "other")]);
         noDisplay.Environment.Remove("DISPLAY");
         noDisplay.Environment.Remove("WAYLAND_DISPLAY");
-        ExpectRefusal(report, "no display", GameRunner.Run(noDisplay, TimeSpan.FromSeconds(60)), exitCode: 1, usage: false);
+        ExpectRefusal(report, "no display", GameRunner.Run(noDisplay, TimeSpan.FromSeconds(60)), exitCode: 1,
+            usage: false);
         return report.Done();
     }
 
@@ -183,7 +206,8 @@ public static class BadInputRuns
         var report = new RunReport("two processes on one data folder");
         using var dir = new TempFolder("two");
         report.Case();
-        using (var first = new GameRunner.Running(["--headless", "--frames", "100000000", "--scene", "0", "--data-dir", dir.Path, "--seed-store", "robustness=1"]))
+        using (var first = new GameRunner.Running(["--headless", "--frames", "100000000", "--scene", "0", "--data-dir",
+            dir.Path, "--seed-store", "robustness=1"]))
         {
             if (!first.WaitForOutput("store: seeded robustness = 1", TimeSpan.FromSeconds(60)))
             {
@@ -194,7 +218,8 @@ public static class BadInputRuns
             {
                 report.Case();
                 var second = GameRunner.Run([.. args, "--data-dir", dir.Path]);
-                if (ExpectRefusal(report, $"a second game ({string.Join(' ', args)})", second, exitCode: 1, usage: false)
+                if (ExpectRefusal(report, $"a second game ({string.Join(' ', args)})", second, exitCode: 1,
+                    usage: false)
                     && !second.Stderr.Contains("in use by another Splashway", StringComparison.Ordinal))
                     report.Fail($"the second game's line does not say the folder is in use: {second.Stderr.Trim()}");
             }
@@ -208,13 +233,17 @@ public static class BadInputRuns
         return report.Done();
     }
 
-    /// <summary>A refusal is an exit code, then "splashway: " and one line (the usage line after it for command-line faults).</summary>
+    /// <summary>A refusal is an exit code, then "splashway: " and one line (the usage line after it for command-line
+    /// faults).</summary>
     private static bool ExpectRefusal(RunReport report, string name, GameRun run, int exitCode, bool usage)
     {
         var err = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var ok = run.ExitCode == exitCode && !run.HasStackTrace && err.Length == (usage ? 2 : 1)
-                 && err[0].StartsWith("splashway: ", StringComparison.Ordinal) && (!usage || err[1].StartsWith("usage: ", StringComparison.Ordinal));
-        if (!ok) report.Fail($"{name}: expected exit {exitCode} and one 'splashway:' line{(usage ? " and the usage line" : "")} on stderr, got {run}");
+                 && err[0].StartsWith("splashway: ", StringComparison.Ordinal)
+                 && (!usage || err[1].StartsWith("usage: ", StringComparison.Ordinal));
+        if (!ok) report.Fail(
+            $"{name}: expected exit {exitCode} and one 'splashway:' line{(usage ? " and the usage line" : "")} on " +
+            $"stderr, got {run}");
         else report.Count($"refused with exit {exitCode} and one line");
         return ok;
     }

@@ -39,20 +39,24 @@ public static class FileRuns
             Directory.CreateDirectory(Path.Combine(data, "ghosts"));
             report.Case();
             make(Path.Combine(data, "settings.json"));
-            PlaysOnWithOneLine(report, $"settings.json as {kind}", GameRunner.Run([.. ShortRun, "--data-dir", data], Patience), "settings: cannot read");
+            PlaysOnWithOneLine(report, $"settings.json as {kind}", GameRunner.Run([.. ShortRun, "--data-dir", data],
+                Patience), "settings: cannot read");
 
             report.Case();
             make(Path.Combine(data, "ghosts", "level1.ghost"));
             PlaysOnWithOneLine(report, $"a ghost as {kind}",
-                GameRunner.Run(["--headless", "--frames", "30", "--level", "1", "--data-dir", data], Patience), "the ghost of level 1 is not read");
+                GameRunner.Run(["--headless", "--frames", "30", "--level", "1", "--data-dir", data], Patience),
+                "the ghost of level 1 is not read");
 
             report.Case();
             var script = Path.Combine(data, "script.txt");
             make(script);
             var run = GameRunner.Run(["--script", script, .. ShortRun, "--data-dir", data], Patience);
             var err = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (run.TimedOut || run.ExitCode != 2 || run.HasStackTrace || err.Length != 2 || !err[0].Contains("cannot read the script", StringComparison.Ordinal))
-                report.Fail($"a script as {kind}: expected exit 2 and one line saying the script cannot be read: {run}");
+            if (run.TimedOut || run.ExitCode != 2 || run.HasStackTrace || err.Length != 2
+                || !err[0].Contains("cannot read the script", StringComparison.Ordinal))
+                report.Fail(
+                    $"a script as {kind}: expected exit 2 and one line saying the script cannot be read: {run}");
             else report.Count("a script that is no file refused with exit 2");
         }
     }
@@ -60,7 +64,8 @@ public static class FileRuns
     private static void PlaysOnWithOneLine(RunReport report, string name, GameRun run, string says)
     {
         var lines = run.Lines.Where(l => l.Contains(says, StringComparison.Ordinal)).ToList();
-        if (run.TimedOut || run.ExitCode != 0 || run.HasStackTrace) report.Fail($"{name}: the game did not play on and end normally: {run}");
+        if (run.TimedOut || run.ExitCode != 0 || run.HasStackTrace)
+            report.Fail($"{name}: the game did not play on and end normally: {run}");
         else if (lines.Count != 1) report.Fail($"{name}: expected one line with \"{says}\": {run}");
         else report.Count("read refused in one line, played on");
     }
@@ -77,30 +82,37 @@ public static class FileRuns
         var now = DateTime.Now;
         for (var s = 0; s < 60; s++)
         {
-            File.CreateSymbolicLink(Path.Combine(data, $"crash-{now.AddSeconds(s).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt"), victim);
+            File.CreateSymbolicLink(Path.Combine(data,
+                $"crash-{now.AddSeconds(s).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt"), victim);
         }
 
         report.Case();
         var script = Path.Combine(root, "settings-change.txt");
         File.WriteAllText(script, "0 wait Open\n0 press Open\n0 wait ToggleMute\n0 press ToggleMute\n");
-        var changed = GameRunner.Run(["--script", script, "--headless", "--seconds", "8", "--scene", "0", "--data-dir", data, "--seed-store", "PrivacyPolicy=1"], Patience);
-        if (changed.ExitCode != 0 || !File.ReadAllText(Path.Combine(data, "settings.json")).Contains("\"muted\": true", StringComparison.Ordinal))
+        var changed = GameRunner.Run(["--script", script, "--headless", "--seconds", "8", "--scene", "0", "--data-dir",
+            data, "--seed-store", "PrivacyPolicy=1"], Patience);
+        if (changed.ExitCode != 0 || !File.ReadAllText(Path.Combine(data, "settings.json")).Contains("\"muted\": true",
+            StringComparison.Ordinal))
             report.Fail($"a settings change beside a planted settings.json.tmp was not saved: {changed}");
         Untouched(report, "a settings change", victim);
 
         report.Case();
-        var crash = GameRunner.Run(["--headless", "--frames", "60", "--scene", "ShellCrash", "--data-dir", data], Patience);
+        var crash = GameRunner.Run(["--headless", "--frames", "60", "--scene", "ShellCrash", "--data-dir", data],
+            Patience);
         var reports = Directory.GetFiles(data, "crash-*.txt").Where(f => new FileInfo(f).LinkTarget == null).ToList();
-        if (crash.ExitCode != 70 || reports.Count != 1) report.Fail($"a crash beside planted report names did not write its own report: {crash}");
+        if (crash.ExitCode != 70 || reports.Count != 1)
+            report.Fail($"a crash beside planted report names did not write its own report: {crash}");
         Untouched(report, "a crash report", victim);
 
         report.Case();
-        using (var ride = new GameRunner.Running(["--headless", "--seconds", "20000", "--level", "1", "--autoplay", "--data-dir", data]))
+        using (var ride = new GameRunner.Running(["--headless", "--seconds", "20000", "--level", "1", "--autoplay",
+            "--data-dir", data]))
         {
             var ghost = Path.Combine(data, "ghosts", "level1.ghost");
             var until = Stopwatch.StartNew();
             while (!File.Exists(ghost) && until.Elapsed < TimeSpan.FromMinutes(3) && !ride.HasExited) Thread.Sleep(200);
-            if (!File.Exists(ghost)) report.Fail($"a best ride beside a planted level1.ghost.tmp wrote no ghost: {ride.Kill()}");
+            if (!File.Exists(ghost))
+                report.Fail($"a best ride beside a planted level1.ghost.tmp wrote no ghost: {ride.Kill()}");
             else ride.Kill();
         }
         Untouched(report, "a best ride's ghost", victim);
@@ -108,7 +120,8 @@ public static class FileRuns
 
     private static void Untouched(RunReport report, string what, string victim)
     {
-        if (File.ReadAllText(victim) != "the player's own file") report.Fail($"{what} went through a planted link and overwrote the file it led to");
+        if (File.ReadAllText(victim) != "the player's own file")
+            report.Fail($"{what} went through a planted link and overwrote the file it led to");
         else report.Count("planted link not followed");
     }
 
@@ -117,18 +130,22 @@ public static class FileRuns
         var first = Path.Combine(root, "first");
         var second = Path.Combine(root, "second");
         Directory.CreateDirectory(second);
-        using var game = new GameRunner.Running(["--headless", "--frames", "100000000", "--scene", "0", "--data-dir", first, "--seed-store", "robustness=1"]);
+        using var game = new GameRunner.Running(["--headless", "--frames", "100000000", "--scene", "0", "--data-dir",
+            first, "--seed-store", "robustness=1"]);
         if (!game.WaitForOutput("store: seeded robustness = 1", Patience))
         {
             report.Fail($"the first game did not start: {game.Kill()}");
             return;
         }
-        using (var ln = Process.Start("ln", [Path.Combine(first, "progress.db"), Path.Combine(second, "progress.db")])) ln.WaitForExit();
+        using (var ln = Process.Start("ln", [Path.Combine(first, "progress.db"), Path.Combine(second, "progress.db")]))
+            ln.WaitForExit();
         report.Case();
-        InUse(report, "a store hard-linked into a second folder", GameRunner.Run([.. ShortRun, "--data-dir", second], Patience));
+        InUse(report, "a store hard-linked into a second folder", GameRunner.Run([.. ShortRun, "--data-dir", second],
+            Patience));
         report.Case();
         File.Delete(Path.Combine(first, "progress.lock"));
-        InUse(report, "a store whose progress.lock was deleted", GameRunner.Run([.. ShortRun, "--data-dir", first], Patience));
+        InUse(report, "a store whose progress.lock was deleted", GameRunner.Run([.. ShortRun, "--data-dir", first],
+            Patience));
         if (game.HasExited) report.Fail("the first game ended while the second was refused");
         game.Kill();
 
@@ -141,7 +158,8 @@ public static class FileRuns
     private static void InUse(RunReport report, string name, GameRun run)
     {
         var err = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        if (run.ExitCode != 1 || run.HasStackTrace || err.Length != 1 || !err[0].Contains("in use by another Splashway", StringComparison.Ordinal))
+        if (run.ExitCode != 1 || run.HasStackTrace || err.Length != 1 || !err[0].Contains("in use by another Splashway",
+            StringComparison.Ordinal))
             report.Fail($"{name}: expected exit 1 and the one \"in use\" line: {run}");
         else report.Count("second game refused as in use");
     }

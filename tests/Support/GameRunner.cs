@@ -9,23 +9,30 @@ public sealed record GameRun(int ExitCode, string Stdout, string Stderr, bool Ti
     public string Output => Stdout + Stderr;
 
     /// <summary>The lines it printed, both streams, without blank ones.</summary>
-    public IReadOnlyList<string> Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    public IReadOnlyList<string> Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries
+        | StringSplitOptions.TrimEntries);
 
-    /// <summary>What a crash looks like from outside: the runtime's unhandled-exception report or a stack frame.</summary>
+    /// <summary>What a crash looks like from outside: the runtime's unhandled-exception report or a stack
+    /// frame.</summary>
     public bool HasStackTrace => Output.Contains("Unhandled exception", StringComparison.Ordinal)
-        || Output.Split('\n').Any(l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) && l.Contains(" in ", StringComparison.Ordinal) || l.Contains("   at Splashway.", StringComparison.Ordinal) || l.Contains("   at System.", StringComparison.Ordinal));
+        || Output.Split('\n').Any(l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal)
+        && l.Contains(" in ", StringComparison.Ordinal) || l.Contains("   at Splashway.", StringComparison.Ordinal)
+        || l.Contains("   at System.", StringComparison.Ordinal));
 
     public override string ToString() => $"exit {ExitCode}{(TimedOut ? " (timed out)" : "")}\n{Output.TrimEnd()}";
 }
 
-/// <summary>Starts the game's own executable (Splashway.dll, built beside this assembly) as a separate process.</summary>
+/// <summary>Starts the game's own executable (Splashway.dll, built beside this assembly) as a separate
+/// process.</summary>
 public static class GameRunner
 {
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Splashway.dll");
 
-    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d : "dotnet";
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d
+        : "dotnet";
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? workingDirectory = null, bool verbose = true)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? workingDirectory = null,
+        bool verbose = true)
     {
         var psi = new ProcessStartInfo(Dotnet)
         {
@@ -42,7 +49,8 @@ public static class GameRunner
         return psi;
     }
 
-    /// <summary>Runs the game to its end (or kills it at <paramref name="timeout"/>) and returns what it printed.</summary>
+    /// <summary>Runs the game to its end (or kills it at <paramref name="timeout"/>) and returns what it
+    /// printed.</summary>
     public static GameRun Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null) =>
         Run(StartInfo(args, workingDirectory), timeout ?? TimeSpan.FromSeconds(120));
 
@@ -74,7 +82,11 @@ public static class GameRunner
                     Monitor.PulseAll(stdout);
                 }
             };
-            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.Append(e.Data).Append('\n'); };
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data != null) lock (stderr)
+                    stderr.Append(e.Data).Append('\n');
+            };
             process.Start();
             process.StandardInput.Close();
             process.BeginOutputReadLine();
@@ -89,7 +101,8 @@ public static class GameRunner
             get { lock (stdout) return stdout.ToString(); }
         }
 
-        /// <summary>Waits until the process printed a line containing <paramref name="text"/>; false if it ended or time ran out first.</summary>
+        /// <summary>Waits until the process printed a line containing <paramref name="text"/>; false if it ended or
+        /// time ran out first.</summary>
         public bool WaitForOutput(string text, TimeSpan timeout)
         {
             var deadline = Stopwatch.StartNew();

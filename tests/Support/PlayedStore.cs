@@ -2,7 +2,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.TestSupport;
 
-/// <summary>A store as a player who has played a while has it: every key the game uses, each with a value of its own.</summary>
+/// <summary>A store as a player who has played a while has it: every key the game uses, each with a value of its
+/// own.</summary>
 public static class PlayedStore
 {
     public static void Fill(Action<string, int> setInt, Action<string, string> setString)
@@ -12,7 +13,8 @@ public static class PlayedStore
             StoreKeys.Coins, StoreKeys.Bottle, StoreKeys.Keys, StoreKeys.CurrentCoin, StoreKeys.CurrentBottle,
             StoreKeys.CurrentKeys, StoreKeys.Magnet, StoreKeys.SkateBoard, StoreKeys.UnlockStatus, StoreKeys.BuyStefani,
             StoreKeys.BuyJasper, StoreKeys.BuyCab2, StoreKeys.BuyCab3, StoreKeys.BuyGoogle2, StoreKeys.MissionCompleted,
-            StoreKeys.UnlockLetters2, StoreKeys.PrivacyPolicy, StoreKeys.KaruGameCenterDay, StoreKeys.Coin, StoreKeys.Player,
+            StoreKeys.UnlockLetters2, StoreKeys.PrivacyPolicy, StoreKeys.KaruGameCenterDay, StoreKeys.Coin,
+                StoreKeys.Player,
             StoreKeys.Level,
         ];
         for (var i = 0; i < ints.Length; i++) setInt(ints[i], 100 + i);

@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace Splashway.TestSupport;
 
-/// <summary>One robustness run: how many cases it tried, what each kind of outcome counted, and every failure in words.</summary>
+/// <summary>One robustness run: how many cases it tried, what each kind of outcome counted, and every failure in
+/// words.</summary>
 public sealed class RunReport(string name)
 {
     private const int KeptFailures = 20;
@@ -39,7 +40,10 @@ public sealed class RunReport(string name)
     public override string ToString()
     {
         var outcomes = string.Join(", ", Outcomes.Select(o => $"{o.Key}: {o.Value}"));
-        var head = $"{Name}: {Tried} tried, {FailureCount} failed ({Took.TotalSeconds:F1} s){(outcomes.Length > 0 ? "; " + outcomes : "")}";
-        return string.Join("\n", new[] { head }.Concat(Notes.Select(n => "  note: " + n)).Concat(failures.Select(f => "  FAILED: " + f)));
+        var head =
+            $"{Name}: {Tried} tried, {FailureCount} failed " +
+            $"({Took.TotalSeconds:F1} s){(outcomes.Length > 0 ? "; " + outcomes : "")}";
+        return string.Join("\n", new[] { head }.Concat(Notes.Select(n => "  note: " + n))
+            .Concat(failures.Select(f => "  FAILED: " + f)));
     }
 }

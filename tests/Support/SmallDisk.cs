@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace Splashway.TestSupport;
 
-/// <summary>A small disk of its own (a tmpfs, which needs root) that a run can fill to the last byte and free again.</summary>
+/// <summary>A small disk of its own (a tmpfs, which needs root) that a run can fill to the last byte and free
+/// again.</summary>
 public sealed class SmallDisk : IDisposable
 {
     private readonly string fill;
@@ -24,7 +25,8 @@ public sealed class SmallDisk : IDisposable
             why = "small disks are made with Linux's tmpfs";
             return null;
         }
-        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "splashway-disk-" + Guid.NewGuid().ToString("N"));
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "splashway-disk-"
+            + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
         why = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path);
         if (why == null) return new SmallDisk(path);
@@ -60,7 +62,11 @@ public sealed class SmallDisk : IDisposable
     {
         try
         {
-            using var p = Process.Start(new ProcessStartInfo(tool, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            using var p = Process.Start(new ProcessStartInfo(tool, args)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true
+            })!;
             var err = p.StandardError.ReadToEnd();
             p.WaitForExit();
             return p.ExitCode == 0 ? null : err.Trim();

@@ -1,6 +1,7 @@
 namespace Splashway.TestSupport;
 
-/// <summary>A test that needs a small disk of its own (a tmpfs, which needs root); skipped, with the reason, where none can be mounted.</summary>
+/// <summary>A test that needs a small disk of its own (a tmpfs, which needs root); skipped, with the reason, where none
+/// can be mounted.</summary>
 public sealed class SmallDiskFactAttribute : FactAttribute
 {
     private static readonly Lazy<string?> Refusal = new(() =>

@@ -69,7 +69,8 @@ public static class StoreMutations
         }
         foreach (var line in log.Lines)
         {
-            if (line.Contains('\n') || line.Contains("   at ", StringComparison.Ordinal)) report.Fail($"{name}: a log line is not one plain line: {line}");
+            if (line.Contains('\n') || line.Contains("   at ", StringComparison.Ordinal))
+                report.Fail($"{name}: a log line is not one plain line: {line}");
         }
 
         var keptAside = Directory.GetFiles(dir, "progress-unreadable-*.db");
@@ -77,13 +78,19 @@ public static class StoreMutations
         {
             report.Count("unreadable, kept aside");
             if (keptAside.Length != 1) report.Fail($"{name}: {keptAside.Length} files kept aside");
-            else if (!File.ReadAllBytes(keptAside[0]).AsSpan().SequenceEqual(bytes)) report.Fail($"{name}: the file kept aside is not the damaged file as it was");
-            var lines = log.Lines.Where(l => l.StartsWith("Saved progress file ", StringComparison.Ordinal) && l.Contains("is unreadable", StringComparison.Ordinal)).ToList();
+            else if (!File.ReadAllBytes(keptAside[0]).AsSpan().SequenceEqual(bytes))
+                report.Fail($"{name}: the file kept aside is not the damaged file as it was");
+            var lines = log.Lines.Where(l => l.StartsWith("Saved progress file ", StringComparison.Ordinal)
+                && l.Contains("is unreadable", StringComparison.Ordinal)).ToList();
             if (lines.Count != 1 || !lines[0].Contains(Path.GetFileName(keptAside[0]), StringComparison.Ordinal))
-                report.Fail($"{name}: expected one line naming the unreadable file and where it was kept; the log has: {string.Join(" | ", log.Lines)}");
+                report.Fail(
+                    $"{name}: expected one line naming the unreadable file and where it was kept; the log has: " +
+                    $"{string.Join(" | ", log.Lines)}");
             // A file that still reads but cannot be written has its values carried into the fresh one, and says so.
-            if (lines.Count == 1 && lines[0].Contains("carried into the fresh store", StringComparison.Ordinal)) report.Count("readable but damaged, values carried to a fresh file");
-            else if (store.Dump().Any()) report.Fail($"{name}: the fresh store is not empty: {string.Join(", ", store.Dump())}");
+            if (lines.Count == 1 && lines[0].Contains("carried into the fresh store", StringComparison.Ordinal))
+                report.Count("readable but damaged, values carried to a fresh file");
+            else if (store.Dump().Any())
+                report.Fail($"{name}: the fresh store is not empty: {string.Join(", ", store.Dump())}");
         }
         else if (bytes.Length == 0)
         {
@@ -110,7 +117,8 @@ public static class StoreMutations
         using (reopened)
         {
             if (reopened.GetInt("robustness-probe") != 4242)
-                report.Fail($"{name}: a value written after opening was lost; the log has: {string.Join(" | ", log.Lines)}");
+                report.Fail(
+                    $"{name}: a value written after opening was lost; the log has: {string.Join(" | ", log.Lines)}");
         }
     }
 

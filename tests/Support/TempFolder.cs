@@ -47,7 +47,9 @@ public sealed class ReadOnly : IDisposable
     {
         if (Environment.IsPrivilegedProcess)
         {
-            using var chattr = Process.Start(new ProcessStartInfo("chattr", [readOnly ? "+i" : "-i", .. paths]) { RedirectStandardError = true })!;
+            using var chattr = Process.Start(new ProcessStartInfo("chattr",
+                [readOnly ? "+i" : "-i", .. paths])
+            { RedirectStandardError = true })!;
             chattr.WaitForExit();
             return;
         }

@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace Splashway.TestSupport;
 
-/// <summary>An Xvfb server at 1280×720×24 for a series of window runs, so each run's time is the game's alone.</summary>
+/// <summary>An Xvfb server at 1280×720×24 for a series of window runs, so each run's time is the game's
+/// alone.</summary>
 public sealed class VirtualScreen : IDisposable
 {
     private readonly Process server;

@@ -57,7 +57,10 @@ public sealed class ChannelStartupTests : IDisposable
         Assert.Contains("\"gameCenterReportsSuccess\": true", written);
         Assert.Contains("\"ads\": false", written);
 
-        File.WriteAllText(path, """{ "gameCenterReportsSuccess": false, "ads": true, "identity": { "packageName": "org.example.slide" } }""");
+        File.WriteAllText(path,
+            """
+            { "gameCenterReportsSuccess": false, "ads": true, "identity": { "packageName": "org.example.slide" } }
+            """);
         var read = SettingsFile.Load(path, _ => { });
         Assert.False(read.GameCenterReportsSuccess);
         Assert.True(read.Ads);
@@ -72,7 +75,8 @@ public sealed class ChannelStartupTests : IDisposable
     [Fact]
     public void The_bundled_font_holds_every_character_of_the_channel_toasts()
     {
-        var missing = ChannelTexts.All().SelectMany(t => t).Where(c => c > 255 && !Splashway.App.Ui.FontAtlas.Extra.Contains(c));
+        var missing = ChannelTexts.All().SelectMany(t => t).Where(c => c > 255
+            && !Splashway.App.Ui.FontAtlas.Extra.Contains(c));
         Assert.Empty(missing);
     }
 }

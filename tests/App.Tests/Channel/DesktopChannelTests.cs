@@ -23,7 +23,8 @@ public sealed class DesktopChannelTests
     private Menu menu = null!;
     private readonly List<string> outcomes = new();
 
-    /// <summary>The player's Ads switch is on unless a test says otherwise: most tests here are about what the ads do.</summary>
+    /// <summary>The player's Ads switch is on unless a test says otherwise: most tests here are about what the ads
+    /// do.</summary>
     private void Start(ChannelSettings? settings = null)
     {
         channel = DesktopChannel.Install(host.Game, settings ?? new ChannelSettings { ShowAds = true });
@@ -45,7 +46,8 @@ public sealed class DesktopChannelTests
 
     private bool Showing(string overlay) => host.Game.Objects.Single(o => o.Name == overlay).ActiveInHierarchy;
 
-    private string? ToastOnScreen => Showing("Toast") ? host.Find("Toast").Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value : null;
+    private string? ToastOnScreen => Showing("Toast") ? host.Find("Toast").Transform.GetChild(0)
+        .GameObject.GetComponent<Text>()!.Value : null;
 
     [Fact]
     public void A_video_watched_to_the_end_rewards_and_blocks_the_game_while_it_plays_even_when_frozen()
@@ -113,7 +115,8 @@ public sealed class DesktopChannelTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void With_no_video_available_or_a_platform_without_ads_nothing_opens_and_the_player_is_told(bool noVideo, int adType)
+    public void With_no_video_available_or_a_platform_without_ads_nothing_opens_and_the_player_is_told(bool noVideo,
+        int adType)
     {
         Start(new ChannelSettings { ShowAds = true, NoVideoAvailable = noVideo, AdType = adType });
         RequestVideo();
@@ -161,7 +164,8 @@ public sealed class DesktopChannelTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void With_the_ads_switch_off_or_a_platform_without_ads_no_interstitial_or_banner_shows(bool showAds, int adType)
+    public void With_the_ads_switch_off_or_a_platform_without_ads_no_interstitial_or_banner_shows(bool showAds,
+        int adType)
     {
         Start(new ChannelSettings { ShowAds = showAds, AdType = adType });
         Assert.Equal(adType, bridge.adType);

@@ -7,10 +7,15 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = CommandLine.Parse(["--data-dir", "d", "--level", "3", "--headless", "--seconds", "2.5", "--script", "s", "--autoplay",
-            "--seed", "-4", "--log", "l", "--stats"]);
-        Assert.Equal(new Options { DataDir = "d", Level = 3, Headless = true, Seconds = 2.5, ScriptPath = "s", Autoplay = true, Seed = -4, LogPath = "l", Stats = true }, o);
-        Assert.Equal(new Options { Scene = "Menu", Frames = 10, DumpStore = true }, CommandLine.Parse(["--scene", "Menu", "--frames", "10", "--dump-store"]));
+        var o = CommandLine.Parse(["--data-dir", "d", "--level", "3", "--headless", "--seconds", "2.5", "--script", "s",
+            "--autoplay", "--seed", "-4", "--log", "l", "--stats"]);
+        Assert.Equal(new Options
+        {
+            DataDir = "d", Level = 3, Headless = true, Seconds = 2.5, ScriptPath = "s",
+            Autoplay = true, Seed = -4, LogPath = "l", Stats = true
+        }, o);
+        Assert.Equal(new Options { Scene = "Menu", Frames = 10, DumpStore = true },
+            CommandLine.Parse(["--scene", "Menu", "--frames", "10", "--dump-store"]));
         Assert.True(CommandLine.Parse(["--help"]).Help);
         Assert.Equal([new("coins", "5000"), new("DateInitialized", "a=b")],
             CommandLine.Parse(["--seed-store", "coins=5000", "--seed-store", "DateInitialized=a=b"]).SeedStore!);

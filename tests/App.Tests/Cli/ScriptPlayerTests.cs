@@ -88,10 +88,12 @@ public sealed class ScriptPlayerTests
             Assert.Equal(1, button.GetComponent<PressCounter>()!.Count);
 
             var rect = button.GetComponent<RectTransform>()!.ScreenRect;
-            var line = FormattableString.Invariant($"Canvas/PressMe\t{{0}}\t{rect.X:F1} {rect.Y:F1} {rect.Width:F1} {rect.Height:F1}\timage\t#2E86DEFF");
+            var line = FormattableString.Invariant(
+                $"Canvas/PressMe\t{{0}}\t{rect.X:F1} {rect.Y:F1} {rect.Width:F1} {rect.Height:F1}\timage\t#2E86DEFF");
             Assert.Contains(string.Format(line, "hidden"), File.ReadAllLines(report + ".hidden"));
             Assert.Contains(string.Format(line, "shown"), File.ReadAllLines(report));
-            Assert.Contains(File.ReadAllLines(report), l => l.StartsWith("Canvas/PressMe/Label\tshown\t") && l.EndsWith("\ttext\t#FFFFFFFF\tPress me"));
+            Assert.Contains(File.ReadAllLines(report), l => l.StartsWith("Canvas/PressMe/Label\tshown\t")
+                && l.EndsWith("\ttext\t#FFFFFFFF\tPress me"));
             Assert.False(player.Finished);
         }
         finally

@@ -29,7 +29,8 @@ public sealed class AdMannersTests
         Assert.DoesNotContain("channel: banner shown", run.Result.Output, StringComparison.Ordinal);
         foreach (var shot in new[] { "ride1-done", "ride2-done", "ride3-done" })
         {
-            var done = run.Shot(shot).Shown("LevelCompleteCard/NextButton", "image").Hidden("InterstitialCard/Close", "image");
+            var done = run.Shot(shot).Shown("LevelCompleteCard/NextButton", "image").Hidden("InterstitialCard/Close",
+                "image");
             Assert.False(done.Element("ChannelStandIn/Banner", "image").Shown, $"{shot}: the banner is up");
         }
         Assert.True(int.Parse(run.Store()["unlockstatus"]) >= 3, "three rides were not all finished");

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Splashway.App.Tests.Window;
-using Splashway.TestSupport;
 using Splashway.Engine;
 using Splashway.Scenes.Levels;
+using Splashway.TestSupport;
 
 namespace Splashway.App.Tests.EndToEnd;
 
@@ -60,7 +60,8 @@ public sealed class KeyboardTests
         run.Shot("quit").Shown("QuitPromptCard/Quit", "image");
         // Held Left rolls the rider to the left of where held Right puts it.
         var (left, right) = (RiderX(run.Shot("left")), RiderX(run.Shot("right")));
-        Assert.True(left < right - 10, $"the rider stood at x {left:F0} with Left held and at {right:F0} with Right held");
+        Assert.True(left < right - 10,
+            $"the rider stood at x {left:F0} with Left held and at {right:F0} with Right held");
         Assert.Equal("1", run.Store()["PrivacyPolicy"]);
     }
 
@@ -73,7 +74,8 @@ public sealed class KeyboardTests
         run.At(0, "wait Touch").Look(0, "choose").At(0, "wait Pause").Look(0, "riding");
         // The ride's clock starts with the wait for Pause (the first frame after Touch); a report line at each change
         // tells the test when to change keys, on the game's own clock, so a slow frame cannot put the keys out of step.
-        for (var i = 0; i < steering.Count; i++) run.At(steering[i].At, $"ui {Path.Combine(run.ShotsDir, $"steer{i}.txt")}");
+        for (var i = 0; i < steering.Count; i++)
+            run.At(steering[i].At, $"ui {Path.Combine(run.ShotsDir, $"steer{i}.txt")}");
         run.At(steering[^1].At, "wait Next").Look(steering[^1].At, "complete")
             .At(steering[^1].At, "wait Touch").Look(steering[^1].At, "level2")
             .At(steering[^1].At + 0.3, "quit");
@@ -96,7 +98,8 @@ public sealed class KeyboardTests
         var level2 = run.Shot("level2").Shown("ChooseControlCard/TouchButton", "image");
         Assert.StartsWith("Level 2", level2.Element("ChooseControlCard/LevelTitle", "text").Text);
         var store = run.Store();
-        Assert.True(int.Parse(store["unlockstatus"], CultureInfo.InvariantCulture) >= 1, $"unlockstatus is {store["unlockstatus"]} after finishing level 1");
+        Assert.True(int.Parse(store["unlockstatus"], CultureInfo.InvariantCulture) >= 1,
+            $"unlockstatus is {store["unlockstatus"]} after finishing level 1");
     }
 
     [WindowFact]
@@ -122,7 +125,8 @@ public sealed class KeyboardTests
         run.Shot("video").Shown("RewardedVideoCard/Watch", "image").Says("RewardedVideoCard/Watch/Caption", "Watch");
         run.Shot("watching").Says("RewardedVideoCard/Watch/Caption", "Watching…");
         var rewarded = run.Shot("rewarded").Says("LevelFailCard/KeyWallet/Count", "1");
-        Assert.False(rewarded.Element("RewardedVideoCard/Header").Shown || rewarded.Element("NotEnoughKeysCard/Header").Shown, "a dialog is still up");
+        Assert.False(rewarded.Element("RewardedVideoCard/Header").Shown || rewarded.Element("NotEnoughKeysCard/Header").Shown,
+            "a dialog is still up");
         run.Shot("saved").Hidden("LevelFailCard/Header").Shown("Hud/PauseButton", "image");
         Assert.Equal("0", run.Store()["keys"]);
     }
@@ -140,7 +144,8 @@ public sealed class KeyboardTests
         {
             Assert.Contains(row.Line, row.Open);
             // A held arrow needs about a second to carry the rider a lane over; half a gap must leave room for that.
-            Assert.True((row.At - last) / LevelBuilder.RideSpeed >= 3, $"the row at {row.At:F0} m is too close to the one before to steer by a fixed plan");
+            Assert.True((row.At - last) / LevelBuilder.RideSpeed >= 3,
+                $"the row at {row.At:F0} m is too close to the one before to steer by a fixed plan");
             if (row.Line != lane) steering.Add(((last + row.At) / 2 / LevelBuilder.RideSpeed, row.Line));
             (lane, last) = (row.Line, row.At);
         }
@@ -167,7 +172,8 @@ public sealed class KeyboardTests
     }
 
     private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0
+        && File.Exists(Path.Combine(d, tool)));
 
     /// <summary>A game in a window of its own Xvfb, with key events sent into it.</summary>
     private sealed class Keyboard : IDisposable
@@ -219,7 +225,8 @@ public sealed class KeyboardTests
         }
     }
 
-    /// <summary>Key events on one X display, as a keyboard makes them. A tap is down and up at once, shorter than a frame.</summary>
+    /// <summary>Key events on one X display, as a keyboard makes them. A tap is down and up at once, shorter than a
+    /// frame.</summary>
     private sealed class Keys(string display)
     {
         public void Down(string key) => Run("keydown", key);
@@ -231,7 +238,8 @@ public sealed class KeyboardTests
             Up(key);
         }
 
-        /// <summary>Taps one after another, a few frames apart as fingers are (xdotool keeps the time between them).</summary>
+        /// <summary>Taps one after another, a few frames apart as fingers are (xdotool keeps the time between
+        /// them).</summary>
         public void Sequence(params string[] keys) => Run("key", ["--delay", "150", .. keys]);
 
         private void Run(string action, params string[] args)

@@ -23,9 +23,12 @@ public sealed class MenuTests
         run.NothingMissed();
         run.Logged("channel: rewarded video started");
 
-        run.Shot("menu").Says("TopBar/Coins/Amount", "40").Hidden("RewardedVideo/RewardedVideoBackdrop/RewardedVideoCard");
-        run.Shot("video").Shown("RewardedVideoCard/Header").Shown("RewardedVideoCard/Close", "image").Holds("TopBar/Coins/Amount", "40");
-        run.Shot("rewarded").Says("TopBar/Coins/Amount", "140").Hidden("RewardedVideoCard/Header").Says("ChannelStandIn/Toast/Text", "Reward for success");
+        run.Shot("menu").Says("TopBar/Coins/Amount", "40")
+            .Hidden("RewardedVideo/RewardedVideoBackdrop/RewardedVideoCard");
+        run.Shot("video").Shown("RewardedVideoCard/Header").Shown("RewardedVideoCard/Close", "image")
+            .Holds("TopBar/Coins/Amount", "40");
+        run.Shot("rewarded").Says("TopBar/Coins/Amount", "140").Hidden("RewardedVideoCard/Header")
+            .Says("ChannelStandIn/Toast/Text", "Reward for success");
         Assert.Equal("140", run.Store()["coins"]);
     }
 
@@ -48,7 +51,9 @@ public sealed class MenuTests
         var play = menu.Element("MainMenu/Play", "image");
         var (x, y) = ((int)(play.Rect.X + 12), (int)(play.Rect.Y + play.Rect.Height / 2));
         var i = (y * picture.Width + x) * 4;
-        Assert.True(Math.Abs(picture.Rgba[i] - play.Color.R) <= 12 && Math.Abs(picture.Rgba[i + 1] - play.Color.G) <= 12 && Math.Abs(picture.Rgba[i + 2] - play.Color.B) <= 12,
-            $"the shared picture has #{picture.Rgba[i]:X2}{picture.Rgba[i + 1]:X2}{picture.Rgba[i + 2]:X2} at ({x}, {y}), inside the Play button");
+        Assert.True(Math.Abs(picture.Rgba[i] - play.Color.R) <= 12
+            && Math.Abs(picture.Rgba[i + 1] - play.Color.G) <= 12 && Math.Abs(picture.Rgba[i + 2] - play.Color.B) <= 12,
+            $"the shared picture has #{picture.Rgba[i]:X2}{picture.Rgba[i + 1]:X2}{picture.Rgba[i + 2]:X2} at ({x}, " +
+            $"{y}), inside the Play button");
     }
 }

@@ -2,7 +2,8 @@ using Splashway.App.Tests.Window;
 
 namespace Splashway.App.Tests.EndToEnd;
 
-/// <summary>A channel overlay over a ride in a real window: the ride stands still under it and stays paused after.</summary>
+/// <summary>A channel overlay over a ride in a real window: the ride stands still under it and stays paused
+/// after.</summary>
 [Collection(EndToEndCollection.Name)]
 public sealed class OverlayFreezeTests
 {
@@ -26,9 +27,11 @@ public sealed class OverlayFreezeTests
         Assert.Equal(covered.Element("CoinCount/Count", "text").Text, still.Element("CoinCount/Count", "text").Text);
         foreach (var heart in new[] { "Heart1Slot/Heart1", "Heart2Slot/Heart2", "Heart3Slot/Heart3" })
             Assert.Equal(covered.Element(heart).Shown, still.Element(heart).Shown);
-        Assert.True(covered.SameAs(still) > 0.97, $"the ride moved under the ad: only {covered.SameAs(still):P1} of the pixels stayed the same");
+        Assert.True(covered.SameAs(still) > 0.97,
+            $"the ride moved under the ad: only {covered.SameAs(still):P1} of the pixels stayed the same");
 
-        var closed = run.Shot("closed").Hidden("InterstitialCard/Close", "image").Shown("PauseCard/ResumeButton", "image");
+        var closed = run.Shot("closed").Hidden("InterstitialCard/Close", "image").Shown("PauseCard/ResumeButton",
+            "image");
         var later = run.Shot("still-paused").Shown("PauseCard/ResumeButton", "image");
         Assert.True(closed.SameAs(later) > 0.97, "the ride ran on after the ad closed");
         run.Logged("channel: interstitial shown");

@@ -21,8 +21,10 @@ public sealed class RideFlowTests
         run.Run(TimeSpan.FromMinutes(3), "--level", "3", "--seed", "5");
         run.NothingMissed();
 
-        var failed = run.Shot("failed").Shown("LevelFailCard/Header").Shown("LevelFailCard/SaveMeButton", "image").Says("LevelFailCard/KeyWallet/Count", "2");
-        Assert.False(failed.Element("Hud/Heart1Slot/Heart1").Shown || failed.Element("Hud/Heart2Slot/Heart2").Shown, "two hits took no heart");
+        var failed = run.Shot("failed").Shown("LevelFailCard/Header").Shown("LevelFailCard/SaveMeButton", "image")
+            .Says("LevelFailCard/KeyWallet/Count", "2");
+        Assert.False(failed.Element("Hud/Heart1Slot/Heart1").Shown || failed.Element("Hud/Heart2Slot/Heart2").Shown,
+            "two hits took no heart");
         var saved = run.Shot("saved").Hidden("LevelFailCard/SaveMeButton", "image").Shown("Hud/PauseButton", "image");
         // Riding again: the ride is neither paused nor failed, and the slide moves under the rider.
         Assert.False(saved.Element("LevelFailCard/Header").Shown);
@@ -48,10 +50,12 @@ public sealed class RideFlowTests
         var paused = run.Shot("paused").Shown("PauseCard/Header").Shown("PauseCard/ResumeButton", "image");
         var still = run.Shot("still-paused").Shown("PauseCard/ResumeButton", "image");
         // Only the water's shimmer, which follows the clock on the wall, moves while the ride stands still.
-        Assert.True(paused.SameAs(still) > 0.97, $"the paused ride moved: only {paused.SameAs(still):P1} of the pixels stayed the same");
+        Assert.True(paused.SameAs(still) > 0.97,
+            $"the paused ride moved: only {paused.SameAs(still):P1} of the pixels stayed the same");
         var resumed = run.Shot("resumed").Hidden("PauseCard/ResumeButton", "image").Shown("Hud/PauseButton", "image");
         var on = run.Shot("riding-on");
-        Assert.True(resumed.SameAs(on) < 0.9, $"the resumed ride did not move: {resumed.SameAs(on):P1} of the pixels stayed the same");
+        Assert.True(resumed.SameAs(on) < 0.9,
+            $"the resumed ride did not move: {resumed.SameAs(on):P1} of the pixels stayed the same");
     }
 
     [WindowFact]
@@ -68,8 +72,10 @@ public sealed class RideFlowTests
         foreach (var shot in new[] { "riding", "restarted" })
         {
             var riding = run.Shot(shot).Shown("Hud/PauseButton", "image");
-            Assert.False(riding.Element("ChooseControlCard/TiltButton", "image").Shown, $"{shot}: the choice of steering is up");
+            Assert.False(riding.Element("ChooseControlCard/TiltButton", "image").Shown,
+                $"{shot}: the choice of steering is up");
         }
-        Assert.Equal(2, run.Result!.Lines.Count(l => l.Contains("steering: always Tilt, as Settings say", StringComparison.Ordinal)));
+        Assert.Equal(2, run.Result!.Lines.Count(l => l.Contains("steering: always Tilt, as Settings say",
+            StringComparison.Ordinal)));
     }
 }

@@ -2,7 +2,8 @@ using Splashway.Engine;
 
 namespace Splashway.App.Tests.EndToEnd;
 
-/// <summary>Which character rides, told from a screenshot by the colour of the suit where the camera shows the rider.</summary>
+/// <summary>Which character rides, told from a screenshot by the colour of the suit where the camera shows the
+/// rider.</summary>
 public static class RiderLook
 {
     /// <summary>Where the follow camera shows the rider on the slide, in a 1280×720 window.</summary>
@@ -19,6 +20,7 @@ public static class RiderLook
     {
         var own = shot.HueCount(Rider, from, to);
         var other = shot.HueCount(Rider, otherFrom, otherTo);
-        Assert.True(own > 150 && other < own / 4, $"{shot.Name}: {own} pixels of {who}'s suit colour where the rider is, {other} of the other suit's");
+        Assert.True(own > 150 && other < own / 4,
+            $"{shot.Name}: {own} pixels of {who}'s suit colour where the rider is, {other} of the other suit's");
     }
 }

@@ -23,20 +23,24 @@ public sealed class RobustnessTests
     public void Scripts_with_bad_lines_name_the_file_and_line() => AssertPassed(BadInputRuns.Scripts());
 
     [Fact]
-    public void Malformed_settings_files_are_one_line_each_and_left_as_they_are() => AssertPassed(BadInputRuns.Settings());
+    public void Malformed_settings_files_are_one_line_each_and_left_as_they_are() =>
+        AssertPassed(BadInputRuns.Settings());
 
     [Fact]
-    public void Pipes_devices_and_huge_files_are_refused_in_one_line_planted_links_are_not_followed_and_a_hard_linked_store_is_one_game()
+    public void Pipes_devices_huge_files_are_refused_in_a_line_links_are_not_followed_a_hard_linked_store_is_one_game()
         => AssertPassed(FileRuns.Run());
 
     [Fact]
-    public void A_read_only_data_folder_plays_on_from_memory_with_one_line() => AssertPassed(BadInputRuns.ReadOnlyFolder());
+    public void A_read_only_data_folder_plays_on_from_memory_with_one_line() =>
+        AssertPassed(BadInputRuns.ReadOnlyFolder());
 
     [Fact]
-    public void A_second_game_on_a_folder_in_use_is_refused_in_one_line_and_the_first_plays_on() => AssertPassed(BadInputRuns.TwoProcesses());
+    public void A_second_game_on_a_folder_in_use_is_refused_in_one_line_and_the_first_plays_on() =>
+        AssertPassed(BadInputRuns.TwoProcesses());
 
     [SmallDiskFact]
-    public void A_disk_full_at_start_or_filling_mid_ride_loses_nothing_and_sets_nothing_aside() => AssertPassed(FullDiskRuns.Run());
+    public void A_disk_full_at_start_or_filling_mid_ride_loses_nothing_and_sets_nothing_aside() =>
+        AssertPassed(FullDiskRuns.Run());
 
     [Fact]
     public void The_calendar_start_survives_a_change_of_region() => AssertPassed(RegionRuns.Run());

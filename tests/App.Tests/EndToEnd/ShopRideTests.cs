@@ -21,12 +21,15 @@ public sealed class ShopRideTests
         run.Run(TimeSpan.FromMinutes(2), "--seed", "4");
         run.NothingMissed();
 
-        run.Shot("for-sale").Shown("Selection0/BuyStefani", "image").Shown("Selection0/RideWith", "image").Says("TopBar/Coins/Amount", "1500");
-        run.Shot("bought").Shown("Selection0/SelectCharacter", "image").Hidden("Selection0/BuyStefani", "image").Says("TopBar/Coins/Amount", "500");
+        run.Shot("for-sale").Shown("Selection0/BuyStefani", "image").Shown("Selection0/RideWith", "image")
+            .Says("TopBar/Coins/Amount", "1500");
+        run.Shot("bought").Shown("Selection0/SelectCharacter", "image").Hidden("Selection0/BuyStefani", "image")
+            .Says("TopBar/Coins/Amount", "500");
         RiderLook.IsStefani(run.Shot("riding").Shown("Hud/PauseButton", "image"));
 
         var store = run.Store();
         Assert.Equal("1", store["BuyStefani"]);
-        Assert.True(int.Parse(store["coins"]) >= 500 && int.Parse(store["coins"]) < 1500, $"coins {store["coins"]} after paying 1000 of 1500");
+        Assert.True(int.Parse(store["coins"]) >= 500 && int.Parse(store["coins"]) < 1500,
+            $"coins {store["coins"]} after paying 1000 of 1500");
     }
 }

@@ -3,7 +3,8 @@ using Splashway.Engine;
 
 namespace Splashway.App.Tests.EndToEnd;
 
-/// <summary>One line of the game's <c>ui</c> report: an element, whether it is drawn, its rectangle in pixels, its colour.</summary>
+/// <summary>One line of the game's <c>ui</c> report: an element, whether it is drawn, its rectangle in pixels, its
+/// colour.</summary>
 public sealed record UiLine(int Index, string Path, bool Shown, UiRect Rect, string Kind, Color Color, string? Text)
 {
     public static UiLine Parse(int index, string line)
@@ -12,16 +13,20 @@ public sealed record UiLine(int Index, string Path, bool Shown, UiRect Rect, str
         var r = f[2].Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         var hex = uint.Parse(f[4].AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         var color = new Color((byte)(hex >> 24), (byte)(hex >> 16), (byte)(hex >> 8), (byte)hex);
-        return new UiLine(index, f[0], f[1] == "shown", new UiRect(r[0], r[1], r[2], r[3]), f[3], color, f.Length > 5 ? f[5] : null);
+        return new UiLine(index, f[0], f[1] == "shown", new UiRect(r[0], r[1], r[2], r[3]), f[3], color, f.Length > 5
+            ? f[5] : null);
     }
 
-    public override string ToString() => $"{Path} ({(Shown ? "shown" : "hidden")}, {Kind} #{Color.R:X2}{Color.G:X2}{Color.B:X2}{Color.A:X2} at {Rect.X:F0},{Rect.Y:F0} {Rect.Width:F0}×{Rect.Height:F0}{(Text != null ? $", \"{Text}\"" : "")})";
+    public override string ToString() =>
+        $"{Path} ({(Shown ? "shown" : "hidden")}, {Kind} #{Color.R:X2}{Color.G:X2}{Color.B:X2}{Color.A:X2} at " +
+        $"{Rect.X:F0},{Rect.Y:F0} {Rect.Width:F0}×{Rect.Height:F0}{(Text != null ? $", \"{Text}\"" : "")})";
 }
 
 /// <summary>
 /// A screenshot and the UI report of the same frame: what the UI model says must be on screen, checked against the
 /// pixels drawn there. A shown image must fill its rectangle with its colour (where nothing drawn after it covers
-/// it); a shown label must have pixels of its colour in its rectangle; a hidden element's rectangle must not be its colour.
+/// it); a shown label must have pixels of its colour in its rectangle; a hidden element's rectangle must not be its
+/// colour.
 /// </summary>
 public sealed class ShotCheck
 {
@@ -41,15 +46,19 @@ public sealed class ShotCheck
     public string Name { get; }
     public IReadOnlyList<UiLine> Lines { get; }
 
-    /// <summary>The element whose path is <paramref name="path"/> or ends with "/path"; the one image or text of it when it has both.</summary>
+    /// <summary>The element whose path is <paramref name="path"/> or ends with "/path"; the one image or text of it
+    /// when it has both.</summary>
     public UiLine Element(string path, string? kind = null)
     {
-        var found = Lines.Where(l => (l.Path == path || l.Path.EndsWith("/" + path, StringComparison.Ordinal)) && (kind == null || l.Kind == kind)).ToList();
-        Assert.True(found.Count == 1, $"{Name}: {found.Count} elements match '{path}'{(found.Count > 0 ? ": " + string.Join("; ", found) : "")}");
+        var found = Lines.Where(l => (l.Path == path || l.Path.EndsWith("/" + path, StringComparison.Ordinal))
+            && (kind == null || l.Kind == kind)).ToList();
+        Assert.True(found.Count == 1,
+            $"{Name}: {found.Count} elements match '{path}'{(found.Count > 0 ? ": " + string.Join("; ", found) : "")}");
         return found[0];
     }
 
-    /// <summary>The element is shown, and drawn: its colour fills its rectangle (an image) or is in it (a label).</summary>
+    /// <summary>The element is shown, and drawn: its colour fills its rectangle (an image) or is in it (a
+    /// label).</summary>
     public ShotCheck Shown(string path, string? kind = null)
     {
         var e = Element(path, kind);
@@ -60,8 +69,11 @@ public sealed class ShotCheck
         var slack = Tolerance + 255 - e.Color.A;
         var samples = Samples(e.Rect).Where(p => !Covered(e, p)).ToList();
         Assert.True(samples.Count >= 6, $"{Name}: {e} is covered by what is drawn after it; nothing of it can be seen");
-        var matching = samples.Count(p => Near(Pixel(p), e.Color, slack) || CoveringText(e, p) is { } t && Near(Pixel(p), t.Color) || InGlyph(e, p));
-        Assert.True(matching >= samples.Count * 0.8, $"{Name}: only {matching} of {samples.Count} pixels in {e} have its colour; e.g. {string.Join(", ", samples.Where(p => !Near(Pixel(p), e.Color, slack)).Take(3).Select(Describe))}");
+        var matching = samples.Count(p => Near(Pixel(p), e.Color, slack) || CoveringText(e, p) is { } t
+            && Near(Pixel(p), t.Color) || InGlyph(e, p));
+        Assert.True(matching >= samples.Count * 0.8,
+            $"{Name}: only {matching} of {samples.Count} pixels in {e} have its colour; e.g. " +
+            $"{string.Join(", ", samples.Where(p => !Near(Pixel(p), e.Color, slack)).Take(3).Select(Describe))}");
         return this;
     }
 
@@ -72,7 +84,8 @@ public sealed class ShotCheck
         Assert.False(e.Shown, $"{Name}: the UI model says {e} is shown");
         var samples = Samples(e.Rect).ToList();
         var matching = samples.Count(p => Near(Pixel(p), e.Color));
-        Assert.True(matching <= samples.Count * 0.3, $"{Name}: {matching} of {samples.Count} pixels in the rectangle of hidden {e} have its colour");
+        Assert.True(matching <= samples.Count * 0.3,
+            $"{Name}: {matching} of {samples.Count} pixels in the rectangle of hidden {e} have its colour");
         return this;
     }
 
@@ -92,7 +105,8 @@ public sealed class ShotCheck
         return this;
     }
 
-    /// <summary>The share of pixels (0 to 1) that are the same in both screenshots: near 1 for a frozen picture.</summary>
+    /// <summary>The share of pixels (0 to 1) that are the same in both screenshots: near 1 for a frozen
+    /// picture.</summary>
     public double SameAs(ShotCheck other)
     {
         Assert.Equal((picture.Width, picture.Height), (other.picture.Width, other.picture.Height));
@@ -101,7 +115,8 @@ public sealed class ShotCheck
         for (var i = 0; i < n; i++)
         {
             var k = i * 4;
-            if (Math.Abs(picture.Rgba[k] - other.picture.Rgba[k]) <= 2 && Math.Abs(picture.Rgba[k + 1] - other.picture.Rgba[k + 1]) <= 2
+            if (Math.Abs(picture.Rgba[k] - other.picture.Rgba[k]) <= 2
+                && Math.Abs(picture.Rgba[k + 1] - other.picture.Rgba[k + 1]) <= 2
                 && Math.Abs(picture.Rgba[k + 2] - other.picture.Rgba[k + 2]) <= 2) same++;
         }
         return same / (double)n;
@@ -123,7 +138,8 @@ public sealed class ShotCheck
                 if (max < 0.3f || max - min < 0.35f * max) continue;
                 var d = max - min;
                 float r0 = c.R / 255f, g0 = c.G / 255f, b0 = c.B / 255f;
-                var hue = max == r0 ? 60 * ((g0 - b0) / d % 6) : max == g0 ? 60 * ((b0 - r0) / d + 2) : 60 * ((r0 - g0) / d + 4);
+                var hue = max == r0 ? 60 * ((g0 - b0) / d % 6) : max == g0 ? 60 * ((b0 - r0) / d + 2)
+                    : 60 * ((r0 - g0) / d + 4);
                 if (hue < 0) hue += 360;
                 if (hue >= minHue && hue <= maxHue) n++;
             }
@@ -133,7 +149,8 @@ public sealed class ShotCheck
 
     private ShotCheck LabelDrawn(UiLine e)
     {
-        Assert.False(Covered(e, ((int)e.Rect.Center.X, (int)e.Rect.Center.Y)), $"{Name}: {e} lies under something drawn after it");
+        Assert.False(Covered(e, ((int)e.Rect.Center.X, (int)e.Rect.Center.Y)),
+            $"{Name}: {e} lies under something drawn after it");
         var pixels = 0;
         var (x0, y0, x1, y1) = Bounds(e.Rect);
         for (var y = y0; y < y1; y++)
@@ -158,7 +175,8 @@ public sealed class ShotCheck
     private bool Covered(UiLine e, (int X, int Y) p) =>
         Lines.Any(l => l.Index > e.Index && l.Shown && l.Kind == "image" && l.Color.A > 0 && Inside(l.Rect, p));
 
-    private static bool Inside(UiRect r, (int X, int Y) p) => p.X >= r.X && p.X < r.Right && p.Y >= r.Y && p.Y < r.Bottom;
+    private static bool Inside(UiRect r, (int X, int Y) p) => p.X >= r.X && p.X < r.Right && p.Y >= r.Y
+        && p.Y < r.Bottom;
 
     /// <summary>A grid over the rectangle, kept clear of its edges and rounded corners.</summary>
     private IEnumerable<(int X, int Y)> Samples(UiRect r)
@@ -177,7 +195,8 @@ public sealed class ShotCheck
     }
 
     private (int, int, int, int) Bounds(UiRect r) =>
-        (Math.Max(0, (int)r.X), Math.Max(0, (int)r.Y), Math.Min(picture.Width, (int)r.Right), Math.Min(picture.Height, (int)r.Bottom));
+        (Math.Max(0, (int)r.X), Math.Max(0, (int)r.Y), Math.Min(picture.Width, (int)r.Right),
+        Math.Min(picture.Height, (int)r.Bottom));
 
     private Color Pixel((int X, int Y) p)
     {
@@ -197,5 +216,6 @@ public sealed class ShotCheck
     private static bool Between(Color c, Color a, Color b) =>
         InRange(c.R, a.R, b.R) && InRange(c.G, a.G, b.G) && InRange(c.B, a.B, b.B);
 
-    private static bool InRange(byte v, byte a, byte b) => v >= Math.Min(a, b) - Tolerance && v <= Math.Max(a, b) + Tolerance;
+    private static bool InRange(byte v, byte a, byte b) => v >= Math.Min(a, b) - Tolerance && v <= Math.Max(a, b)
+        + Tolerance;
 }

@@ -41,25 +41,31 @@ public sealed class WindowRun : IDisposable
         return this;
     }
 
-    /// <summary>A screenshot and the UI report of the frame drawn at <paramref name="seconds"/>, under <paramref name="name"/>.</summary>
+    /// <summary>A screenshot and the UI report of the frame drawn at <paramref name="seconds"/>, under <paramref
+    /// name="name"/>.</summary>
     public WindowRun Look(double seconds, string name) =>
-        At(seconds, $"screenshot {Path.Combine(ShotsDir, name + ".png")}").At(seconds, $"ui {Path.Combine(ShotsDir, name + ".txt")}");
+        At(seconds, $"screenshot {Path.Combine(ShotsDir, name + ".png")}").At(seconds,
+        $"ui {Path.Combine(ShotsDir, name + ".txt")}");
 
-    public ShotCheck Shot(string name) => new($"{Name}, {name}", Path.Combine(ShotsDir, name + ".png"), Path.Combine(ShotsDir, name + ".txt"));
+    public ShotCheck Shot(string name) => new($"{Name}, {name}", Path.Combine(ShotsDir, name + ".png"),
+        Path.Combine(ShotsDir, name + ".txt"));
 
-    /// <summary>Runs the game with the script; it ends at the script's quit line, or fails the test at the time limit.</summary>
+    /// <summary>Runs the game with the script; it ends at the script's quit line, or fails the test at the time
+    /// limit.</summary>
     public GameRun Run(TimeSpan limit, params string[] args)
     {
         Assert.True(VirtualDisplay.XvfbRun, VirtualDisplay.Problem);
         using var screen = VirtualScreen.Start();
         Result = GameRunner.Run(screen.On(GameRunner.StartInfo(Args(args))), limit);
-        Assert.False(Result.TimedOut, $"{Name}: the game did not finish within {limit.TotalSeconds:F0} s:\n{Tail(Result.Output)}");
+        Assert.False(Result.TimedOut,
+            $"{Name}: the game did not finish within {limit.TotalSeconds:F0} s:\n{Tail(Result.Output)}");
         Assert.True(Result.ExitCode == 0, $"{Name}: the game exited with {Result.ExitCode}:\n{Tail(Result.Output)}");
         Assert.False(Result.HasStackTrace, $"{Name}: the game printed a stack trace:\n{Result.Output}");
         return Result;
     }
 
-    /// <summary>The game's command line for this run, its script written out: for a test that starts the game itself.</summary>
+    /// <summary>The game's command line for this run, its script written out: for a test that starts the game
+    /// itself.</summary>
     public string[] Args(params string[] args)
     {
         Directory.CreateDirectory(ShotsDir);
@@ -71,7 +77,8 @@ public sealed class WindowRun : IDisposable
 
     /// <summary>The game printed a line containing <paramref name="text"/>.</summary>
     public void Logged(string text) =>
-        Assert.True(Result!.Output.Contains(text, StringComparison.Ordinal), $"{Name}: the log has no line with \"{text}\":\n{Tail(Result.Output)}");
+        Assert.True(Result!.Output.Contains(text, StringComparison.Ordinal),
+        $"{Name}: the log has no line with \"{text}\":\n{Tail(Result.Output)}");
 
     /// <summary>The store after the run, read back by the game's own <c>--dump-store</c>.</summary>
     public Dictionary<string, string> Store()
@@ -81,11 +88,14 @@ public sealed class WindowRun : IDisposable
         return KillRuns.Parse(dump.Stdout);
     }
 
-    /// <summary>Every script line that could not be carried out: a button that was not there, a wait that ran out.</summary>
+    /// <summary>Every script line that could not be carried out: a button that was not there, a wait that ran
+    /// out.</summary>
     public void NothingMissed()
     {
-        var missed = Result!.Lines.Where(l => l.StartsWith("script line", StringComparison.Ordinal) && !l.Contains("screenshot", StringComparison.Ordinal)).ToList();
-        Assert.True(missed.Count == 0, $"{Name}: script lines not carried out:\n{string.Join("\n", missed)}\n---\n{Tail(Result.Output)}");
+        var missed = Result!.Lines.Where(l => l.StartsWith("script line", StringComparison.Ordinal)
+            && !l.Contains("screenshot", StringComparison.Ordinal)).ToList();
+        Assert.True(missed.Count == 0,
+            $"{Name}: script lines not carried out:\n{string.Join("\n", missed)}\n---\n{Tail(Result.Output)}");
     }
 
     private static string Tail(string output)
@@ -94,14 +104,17 @@ public sealed class WindowRun : IDisposable
         return string.Join("\n", lines.TakeLast(60));
     }
 
-    /// <summary>With SPLASHWAY_E2E_KEEP set to a folder, the screenshots, reports and log are kept there for a look.</summary>
+    /// <summary>With SPLASHWAY_E2E_KEEP set to a folder, the screenshots, reports and log are kept there for a
+    /// look.</summary>
     public void Dispose()
     {
-        if (Environment.GetEnvironmentVariable("SPLASHWAY_E2E_KEEP") is { Length: > 0 } keep && Directory.Exists(ShotsDir))
+        if (Environment.GetEnvironmentVariable("SPLASHWAY_E2E_KEEP") is { Length: > 0 } keep
+            && Directory.Exists(ShotsDir))
         {
             var to = Path.Combine(keep, string.Concat(Name.Select(c => char.IsLetterOrDigit(c) ? c : '-')));
             Directory.CreateDirectory(to);
-            foreach (var f in Directory.GetFiles(ShotsDir).Append(Path.Combine(folder.Path, "game.log")).Where(File.Exists))
+            foreach (var f in Directory.GetFiles(ShotsDir).Append(Path.Combine(folder.Path, "game.log"))
+                .Where(File.Exists))
                 File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
         }
         folder.Dispose();

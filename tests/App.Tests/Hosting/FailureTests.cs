@@ -21,7 +21,8 @@ public sealed class FailureTests
         using var folder = new TempFolder("nogl");
         var run = InWindow(folder.Path, psi => psi.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1");
         AssertOneLineRefusal(run, ExitCodes.NoOpenGl, "no OpenGL 3.3");
-        Assert.Contains("cannot start: the graphics driver offers no OpenGL 3.3", File.ReadAllText(Path.Combine(folder.Path, "data", "splashway.log")));
+        Assert.Contains("cannot start: the graphics driver offers no OpenGL 3.3",
+            File.ReadAllText(Path.Combine(folder.Path, "data", "splashway.log")));
     }
 
     [Fact]
@@ -33,14 +34,17 @@ public sealed class FailureTests
         foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(AppContext.BaseDirectory, file);
-            if (Path.GetFileName(file).Contains("raylib", StringComparison.Ordinal) && rel.StartsWith("runtimes", StringComparison.Ordinal)) continue;
-            if (rel.StartsWith("runtimes", StringComparison.Ordinal) && !rel.Contains("linux-x64", StringComparison.Ordinal)) continue;
+            if (Path.GetFileName(file).Contains("raylib", StringComparison.Ordinal)
+                && rel.StartsWith("runtimes", StringComparison.Ordinal)) continue;
+            if (rel.StartsWith("runtimes", StringComparison.Ordinal)
+                && !rel.Contains("linux-x64", StringComparison.Ordinal)) continue;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(game, rel))!);
             File.Copy(file, Path.Combine(game, rel));
         }
         var run = InWindow(folder.Path, psi => psi.ArgumentList[0] = Path.Combine(game, "Splashway.dll"));
         AssertOneLineRefusal(run, ExitCodes.NativeLibraryMissing, "the game's library 'raylib' is missing");
-        Assert.Contains("cannot start: the game's library 'raylib'", File.ReadAllText(Path.Combine(folder.Path, "data", "splashway.log")));
+        Assert.Contains("cannot start: the game's library 'raylib'",
+            File.ReadAllText(Path.Combine(folder.Path, "data", "splashway.log")));
     }
 
     [Fact]
@@ -48,7 +52,8 @@ public sealed class FailureTests
     {
         using var folder = new TempFolder("crash");
         var data = Path.Combine(folder.Path, "data");
-        var run = GameRunner.Run(["--headless", "--frames", "60", "--scene", TestScenes.Crash, "--data-dir", data, "--seed-store", "coins=321"]);
+        var run = GameRunner.Run(["--headless", "--frames", "60", "--scene", TestScenes.Crash, "--data-dir", data,
+            "--seed-store", "coins=321"]);
 
         AssertOneLineRefusal(run, ExitCodes.Crashed, "a crash report is in ");
         var report = Directory.GetFiles(data, "crash-*.txt").Single();
@@ -58,7 +63,10 @@ public sealed class FailureTests
         Assert.Matches(@"time: \d{4}-\d\d-\d\d \d\d:\d\d:\d\d", text);
         Assert.Contains("a fault planted by the crash check scene", text);
         Assert.Contains("CrashOnFrame.Update", text);
-        Assert.Matches(@"last \d+ log lines:\n(\[ *\d+\.\d{3}\] .*\n)*\[ *\d+\.\d{3}\] unexpected error: InvalidOperationException", text.ReplaceLineEndings("\n"));
+        Assert.Matches(
+            @"last \d+ log lines:\n(\[ *\d+\.\d{3}\] .*\n)*\[ *\d+\.\d{3}\] " +
+            "unexpected error: InvalidOperationException",
+            text.ReplaceLineEndings("\n"));
 
         var store = KillRuns.Parse(GameRunner.Run(["--data-dir", data, "--dump-store"]).Stdout);
         Assert.Equal("321", store["coins"]);
@@ -72,7 +80,8 @@ public sealed class FailureTests
         using var folder = new TempFolder("crash-thread");
         var data = Path.Combine(folder.Path, "data");
         // The run would go on for hours; the worker's fault ends it.
-        var run = GameRunner.Run(["--headless", "--frames", "100000000", "--scene", TestScenes.CrashElsewhere, "--data-dir", data], TimeSpan.FromSeconds(60));
+        var run = GameRunner.Run(["--headless", "--frames", "100000000", "--scene", TestScenes.CrashElsewhere,
+            "--data-dir", data], TimeSpan.FromSeconds(60));
 
         AssertOneLineRefusal(run, ExitCodes.Crashed, "a crash report is in ");
         var text = File.ReadAllText(Directory.GetFiles(data, "crash-*.txt").Single());
@@ -99,10 +108,13 @@ public sealed class FailureTests
         Assert.Contains("store: seeded coins = 5", verbose.Stdout);
         Assert.Equal(first, File.ReadAllLines(Path.Combine(data, "splashway.log.1")));
 
-        Assert.Matches($@"^{Regex.Escape(BuildInfo.Line)} started \d{{4}}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{{3}} [+-]\d\d:\d\d", first[0]);
+        Assert.Matches(
+            $@"^{Regex.Escape(BuildInfo.Line)} started \d{{4}}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{{3}} [+-]\d\d:\d\d",
+            first[0]);
         Assert.All(first.Skip(1), l => Assert.Matches(@"^\[ *\d+\.\d{3}\] ", l));
         Assert.Contains(first, l => l.EndsWith("] store: seeded coins = 5", StringComparison.Ordinal));
-        var stamps = first.Skip(1).Select(l => double.Parse(l[1..l.IndexOf(']')], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var stamps = first.Skip(1).Select(l => double.Parse(l[1..l.IndexOf(']')],
+            System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(stamps.Order(), stamps);
     }
 
@@ -116,16 +128,19 @@ public sealed class FailureTests
         var settings = Path.Combine(data, "settings.json");
         File.WriteAllText(settings, """{ "windowWidth": 1000, "windowHeight": 600 }""");
         using var screen = VirtualScreen.Start();
-        using var game = new GameRunner.Running(screen.On(GameRunner.StartInfo(["--data-dir", data, "--stats", "--seed-store", "coins=42"])));
+        using var game = new GameRunner.Running(screen.On(GameRunner.StartInfo(["--data-dir", data, "--stats",
+            "--seed-store", "coins=42"])));
         Assert.True(game.WaitForOutput("first frame shown", TimeSpan.FromSeconds(60)), game.StdoutSoFar);
         // The player moves the window; that is what the next start should find.
-        using (var move = Process.Start(screen.On(new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Splashway", "windowmove", "40", "50"]))))
+        using (var move = Process.Start(screen.On(new ProcessStartInfo("xdotool",
+            ["search", "--sync", "--name", "Splashway", "windowmove", "40", "50"]))))
         {
             move!.WaitForExit();
         }
         Thread.Sleep(500);
 
-        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        using (var kill = Process.Start("kill",
+            ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         var run = game.WaitForExit(TimeSpan.FromSeconds(30));
 
         Assert.Equal(0, run.ExitCode);
@@ -157,7 +172,8 @@ public sealed class FailureTests
     {
         Assert.True(VirtualDisplay.XvfbRun, VirtualDisplay.Problem);
         using var screen = VirtualScreen.Start();
-        var psi = screen.On(GameRunner.StartInfo(["--data-dir", Path.Combine(folder, "data"), "--frames", "5"], verbose: false));
+        var psi = screen.On(GameRunner.StartInfo(["--data-dir", Path.Combine(folder, "data"), "--frames", "5"],
+            verbose: false));
         change(psi);
         return GameRunner.Run(psi, TimeSpan.FromSeconds(60));
     }
@@ -166,8 +182,10 @@ public sealed class FailureTests
     {
         Assert.True(run.ExitCode == exitCode, $"expected exit {exitCode}: {run}");
         Assert.False(run.HasStackTrace, run.ToString());
-        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)).ToList();
-        Assert.True(lines.Count == 1 && lines[0].StartsWith("splashway: ", StringComparison.Ordinal) && lines[0].Contains(text, StringComparison.Ordinal),
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count == 1 && lines[0].StartsWith("splashway: ", StringComparison.Ordinal)
+            && lines[0].Contains(text, StringComparison.Ordinal),
             $"expected one line with \"{text}\" on stderr: {run}");
     }
 }

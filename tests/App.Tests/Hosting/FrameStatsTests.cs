@@ -14,7 +14,10 @@ public sealed class FrameStatsTests
             stats.Add(i < 99 ? 10 : 40, 1.5, i % 2 == 0 ? 100 : 0);
             stats.AddDrawn(30 + i % 3, i == 50 ? 90_000 : 20_000);
         }
-        Assert.Equal("frames=130 fps_median=100.0 frame_ms_p99=10.00 sim_ms_median=1.500 alloc_bytes_per_frame=50 draw_calls_median=31 triangles_median=20000 triangles_max=90000 budget_ms=0.00 late_pct=0.00", stats.Line());
+        Assert.Equal(
+            "frames=130 fps_median=100.0 frame_ms_p99=10.00 sim_ms_median=1.500 alloc_bytes_per_frame=50 " +
+            "draw_calls_median=31 triangles_median=20000 triangles_max=90000 budget_ms=0.00 late_pct=0.00",
+            stats.Line());
     }
 
     [Fact]

@@ -20,9 +20,11 @@ public sealed class SavingNoticeTests
     [InlineData(1920, 1080, 1f, 63)]
     [InlineData(1280, 720, 1.5f, 51)]
     [InlineData(320, 240, 1.5f, 48)]
-    public void The_strip_has_a_band_of_its_own_along_the_bottom_that_grows_with_the_window_and_the_text(int width, int height, float text, int tall)
+    public void The_strip_has_a_band_of_its_own_along_the_bottom_that_grows_with_the_window_and_the_text(int width,
+        int height, float text, int tall)
     {
-        Assert.Equal(new UiRect(0, height - tall, width, tall), SavingNotice.Band("the disk is full", width, height, text));
+        Assert.Equal(new UiRect(0, height - tall, width, tall), SavingNotice.Band("the disk is full", width, height,
+            text));
     }
 
     [Fact]
@@ -36,7 +38,8 @@ public sealed class SavingNoticeTests
         File.WriteAllText(script, $"3 ui {report}\n");
 
         GameRun run;
-        using (ReadOnly.Make(data)) run = GameRunner.Run(["--headless", "--seconds", "4", "--scene", "0", "--data-dir", data, "--script", script]);
+        using (ReadOnly.Make(data)) run = GameRunner.Run(["--headless", "--seconds", "4", "--scene", "0", "--data-dir",
+            data, "--script", script]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var rows = File.ReadAllLines(report).Select(l => l.Split('\t')).ToList();
@@ -50,7 +53,8 @@ public sealed class SavingNoticeTests
         {
             var e = Rect(r[2]);
             if (e.Width <= 0 || e.Height <= 0) continue;
-            Assert.True(e.Bottom <= band.Y || e.Y >= band.Bottom, $"{r[0]} at {r[2]} reaches into the strip's band {strip[2]}");
+            Assert.True(e.Bottom <= band.Y || e.Y >= band.Bottom,
+                $"{r[0]} at {r[2]} reaches into the strip's band {strip[2]}");
         }
     }
 

@@ -79,7 +79,8 @@ public sealed class DesktopInputTests
     [Theory]
     [InlineData(-1f, 0f, 250f)]
     [InlineData(0f, 0.8f, 750f)]
-    public void The_pad_holds_a_touch_on_its_side_and_the_dpad_and_A_D_lean_the_tilt(float dpadX, float stickX, float touchX)
+    public void The_pad_holds_a_touch_on_its_side_and_the_dpad_and_A_D_lean_the_tilt(float dpadX, float stickX,
+        float touchX)
     {
         raw.GamepadPresent = true;
         raw.Dpad = new Vector2(dpadX, 0);

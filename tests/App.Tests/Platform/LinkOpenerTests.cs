@@ -43,10 +43,12 @@ public sealed class LinkCardTests
     [Theory]
     [InlineData("https://splashway.example/privacy", "https://splashway.example/privacy", "link")]
     [InlineData("/tmp", "/tmp", "folder")]
-    public void A_link_or_folder_no_opener_can_take_shows_a_card_with_the_address_to_copy(string target, string shown, string kind)
+    public void A_link_or_folder_no_opener_can_take_shows_a_card_with_the_address_to_copy(string target, string shown,
+        string kind)
     {
         var host = new Splashway.Engine.Testing.TestHost();
-        var links = new LinkOpener(host.Game.Log, (_, _) => throw new System.ComponentModel.Win32Exception("No such file"));
+        var links = new LinkOpener(host.Game.Log,
+            (_, _) => throw new System.ComponentModel.Win32Exception("No such file"));
         var copied = new List<string>();
         var card = LinkCard.Create(host.Game, links, copied.Add);
         host.Step(1, 0.02f);

@@ -6,7 +6,8 @@ using Tmds.DBus.Protocol;
 
 namespace Splashway.App.Tests.Platform;
 
-/// <summary>The screen-saver hold against a session bus of the test's own, with and without a desktop answering on it.</summary>
+/// <summary>The screen-saver hold against a session bus of the test's own, with and without a desktop answering on
+/// it.</summary>
 public sealed class ScreenSaverInhibitorTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -66,7 +67,8 @@ public sealed class ScreenSaverInhibitorTests
             game.Screen.NeverSleep = true;
             Thread.Yield();
         }
-        Assert.Single(game.Log.Lines, l => l.StartsWith("screen: the desktop's screen saver cannot be held off", StringComparison.Ordinal));
+        Assert.Single(game.Log.Lines, l => l.StartsWith("screen: the desktop's screen saver cannot be held off",
+            StringComparison.Ordinal));
     }
 
     [Fact]
@@ -76,7 +78,8 @@ public sealed class ScreenSaverInhibitorTests
         using var inhibitor = new ScreenSaverInhibitor(null);
         game.Screen.NeverSleep = true;
         inhibitor.Apply(game, game.Log);
-        Assert.Equal(["screen: no desktop session bus, so the screen saver is not held off during rides"], game.Log.Lines);
+        Assert.Equal(["screen: no desktop session bus, so the screen saver is not held off during rides"],
+            game.Log.Lines);
     }
 
     /// <summary>A private dbus-daemon, taken down with the test.</summary>
@@ -94,7 +97,9 @@ public sealed class ScreenSaverInhibitorTests
 
         public static SessionBus Start()
         {
-            var p = Process.Start(new ProcessStartInfo("dbus-daemon", ["--session", "--nofork", "--print-address=1"]) { RedirectStandardOutput = true })!;
+            var p = Process.Start(new ProcessStartInfo("dbus-daemon",
+                ["--session", "--nofork", "--print-address=1"])
+            { RedirectStandardOutput = true })!;
             var address = p.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult();
             Assert.False(string.IsNullOrEmpty(address), "dbus-daemon gave no address (apt-get install dbus-daemon)");
             return new SessionBus(p, address!);
@@ -157,7 +162,8 @@ public sealed class ScreenSaverInhibitorTests
             return ValueTask.CompletedTask;
         }
 
-        public Task<string> Next() => Task.Run(() => calls.TryTake(out var call, Patience) ? call : "nothing within the time limit");
+        public Task<string> Next() => Task.Run(() => calls.TryTake(out var call, Patience) ? call
+            : "nothing within the time limit");
 
         public void Dispose()
         {

@@ -86,7 +86,8 @@ public sealed class UserFoldersTests
         Assert.Equal(@"C:\Local\Splashway\screenshots", Windows(@"C:\Roaming", @"C:\Local", "Pictures").Screenshots);
         var e = Assert.Throws<StartupException>(() => Windows("", @"C:\Local", @"C:\Pictures"));
         Assert.Contains("%APPDATA%", e.Message);
-        Assert.Contains("--data-dir", Assert.Throws<StartupException>(() => Windows(@"C:\Roaming", @"AppData\Local", "")).Message);
+        Assert.Contains("--data-dir", Assert.Throws<StartupException>(() => Windows(@"C:\Roaming", @"AppData\Local",
+            "")).Message);
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public sealed class UserFoldersTests
     }
 
     [Fact]
-    public void A_home_without_a_config_folder_gets_its_folders_made_there_and_nothing_in_the_folder_it_was_started_from()
+    public void A_home_without_a_config_folder_gets_its_folders_made_there_and_none_in_the_folder_it_started_from()
     {
         using var temp = new TempFolder("nohome-config");
         var home = Directory.CreateDirectory(Path.Combine(temp.Path, "home")).FullName;
@@ -107,14 +108,16 @@ public sealed class UserFoldersTests
         var script = Path.Combine(temp.Path, "mute.txt");
         File.WriteAllLines(script, ["0 wait AcceptPolicy", "0 press AcceptPolicy", "0 wait Open", "0 press Open",
             "0 wait ToggleMute", "0 press ToggleMute", "0.2 quit"]);
-        var psi = GameRunner.StartInfo(["--headless", "--seconds", "30", "--script", script], workingDirectory: unpacked);
+        var psi = GameRunner.StartInfo(["--headless", "--seconds", "30", "--script", script],
+            workingDirectory: unpacked);
         psi.Environment["HOME"] = home;
         psi.Environment["XDG_CONFIG_HOME"] = "relative-config";
         psi.Environment.Remove("XDG_DATA_HOME");
         var run = GameRunner.Run(psi, TimeSpan.FromSeconds(60));
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("\"muted\": true", File.ReadAllText(Path.Combine(home, ".config", "Splashway", "settings.json")));
+        Assert.Contains("\"muted\": true",
+            File.ReadAllText(Path.Combine(home, ".config", "Splashway", "settings.json")));
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "Splashway", "progress.db")), run.ToString());
         Assert.Empty(Directory.EnumerateFileSystemEntries(unpacked));
     }

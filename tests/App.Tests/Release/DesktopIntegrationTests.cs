@@ -27,7 +27,8 @@ public sealed class DesktopIntegrationTests
         var game = Path.Combine(data, Id, "game", "Splashway");
         Assert.Contains($"Exec=\"{game}\"", File.ReadAllText(desktop));
         Assert.True(File.Exists(game));
-        foreach (var size in WindowIcon.DesktopSizes) Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", Id + ".png")));
+        foreach (var size in WindowIcon.DesktopSizes)
+            Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", Id + ".png")));
         Assert.Equal("", Run("desktop-file-validate", desktop));
         Run("appstreamcli", "validate", "--no-net", Path.Combine(data, "metainfo", Id + ".metainfo.xml"));
 
@@ -42,7 +43,8 @@ public sealed class DesktopIntegrationTests
     [InlineData("say \"hi\"")]
     [InlineData("$HOME and `id` and 100%")]
     [InlineData("pipe | here")]
-    public void A_data_folder_with_characters_a_shell_or_the_menu_treats_specially_installs_a_working_entry_and_uninstalls_whole(string name)
+    public void A_data_folder_with_characters_a_shell_or_menu_treat_specially_installs_a_working_entry_and_uninstalls(
+        string name)
     {
         using var folder = new TempFolder("install-quoted");
         var download = UnpackedDownload(folder.Path);
@@ -51,7 +53,8 @@ public sealed class DesktopIntegrationTests
 
         Sh(data, Path.Combine(download, "install"));
         var desktop = Path.Combine(data, "applications", Id + ".desktop");
-        var exec = File.ReadAllLines(desktop).Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
+        var exec = File.ReadAllLines(desktop)
+            .Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
         Assert.Equal(Path.Combine(data, Id, "game", "Splashway"), ExecProgram(exec));
         Assert.Equal("", Run("desktop-file-validate", desktop));
 
@@ -70,7 +73,8 @@ public sealed class DesktopIntegrationTests
         var (code, err) = ShResult(data, Path.Combine(download, "install"));
 
         Assert.Equal(1, code);
-        Assert.StartsWith("install: a folder name holds a line break", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.StartsWith("install: a folder name holds a line break",
+            Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Empty(Directory.EnumerateFileSystemEntries(data));
     }
 
@@ -112,7 +116,8 @@ public sealed class DesktopIntegrationTests
             else value.Append(exec[i]);
         }
         var quoted = value.ToString();
-        Assert.True(quoted.Length >= 2 && quoted[0] == '"' && quoted[^1] == '"', $"the Exec line is not one quoted argument: {exec}");
+        Assert.True(quoted.Length >= 2 && quoted[0] == '"' && quoted[^1] == '"',
+            $"the Exec line is not one quoted argument: {exec}");
         var program = new System.Text.StringBuilder();
         for (var i = 1; i < quoted.Length - 1; i++)
         {
@@ -128,7 +133,8 @@ public sealed class DesktopIntegrationTests
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Splashway.slnx"))) root = Path.GetDirectoryName(root)!;
         var download = Path.Combine(folder, "splashway-linux-x64");
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "release", "linux"), "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "release", "linux"), "*",
+            SearchOption.AllDirectories))
         {
             var to = Path.Combine(download, Path.GetRelativePath(Path.Combine(root, "release", "linux"), file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
@@ -136,7 +142,8 @@ public sealed class DesktopIntegrationTests
         }
         WindowIcon.WriteDesktopIcons(Path.Combine(download, "share", "icons", "hicolor"), Id);
         Write(Path.Combine(download, "Splashway"), "#!/bin/sh\necho Splashway\n");
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(download, "Splashway"), (UnixFileMode)0b111_101_101);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(download, "Splashway"),
+            (UnixFileMode)0b111_101_101);
         return download;
     }
 
@@ -182,7 +189,8 @@ public sealed class DesktopIntegrationTests
     }
 
     private static List<string> Tree(string dir) =>
-        [.. Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(dir, p)).Order(StringComparer.Ordinal)];
+        [.. Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories)
+        .Select(p => Path.GetRelativePath(dir, p)).Order(StringComparer.Ordinal)];
 
     private static void Write(string path, string text)
     {

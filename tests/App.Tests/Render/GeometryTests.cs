@@ -11,7 +11,8 @@ public sealed class GeometryTests
     [Fact]
     public void Placed_triangles_face_their_normals_in_raylibs_frame()
     {
-        var world = Matrix4x4.CreateScale(2, 1, 3) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f) * Matrix4x4.CreateTranslation(5, 1, -4);
+        var world = Matrix4x4.CreateScale(2, 1, 3) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f)
+            * Matrix4x4.CreateTranslation(5, 1, -4);
         var g = new Geometry();
         g.Add(MeshBuilder.Box(Vector3.One), world);
         g.Add(MeshBuilder.Sphere(1), null);
@@ -21,10 +22,12 @@ public sealed class GeometryTests
         {
             for (var t = 0; t < c.Indices.Count; t += 3)
             {
-                var (a, b, d) = (c.Positions[c.Indices[t]], c.Positions[c.Indices[t + 1]], c.Positions[c.Indices[t + 2]]);
+                var (a, b, d) = (c.Positions[c.Indices[t]], c.Positions[c.Indices[t + 1]],
+                    c.Positions[c.Indices[t + 2]]);
                 var face = Vector3.Cross(b - a, d - a);
                 if (face.LengthSquared() < 1e-10f) continue;
-                Assert.True(Vector3.Dot(face, c.Normals[c.Indices[t]]) > 0, $"triangle {t / 3} faces away from its normal");
+                Assert.True(Vector3.Dot(face, c.Normals[c.Indices[t]]) > 0,
+                    $"triangle {t / 3} faces away from its normal");
                 checkedTriangles++;
             }
         }

@@ -32,7 +32,8 @@ public sealed class FocusNavigatorTests
             for (var i = 0; i < 4; i++)
             {
                 var go = s.Create($"B{i}", canvas.GameObject);
-                go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(60 + 300 * i, 100), new Vector2(200, 100));
+                go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(60 + 300 * i, 100),
+                    new Vector2(200, 100));
                 go.AddComponent<Image>();
                 buttons.Add(go.AddComponent<Button>().Bind(target, nameof(Target.Pick), i));
             }

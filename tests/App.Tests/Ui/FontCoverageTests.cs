@@ -8,6 +8,24 @@ public sealed partial class FontCoverageTests
     [GeneratedRegex("\"(?:[^\"\\\\]|\\\\.)*\"")]
     private static partial Regex StringLiteral();
 
+    [Fact]
+    public void A_font_file_that_is_a_link_to_a_device_or_over_the_limit_is_not_read_and_the_bundled_one_is()
+    {
+        var dir = Directory.CreateTempSubdirectory("splashway-font-").FullName;
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(dir, "zero.ttf"), "/dev/zero");
+            using (var f = File.Create(Path.Combine(dir, "huge.ttf"))) f.SetLength(FontAtlas.MaxFileBytes + 1);
+            Assert.Null(FontAtlas.Read(Path.Combine(dir, "zero.ttf")));
+            Assert.Null(FontAtlas.Read(Path.Combine(dir, "huge.ttf")));
+            Assert.NotNull(FontAtlas.Read(FontAtlas.DefaultPath));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>Every character beyond Latin-1 in the game's texts must be in the font atlas (and so in the bundled
     /// subset), or it would be drawn as a question mark.</summary>
     [Fact]

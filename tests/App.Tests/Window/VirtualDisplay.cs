@@ -14,10 +14,12 @@ public static class VirtualDisplay
 
     public const string Problem = "no display and no xvfb-run to start one (apt-get install xvfb)";
 
-    public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+    public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true",
+        StringComparison.OrdinalIgnoreCase);
 
     private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0
+        && File.Exists(Path.Combine(d, tool)));
 }
 
 /// <summary>A test that opens a window: skipped off CI when no display can be had.</summary>

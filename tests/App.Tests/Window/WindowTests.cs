@@ -29,7 +29,8 @@ public sealed class WindowTests : IDisposable
             $"0.4 screenshot {shot}",
             "0.5 quit",
         ]);
-        var (code, output) = RunGame("--scene", TestScenes.WindowTest, "--script", Path.Combine(dir, "script.txt"), "--data-dir", dir, "--seconds", "20");
+        var (code, output) = RunGame("--scene", TestScenes.WindowTest, "--script", Path.Combine(dir, "script.txt"),
+            "--data-dir", dir, "--seconds", "20");
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         // The touch clicks the button through the pointer as the mouse would, the press goes to it by name, and a
@@ -42,15 +43,18 @@ public sealed class WindowTests : IDisposable
         try
         {
             Assert.Equal((1280, 720), (img.Width, img.Height));
-            var inside = new[] { (rect.X + 8, rect.Y + rect.Height / 2), (rect.Right - 8, rect.Y + rect.Height / 2), (rect.X + rect.Width / 2, rect.Y + 6), (rect.X + rect.Width / 2, rect.Bottom - 6) };
+            var inside = new[] { (rect.X + 8, rect.Y + rect.Height / 2), (rect.Right - 8, rect.Y + rect.Height / 2),
+                (rect.X + rect.Width / 2, rect.Y + 6), (rect.X + rect.Width / 2, rect.Bottom - 6) };
             foreach (var (x, y) in inside) AssertColor(img, x, y, TestScenes.ButtonColor, true);
-            var outside = new[] { (rect.X - 6, rect.Y + rect.Height / 2), (rect.Right + 6, rect.Y + rect.Height / 2), (rect.X + rect.Width / 2, rect.Y - 6), (rect.X + rect.Width / 2, rect.Bottom + 6) };
+            var outside = new[] { (rect.X - 6, rect.Y + rect.Height / 2), (rect.Right + 6, rect.Y + rect.Height / 2),
+                (rect.X + rect.Width / 2, rect.Y - 6), (rect.X + rect.Width / 2, rect.Bottom + 6) };
             foreach (var (x, y) in outside) AssertColor(img, x, y, TestScenes.ButtonColor, false);
             // The label is drawn over the button: its middle is not all button colour.
             var labelPixels = 0;
             for (var x = (int)(rect.X + rect.Width * 0.3f); x < rect.X + rect.Width * 0.7f; x++)
             {
-                if (!Near(Raylib.GetImageColor(img, x, (int)(rect.Y + rect.Height / 2)), TestScenes.ButtonColor)) labelPixels++;
+                if (!Near(Raylib.GetImageColor(img, x, (int)(rect.Y + rect.Height / 2)), TestScenes.ButtonColor))
+                    labelPixels++;
             }
             Assert.True(labelPixels > 5, "the button's label is not drawn");
         }
@@ -72,7 +76,9 @@ public sealed class WindowTests : IDisposable
     private static void AssertColor(Raylib_cs.Image img, float x, float y, Splashway.Engine.Color expected, bool same)
     {
         var c = Raylib.GetImageColor(img, (int)x, (int)y);
-        Assert.True(Near(c, expected) == same, $"pixel ({x}, {y}) is {c.R},{c.G},{c.B}; expected {(same ? "" : "not ")}{expected.R},{expected.G},{expected.B}");
+        Assert.True(Near(c, expected) == same,
+            $"pixel ({x}, {y}) is {c.R},{c.G},{c.B}; expected " +
+            $"{(same ? "" : "not ")}{expected.R},{expected.G},{expected.B}");
     }
 
     private static bool Near(Raylib_cs.Color c, Splashway.Engine.Color e) =>
@@ -81,7 +87,11 @@ public sealed class WindowTests : IDisposable
     private static (int Code, string Output) RunGame(params string[] args)
     {
         // Without a display of our own, xvfb-run gives the game a fresh one and takes it down after.
-        var psi = new ProcessStartInfo(VirtualDisplay.Own != null ? "dotnet" : "xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo(VirtualDisplay.Own != null ? "dotnet" : "xvfb-run")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true, RedirectStandardError = true
+        };
         if (VirtualDisplay.Own == null)
         {
             foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);

@@ -44,7 +44,8 @@ public sealed class AnimationPlayerTests
     {
         var (host, player) = Train(
             AnimationClip.FollowPath("fahren_loop", Track, 2f, loop: true),
-            AnimationClip.Keys("init2", [(0f, Vector3.Zero, Vector3.Zero), (1f, Vector3.UnitY, new Vector3(0, 90, 0))]));
+            AnimationClip.Keys("init2",
+            [(0f, Vector3.Zero, Vector3.Zero), (1f, Vector3.UnitY, new Vector3(0, 90, 0))]));
 
         player.Play("fahren_loop");
         host.StepSeconds(5f);

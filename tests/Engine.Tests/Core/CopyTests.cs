@@ -30,7 +30,8 @@ public sealed class CopyTests
         host.Step();
         journal.Take();
 
-        var copy = host.Game.Instantiate(template.GameObject, new Vector3(5, 0, 0), Quaternion.Identity).GetComponent<Linked>()!;
+        var copy = host.Game.Instantiate(template.GameObject, new Vector3(5, 0, 0), Quaternion.Identity)
+            .GetComponent<Linked>()!;
 
         Assert.NotSame(template, copy);
         Assert.Equal(4, copy.Speed);

@@ -230,7 +230,8 @@ public sealed class LifecycleTests
     }
 
     private static string Names(List<string> calls, string call) =>
-        string.Join(" ", calls.Where(c => c.EndsWith("." + call, StringComparison.Ordinal)).Select(c => c[..c.IndexOf('.')]));
+        string.Join(" ", calls.Where(c => c.EndsWith("." + call, StringComparison.Ordinal))
+        .Select(c => c[..c.IndexOf('.')]));
 
     private sealed class Idle : Behaviour
     {

@@ -26,7 +26,8 @@ public sealed class PlayerFilesTests : IDisposable
             default: Directory.CreateDirectory(path); break;
         }
         var read = Task.Run(() => PlayerFiles.ReadAll(path, 64 * 1024));
-        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))) == read, $"reading a {kind} did not end");
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))) == read,
+            $"reading a {kind} did not end");
         var e = await Assert.ThrowsAsync<IOException>(() => read);
         Assert.Contains("not a regular file", e.Message);
     }
@@ -46,7 +47,7 @@ public sealed class PlayerFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_replaced_file_is_written_beside_it_under_a_name_no_one_can_plant_and_a_link_at_the_old_temporary_name_is_left_alone()
+    public void A_replaced_file_is_written_beside_it_under_an_unplantable_name_and_a_link_at_the_old_temp_name_stays()
     {
         var victim = At("victim");
         File.WriteAllText(victim, "mine");
@@ -56,7 +57,8 @@ public sealed class PlayerFilesTests : IDisposable
 
         Assert.Equal("new", File.ReadAllText(At("settings.json")));
         Assert.Equal("mine", File.ReadAllText(victim));
-        Assert.Equal(["settings.json", "settings.json.tmp", "victim"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
+        Assert.Equal(["settings.json", "settings.json.tmp", "victim"], Directory.GetFileSystemEntries(dir)
+            .Select(Path.GetFileName).Order());
     }
 
     [Fact]

@@ -13,8 +13,9 @@ public sealed class InputTests
         reader.Updating = () =>
         {
             var input = host.Game.Input;
+            var touch = input.TouchCount > 0 ? input.GetTouch(0) : default;
             seen.Add($"A={input.GetKey(Key.A)} down={input.GetKeyDown(Key.A)} touches={input.TouchCount}"
-                + (input.TouchCount > 0 ? $" at={(int)input.GetTouch(0).Position.X},{(int)input.GetTouch(0).Position.Y} {input.GetTouch(0).Phase}" : ""));
+                + (input.TouchCount > 0 ? $" at={(int)touch.Position.X},{(int)touch.Position.Y} {touch.Phase}" : ""));
         };
     });
 

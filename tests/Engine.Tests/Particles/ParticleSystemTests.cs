@@ -42,7 +42,8 @@ public sealed class ParticleSystemTests
         var (host, ps) = Scene();
         ps.SetParticles([
             new Particle(Vector3.Zero, new Vector3(0, 0, 6), Color.White, 1, 0.05f, 0.05f),
-            new Particle(Vector3.Zero, new Vector3(3, 0, 0), Color.White, 1, float.PositiveInfinity, float.PositiveInfinity),
+            new Particle(Vector3.Zero, new Vector3(3, 0, 0), Color.White, 1, float.PositiveInfinity,
+                float.PositiveInfinity),
             new Particle(Vector3.Zero, new Vector3(0, 3, 0), Color.White, 1, 10f, 10f),
         ], 3);
 
@@ -89,7 +90,11 @@ public sealed class ParticleSystemTests
     [Fact]
     public void A_rate_emitter_makes_its_rate_per_second_until_stopped()
     {
-        var (host, ps) = Scene(p => p.Emitter = new ParticleEmitter { Rate = 30, MinLifetime = 100, MaxLifetime = 100 });
+        var (host, ps) = Scene(p => p.Emitter = new ParticleEmitter
+        {
+            Rate = 30, MinLifetime = 100,
+            MaxLifetime = 100
+        });
         host.StepSeconds(2f);
         Assert.InRange(ps.ParticleCount, 59, 61);
         ps.Stop();

@@ -94,7 +94,8 @@ public sealed class RigidbodyTests
         host.Load(scene =>
         {
             var trough = scene.Create("slide");
-            trough.AddComponent<MeshCollider>().Mesh = MeshBuilder.Trough(slide, new TroughProfile { Radius = 2f }).Inner;
+            trough.AddComponent<MeshCollider>().Mesh = MeshBuilder.Trough(slide, new TroughProfile { Radius = 2f })
+                .Inner;
             ball = scene.Create("ball");
             ball.Transform.Position = new Vector3(0, 3, 20.5f);
             ball.AddComponent<SphereCollider>().Radius = 0.3f;

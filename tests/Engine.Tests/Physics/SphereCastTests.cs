@@ -30,7 +30,8 @@ public sealed class SphereCastTests
             Wall(scene, "far", 9, PhysicsLayers.Default);
         });
 
-        Assert.True(physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, 20f, PhysicsLayers.DefaultRaycastLayers, out var any));
+        Assert.True(physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, 20f, PhysicsLayers.DefaultRaycastLayers,
+            out var any));
         Assert.Equal("pickup", any.GameObject.Name);
         Assert.Equal(2.4f, any.Distance, 1);
 

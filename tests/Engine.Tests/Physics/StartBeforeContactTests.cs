@@ -10,8 +10,10 @@ public sealed class StartBeforeContactTests
     private sealed class Recorder : Behaviour
     {
         protected internal override void Start() => Calls.Add($"{GameObject.Name} start");
-        protected internal override void OnTriggerEnter(Collider other) => Calls.Add($"{GameObject.Name} meets {other.GameObject.Name}");
-        protected internal override void OnCollisionEnter(Collision collision) => Calls.Add($"{GameObject.Name} hit by {collision.GameObject.Name}");
+        protected internal override void OnTriggerEnter(Collider other) =>
+            Calls.Add($"{GameObject.Name} meets {other.GameObject.Name}");
+        protected internal override void OnCollisionEnter(Collision collision) =>
+            Calls.Add($"{GameObject.Name} hit by {collision.GameObject.Name}");
     }
 
     /// <summary>Switches the ground's recorder on in the fixed steps just before a falling ball lands on it.</summary>

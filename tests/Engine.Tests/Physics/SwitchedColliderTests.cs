@@ -14,7 +14,8 @@ public sealed class SwitchedColliderTests
         protected internal override void OnTriggerEnter(Collider other) => Names.Add(other.GameObject.Name);
     }
 
-    /// <summary>A standing rider trigger at the origin and a coin group switched off, as a zone would find it.</summary>
+    /// <summary>A standing rider trigger at the origin and a coin group switched off, as a zone would find
+    /// it.</summary>
     private static (TestHost Host, GameObject Rider, GameObject Coin) Scene(Vector3 coinAt)
     {
         var host = new TestHost();

@@ -19,7 +19,8 @@ public sealed class TriggerTests
         }
     }
 
-    private static (TestHost Host, GameObject Rider) RideScene(float metresPerSecond, Action<Scene>? extra = null, float length = 100f)
+    private static (TestHost Host, GameObject Rider) RideScene(float metresPerSecond, Action<Scene>? extra = null,
+        float length = 100f)
     {
         var host = new TestHost();
         GameObject rider = null!;
@@ -83,7 +84,8 @@ public sealed class TriggerTests
     [InlineData(400f)]
     public void A_fast_rider_does_not_skip_a_thin_trigger(float metresPerSecond)
     {
-        var (host, rider) = RideScene(metresPerSecond, s => Pickup(s, "thin", new Vector3(0, 0, 37.3f), depth: 0.1f), length: 1000f);
+        var (host, rider) = RideScene(metresPerSecond, s => Pickup(s, "thin", new Vector3(0, 0, 37.3f), depth: 0.1f),
+            length: 1000f);
 
         host.StepSeconds(0.5f);
 
@@ -130,7 +132,8 @@ public sealed class TriggerTests
             other.GameObject.SetActive(false);
             rider.Game.Destroy(other.GameObject);
         };
-        rider.AddComponent<ContactLog>().OnEnter = other => heard.Add(other.GameObject.Name + ":" + other.GameObject.ActiveSelf);
+        rider.AddComponent<ContactLog>().OnEnter = other => heard.Add(other.GameObject.Name + ":"
+            + other.GameObject.ActiveSelf);
         var firstHeard = Log(first);
 
         host.Step(3);
@@ -150,7 +153,11 @@ public sealed class TriggerTests
             Pickup(s, "a", Vector3.Zero, tag: "coins");
             Pickup(s, "b", Vector3.Zero, tag: "Coins");
         });
-        rider.GetComponent<ContactLog>()!.OnEnter = other => { if (other.GameObject.CompareTag("coins")) tags.Add(other.GameObject.Name); };
+        rider.GetComponent<ContactLog>()!.OnEnter = other =>
+        {
+            if (other.GameObject.CompareTag("coins"))
+                tags.Add(other.GameObject.Name);
+        };
 
         host.Step(2);
 

@@ -14,7 +14,8 @@ public sealed class FollowCameraTests
         host.Load(scene =>
         {
             rider = scene.Create("PlayerCube").AddComponent<SplineFollower>();
-            rider.Spline = new Spline([Vector3.Zero, new Vector3(0, -5, 60), new Vector3(40, -10, 100), new Vector3(80, -15, 100)]);
+            rider.Spline = new Spline([Vector3.Zero, new Vector3(0, -5, 60), new Vector3(40, -10, 100),
+                new Vector3(80, -15, 100)]);
             rider.SpeedFactor = 12f;
             cam = scene.Create("backcam").AddComponent<FollowCamera>();
             cam.Target = rider.Transform;

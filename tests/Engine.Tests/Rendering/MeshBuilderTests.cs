@@ -5,10 +5,13 @@ namespace Splashway.Engine.Tests.Rendering;
 
 public sealed class MeshBuilderTests
 {
-    public static TheoryData<string> Primitives => ["box", "plane", "sphere", "capsule", "cylinder", "torus", "trough inner", "trough outer", "trough water"];
+    public static TheoryData<string> Primitives => ["box", "plane", "sphere", "capsule", "cylinder", "torus",
+        "trough inner", "trough outer", "trough water"];
 
-    private static readonly Spline Slide = new([Vector3.Zero, new Vector3(0, -3, 20), new Vector3(12, -6, 36), new Vector3(30, -8, 40)]);
-    private static readonly TroughMeshes Trough = MeshBuilder.Trough(Slide, new TroughProfile { SplineOnBottom = false });
+    private static readonly Spline Slide = new([Vector3.Zero, new Vector3(0, -3, 20), new Vector3(12, -6, 36),
+        new Vector3(30, -8, 40)]);
+    private static readonly TroughMeshes Trough = MeshBuilder.Trough(Slide,
+        new TroughProfile { SplineOnBottom = false });
 
     private static Mesh Make(string name) => name switch
     {
@@ -76,6 +79,7 @@ public sealed class MeshBuilderTests
         var v = Trough.Water.Uvs!;
         Assert.Equal(0f, v[0].Y);
         Assert.Equal(Slide.Length / profile.UvRepeat, v[^1].Y, 2);
-        Assert.Equal(Trough.Inner.Positions.Length, Trough.Outer.Positions.Length - 4 * (Trough.Water.Positions.Length / 2));
+        Assert.Equal(Trough.Inner.Positions.Length, Trough.Outer.Positions.Length - 4
+            * (Trough.Water.Positions.Length / 2));
     }
 }

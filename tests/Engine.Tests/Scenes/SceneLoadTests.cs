@@ -29,7 +29,8 @@ public sealed class SceneLoadTests
     [Theory]
     [InlineData(1, "ride", "ride")]
     [InlineData(null, "Scene", "named")]
-    public void A_load_happens_at_the_end_of_the_frame_and_keeps_only_surviving_objects(int? index, string name, string built)
+    public void A_load_happens_at_the_end_of_the_frame_and_keeps_only_surviving_objects(int? index, string name,
+        string built)
     {
         var loader = menuProbe.AddComponent<Script>();
         loader.Updating = () =>

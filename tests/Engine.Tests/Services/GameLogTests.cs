@@ -12,7 +12,8 @@ public sealed class GameLogTests
         log.Write("no button for \u001b[2J\u001b[31mRed\a can be pressed");
         log.Warn("key a\nforged line\tand a tab");
 
-        Assert.Equal(["no button for \\u001B[2J\\u001B[31mRed\\u0007 can be pressed", "key a\\nforged line\\tand a tab"], taken);
+        Assert.Equal(["no button for \\u001B[2J\\u001B[31mRed\\u0007 can be pressed",
+            "key a\\nforged line\\tand a tab"], taken);
         Assert.Equal(taken, log.Lines);
     }
 
@@ -44,6 +45,7 @@ public sealed class GameLogTests
 
     private sealed class FailingStream : MemoryStream
     {
-        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        public override void Write(byte[] buffer, int offset, int count) =>
+            throw new IOException("No space left on device");
     }
 }

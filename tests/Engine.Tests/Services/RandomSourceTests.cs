@@ -17,7 +17,8 @@ public sealed class RandomSourceTests
     public void Float_draws_stay_within_both_ends_and_an_empty_integer_range_gives_its_start()
     {
         var random = new RandomSource(7);
-        Assert.All(Enumerable.Range(0, 1000).Select(_ => random.Range(-1.5f, 1.5f)), v => Assert.InRange(v, -1.5f, 1.5f));
+        Assert.All(Enumerable.Range(0, 1000).Select(_ => random.Range(-1.5f, 1.5f)),
+            v => Assert.InRange(v, -1.5f, 1.5f));
         Assert.Equal(3f, random.Range(3f, 3f));
         Assert.Equal(4, random.Range(4, 4));
     }
@@ -27,6 +28,7 @@ public sealed class RandomSourceTests
     {
         var a = new RandomSource(42);
         var b = new RandomSource(42);
-        Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.Range(0, 100)), Enumerable.Range(0, 20).Select(_ => b.Range(0, 100)));
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.Range(0, 100)),
+            Enumerable.Range(0, 20).Select(_ => b.Range(0, 100)));
     }
 }

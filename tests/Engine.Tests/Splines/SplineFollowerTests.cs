@@ -63,7 +63,8 @@ public sealed class SplineFollowerTests
     [Fact]
     public void The_carrier_faces_along_a_curve_and_a_child_roll_stays_about_that_direction()
     {
-        var curve = new Spline([Vector3.Zero, new Vector3(0, -2, 20), new Vector3(20, -4, 40), new Vector3(40, -6, 40)]);
+        var curve = new Spline([Vector3.Zero, new Vector3(0, -2, 20), new Vector3(20, -4, 40),
+            new Vector3(40, -6, 40)]);
         var (host, follower, rider) = Ride(curve, 1f);
         host.StepSeconds(3f);
 

@@ -26,7 +26,8 @@ public sealed class SchedulerTests
     [InlineData(0.001f, 19, 0, false)]
     [InlineData(0.001f, 21, 0, true)]
     [InlineData(0.001f, 41, 1, true)]
-    public void Delayed_calls_routines_and_fixed_steps_follow_the_time_scale(float scale, int frames, int fixedSteps, bool due)
+    public void Delayed_calls_routines_and_fixed_steps_follow_the_time_scale(float scale, int frames, int fixedSteps,
+        bool due)
     {
         host.Game.Time.TimeScale = scale;
         probe.Invoke(nameof(Probe.Ping), 0.01f);

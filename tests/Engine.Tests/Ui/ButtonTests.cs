@@ -36,7 +36,8 @@ public sealed class ButtonTests
     [InlineData("image off", "bottom")]
     [InlineData("no raycast", "bottom")]
     [InlineData("under a modal panel", null)]
-    public void A_press_reaches_the_topmost_interactable_button_and_never_a_hidden_one(string topState, string? expected)
+    public void A_press_reaches_the_topmost_interactable_button_and_never_a_hidden_one(string topState,
+        string? expected)
     {
         switch (topState)
         {
@@ -83,7 +84,8 @@ public sealed class ButtonTests
             menu = canvas.AddComponent<Menu>();
             for (var level = 1; level <= 3; level++)
             {
-                AddButton(s, canvas.Transform, $"level {level}", new Vector2(100, 100), new Vector2(-400 + 200 * level, 0))
+                AddButton(s, canvas.Transform, $"level {level}", new Vector2(100, 100),
+                    new Vector2(-400 + 200 * level, 0))
                     .Bind(menu, nameof(Menu.SelectLevel), level);
             }
             AddButton(s, canvas.Transform, "privacy", new Vector2(100, 50), new Vector2(0, 200))

@@ -34,8 +34,8 @@ internal sealed class ClassicRide
     public Animator JasperAnim => Ride.jasper.GetComponent<Animator>()!;
     public GameObject[] Hearts => [Ride.heart1, Ride.heart2, Ride.heart3];
 
-    /// <summary>Builds the ride for <paramref name="level"/> (null: no "Level" stored) and loads it; <paramref name="place"/> puts
-    /// the test's things on the first spline while it is built.</summary>
+    /// <summary>Builds the ride for <paramref name="level"/> (null: no "Level" stored) and loads it; <paramref
+    /// name="place"/> puts the test's things on the first spline while it is built.</summary>
     public static ClassicRide Create(int? level, int? player = null, Action<ClassicRide>? place = null)
     {
         var f = new ClassicRide(GameHost.Create());
@@ -53,7 +53,8 @@ internal sealed class ClassicRide
         return f;
     }
 
-    private static Spline Straight(float x, float length) => new([new(x, 0, 0), new(x, 0, length / 2), new(x, 0, length)]);
+    private static Spline Straight(float x, float length) => new([new(x, 0, 0), new(x, 0, length / 2),
+        new(x, 0, length)]);
 
     private void Build(Scene s)
     {
@@ -131,12 +132,14 @@ internal sealed class ClassicRide
     private static void ButtonIn(Scene s, GameObject parent, Behaviour target, string op, int cell)
     {
         var go = s.Create(op, parent);
-        go.AddComponent<RectTransform>().Place(new Vector2(0.2f + 0.3f * cell, 0.5f), Vector2.Zero, new Vector2(150, 80));
+        go.AddComponent<RectTransform>().Place(new Vector2(0.2f + 0.3f * cell, 0.5f), Vector2.Zero,
+            new Vector2(150, 80));
         go.AddComponent<Image>();
         go.AddComponent<Button>().Bind(target, op);
     }
 
-    /// <summary>A tagged trigger <paramref name="distance"/> metres along a spline (the first one unless given).</summary>
+    /// <summary>A tagged trigger <paramref name="distance"/> metres along a spline (the first one unless
+    /// given).</summary>
     public GameObject Place(string tag, float distance, float radius = PickupRadius, Spline? on = null)
     {
         var go = Scene.Create(tag);

@@ -12,7 +12,8 @@ public sealed class ClassicScreenTests
     {
         var host = GameHost.Create();
         host.AddScene("Menu", _ => { }, buildIndex: 0);
-        foreach (var name in new[] { ClassicScenes.MainMenu, ClassicScenes.SelectRobot, ClassicScenes.LevelSelection, ClassicScenes.Ride })
+        foreach (var name in new[] { ClassicScenes.MainMenu, ClassicScenes.SelectRobot, ClassicScenes.LevelSelection,
+            ClassicScenes.Ride })
             host.AddScene(name, _ => { });
         return host;
     }
@@ -113,7 +114,8 @@ public sealed class ClassicScreenTests
 
     private sealed record Carousel(TestHost Host, selectcharachter Screen)
     {
-        public bool[] Shown => [Screen.girl.ActiveSelf, Screen.jasper.ActiveSelf, Screen.select.ActiveSelf, Screen.unlocktext.ActiveSelf];
+        public bool[] Shown => [Screen.girl.ActiveSelf, Screen.jasper.ActiveSelf, Screen.select.ActiveSelf,
+            Screen.unlocktext.ActiveSelf];
     }
 
     private static Carousel Robots(int? coin)
@@ -242,7 +244,8 @@ public sealed class ClassicScreenTests
         var l = LevelScreen(unlocked);
         var interactable = l.Buttons.buttons.Select((b, i) => (b, i)).Where(x => x.b.Interactable).Select(x => x.i + 1);
         Assert.Equal(open, interactable);
-        Assert.Equal(open.Where(n => n > 1), l.Buttons.locks.Select((g, i) => (g, i)).Skip(1).Where(x => !x.g.ActiveSelf).Select(x => x.i + 1));
+        Assert.Equal(open.Where(n => n > 1), l.Buttons.locks.Select((g, i) => (g, i)).Skip(1)
+            .Where(x => !x.g.ActiveSelf).Select(x => x.i + 1));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ public sealed class MovePlayerFinishTests
 {
     private static ClassicRide AtTheEnd(int level = 1, int? player = null)
     {
-        var f = ClassicRide.Create(level, player, f => f.Place(RideTags.End, 96, on: new[] { f.Spline, f.Spline, f.Spline1, f.Spline2 }[(level + 3) / 4]));
+        var f = ClassicRide.Create(level, player,
+            f => f.Place(RideTags.End, 96, on: new[] { f.Spline, f.Spline, f.Spline1, f.Spline2 }[(level + 3) / 4]));
         return f;
     }
 
@@ -20,7 +21,8 @@ public sealed class MovePlayerFinishTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void The_finish_cheers_once_plays_the_fall_switches_cameras_and_shows_the_panel_22_seconds_later(int player, bool girl)
+    public void The_finish_cheers_once_plays_the_fall_switches_cameras_and_shows_the_panel_22_seconds_later(int player,
+        bool girl)
     {
         var f = AtTheEnd(1, player);
         var crossed = Finish(f);
@@ -72,7 +74,8 @@ public sealed class MovePlayerFinishTests
         Finish(f);
         f.Host.StepSeconds(2.3f);
         Assert.True(f.Ride.LevelComplete.ActiveSelf);
-        var written = Enumerable.Range(2, 9).Where(n => f.Store.GetString(StoreKeys.LevelSlide(n)) == StoreKeys.Unlocked);
+        var written = Enumerable.Range(2, 9)
+            .Where(n => f.Store.GetString(StoreKeys.LevelSlide(n)) == StoreKeys.Unlocked);
         Assert.Equal(unlocked is { } n ? [n] : [], written);
     }
 

@@ -15,7 +15,8 @@ public sealed class MovePlayerSetupTests
     [InlineData(8, 1, 0.02f, -1, "curvy2 slide8 snow")]
     [InlineData(9, 2, 0.02f, -1, "slide9")]
     [InlineData(10, 2, 0.02f, -1, "slide10")]
-    public void Each_level_rides_its_spline_at_its_start_speed_with_its_objects_and_sky(int level, int spline, float speed, int sky, string shown)
+    public void Each_level_rides_its_spline_at_its_start_speed_with_its_objects_and_sky(int level, int spline,
+        float speed, int sky, string shown)
     {
         var f = ClassicRide.Create(level);
         f.Host.Step();
@@ -46,7 +47,8 @@ public sealed class MovePlayerSetupTests
         Assert.Null(f.Follower.Spline);
         Assert.Equal(1f, f.Follower.Speed);
         Assert.Same(f.AuthoredSky, f.Game.Render.Skybox);
-        Assert.DoesNotContain(f.Game.Objects, o => o.Name.StartsWith("slide", StringComparison.Ordinal) && o.ActiveSelf);
+        Assert.DoesNotContain(f.Game.Objects, o => o.Name.StartsWith("slide", StringComparison.Ordinal)
+            && o.ActiveSelf);
         Assert.False(f.Ride.curvy1.ActiveSelf || f.Ride.curvy2.ActiveSelf);
         Assert.True(f.Ride.baloons.ActiveSelf);
     }

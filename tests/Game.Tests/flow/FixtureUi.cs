@@ -45,7 +45,8 @@ internal sealed class FixtureUi(Scene scene)
     }
 
     /// <summary>A non-UI object, such as a preview model or a level's slide.</summary>
-    public GameObject Thing(string name, bool active, GameObject? parent = null) => Authoring.Thing(scene, name, active, parent);
+    public GameObject Thing(string name, bool active, GameObject? parent = null) => Authoring.Thing(scene, name, active,
+        parent);
 
     public GameObject[] Things(string prefix, int count, Func<int, bool> active, GameObject? parent = null) =>
         Enumerable.Range(0, count).Select(i => Thing($"{prefix}{i}", active(i), parent)).ToArray();
@@ -54,7 +55,8 @@ internal sealed class FixtureUi(Scene scene)
     {
         var go = scene.Create(name, parent);
         var c = cell++;
-        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(10 + c % Columns * 50, 10 + c / Columns * 25), new Vector2(40, 20));
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(10 + c % Columns * 50, 10 + c / Columns * 25),
+            new Vector2(40, 20));
         return go;
     }
 }

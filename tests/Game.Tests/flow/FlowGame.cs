@@ -27,7 +27,8 @@ internal sealed class FlowGame
     public SavedProgressStore Store => Host.Store();
     public Splashway.Engine.Game Game => Host.Game;
 
-    /// <summary>Opens the menu scene and runs its first frame; with the notice accepted earlier, unless asked otherwise.</summary>
+    /// <summary>Opens the menu scene and runs its first frame; with the notice accepted earlier, unless asked
+    /// otherwise.</summary>
     public FlowGame StartMenu(bool policyAccepted = true)
     {
         if (policyAccepted) Store.SetInt(StoreKeys.PrivacyPolicy, 1);
@@ -44,7 +45,8 @@ internal sealed class FlowGame
         return this;
     }
 
-    /// <summary>Opens the ride scene on <paramref name="level"/>, as the menu would, and runs its first frame.</summary>
+    /// <summary>Opens the ride scene on <paramref name="level"/>, as the menu would, and runs its first
+    /// frame.</summary>
     public FlowGame StartRide(int level)
     {
         mainmenumanager.levelnum = level;

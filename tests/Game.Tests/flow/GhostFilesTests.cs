@@ -61,7 +61,8 @@ public sealed class GhostFilesTests : IDisposable
         ghosts.Save(Ride(5, metres: 2f));
         Assert.True(ghosts.Flush(Patience));
         host.Step();
-        Assert.Contains(host.Log, l => l.StartsWith("the ghost of level 5 could not be written", StringComparison.Ordinal));
+        Assert.Contains(host.Log, l => l.StartsWith("the ghost of level 5 could not be written",
+            StringComparison.Ordinal));
         Assert.Equal(1f * 39, GhostRecording.Load(data, 5)!.At(1000).Metres, 0.05f);
 
         disk.Free();
@@ -92,7 +93,8 @@ public sealed class GhostFilesTests : IDisposable
         ghosts.AttachTo(host.Game);
 
         var load = Task.Run(() => ghosts.Load(1));
-        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "reading the ghost did not end");
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load,
+            "reading the ghost did not end");
         Assert.Null(await load);
         var line = Assert.Single(host.Log, l => l.Contains("ghost", StringComparison.Ordinal));
         Assert.Contains(says, line);

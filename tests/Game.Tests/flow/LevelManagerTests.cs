@@ -8,7 +8,8 @@ public sealed class LevelManagerTests
     [InlineData(3, 3)]
     [InlineData(15, 15)]
     [InlineData(0, 1)]
-    public void The_ride_starts_the_chosen_level_with_its_sky_at_full_speed_and_fresh_run_counters(int levelnum, int started)
+    public void The_ride_starts_the_chosen_level_with_its_sky_at_full_speed_and_fresh_run_counters(int levelnum,
+        int started)
     {
         var game = new FlowGame();
         game.Store.SetInt(StoreKeys.CurrentCoin, 7);
@@ -18,7 +19,8 @@ public sealed class LevelManagerTests
 
         game.StartRide(levelnum);
 
-        Assert.Equal([started - 1], game.Ride.Slides.Select((s, i) => (s, i)).Where(x => x.s.ActiveSelf).Select(x => x.i));
+        Assert.Equal([started - 1], game.Ride.Slides.Select((s, i) => (s, i)).Where(x => x.s.ActiveSelf)
+            .Select(x => x.i));
         Assert.Same(game.Ride.Skies[started - 1], game.Game.Render.Skybox);
         Assert.Equal((0, 0), (game.Store.GetInt(StoreKeys.CurrentCoin), game.Store.GetInt(StoreKeys.CurrentBottle)));
         Assert.Equal((1f, 1f), (game.Game.Time.TimeScale, game.Game.Audio.ListenerVolume));
@@ -125,7 +127,8 @@ public sealed class LevelManagerTests
         game.Tap("SaveMe");
 
         Assert.False(game.Ride.Manager.FailPanal.ActiveSelf);
-        Assert.Equal((keysAfter, currentKeysAfter), (game.Store.GetInt(StoreKeys.Keys), game.Store.GetInt(StoreKeys.CurrentKeys)));
+        Assert.Equal((keysAfter, currentKeysAfter), (game.Store.GetInt(StoreKeys.Keys),
+            game.Store.GetInt(StoreKeys.CurrentKeys)));
         Assert.Equal((1f, 1f), (game.Game.Time.TimeScale, game.Game.Audio.ListenerVolume));
         Assert.Equal(2, Barrier.hurt);
         Assert.True(game.Ride.Manager.IsRiding);

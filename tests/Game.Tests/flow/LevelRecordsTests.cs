@@ -9,7 +9,8 @@ public sealed class LevelRecordsTests
     [InlineData(true, 3, 0, 150, 1)]     // reaching the pool is always one
     [InlineData(false, 0, 150, 150, 0)]  // a ride that did not finish earns nothing
     [InlineData(true, 0, 0, 0, 2)]       // a level without coins cannot give the coin star
-    public void Stars_are_one_for_finishing_one_without_a_hit_and_one_for_80_percent_of_the_coins(bool finished, int hits, int coins, int levelCoins, int stars)
+    public void Stars_are_one_for_finishing_one_without_a_hit_and_one_for_80_percent_of_the_coins(bool finished,
+        int hits, int coins, int levelCoins, int stars)
     {
         Assert.Equal(stars, StarRule.Stars(new RideResult(finished, hits, coins, levelCoins, 60f)));
     }
@@ -19,7 +20,8 @@ public sealed class LevelRecordsTests
     {
         var store = SavedProgressStore.InMemory();
         (int Coins, int Stars, int Time) Records() =>
-            (store.GetInt(StoreKeys.BestCoins(4)), store.GetInt(StoreKeys.BestStars(4)), store.GetInt(StoreKeys.BestTime(4)));
+            (store.GetInt(StoreKeys.BestCoins(4)), store.GetInt(StoreKeys.BestStars(4)),
+            store.GetInt(StoreKeys.BestTime(4)));
 
         Assert.True(LevelRecords.Keep(store, 4, new RideResult(true, 1, 90, 200, 80.5f)));
         Assert.Equal((90, 1, 8050), Records());
@@ -66,7 +68,8 @@ public sealed class LevelRecordsTests
         }
     }
 
-    public static TheoryData<string> Damages => new() { "cut short", "one byte flipped", "empty", "another level", "not a ghost" };
+    public static TheoryData<string> Damages => new() { "cut short", "one byte flipped", "empty", "another level",
+        "not a ghost" };
 
     [Theory]
     [MemberData(nameof(Damages))]

@@ -16,7 +16,8 @@ public sealed class LevelSelectionTests
         return game;
     }
 
-    private static int[] Slots(IEnumerable<bool> states) => states.Select((on, k) => (on, k)).Where(x => x.on).Select(x => x.k).ToArray();
+    private static int[] Slots(IEnumerable<bool> states) => states.Select((on, k) => (on, k)).Where(x => x.on)
+        .Select(x => x.k).ToArray();
     private static int[] Open(MenuFixture menu) => Slots(menu.LevelButtons.Select(b => b.Interactable));
     private static int[] Locked(MenuFixture menu) => Slots(menu.Locks.Select(l => l.ActiveSelf));
     private static int[] Markers(MenuFixture menu) => Slots(menu.Skips.Select(s => s.ActiveSelf));
@@ -28,7 +29,8 @@ public sealed class LevelSelectionTests
     [InlineData(13, 13, 14)]
     [InlineData(14, 14, -1)]
     [InlineData(15, 14, -1)]
-    public void The_screen_opens_the_levels_reached_with_the_one_skip_marker_on_the_first_locked_slot(int unlockstatus, int lastOpen, int marker)
+    public void The_screen_opens_the_levels_reached_with_the_one_skip_marker_on_the_first_locked_slot(int unlockstatus,
+        int lastOpen, int marker)
     {
         var game = AtLevelSelection(unlockstatus);
         var menu = game.Menu;

@@ -30,7 +30,8 @@ public sealed class PlayerRecordsTests
     [InlineData("1345", 4, 4, 3)]
     [InlineData("12345678", 20, 8, 8)]   // after the calendar's last day the whole run stands
     [InlineData("1", -1, 1, 0)]          // a clock set back before the start
-    public void The_daily_streak_is_the_run_of_days_done_up_to_today(string done, int daysPassed, int dailies, int streak)
+    public void The_daily_streak_is_the_run_of_days_done_up_to_today(string done, int daysPassed, int dailies,
+        int streak)
     {
         var store = SavedProgressStore.InMemory();
         foreach (var c in done) store.SetInt(StoreKeys.Daily(c - '0'), 1);

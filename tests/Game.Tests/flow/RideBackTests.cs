@@ -78,7 +78,8 @@ public sealed class RideBackTests
 
         Assert.True(game.Back(BackReason.Escape));
 
-        Assert.Equal((false, true), (game.Ride.Manager.NotEnoughKeys.ActiveSelf, game.Ride.Manager.FailPanal.ActiveSelf));
+        Assert.Equal((false, true), (game.Ride.Manager.NotEnoughKeys.ActiveSelf,
+            game.Ride.Manager.FailPanal.ActiveSelf));
         Assert.Equal(0f, game.Game.Time.TimeScale);
     }
 }

@@ -94,7 +94,8 @@ public sealed class CalendarTests
     {
         var first = GameHost.Create(now: FirstStart);
         InCulture("en-US", () => LoadChallengeScreen(first));
-        // Month first, a 12-hour clock (ICU puts a narrow no-break space before "PM"): nothing a German reading accepts.
+        // Month first, a 12-hour clock (ICU puts a narrow no-break space before "PM"): nothing a German reading
+        // accepts.
         Assert.StartsWith("6/13/2026 8:00:00", first.Store().GetString("DateInitialized"), StringComparison.Ordinal);
 
         InCulture("de-DE", () =>

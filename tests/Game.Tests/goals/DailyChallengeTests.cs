@@ -190,7 +190,8 @@ public sealed class DailyChallengeTests
         Assert.False(ride.Pickup.ActiveSelf);
         Assert.Equal(1, host.Store().GetInt("charunlock"));
         Touch(host, ride.Finish, ride.Rider);
-        Assert.Equal((1, 0, 500), (host.Store().GetInt("daily2"), host.Store().GetInt("daily1"), host.Store().GetInt("coins")));
+        Assert.Equal((1, 0, 500), (host.Store().GetInt("daily2"), host.Store().GetInt("daily1"),
+            host.Store().GetInt("coins")));
 
         host.Store().SetInt("daily1", 1);
         ride = LoadRide(host);
@@ -239,7 +240,8 @@ public sealed class DailyChallengeTests
         int[] expected = [2, 1, 0, 0, 0, 0, 0, 2];
         for (var c = 0; c < 8; c++)
         {
-            Assert.Equal(Enumerable.Range(0, 3).Select(k => k == expected[c]), ride.Chains[c].Select(p => p.ActiveSelf));
+            Assert.Equal(Enumerable.Range(0, 3).Select(k => k == expected[c]),
+                ride.Chains[c].Select(p => p.ActiveSelf));
         }
     }
 

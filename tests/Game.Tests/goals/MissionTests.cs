@@ -57,12 +57,14 @@ public sealed class MissionTests
     [InlineData(8, 1000000, 0, 0, 0, "BuyGoogle2", 1000000, "coins", 20000)]
     [InlineData(9, 5000000, 50, 0, 0, "", 5000000, "coins", 25000)]
     public void Each_mission_is_paid_exactly_at_its_thresholds_and_not_one_below(
-        int n, int coins, int bottle, int magnet, int skateBoard, string bought, int announceCoins, string rewardKey, int reward)
+        int n, int coins, int bottle, int magnet, int skateBoard, string bought, int announceCoins, string rewardKey,
+        int reward)
     {
         var purchases = bought.Length == 0 ? [] : bought.Split(',');
         SavedProgressStore AtThresholds(SavedProgressStore s)
         {
-            Set(s, ("missioncompleted", n - 1), ("coins", coins), ("bottle", bottle), ("Magnet", magnet), ("SkateBoard", skateBoard));
+            Set(s, ("missioncompleted", n - 1), ("coins", coins), ("bottle", bottle), ("Magnet", magnet),
+                ("SkateBoard", skateBoard));
             foreach (var p in purchases) s.SetInt(p, 1);
             return s;
         }
@@ -103,7 +105,8 @@ public sealed class MissionTests
         var host = GameHost.Create();
         var panels = LoadMissionsScreen(host);
         Assert.Equal(0, host.Store().GetInt("missioncompleted"));
-        Assert.Equal([true, false, false, false, false, false, false, false, false, false], panels.Select(p => p.ActiveSelf));
+        Assert.Equal([true, false, false, false, false, false, false, false, false, false],
+            panels.Select(p => p.ActiveSelf));
         Assert.Equal("0", host.Log[^1]);
 
         var (banner, _) = LoadRide(host);
@@ -181,7 +184,8 @@ public sealed class MissionTests
     public void With_all_nine_paid_nothing_is_paid_or_announced_and_the_last_panel_shows()
     {
         var host = GameHost.Create();
-        Set(host.Store(), ("missioncompleted", 9), ("coins", int.MaxValue / 2), ("bottle", 1000), ("Magnet", 100), ("SkateBoard", 100));
+        Set(host.Store(), ("missioncompleted", 9), ("coins", int.MaxValue / 2), ("bottle", 1000), ("Magnet", 100),
+            ("SkateBoard", 100));
         var panels = LoadMissionsScreen(host);
         LoadRide(host);
         host.Step(5);

@@ -10,7 +10,8 @@ public sealed class CharacterTests
     [InlineData(2, 2)]
     [InlineData(3, 0)]
     [InlineData(-1, 0)]
-    public void The_ride_shows_the_chosen_character_and_Pearl_for_any_number_the_menu_cannot_choose(int charachternum, int shown)
+    public void The_ride_shows_the_chosen_character_and_Pearl_for_any_number_the_menu_cannot_choose(int charachternum,
+        int shown)
     {
         var game = new FlowGame();
         mainmenumanager.charachternum = charachternum;

@@ -57,7 +57,8 @@ public sealed class MainMenuTests
         Assert.Equal((1f, true), (game.Bridge.interstitialDelay, game.Bridge.canShowInterstitial));
 
         game.Tap("backfromcharachterselection");
-        Assert.Equal((true, false, false), (menu.MainMenu.ActiveSelf, menu.Selection.ActiveSelf, menu.Stage.ActiveSelf));
+        Assert.Equal((true, false, false), (menu.MainMenu.ActiveSelf, menu.Selection.ActiveSelf,
+            menu.Stage.ActiveSelf));
     }
 
     [Theory]
@@ -105,7 +106,8 @@ public sealed class MainMenuTests
 
         Assert.Equal(loadout, (mainmenumanager.charachternum, mainmenumanager.cabnum, mainmenumanager.gogglenum));
         var menu = game.Menu;
-        Assert.Equal((false, false, true), (menu.Selection.ActiveSelf, menu.Stage.ActiveSelf, menu.LevelSelection.ActiveSelf));
+        Assert.Equal((false, false, true), (menu.Selection.ActiveSelf, menu.Stage.ActiveSelf,
+            menu.LevelSelection.ActiveSelf));
     }
 
     [Fact]
@@ -175,7 +177,8 @@ public sealed class MainMenuTests
         game.Tap("backfromlevelselection");
 
         var menu = game.Menu;
-        Assert.Equal((false, true, true), (menu.LevelSelection.ActiveSelf, menu.Selection.ActiveSelf, menu.Stage.ActiveSelf));
+        Assert.Equal((false, true, true), (menu.LevelSelection.ActiveSelf, menu.Selection.ActiveSelf,
+            menu.Stage.ActiveSelf));
     }
 
     [Fact]
@@ -186,13 +189,15 @@ public sealed class MainMenuTests
         game.Bridge.canShowInterstitial = false;
 
         game.Tap("Missions");
-        Assert.Equal((true, false, true), (manager.MissionPannal.ActiveSelf, game.Menu.MainMenu.ActiveSelf, game.Bridge.canShowInterstitial));
+        Assert.Equal((true, false, true), (manager.MissionPannal.ActiveSelf, game.Menu.MainMenu.ActiveSelf,
+            game.Bridge.canShowInterstitial));
         game.Tap("BackFromMissions");
         Assert.Equal((false, true), (manager.MissionPannal.ActiveSelf, game.Menu.MainMenu.ActiveSelf));
 
         game.Bridge.canShowInterstitial = false;
         game.Tap("DailyChallange");
-        Assert.Equal((true, false, false), (manager.dailychallange.ActiveSelf, game.Menu.MainMenu.ActiveSelf, game.Bridge.canShowInterstitial));
+        Assert.Equal((true, false, false), (manager.dailychallange.ActiveSelf, game.Menu.MainMenu.ActiveSelf,
+            game.Bridge.canShowInterstitial));
         game.Tap("backfromdailychallange");
         Assert.Equal((false, true), (manager.dailychallange.ActiveSelf, game.Menu.MainMenu.ActiveSelf));
     }

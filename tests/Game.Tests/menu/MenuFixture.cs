@@ -116,7 +116,8 @@ internal sealed class MenuFixture
         ui.Button(Selection, "GogglesTab").Bind(m, nameof(mainmenumanager.GoggleSelection));
         ui.Button(Selection, "Back").Bind(m, nameof(mainmenumanager.backfromcharachterselection));
         TabMarkers = ui.Things("TabMarker", 3, i => i == 0, Selection);
-        Tabs = Enumerable.Range(0, 3).Select(i => ui.Panel(Selection, $"Tab{i}", active: i == 0, modal: false)).ToArray();
+        Tabs = Enumerable.Range(0, 3).Select(i => ui.Panel(Selection, $"Tab{i}", active: i == 0, modal: false))
+            .ToArray();
 
         PreviewButtons(ui, Tabs[0], m, "Pearl", "Stefani", "Jasper");
         PreviewButtons(ui, Tabs[1], m, "Cab1", "Cab2", "Cab3");
@@ -139,7 +140,8 @@ internal sealed class MenuFixture
     private ShopWidgets Widgets(FixtureUi ui, GameObject tab, string item)
     {
         var select = ui.Button(tab, $"{item}Select").Bind(Manager, nameof(mainmenumanager.SelectCharachter));
-        return new ShopWidgets(select.GameObject, ui.Label(tab, $"{item}Price").GameObject, ui.Button(tab, $"{item}Buy").GameObject);
+        return new ShopWidgets(select.GameObject, ui.Label(tab, $"{item}Price").GameObject, ui.Button(tab, $"{item}Buy")
+            .GameObject);
     }
 
     /// <summary>Points every shop component at its widgets and binds the buy buttons.</summary>
@@ -206,14 +208,16 @@ internal sealed class MenuFixture
         LockComponent = LevelSelection.AddComponent<Lockmanager>();
         LevelButtons = Enumerable.Range(0, LevelManagerFixture.Levels).Select(k =>
         {
-            var b = ui.Button(LevelSelection, $"Level{k + 1}").Bind(Manager, nameof(mainmenumanager.SelectLevel), k + 1);
+            var b = ui.Button(LevelSelection, $"Level{k + 1}").Bind(Manager, nameof(mainmenumanager.SelectLevel),
+                k + 1);
             b.Interactable = k == 0;
             return b;
         }).ToArray();
         Locks = ui.Things("Lock", LevelManagerFixture.Levels, k => k > 0, LevelSelection);
         // Authored shown from slot 1 on (level 1 never has one): the start-up decides which marker stays.
         Skips = Enumerable.Range(0, LevelManagerFixture.Levels)
-            .Select(k => ui.Button(LevelSelection, $"Skip{k}", active: k > 0).Bind(LockComponent, nameof(Lockmanager.skip), k).GameObject)
+            .Select(k => ui.Button(LevelSelection, $"Skip{k}", active: k > 0).Bind(LockComponent,
+            nameof(Lockmanager.skip), k).GameObject)
             .ToArray();
         LockComponent.buttons = LevelButtons;
         LockComponent.locks = Locks;

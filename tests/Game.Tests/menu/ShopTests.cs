@@ -6,17 +6,24 @@ namespace Splashway.Gameplay.Tests.Menu;
 
 public sealed class ShopTests
 {
-    /// <summary>One paid item: the tab and preview that show it, its buy operation, wallet, flag and refusal panel.</summary>
-    public sealed record Item(string Name, string Tab, string BuyOperation, string Wallet, string Flag, string Panel, bool CoinPurchase)
+    /// <summary>One paid item: the tab and preview that show it, its buy operation, wallet, flag and refusal
+    /// panel.</summary>
+    public sealed record Item(string Name, string Tab, string BuyOperation, string Wallet, string Flag, string Panel,
+        bool CoinPurchase)
     {
         public override string ToString() => Name;
     }
 
-    private static readonly Item Cab2 = new("Cab2", "CabsSelection", "BuyCab2", StoreKeys.Bottle, StoreKeys.BuyCab2, "NotEnoughEnergy", false);
-    private static readonly Item Cab3 = new("Cab3", "CabsSelection", "BuyCab2", StoreKeys.Bottle, StoreKeys.BuyCab3, "NotEnoughEnergy", false);
-    private static readonly Item Goggle2 = new("Goggle2", "GoggleSelection", "BuyGoogle2", StoreKeys.Bottle, StoreKeys.BuyGoogle2, "NotEnoughEnergy", false);
-    private static readonly Item Jasper = new("Jasper", "Charachterselection", "BuyJasperCharachter", StoreKeys.Coins, StoreKeys.BuyJasper, "NotEnoughCoins", true);
-    private static readonly Item Stefani = new("Stefani", "Charachterselection", "BuyStefaniCharachter", StoreKeys.Coins, StoreKeys.BuyStefani, "NotEnoughcoins", true);
+    private static readonly Item Cab2 = new("Cab2", "CabsSelection", "BuyCab2", StoreKeys.Bottle, StoreKeys.BuyCab2,
+        "NotEnoughEnergy", false);
+    private static readonly Item Cab3 = new("Cab3", "CabsSelection", "BuyCab2", StoreKeys.Bottle, StoreKeys.BuyCab3,
+        "NotEnoughEnergy", false);
+    private static readonly Item Goggle2 = new("Goggle2", "GoggleSelection", "BuyGoogle2", StoreKeys.Bottle,
+        StoreKeys.BuyGoogle2, "NotEnoughEnergy", false);
+    private static readonly Item Jasper = new("Jasper", "Charachterselection", "BuyJasperCharachter", StoreKeys.Coins,
+        StoreKeys.BuyJasper, "NotEnoughCoins", true);
+    private static readonly Item Stefani = new("Stefani", "Charachterselection", "BuyStefaniCharachter",
+        StoreKeys.Coins, StoreKeys.BuyStefani, "NotEnoughcoins", true);
 
     public static TheoryData<Item, int> Prices => new()
     {
@@ -50,13 +57,15 @@ public sealed class ShopTests
     {
         var game = Previewing(item, price);
         var widgets = game.Menu.Shop[item.Name];
-        Assert.Equal((false, true, true), (widgets.Select.ActiveSelf, widgets.Price.ActiveSelf, widgets.Buy.ActiveSelf));
+        Assert.Equal((false, true, true), (widgets.Select.ActiveSelf, widgets.Price.ActiveSelf,
+            widgets.Buy.ActiveSelf));
 
         game.Press(item.BuyOperation);
         Assert.Equal((1, 0), (game.Store.GetInt(item.Flag), game.Store.GetInt(item.Wallet)));
         game.Step();
 
-        Assert.Equal((true, false, false), (widgets.Select.ActiveSelf, widgets.Price.ActiveSelf, widgets.Buy.ActiveSelf));
+        Assert.Equal((true, false, false), (widgets.Select.ActiveSelf, widgets.Price.ActiveSelf,
+            widgets.Buy.ActiveSelf));
         Assert.False(Panel(game, item).ActiveSelf);
         Assert.False(game.Bridge.canShowInterstitial);
         // An owned item's buy button is hidden, so it cannot charge again.
@@ -87,7 +96,8 @@ public sealed class ShopTests
     {
         var game = Previewing(Jasper, 0, flag: 2);
         var widgets = game.Menu.Shop["Jasper"];
-        Assert.Equal((false, true, true), (widgets.Select.ActiveSelf, widgets.Price.ActiveSelf, widgets.Buy.ActiveSelf));
+        Assert.Equal((false, true, true), (widgets.Select.ActiveSelf, widgets.Price.ActiveSelf,
+            widgets.Buy.ActiveSelf));
     }
 
     [Theory]
@@ -97,7 +107,8 @@ public sealed class ShopTests
     [InlineData("Jasper", "Stefani")]
     public void A_previewed_paid_item_hides_the_buy_widgets_of_the_other_one_every_frame(string previewed, string other)
     {
-        var item = previewed.StartsWith("Cab", StringComparison.Ordinal) ? (previewed == "Cab2" ? Cab2 : Cab3) : (previewed == "Jasper" ? Jasper : Stefani);
+        var item = previewed.StartsWith("Cab", StringComparison.Ordinal) ? (previewed == "Cab2" ? Cab2 : Cab3)
+            : (previewed == "Jasper" ? Jasper : Stefani);
         var game = Previewing(item, 0);
         var widgets = game.Menu.Shop[other];
 
@@ -112,7 +123,8 @@ public sealed class ShopTests
     [InlineData("Charachterselection", "Pearl", new[] { "Stefani", "Jasper" })]
     [InlineData("CabsSelection", "Cab1", new[] { "Cab2", "Cab3" })]
     [InlineData("GoggleSelection", "Goggle1", new[] { "Goggle2" })]
-    public void A_previewed_free_item_shows_its_select_button_and_hides_the_paid_items_buy_widgets(string tab, string free, string[] paid)
+    public void A_previewed_free_item_shows_its_select_button_and_hides_the_paid_items_buy_widgets(string tab,
+        string free, string[] paid)
     {
         var game = new FlowGame().AtMainMenu();
         game.Tap("Play");
@@ -142,6 +154,7 @@ public sealed class ShopTests
         game.StartRide(1);
 
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == cabShown), game.Ride.Cabs.Select(c => c.ActiveSelf));
-        Assert.Equal(Enumerable.Range(0, 2).Select(i => i == gogglesShown), game.Ride.Goggles.Select(g => g.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 2).Select(i => i == gogglesShown),
+            game.Ride.Goggles.Select(g => g.ActiveSelf));
     }
 }

@@ -93,7 +93,8 @@ public sealed class WalletTests
         foreach (var topUp in new[] { "GetCoins", "GetEnergyDrinks", "GetKey" }) game.Tap(topUp);
         game.Step(4);
 
-        Assert.Equal((0, 0, 0), (game.Store.GetInt(StoreKeys.Coins), game.Store.GetInt(StoreKeys.Bottle), game.Store.GetInt(StoreKeys.Keys)));
+        Assert.Equal((0, 0, 0), (game.Store.GetInt(StoreKeys.Coins), game.Store.GetInt(StoreKeys.Bottle),
+            game.Store.GetInt(StoreKeys.Keys)));
     }
 
     [Fact]

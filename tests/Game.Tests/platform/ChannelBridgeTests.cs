@@ -9,17 +9,20 @@ public sealed class ChannelBridgeTests
 
     public static TheoryData<FakeVideo, ChannelRegion, string[], string[]> VideoOutcomes => new()
     {
-        { FakeVideo.Complete, ChannelRegion.EN, ["toast", "reward", "toast"], ["Watch the full video for a reward", "Reward for success"] },
+        { FakeVideo.Complete, ChannelRegion.EN, ["toast", "reward", "toast"], ["Watch the full video for a reward",
+            "Reward for success"] },
         { FakeVideo.Complete, ChannelRegion.CN, ["toast", "reward", "toast"], ["观看完整视频可获得奖励", "成功获得奖励"] },
         { FakeVideo.Refuse, ChannelRegion.APP, ["fail", "toast"], ["暂时无广告"] },
         { FakeVideo.Refuse, ChannelRegion.EN, ["fail", "toast"], ["No advertising for the time being"] },
-        { FakeVideo.CloseEarly, ChannelRegion.EN, ["toast", "fail", "toast"], ["Watch the full video for a reward", "No reward for not watching full video"] },
+        { FakeVideo.CloseEarly, ChannelRegion.EN, ["toast", "fail", "toast"], ["Watch the full video for a reward",
+            "No reward for not watching full video"] },
         { FakeVideo.CloseEarly, ChannelRegion.APP, ["toast", "fail", "toast"], ["观看完整视频可获得奖励", "未观看完整视频无法获得奖励"] },
     };
 
     [Theory]
     [MemberData(nameof(VideoOutcomes))]
-    public void Video_reports_run_the_callback_and_toast_in_order(FakeVideo outcome, ChannelRegion region, string[] effects, string[] toasts)
+    public void Video_reports_run_the_callback_and_toast_in_order(FakeVideo outcome, ChannelRegion region,
+        string[] effects, string[] toasts)
     {
         var host = GameHost.Create();
         var bridge = host.InstallBridge(out var fake, region);
@@ -172,7 +175,8 @@ public sealed class ChannelBridgeTests
         bridge.toast("hello");
 
         Assert.Equal(3, bridge.adType);
-        Assert.Equal(["ShowNativeAd", "HideNativeAd", "OpenPrivacyPolicy", "OpenMoreGames", "RequestExit", "ShowToast"], fake.Calls);
+        Assert.Equal(["ShowNativeAd", "HideNativeAd", "OpenPrivacyPolicy", "OpenMoreGames", "RequestExit", "ShowToast"],
+            fake.Calls);
         Assert.Equal(["hello"], fake.Toasts);
     }
 

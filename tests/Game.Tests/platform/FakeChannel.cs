@@ -3,7 +3,8 @@ namespace Splashway.Gameplay.Tests;
 /// <summary>How the fake channel answers a video request.</summary>
 public enum FakeVideo
 {
-    /// <summary>The video starts (reported as shown) and plays until the test calls CompleteVideo or CloseVideoEarly.</summary>
+    /// <summary>The video starts (reported as shown) and plays until the test calls CompleteVideo or
+    /// CloseVideoEarly.</summary>
     Pending,
     /// <summary>The video is shown and watched to the end at once.</summary>
     Complete,

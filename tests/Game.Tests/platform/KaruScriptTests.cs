@@ -17,7 +17,8 @@ public sealed class KaruScriptTests
         public int StoredDay => Host.Store().GetInt(StoreKeys.KaruGameCenterDay);
     }
 
-    /// <summary>The game-center screen: entry button (opens the layer), the layer with its visit button, a second control.</summary>
+    /// <summary>The game-center screen: entry button (opens the layer), the layer with its visit button, a second
+    /// control.</summary>
     private static Visit Open(DateTime now, int? storedDay = null)
     {
         var host = GameHost.Create(now: now);
@@ -68,7 +69,8 @@ public sealed class KaruScriptTests
     [InlineData("2026-03-05", "2026-03-05", false)]
     [InlineData("2026-03-05", "2026-03-06", true)]
     [InlineData("2026-03-05", "2026-04-05", false)]
-    public void The_entry_shows_unless_the_stored_day_of_the_month_is_today(string visited, string returned, bool entryShows)
+    public void The_entry_shows_unless_the_stored_day_of_the_month_is_today(string visited, string returned,
+        bool entryShows)
     {
         var first = Open(DateTime.Parse(visited).AddHours(20));
         first.Host.Press(nameof(KaruScript.clickbtn));
@@ -142,7 +144,8 @@ public sealed class KaruScriptTests
         Assert.Equal("xxxxxxxxxxx", defaults.companeName);
         Assert.Equal("com.xxx.xxx", defaults.chinese_packageName);
 
-        var read = JsonSerializer.Deserialize<IdentitySettings>("""{ "productName": "Splash", "chinese_umentKey": "k1" }""")!;
+        var read = JsonSerializer.Deserialize<IdentitySettings>(
+            """{ "productName": "Splash", "chinese_umentKey": "k1" }""")!;
         try
         {
             AndroidMainfestConfig.Apply(read);

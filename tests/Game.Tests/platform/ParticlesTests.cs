@@ -29,7 +29,8 @@ public sealed class ParticlesTests
         }
     }
 
-    /// <summary>A camera 10 m behind the picture looking at it; the middle of the window points at the origin.</summary>
+    /// <summary>A camera 10 m behind the picture looking at it; the middle of the window points at the
+    /// origin.</summary>
     private static Cloud Make(Texture picture, Vector3? at = null)
     {
         var host = GameHost.Create(seed: 7);
@@ -58,13 +59,15 @@ public sealed class ParticlesTests
     {
         { "fully transparent", Filled(4, 4, Color.Clear), [] },
         { "4x4", Filled(4, 4, Color.White), [new(-0.1f, -0.1f, 0), new(-0.1f, 0, 0), new(0, -0.1f, 0), new(0, 0, 0)] },
-        { "3x3", Filled(3, 3, Color.White), [new(-0.075f, -0.075f, 0), new(-0.075f, 0.025f, 0), new(0.025f, -0.075f, 0), new(0.025f, 0.025f, 0)] },
+        { "3x3", Filled(3, 3, Color.White), [new(-0.075f, -0.075f, 0), new(-0.075f, 0.025f, 0), new(0.025f, -0.075f, 0),
+            new(0.025f, 0.025f, 0)] },
         { "1x1 at alpha 0.2", Filled(1, 1, new Color(10, 20, 30, 51)), [new(-0.025f, -0.025f, 0)] },
     };
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Every_second_pixel_that_shows_becomes_an_opaque_particle_at_its_home(string _, Texture picture, Vector3[] homes)
+    public void Every_second_pixel_that_shows_becomes_an_opaque_particle_at_its_home(string _, Texture picture,
+        Vector3[] homes)
     {
         var cloud = Make(picture);
 
@@ -72,7 +75,8 @@ public sealed class ParticlesTests
         Assert.Equal(homes.Length, particles.Length);
         for (var i = 0; i < homes.Length; i++)
         {
-            Assert.True(Vector3.Distance(homes[i], particles[i].Position) < Near, $"particle {i} at {particles[i].Position}, not {homes[i]}");
+            Assert.True(Vector3.Distance(homes[i], particles[i].Position) < Near,
+                $"particle {i} at {particles[i].Position}, not {homes[i]}");
             Assert.Equal(255, particles[i].Color.A);
             Assert.Equal(0.4f, particles[i].Size);
             Assert.Equal(float.PositiveInfinity, particles[i].RemainingLifetime);
@@ -96,7 +100,8 @@ public sealed class ParticlesTests
 
         var p = cloud.Read();
         Assert.Equal([new Color(200, 100, 50), new Color(1, 2, 3), new Color(255, 0, 255)], p.Select(x => x.Color));
-        Assert.Equal([new Vector3(-0.1f, -0.1f, 0), new Vector3(-0.1f, 0, 0), new Vector3(0, -0.1f, 0)], p.Select(x => x.Position));
+        Assert.Equal([new Vector3(-0.1f, -0.1f, 0), new Vector3(-0.1f, 0, 0), new Vector3(0, -0.1f, 0)],
+            p.Select(x => x.Position));
     }
 
     [Theory]
@@ -106,7 +111,8 @@ public sealed class ParticlesTests
     [InlineData(new[] { -400f, -1f }, "1.00")]
     [InlineData(new[] { 0.5f }, "3.50")]
     [InlineData(new[] { -1.75f, 0.01f }, "1.26")]
-    public void The_wheel_changes_the_radius_within_1_to_300_and_the_label_shows_two_decimals(float[] scrolls, string shown)
+    public void The_wheel_changes_the_radius_within_1_to_300_and_the_label_shows_two_decimals(float[] scrolls,
+        string shown)
     {
         var before = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -140,7 +146,8 @@ public sealed class ParticlesTests
 
     [Theory]
     [MemberData(nameof(Pushes))]
-    public void Holding_the_button_pushes_particles_out_of_the_circle_round_the_pointer(string _, Vector3 logoAt, Vector3 before, Vector3 after)
+    public void Holding_the_button_pushes_particles_out_of_the_circle_round_the_pointer(string _, Vector3 logoAt,
+        Vector3 before, Vector3 after)
     {
         var cloud = Make(Filled(1, 1, Color.White), logoAt);
         var v0 = new Vector3(0.5f, -2, 0.25f);
@@ -197,7 +204,8 @@ public sealed class ParticlesTests
 
         var settled = cloud.Read();
         for (var i = 0; i < homes.Length; i++)
-            Assert.True(Vector3.Distance(homes[i], settled[i].Position) < 0.01f, $"particle {i} still at {settled[i].Position}");
+            Assert.True(Vector3.Distance(homes[i], settled[i].Position) < 0.01f,
+                $"particle {i} still at {settled[i].Position}");
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Splashway.Gameplay.Tests;
 public sealed class ShareScreenshotTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 7, 4, 9, 5, 3);
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "splashway-share-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "splashway-share-"
+        + Guid.NewGuid().ToString("N"));
     private readonly TestHost host;
     private readonly FakeChannel channel;
     private readonly ShareScreenshot share;
@@ -26,7 +27,8 @@ public sealed class ShareScreenshotTests : IDisposable
         {
             captures++;
             var rgba = new byte[64 * 36 * 4];
-            for (var i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (shade, 200, 30, 77);
+            for (var i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (shade, 200, 30,
+                77);
             return new Picture(64, 36, rgba);
         };
         ShareScreenshot s = null!;
@@ -64,8 +66,10 @@ public sealed class ShareScreenshotTests : IDisposable
         Assert.Equal(1, captures);
         Assert.True(File.Exists(Shot));
         Assert.Equal([Shot], Directory.GetFiles(Path.GetDirectoryName(Shot)!));
-        Assert.Contains(host.Log, l => l.StartsWith("share skipped: not running on a phone", StringComparison.Ordinal) && l.Contains(Shot));
-        Assert.Equal(["Screenshot saved: 2026-07-04-090503.png"], channel.Toasts.Where(t => t.StartsWith("Screenshot")));
+        Assert.Contains(host.Log, l => l.StartsWith("share skipped: not running on a phone", StringComparison.Ordinal)
+            && l.Contains(Shot));
+        Assert.Equal(["Screenshot saved: 2026-07-04-090503.png"],
+            channel.Toasts.Where(t => t.StartsWith("Screenshot")));
         Assert.True(buttonImage.Enabled);
     }
 

@@ -19,7 +19,8 @@ public sealed class ClassWideFieldsTests
         ClassWideFields.Reset();
 
         Assert.All(fields, f => Assert.True(Equals(fresh[Name(f)], f.GetValue(null)),
-            $"{Name(f)} is {Describe(f.GetValue(null))} after the reset, {Describe(fresh[Name(f)])} in a fresh process"));
+            $"{Name(f)} is {Describe(f.GetValue(null))} after the reset, " +
+            $"{Describe(fresh[Name(f)])} in a fresh process"));
     }
 
     // Found by reflection, so a field added later is checked without being listed anywhere.
@@ -30,13 +31,15 @@ public sealed class ClassWideFieldsTests
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
 
     /// <summary>The fields' values as a freshly started game has them: the game's assembly loaded anew, on its own,
-    /// where no test has touched it. The values are the runtime's own types, so they compare across the two loads.</summary>
+    /// where no test has touched it. The values are the runtime's own types, so they compare across the two
+    /// loads.</summary>
     private static Dictionary<string, object?> FreshValues()
     {
         var context = new AssemblyLoadContext("fresh game", isCollectible: true);
         try
         {
-            return MutableFields(context.LoadFromAssemblyPath(GameAssembly.Location)).ToDictionary(Name, f => f.GetValue(null));
+            return MutableFields(context.LoadFromAssemblyPath(GameAssembly.Location)).ToDictionary(Name,
+                f => f.GetValue(null));
         }
         finally
         {
@@ -55,6 +58,7 @@ public sealed class ClassWideFieldsTests
         float x => x + 1f,
         DateTime d => d.AddDays(1),
         string s => s + " changed",
-        var v => throw new InvalidOperationException($"{Name(f)} holds a {f.FieldType.Name} ({v}): teach this test how to change one"),
+        var v => throw new InvalidOperationException(
+            $"{Name(f)} holds a {f.FieldType.Name} ({v}): teach this test how to change one"),
     };
 }

@@ -4,7 +4,8 @@ using Splashway.TestSupport;
 
 namespace Splashway.Gameplay.Tests.Progress;
 
-/// <summary>The store on a disk with no room left: at start, in the middle of a game, and after room is made again.</summary>
+/// <summary>The store on a disk with no room left: at start, in the middle of a game, and after room is made
+/// again.</summary>
 public sealed class FullDiskTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -95,7 +96,8 @@ public sealed class FullDiskTests : IDisposable
         Assert.Empty(Directory.GetFiles(Dir, "progress-unreadable-*"));
     }
 
-    private static SmallDisk Mount(int kilobytes) => SmallDisk.TryMount(kilobytes, out var why) ?? throw new InvalidOperationException(why);
+    private static SmallDisk Mount(int kilobytes) => SmallDisk.TryMount(kilobytes, out var why)
+        ?? throw new InvalidOperationException(why);
 
     private void Prepare(bool killedMidGame)
     {

@@ -52,7 +52,8 @@ public sealed class SavedProgressStoreTests
     [InlineData(StoreKeys.Coins, 100, int.MinValue, 0)]
     [InlineData(StoreKeys.Magnet, int.MaxValue, 1, int.MaxValue)]
     [InlineData(StoreKeys.CurrentKeys, int.MinValue + 1, -2, int.MinValue)]
-    public void Adding_stops_at_the_ends_of_the_range_and_a_balance_never_goes_below_zero(string key, int stored, int amount, int expected)
+    public void Adding_stops_at_the_ends_of_the_range_and_a_balance_never_goes_below_zero(string key, int stored,
+        int amount, int expected)
     {
         var store = SavedProgressStore.InMemory();
         store.SetInt(key, stored);

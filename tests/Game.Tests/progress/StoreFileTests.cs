@@ -27,8 +27,8 @@ public sealed class StoreFileTests : IDisposable
 
         using var next = Open();
         Assert.Equal(
-            ["BuyStefani\t0", "Coins\t-2", "DateInitialized\t01/06/2026 10:00:00", "coins\t1500", "keys\t2147483647", "levelslide3\t123"],
-            next.Dump());
+            ["BuyStefani\t0", "Coins\t-2", "DateInitialized\t01/06/2026 10:00:00", "coins\t1500", "keys\t2147483647",
+            "levelslide3\t123"], next.Dump());
         Assert.True(next.HasKey(StoreKeys.BuyStefani));
         Assert.Equal(0, next.GetInt(StoreKeys.LevelSlide(3)));
         Assert.Empty(log.Lines);
@@ -144,7 +144,7 @@ public sealed class StoreFileTests : IDisposable
     }
 
     [Fact]
-    public void Writes_that_fail_in_the_middle_of_a_game_leave_the_file_at_the_last_whole_frame_until_a_retry_saves_them()
+    public void Writes_failing_mid_game_leave_the_file_at_the_last_whole_frame_until_a_retry_saves_them()
     {
         using (var store = Open())
         {
@@ -152,7 +152,9 @@ public sealed class StoreFileTests : IDisposable
             store.CommitFrame();
             Assert.True(store.Flush(Patience));
             // What a full disk does to a write, for every write from now on.
-            ExecuteOnFile("CREATE TRIGGER full BEFORE UPDATE ON progress BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END");
+            ExecuteOnFile(
+                "CREATE TRIGGER full BEFORE UPDATE ON progress BEGIN SELECT RAISE(FAIL, 'database or disk is full'); " +
+                "END");
 
             store.SetInt(StoreKeys.BuyJasper, 1);
             store.Add(StoreKeys.Coins, -5000);
@@ -176,8 +178,10 @@ public sealed class StoreFileTests : IDisposable
 
     public static TheoryData<string, string> ForeignFiles => new()
     {
-        { "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('ann', 12)", "no progress table" },
-        { "PRAGMA user_version = 7; CREATE TABLE progress (key TEXT PRIMARY KEY, value ANY) STRICT, WITHOUT ROWID", "schema version 7" },
+        { "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('ann', 12)",
+            "no progress table" },
+        { "PRAGMA user_version = 7; CREATE TABLE progress (key TEXT PRIMARY KEY, value ANY) STRICT, WITHOUT ROWID",
+            "schema version 7" },
     };
 
     [Theory]
@@ -193,7 +197,8 @@ public sealed class StoreFileTests : IDisposable
             Execute(c, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; " + sql);
             foreach (var f in Directory.GetFiles(dir.Path)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
         }
-        foreach (var f in Directory.GetFiles(copy)) File.Copy(f, Path.Combine(dir.Path, Path.GetFileName(f)), overwrite: true);
+        foreach (var f in Directory.GetFiles(copy)) File.Copy(f, Path.Combine(dir.Path, Path.GetFileName(f)),
+            overwrite: true);
         var found = new[] { "", "-wal" }.Select(x => File.ReadAllBytes(dir.File + x)).ToArray();
 
         using (var store = Open())
@@ -205,7 +210,8 @@ public sealed class StoreFileTests : IDisposable
         Assert.Contains(why, line);
         var kept = Assert.Single(Directory.GetFiles(dir.Path, "progress-unreadable-*.db"));
         Assert.Equal(found, new[] { "", "-wal" }.Select(x => File.ReadAllBytes(kept + x)));
-        // The index is the WAL's cache, rebuilt by any reader; it goes with them, as it was found or as the look left it.
+        // The index is the WAL's cache, rebuilt by any reader; it goes with them, as it was found or as the look left
+        // it.
         Assert.True(File.Exists(kept + "-shm"));
     }
 
@@ -219,7 +225,9 @@ public sealed class StoreFileTests : IDisposable
         using (var c = new SqliteConnection($"Data Source={dir.File};Pooling=False"))
         {
             c.Open();
-            Execute(c, "INSERT INTO progress VALUES ('coins', '1500'), ('keys', 'lots'), ('bottle', 9999999999), ('levelslide2', 'unlocked')");
+            Execute(c,
+                "INSERT INTO progress VALUES ('coins', '1500'), ('keys', 'lots'), ('bottle', 9999999999), " +
+                "('levelslide2', 'unlocked')");
         }
 
         using (var store = Open())
@@ -309,7 +317,8 @@ public sealed class StoreFileTests : IDisposable
         {
             made.CommitFrame();
         }
-        using (var link = System.Diagnostics.Process.Start("ln", [dir.File, Path.Combine(other.Path, "progress.db")])) link.WaitForExit();
+        using (var link = System.Diagnostics.Process.Start("ln", [dir.File, Path.Combine(other.Path, "progress.db")]))
+            link.WaitForExit();
         using var first = Open();
 
         var throughHardLink = SavedProgressStore.Open(other.Path, log);

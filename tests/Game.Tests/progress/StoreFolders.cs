@@ -7,7 +7,8 @@ public sealed class TempDataDir : IDisposable
 {
     public TempDataDir() => Directory.CreateDirectory(Path);
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "splashway-store-" + Guid.NewGuid().ToString("N"));
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "splashway-store-"
+        + Guid.NewGuid().ToString("N"));
     public string File => System.IO.Path.Combine(Path, "progress.db");
 
     public void Dispose()
@@ -50,7 +51,9 @@ public sealed class ReadOnlyFolder : IDisposable
         var paths = Directory.GetFiles(dir).Append(dir).ToArray();
         if (immutable)
         {
-            var chattr = Process.Start(new ProcessStartInfo("chattr", [readOnly ? "+i" : "-i", .. paths]) { RedirectStandardError = true })!;
+            var chattr = Process.Start(new ProcessStartInfo("chattr",
+                [readOnly ? "+i" : "-i", .. paths])
+            { RedirectStandardError = true })!;
             chattr.WaitForExit();
             return;
         }

@@ -18,7 +18,8 @@ public sealed class StoreKillTests : IDisposable
         {
             Assert.Equal("saved", ReadLine(child));
             durable = 0;
-            while (durable < 200) durable = int.Parse(ReadLine(child)["durable ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            while (durable < 200) durable = int.Parse(ReadLine(child)["durable ".Length..],
+                System.Globalization.CultureInfo.InvariantCulture);
 
             var log = new GameLog();
             var whileRunning = SavedProgressStore.Open(dir.Path, log);
@@ -34,10 +35,12 @@ public sealed class StoreKillTests : IDisposable
         var after = SavedProgressStore.Open(dir.Path, new GameLog()).Store!;
         using (after)
         {
-            Assert.Equal(StoreChildProcess.Unlocked, after.GetInt(StoreKeys.UnlockStatus).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(StoreChildProcess.Unlocked, after.GetInt(StoreKeys.UnlockStatus)
+                .ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.Equal(StoreChildProcess.StartDate, after.GetString(StoreKeys.DateInitialized));
             var paid = after.GetInt(StoreKeys.MissionCompleted);
-            Assert.True(paid >= durable, $"frame {durable} was reported on disk, but the file holds only {paid} frames");
+            Assert.True(paid >= durable,
+                $"frame {durable} was reported on disk, but the file holds only {paid} frames");
             Assert.Equal(paid * StoreChildProcess.Reward, after.GetInt(StoreKeys.Coins));
             for (var n = 1; n <= 9; n++) Assert.Equal(paid, after.GetInt(StoreKeys.Showed(n)));
             for (var n = 1; n <= 8; n++) Assert.Equal(paid, after.GetInt(StoreKeys.CharUnlock(n)));
@@ -47,7 +50,8 @@ public sealed class StoreKillTests : IDisposable
     private Process StartChild()
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var info = new ProcessStartInfo(dotnet, ["exec", typeof(StoreChildProcess).Assembly.Location, "store-child", dir.Path])
+        var info = new ProcessStartInfo(dotnet, ["exec", typeof(StoreChildProcess).Assembly.Location, "store-child",
+            dir.Path])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -61,6 +65,8 @@ public sealed class StoreKillTests : IDisposable
     private static string ReadLine(Process child)
     {
         var line = child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
-        return line ?? throw new InvalidOperationException($"the child process ended early (exit code {(child.HasExited ? child.ExitCode : -1)})");
+        return line
+            ?? throw new InvalidOperationException(
+            $"the child process ended early (exit code {(child.HasExited ? child.ExitCode : -1)})");
     }
 }

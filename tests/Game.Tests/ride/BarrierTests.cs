@@ -17,7 +17,8 @@ public sealed class BarrierTests
     [Theory]
     [InlineData(nameof(choosecontrol.Touch))]
     [InlineData(nameof(choosecontrol.Tilt))]
-    public void A_first_hit_stops_the_rider_for_2_seconds_and_freezes_steering_then_the_same_scheme_comes_back(string scheme)
+    public void A_first_hit_stops_the_rider_for_2_seconds_and_freezes_steering_then_the_same_scheme_comes_back(
+        string scheme)
     {
         GameObject barrier = null!;
         var f = RideFixture.Create(f => barrier = f.Barrier(30, 0));

@@ -64,7 +64,8 @@ public sealed class PickupTimingTests
     [Theory]
     [InlineData(RideTags.Bottle, "BottleMagic", 1f)]
     [InlineData(RideTags.Bucket, "WaterDroplets", 2f)]
-    public void A_second_pickup_soon_after_the_first_keeps_the_effect_on_until_the_first_ones_delay(string tag, string effect, float seconds)
+    public void A_second_pickup_soon_after_the_first_keeps_the_effect_on_until_the_first_ones_delay(string tag,
+        string effect, float seconds)
     {
         // At 10 m/s the two are 0.5 s apart, both within the effect's delay.
         var f = RideFixture.Create(f =>

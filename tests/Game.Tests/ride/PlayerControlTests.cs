@@ -42,7 +42,8 @@ public sealed class PlayerControlTests
         return block;
     }
 
-    private static int Copies(TestHost host, string name) => host.Game.Objects.Count(o => o.Name == name && !o.IsDestroyed);
+    private static int Copies(TestHost host, string name) => host.Game.Objects.Count(o => o.Name == name
+        && !o.IsDestroyed);
 
     [Fact]
     public void Creation_makes_the_default_ship_under_the_rider()
@@ -75,7 +76,8 @@ public sealed class PlayerControlTests
     [InlineData(true, false)]   // on the "Powerup" layer
     [InlineData(false, true)]   // invincible
     [InlineData(false, false)]  // out of reach: speed 80 × 1.25 looks 1.7 m ahead at 60 fps, plus 1 m
-    public void The_crash_check_ignores_power_ups_an_invincible_rider_and_what_is_out_of_reach(bool powerup, bool invincible)
+    public void The_crash_check_ignores_power_ups_an_invincible_rider_and_what_is_out_of_reach(bool powerup,
+        bool invincible)
     {
         var z = powerup || invincible ? 2f : 4f;
         var (host, control, _, _) = Build(
@@ -117,7 +119,8 @@ public sealed class PlayerControlTests
     [InlineData(true, MobileInputMode.Touch, 1f, 1f, 0.5f, -9f)]
     [InlineData(true, MobileInputMode.Touch, 1f, 1f, 0.2f, 9f)]
     [InlineData(true, MobileInputMode.Touch, 1f, 1f, -1f, 0f)]
-    public void Input_follows_the_platform_and_the_input_mode(bool phone, MobileInputMode mode, float axis, float tilt, float touchX, float roll)
+    public void Input_follows_the_platform_and_the_input_mode(bool phone, MobileInputMode mode, float axis, float tilt,
+        float touchX, float roll)
     {
         var (host, control, _, _) = Build(author: c => c.inputMode = mode);
         host.Game.Input.IsMobilePlatform = phone;

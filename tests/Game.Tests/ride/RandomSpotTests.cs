@@ -11,7 +11,8 @@ public sealed class RandomSpotTests
         return p;
     }
 
-    /// <summary>One start of a scene with each of the four spot kinds; the draws are replayed on an equal seed.</summary>
+    /// <summary>One start of a scene with each of the four spot kinds; the draws are replayed on an equal
+    /// seed.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -26,10 +27,14 @@ public sealed class RandomSpotTests
         host.Load(s =>
         {
             // Each spot has its own start order, so the draws happen in this order.
-            var a = s.Create("SpotA").AddComponent<keyrandom>(); a.Key = pickups[0] = HiddenPickup(s, "KeyA"); a.Order = 1;
-            var b = s.Create("SpotB").AddComponent<keyrandom1>(); b.Key = pickups[1] = HiddenPickup(s, "KeyB"); b.Order = 2;
-            var c = s.Create("SpotC").AddComponent<keyrandom2>(); c.heart = pickups[2] = HiddenPickup(s, "HeartC"); c.Order = 3;
-            var d = s.Create("SpotD").AddComponent<heartrandom>(); d.Key = pickups[3] = HiddenPickup(s, "HeartD"); d.Order = 4;
+            var a = s.Create("SpotA").AddComponent<keyrandom>(); a.Key = pickups[0] = HiddenPickup(s,
+                "KeyA"); a.Order = 1;
+            var b = s.Create("SpotB").AddComponent<keyrandom1>(); b.Key = pickups[1] = HiddenPickup(s,
+                "KeyB"); b.Order = 2;
+            var c = s.Create("SpotC").AddComponent<keyrandom2>(); c.heart = pickups[2] = HiddenPickup(s,
+                "HeartC"); c.Order = 3;
+            var d = s.Create("SpotD").AddComponent<heartrandom>(); d.Key = pickups[3] = HiddenPickup(s,
+                "HeartD"); d.Order = 4;
         });
         host.Step();
 

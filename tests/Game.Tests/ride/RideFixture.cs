@@ -44,8 +44,8 @@ internal sealed class RideFixture
     public float EndAt => Slide.Length - 1f;
 
     /// <summary>Builds and loads the scene; <paramref name="place"/> puts the test's pickups on the slide.</summary>
-    public static RideFixture Create(Action<RideFixture>? place = null, int seed = 1, float troughRadius = RideRig.DefaultTroughRadius,
-        float rideSpeed = RideSpeed)
+    public static RideFixture Create(Action<RideFixture>? place = null, int seed = 1,
+        float troughRadius = RideRig.DefaultTroughRadius, float rideSpeed = RideSpeed)
     {
         var f = new RideFixture(GameHost.Create(seed));
         f.Host.Load(s =>
@@ -129,7 +129,8 @@ internal sealed class RideFixture
             LevelCompletePannal = LevelCompletePannal,
             RainImage = RainImage,
         });
-        RidePickups.Gate(s, Level.Transform, RideTags.End, Point(EndAt, 0, 1f), Slide.Evaluate(EndAt).Tangent, 2 * troughRadius);
+        RidePickups.Gate(s, Level.Transform, RideTags.End, Point(EndAt, 0, 1f), Slide.Evaluate(EndAt).Tangent,
+            2 * troughRadius);
     }
 
     public Vector3 Point(float distance, float lateral, float height = RideRig.RiderRadius) =>
@@ -139,13 +140,16 @@ internal sealed class RideFixture
         RidePickups.Place(Scene, Level.Transform, tag, Point(distance, lateral));
 
     public GameObject Barrier(float distance, float lateral, float width = RidePickups.DefaultBarrierWidth) =>
-        RidePickups.Barrier(Scene, Level.Transform, Point(distance, lateral, 0.6f), Slide.Evaluate(distance).Tangent, width);
+        RidePickups.Barrier(Scene, Level.Transform, Point(distance, lateral, 0.6f), Slide.Evaluate(distance).Tangent,
+        width);
 
-    /// <summary>A zone at <paramref name="zoneAt"/> that switches on <paramref name="count"/> coins from <paramref name="groupAt"/>, 1 m apart.</summary>
+    /// <summary>A zone at <paramref name="zoneAt"/> that switches on <paramref name="count"/> coins from <paramref
+    /// name="groupAt"/>, 1 m apart.</summary>
     public GameObject CoinGroup(float zoneAt, float groupAt, int count)
     {
         var group = Scene.Create("CoinGroup", Level);
-        for (var i = 0; i < count; i++) RidePickups.Place(Scene, group.Transform, RideTags.Coins, Point(groupAt + i, 0));
+        for (var i = 0; i < count; i++) RidePickups.Place(Scene, group.Transform, RideTags.Coins,
+            Point(groupAt + i, 0));
         group.SetActive(false);
         RidePickups.CoinZone(Scene, Level.Transform, Point(zoneAt, 0, 1f), Slide.Evaluate(zoneAt).Tangent, 6f, group);
         return group;

@@ -43,7 +43,8 @@ public sealed class SteeringTests
     [InlineData("tilt", 1f, 1f / 6f, -30f)]    // from 1/tiltSpeed seconds on it jumps to the target
     [InlineData("tilt", -1.5f, 0.5f, 45f)]     // the reading is not clamped
     [InlineData("tilt", 0.25f, 1f, -7.5f)]
-    public void The_roll_eases_towards_the_target_at_the_schemes_rate(string scheme, float input, float dt, float expected)
+    public void The_roll_eases_towards_the_target_at_the_schemes_rate(string scheme, float input, float dt,
+        float expected)
     {
         var (host, mover) = Rider();
         if (scheme == "touch")

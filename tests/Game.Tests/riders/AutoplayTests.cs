@@ -45,7 +45,8 @@ public sealed class AutoplayTests
     [InlineData(10f)]
     [InlineData(6f)]
     [InlineData(15f)] // barriers 1 s apart: about the quickest a touch swings the rider across
-    public void It_weaves_between_barriers_on_the_straight_and_the_curve_and_takes_the_coins_beside_them(float rideSpeed)
+    public void It_weaves_between_barriers_on_the_straight_and_the_curve_and_takes_the_coins_beside_them(
+        float rideSpeed)
     {
         var coins = 0;
         var f = RideFixture.Create(rideSpeed: rideSpeed, place: f =>
@@ -67,7 +68,8 @@ public sealed class AutoplayTests
 
         Assert.True(f.LevelCompletePannal.ActiveSelf);
         Assert.Equal(0, Barrier.hurt);
-        Assert.True(f.Store.GetInt(StoreKeys.CurrentCoin) >= coins * 0.8, $"{f.Store.GetInt(StoreKeys.CurrentCoin)} of {coins} coins");
+        Assert.True(f.Store.GetInt(StoreKeys.CurrentCoin) >= coins * 0.8,
+            $"{f.Store.GetInt(StoreKeys.CurrentCoin)} of {coins} coins");
     }
 
     [Fact]

@@ -4,7 +4,8 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests.Menu;
 
-/// <summary>The menu's finishing touches: the saved-screenshot note, the equipped ticks and the goggles close-up.</summary>
+/// <summary>The menu's finishing touches: the saved-screenshot note, the equipped ticks and the goggles
+/// close-up.</summary>
 public sealed class MenuFinishTests
 {
     private sealed class Opener : ILinkOpener
@@ -20,7 +21,7 @@ public sealed class MenuFinishTests
     }
 
     [Fact]
-    public void A_saved_screenshot_is_named_on_a_card_that_covers_no_button_opens_its_folder_saying_so_and_goes_by_itself()
+    public void A_saved_screenshot_is_named_on_a_card_that_covers_no_button_and_opens_its_folder_saying_so()
     {
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
         {
@@ -38,10 +39,12 @@ public sealed class MenuFinishTests
             var card = toast.Card.GetComponent<RectTransform>()!.ScreenRect;
             var buttons = new List<Button>();
             menu.Host.Game.FindComponents(buttons);
-            foreach (var b in buttons.Where(b => b.IsActiveAndEnabled && !LayoutChecks.Path(b.GameObject).Contains("/ShareToast/", StringComparison.Ordinal)))
+            foreach (var b in buttons.Where(b => b.IsActiveAndEnabled && !LayoutChecks.Path(b.GameObject)
+                .Contains("/ShareToast/", StringComparison.Ordinal)))
             {
                 var r = b.GetComponent<RectTransform>()!.ScreenRect;
-                Assert.False(LayoutChecks.Overlap(card, r), $"at {w}x{h} the note covers {LayoutChecks.Path(b.GameObject)}");
+                Assert.False(LayoutChecks.Overlap(card, r),
+                    $"at {w}x{h} the note covers {LayoutChecks.Path(b.GameObject)}");
             }
             LayoutChecks.EverythingInsideTheWindow(menu.Host.Game, $"share note at {w}x{h}");
 
@@ -81,7 +84,8 @@ public sealed class MenuFinishTests
     [Theory]
     [InlineData(false, 30)]
     [InlineData(true, 1)]
-    public void The_goggles_tab_brings_the_camera_to_the_face_and_the_others_take_it_back(bool reducedMotion, int frames)
+    public void The_goggles_tab_brings_the_camera_to_the_face_and_the_others_take_it_back(bool reducedMotion,
+        int frames)
     {
         var menu = new MenuHost().AtMainMenu();
         menu.Settings.ReducedMotion = reducedMotion;
@@ -118,7 +122,8 @@ public sealed class LevelListTests
         menu.Press(nameof(mainmenumanager.SelectCharachter));
         menu.Host.Step();
 
-        var times = menu.Host.Game.Objects.Where(o => o.Name == "BestTime").Select(o => o.GetComponent<Text>()!.Value).ToList();
+        var times = menu.Host.Game.Objects.Where(o => o.Name == "BestTime")
+            .Select(o => o.GetComponent<Text>()!.Value).ToList();
         Assert.Equal(15, times.Count);
         Assert.Equal(["", "1:02.35", ""], times.Take(3));
     }

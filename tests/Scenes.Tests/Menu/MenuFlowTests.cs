@@ -14,7 +14,8 @@ public sealed class MenuFlowTests
         var bar = menu.Host.Find("ProgressFill").GetComponent<Image>()!;
 
         menu.Host.StepSeconds(1.5f);
-        Assert.Contains(menu.Host.Game.Audio.PendingRequests.ToArray(), r => r is { Kind: AudioRequestKind.Play, Clip: MenuScene.MusicClip, Loop: true });
+        Assert.Contains(menu.Host.Game.Audio.PendingRequests.ToArray(),
+            r => r is { Kind: AudioRequestKind.Play, Clip: MenuScene.MusicClip, Loop: true });
         Assert.True(m.Loading.ActiveSelf);
         Assert.False(m.MainMenu.ActiveSelf);
         Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
@@ -134,7 +135,8 @@ public sealed class MenuFlowTests
     public void TheCalendarStartsWithTheMenuAndOpensTodaysEntry()
     {
         var start = new DateTime(2026, 6, 1, 10, 0, 0);
-        var menu = new MenuHost(stored: s => s.SetString(StoreKeys.DateInitialized, start.AddDays(-2).ToString("G", System.Globalization.CultureInfo.CurrentCulture)));
+        var menu = new MenuHost(stored: s => s.SetString(StoreKeys.DateInitialized,
+            start.AddDays(-2).ToString("G", System.Globalization.CultureInfo.CurrentCulture)));
         menu.Host.Step();
         var entries = menu.Host.Game.FindComponent<Clock>()!.dailychallanges;
         Assert.True(entries[2].ActiveSelf);
@@ -211,17 +213,21 @@ public sealed class MenuFlowTests
         var menu = new MenuHost().AtMainMenu();
         menu.Press(nameof(SettingsPanel.Open));
         string Caption(string toggle) => UiKit.Caption(menu.Host.Find(toggle).GetComponent<Button>()!).Value;
-        Assert.Equal(("Medium", "Display", "Auto"), (Caption("QualityToggle"), Caption("FrameRateToggle"), Caption("RenderScaleToggle")));
+        Assert.Equal(("Medium", "Display", "Auto"), (Caption("QualityToggle"), Caption("FrameRateToggle"),
+            Caption("RenderScaleToggle")));
 
         menu.Press(nameof(SettingsPanel.NextQuality));
         menu.Press(nameof(SettingsPanel.NextFrameRate));
         menu.Press(nameof(SettingsPanel.NextRenderScale));
         menu.Press(nameof(SettingsPanel.NextRenderScale));
-        Assert.Equal((2, false, 30, 0.75f), (menu.Settings.Quality, menu.Settings.Vsync, menu.Settings.FrameCap, menu.Settings.RenderScale));
-        Assert.Equal(("High", "30", "75 %"), (Caption("QualityToggle"), Caption("FrameRateToggle"), Caption("RenderScaleToggle")));
+        Assert.Equal((2, false, 30, 0.75f), (menu.Settings.Quality, menu.Settings.Vsync, menu.Settings.FrameCap,
+            menu.Settings.RenderScale));
+        Assert.Equal(("High", "30", "75 %"), (Caption("QualityToggle"), Caption("FrameRateToggle"),
+            Caption("RenderScaleToggle")));
 
         for (var i = 0; i < 4; i++) menu.Press(nameof(SettingsPanel.NextFrameRate));
-        Assert.Equal(((false, 0), "Unlimited"), ((menu.Settings.Vsync, menu.Settings.FrameCap), Caption("FrameRateToggle")));
+        Assert.Equal(((false, 0), "Unlimited"), ((menu.Settings.Vsync, menu.Settings.FrameCap),
+            Caption("FrameRateToggle")));
         menu.Press(nameof(SettingsPanel.NextFrameRate));
         menu.Press(nameof(SettingsPanel.NextQuality));
         Assert.Equal((true, 0, 0), (menu.Settings.Vsync, menu.Settings.FrameCap, menu.Settings.Quality));

@@ -15,15 +15,18 @@ public sealed class MenuLayoutTests
     {
         { "main menu", [], null },
         { "characters", [nameof(mainmenumanager.Play)], null },
-        { "floats", [nameof(mainmenumanager.Play), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.Cab3)], null },
-        { "goggles", [nameof(mainmenumanager.Play), nameof(mainmenumanager.GoggleSelection), nameof(mainmenumanager.Goggle2)], null },
+        { "floats", [nameof(mainmenumanager.Play), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.Cab3)],
+            null },
+        { "goggles", [nameof(mainmenumanager.Play), nameof(mainmenumanager.GoggleSelection),
+            nameof(mainmenumanager.Goggle2)], null },
         { "levels", [nameof(mainmenumanager.Play), nameof(mainmenumanager.SelectCharachter)], null },
         { "missions", [nameof(mainmenumanager.Missions)], "MissionPannal" },
         { "daily", [nameof(mainmenumanager.DailyChallange)], "dailychallange" },
         { "settings", [nameof(SettingsPanel.Open)], "Settings" },
         { "controls", [nameof(SettingsPanel.Open), nameof(ControlsPanel.Open)], "Controls" },
         { "game center", [nameof(KaruScript.clickbtn)], "GameCenterLayer" },
-        { "not enough coins", [nameof(mainmenumanager.Play), nameof(mainmenumanager.Jasper), nameof(buyjasper.BuyJasperCharachter)], "NotEnoughCoins" },
+        { "not enough coins", [nameof(mainmenumanager.Play), nameof(mainmenumanager.Jasper),
+            nameof(buyjasper.BuyJasperCharachter)], "NotEnoughCoins" },
     };
 
     [Theory]
@@ -31,7 +34,8 @@ public sealed class MenuLayoutTests
     public void EveryButtonInSightCanBePressedAndEverythingFitsTheWindow(string screen, string[] presses, string? popup)
     {
         // The larger text sizes give some screens more room, which must keep to the same rules.
-        foreach (var (w, h, textScale) in new[] { (1280, 720, 1f), (1280, 720, 1.25f), (1280, 720, 1.5f), (1920, 1080, 1f), (1024, 768, 1f) })
+        foreach (var (w, h, textScale) in new[] { (1280, 720, 1f), (1280, 720, 1.25f), (1280, 720, 1.5f),
+            (1920, 1080, 1f), (1024, 768, 1f) })
         {
             var menu = new MenuHost(w, h);
             menu.Settings.TextScale = textScale;
@@ -58,8 +62,10 @@ public sealed class MenuLayoutTests
             {
                 var card = menu.Host.Find(popup + "Card").GetComponent<RectTransform>()!.ScreenRect;
                 var wallet = menu.Host.Find("Coins").GetComponent<RectTransform>()!.ScreenRect;
-                Assert.True(card.Y >= wallet.Bottom - 0.5f, $"{where}: the {popup} card at {card} covers part of the wallet bar");
-                Assert.False(UnderBanner(card, w, h), $"{where}: the {popup} card at {card} reaches under the channel's banner");
+                Assert.True(card.Y >= wallet.Bottom - 0.5f,
+                    $"{where}: the {popup} card at {card} covers part of the wallet bar");
+                Assert.False(UnderBanner(card, w, h),
+                    $"{where}: the {popup} card at {card} reaches under the channel's banner");
             }
 
             var root = popup == null ? null : menu.Host.Find(popup);
@@ -68,16 +74,21 @@ public sealed class MenuLayoutTests
             foreach (var b in buttons)
             {
                 if (!b.Interactable || !b.IsActiveAndEnabled) continue;
-                Assert.False(UnderBanner(b, w, h), $"{where}: {LayoutChecks.Path(b.GameObject)} sits where the channel's banner comes up");
+                Assert.False(UnderBanner(b, w, h),
+                    $"{where}: {LayoutChecks.Path(b.GameObject)} sits where the channel's banner comes up");
                 var inPopup = root != null && IsUnder(b.GameObject, root);
                 var reached = PointsReaching(menu.Host.Game.Ui, b);
-                if (root == null || inPopup) Assert.True(reached == 5, $"{where}: {LayoutChecks.Path(b.GameObject)} is in sight but cannot be pressed all over");
-                else Assert.True(reached == 0, $"{where}: {LayoutChecks.Path(b.GameObject)} can be pressed under the {popup} pop-up");
+                if (root == null || inPopup)
+                    Assert.True(reached == 5,
+                        $"{where}: {LayoutChecks.Path(b.GameObject)} is in sight but cannot be pressed all over");
+                else Assert.True(reached == 0,
+                    $"{where}: {LayoutChecks.Path(b.GameObject)} can be pressed under the {popup} pop-up");
             }
         }
     }
 
-    /// <summary>Of five points on the button (its centre and one near each corner), how many a press there reaches it.</summary>
+    /// <summary>Of five points on the button (its centre and one near each corner), how many a press there reaches
+    /// it.</summary>
     private static int PointsReaching(UiSystem ui, Button b)
     {
         var r = b.GetComponent<RectTransform>()!.ScreenRect;
@@ -91,7 +102,8 @@ public sealed class MenuLayoutTests
 
     /// <summary>The channel's banner shows now and then along the middle of the bottom edge, 728 by 64 canvas units
     /// and 6 above the edge, over everything.</summary>
-    private static bool UnderBanner(Button b, int w, int h) => UnderBanner(b.GetComponent<RectTransform>()!.ScreenRect, w, h);
+    private static bool UnderBanner(Button b, int w, int h) => UnderBanner(b.GetComponent<RectTransform>()!.ScreenRect,
+        w, h);
 
     private static bool UnderBanner(UiRect r, int w, int h)
     {

@@ -29,7 +29,8 @@ public sealed class ParkTests
         }
         var upAtEnd = Vector3.Transform(Vector3.UnitY, track.Frame(track.Length - 0.01f));
         var upAtStart = Vector3.Transform(Vector3.UnitY, track.Frame(0));
-        Assert.True(Vector3.Distance(upAtStart, upAtEnd) < 0.01f, $"the rails twist at the station: {upAtStart} against {upAtEnd}");
+        Assert.True(Vector3.Distance(upAtStart, upAtEnd) < 0.01f,
+            $"the rails twist at the station: {upAtStart} against {upAtEnd}");
     }
 
     [Fact]
@@ -64,7 +65,8 @@ public sealed class ParkTests
 
         Assert.True(park.ActiveSelf);
         Assert.True(lamps.ActiveSelf);
-        Assert.NotNull(park.Transform.Find("Loopingbahn")!.GameObject.GetComponent<Splashway.Gameplay.RideLoopingBahn>());
+        Assert.NotNull(
+            park.Transform.Find("Loopingbahn")!.GameObject.GetComponent<Splashway.Gameplay.RideLoopingBahn>());
         Assert.NotNull(park.Transform.Find("Achterbahn")!.GameObject.GetComponent<Splashway.Gameplay.RideAchterbahn>());
     }
 
@@ -74,7 +76,8 @@ public sealed class ParkTests
         var host = Park(out var root);
         var looping = root.Transform.Find("Park/Loopingbahn")!;
         var family = root.Transform.Find("Park/Achterbahn")!;
-        var trains = new[] { "loopingbahn_zug1", "loopingbahn_zug2", "loopingbahn_zug3" }.Select(n => looping.Find(n)!).ToArray();
+        var trains = new[] { "loopingbahn_zug1", "loopingbahn_zug2", "loopingbahn_zug3" }.Select(n => looping.Find(n)!)
+            .ToArray();
         var single = family.Find("achterbahn_zug1")!;
         var loopTrack = new CoasterTrack(Coasters.LoopingLayout(), crestSpeed: 5f);
         var laps = 2.5f * loopTrack.LapSeconds;
@@ -88,7 +91,8 @@ public sealed class ParkTests
             host.Step(1, 1f / 30f);
             for (var i = 0; i < 3; i++)
             {
-                for (var j = i + 1; j < 3; j++) closest = MathF.Min(closest, Vector3.Distance(trains[i].Position, trains[j].Position));
+                for (var j = i + 1; j < 3; j++)
+                    closest = MathF.Min(closest, Vector3.Distance(trains[i].Position, trains[j].Position));
             }
             var now = trains.Append(single).Select(t => t.Position).ToArray();
             for (var i = 0; i < now.Length; i++)

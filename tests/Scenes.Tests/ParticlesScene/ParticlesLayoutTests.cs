@@ -24,9 +24,11 @@ public sealed class ParticlesLayoutTests
             LayoutChecks.TextOnBoxes(host.Game, where);
             var canvas = host.Find("Canvas").GetComponent<Canvas>()!;
             var label = host.Game.Gui.Labels.Single().Rect.Scaled(canvas.Scale);
-            Assert.True(LayoutChecks.Inside(label, new UiRect(0, 0, w, h)), $"{where}: the count card at {label} leaves the window");
+            Assert.True(LayoutChecks.Inside(label, new UiRect(0, 0, w, h)),
+                $"{where}: the count card at {label} leaves the window");
             var back = host.Find("Back").GetComponent<RectTransform>()!.ScreenRect;
-            Assert.False(LayoutChecks.Overlap(label, back), $"{where}: the count card at {label} covers Back at {back}");
+            Assert.False(LayoutChecks.Overlap(label, back),
+                $"{where}: the count card at {label} covers Back at {back}");
         }
     }
 }

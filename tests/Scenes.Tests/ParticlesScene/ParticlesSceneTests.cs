@@ -18,7 +18,8 @@ public sealed class ParticlesSceneTests
         var shown = pixels.Count(p => p.A > 0);
         // A real picture, neither next to empty nor a filled rectangle.
         Assert.InRange(shown, pixels.Length / 10, pixels.Length * 3 / 4);
-        Assert.All(pixels.Where(p => p.A > 0), p => Assert.True(Math.Max(p.R, Math.Max(p.G, p.B)) >= 160, $"dull pixel {p}"));
+        Assert.All(pixels.Where(p => p.A > 0), p => Assert.True(Math.Max(p.R, Math.Max(p.G, p.B)) >= 160,
+            $"dull pixel {p}"));
     }
 
     [Fact]
