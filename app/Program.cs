@@ -4,6 +4,12 @@ using Splashway.Engine;
 
 // Messages may carry text from outside (a path, a script line): control characters in them are shown escaped.
 
+if (!IcuCheck.Found())
+{
+    IcuCheck.Report();
+    return ExitCodes.NativeLibraryMissing;
+}
+
 try
 {
     return App.Run(CommandLine.Parse(args), Console.Out);

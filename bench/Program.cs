@@ -13,6 +13,11 @@ if (args is ["icons", var hicolor, var name])
     Splashway.App.Hosting.WindowIcon.WriteDesktopIcons(hicolor, name);
     return 0;
 }
+if (args is ["icns", var icns])
+{
+    File.WriteAllBytes(icns, Splashway.App.Platform.MacIcon.Build(Splashway.App.Hosting.WindowIcon.Picture));
+    return 0;
+}
 if (args is ["store", ..]) return Splashway.Bench.Store.StoreBenchmark.Run();
 BenchmarkSwitcher.FromAssembly(typeof(Measurements).Assembly).Run(args);
 return 0;

@@ -13,14 +13,13 @@ namespace Splashway.App.Channel;
 /// scene hears that it is covered, as a phone app hears that it lost its focus. The banner keeps off a ride's
 /// play field and is dimmed with the rest under a modal pop-up.
 /// </summary>
-public sealed class ChannelOverlay : Behaviour, IBackHandler
+public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
     private const float ToastRoom = 84;
     private static readonly Vector2 ToastBelow = new(0, -28), ToastAbove = new(0, 12);
     // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
-    private static readonly string[] BannerLines = Promotion.All.Select(p => p.Title + ": ride it today").ToArray();
 
     private readonly BackRule back = new();
     private DesktopChannel channel = null!;
@@ -35,6 +34,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
     private Image progress = null!, bannerSky = null!, bannerSlide = null!;
     private int shownSecondsLeft = -1;
     private int nextPromotion;
+    private int bannerShown = -1;
     private ChannelScreen shownScreen;
     private bool bannerWasShowing;
 
@@ -80,18 +80,17 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         {
             case ChannelScreen.Interstitial:
                 interstitialPicture.Show(promotion);
-                interstitialTitle.Value = promotion.Title;
-                interstitialLine.Value = promotion.Line;
+                interstitialTitle.Value = promotion.Title(Game.Words);
+                interstitialLine.Value = this.Tr(promotion.Line);
                 break;
             case ChannelScreen.Video:
                 videoPicture.Show(promotion);
-                videoTitle.Value = promotion.Title;
+                videoTitle.Value = promotion.Title(Game.Words);
                 shownSecondsLeft = -1;
                 shownPlaying = true;
                 break;
             case ChannelScreen.GameCenter:
-                if (Game.Services.TryGet<SavedProgressStore>() is { } store)
-                    records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)));
+                if (Game.Services.TryGet<SavedProgressStore>() is { } store) records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)), Game.Words);
                 break;
         }
         back.Send(Game, BackReason.Covered);
@@ -99,25 +98,20 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
     private void Build(GameObject root)
     {
-        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64),
-            Color.White, 8);
+        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64), Color.White, 8);
         Passive(banner).Outline = Palette.Grey;
-        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48),
-            Palette.Water, 6));
-        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8),
-            new Vector2(96, 14), Palette.Coral, 7));
-        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6)
-            .Roomy(0, 8);
+        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48), Palette.Water, 6));
+        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8), new Vector2(96, 14), Palette.Coral, 7));
+        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6).Roomy(0, 8);
         Passive(tag);
-        UiKit.Label(tag, "Text", "Ad", 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true)
-            .Roomy(0, 8);
-        bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0),
-            new Vector2(524, 60), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true).Roomy(0, 8);
+        bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0), new Vector2(524, 60),
+            TextAnchor.MiddleLeft, bold: true);
         bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
         nativeAd = UiKit.Box(root, "NativeAd", UiKit.TopLeft, Vector2.Zero, new Vector2(100, 100), Palette.Cloud, 12);
         Passive(nativeAd).Outline = Palette.Grey;
-        UiKit.Label(nativeAd, "Text", "Native ad", 20, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(96, 40));
+        UiKit.Label(nativeAd, "Text", nativeAd.Tr("Native ad"), 20, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(96, 40));
 
         interstitial = BuildInterstitial(root);
         video = BuildVideo(root);
@@ -127,30 +121,24 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, ToastBelow, new Vector2(400, 60), new Color(24, 28, 36,
             225), 30);
         Passive(toast);
-        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero,
-            new Vector2(1200, 60));
+        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero, new Vector2(1200, 60));
     }
 
     private GameObject BuildInterstitial(GameObject root)
     {
         var (screen, card) = UiKit.ModalPanel(root, "Interstitial", "Splashway", new Vector2(760, 480), active: false);
         ClearOfToasts(card);
-        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100),
-            new Vector2(680, 220));
-        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332),
-            new Vector2(680, 40), bold: true);
-        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374),
-            new Vector2(680, 70)).Roomy(0, 24);
-        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56),
-            Palette.Navy, 30)
+        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(680, 220));
+        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332), new Vector2(680, 40), bold: true);
+        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70)).Roomy(0, 24);
+        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy, 30)
             .Bind("CloseInterstitial", channel.Close).Forward();
         return screen;
     }
 
     private GameObject BuildVideo(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", "Rewarded video", new Vector2(760, 480),
-            active: false);
+        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", root.Tr("Rewarded video"), new Vector2(760, 480), active: false);
         ClearOfToasts(card);
         videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 94),
             new Vector2(680, 176));
@@ -163,13 +151,12 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         progress = Passive(fill);
         progress.FillAmount = 0;
         secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 340),
-            new Vector2(680, 40),
-            TextAnchor.MiddleLeft);
+            new Vector2(680, 40), TextAnchor.MiddleLeft);
         // The dialog opens on Watch, so Enter watches; while it plays, Enter on it again changes nothing.
-        watch = UiKit.BareButton(card, "Watch", "Watch", UiKit.BottomLeft, new Vector2(40, -18), new Vector2(260, 64),
-            Palette.GoodButton)
+        watch = UiKit.BareButton(card, "Watch", card.Tr("Watch"), UiKit.BottomLeft, new Vector2(40, -18),
+            new Vector2(260, 64), Palette.GoodButton)
             .Bind("WatchVideo", channel.Watch).Forward();
-        UiKit.BareButton(card, "Close", "Close", UiKit.BottomRight, new Vector2(-40, -18), new Vector2(200, 64),
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(200, 64),
             Palette.SecondaryButton)
             .Bind("CloseVideo", channel.Close);
         return screen;
@@ -192,7 +179,13 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         nextPromotion = (nextPromotion + 1) % Promotion.All.Length;
         bannerSky.Color = promotion.Plan.Theme.Sky.Top;
         bannerSlide.Color = promotion.Plan.Theme.TroughOuter;
-        bannerText.Value = BannerLines[shown];
+        bannerShown = shown;
+        LanguageChanged();
+    }
+
+    public void LanguageChanged()
+    {
+        if (bannerShown >= 0) bannerText.Value = Promotion.All[bannerShown].Banner(Game.Words);
     }
 
     private void ShowToast()
@@ -226,19 +219,19 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
         if (left == shownSecondsLeft && channel.VideoPlaying == shownPlaying) return;
         shownSecondsLeft = left;
         shownPlaying = channel.VideoPlaying;
-        UiKit.Caption(watch).Value = shownPlaying ? "Watching…" : "Watch";
+        UiKit.Caption(watch).Value = shownPlaying ? this.Tr("Watching…") : this.Tr("Watch");
         if (!shownPlaying)
         {
-            secondsLeft.Value = $"Watch it to the end for the reward ({(int)DesktopChannel.VideoSeconds} seconds)";
+            secondsLeft.Value = this.TrCount("Watch it to the end for the reward ({0} second)",
+                "Watch it to the end for the reward ({0} seconds)", (int)DesktopChannel.VideoSeconds);
             return;
         }
-        secondsLeft.Value = left == 1 ? "Reward in 1 second" : $"Reward in {left} seconds";
+        secondsLeft.Value = this.TrCount("Reward in {0} second", "Reward in {0} seconds", left);
     }
 
     private bool ReducedMotion => Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
 
-    /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as
-    /// wide.</summary>
+    /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as wide.</summary>
     private static float EstimateWidth(string text)
     {
         var width = 0f;
@@ -248,8 +241,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler
 
     /// <summary>While an overlay is up its toasts ("watch the full video…") show at the top of the screen, so its
     /// card stands a little lower, clear of them.</summary>
-    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition =
-        new Vector2(0, ToastRoom / 2);
+    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, ToastRoom / 2);
 
     // Decoration: it must not catch presses meant for the game under it.
     private static Image Passive(GameObject go)

@@ -24,4 +24,10 @@ internal sealed record Options
 
     /// <summary>Every log line on the terminal, not only the warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The language for this run (<c>--language CODE</c>), over the settings' and the system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Print the language codes and exit (<c>--languages</c>).</summary>
+    public bool Languages { get; init; }
 }

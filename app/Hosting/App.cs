@@ -22,12 +22,18 @@ internal static class App
             stdout.WriteLine(BuildInfo.Line);
             return 0;
         }
+        if (o.Languages)
+        {
+            foreach (var code in LanguageInfo.Codes) stdout.WriteLine(code);
+            return 0;
+        }
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
+        var openGl = o.Headless || o.DumpStore ? null : OpenGlProbe.Ask();
         using var session = GameSession.Create(o, stdout);
         using var elsewhere = CrashReport.OnOtherThreads(session.DataDir, () => session.RecentLog);
         try
         {
-            return Play(o, session, script, stdout);
+            return Play(o, session, script, stdout, openGl);
         }
         catch (StartupException e)
         {
@@ -48,7 +54,7 @@ internal static class App
         }
     }
 
-    private static int Play(Options o, GameSession session, ScriptPlayer? script, TextWriter stdout)
+    private static int Play(Options o, GameSession session, ScriptPlayer? script, TextWriter stdout, Task<bool>? openGl)
     {
         using var signals = new QuitSignals();
         if (o.DumpStore)
@@ -80,7 +86,7 @@ internal static class App
             LinkCard.Create(game, links, Raylib_cs.Raylib.SetClipboardText);
             var current = session.Settings.Current;
             window = WindowHost.Open(game, session.Settings, current.WindowWidth, current.WindowHeight, current.WindowX,
-                current.WindowY, reportFirstFrame: o.Stats);
+                current.WindowY, reportFirstFrame: o.Stats, openGl: openGl);
             shell = window.Shell;
         }
         if (o.Stats) game.SceneLoaded += scene => game.Log.Write(MemoryLine(scene));

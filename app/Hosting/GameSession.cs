@@ -1,6 +1,7 @@
 using Splashway.App.Channel;
 using Splashway.App.Cli;
 using Splashway.App.Input;
+using Splashway.App.Language;
 using Splashway.App.Platform;
 using Splashway.App.Settings;
 using Splashway.Engine;
@@ -88,7 +89,8 @@ internal sealed class GameSession : IDisposable
         var settingsPath = Path.Combine(folders?.Config ?? dataDir, SettingsFile.FileName);
         var settings = new SettingsService(settingsPath, SettingsFile.Open(settingsPath, game.Log.Warn), game.Log.Warn);
         game.Services.Set<IGameSettings>(settings);
-        var controls = new Controls(settings.Current.Bindings, settings);
+        FollowLanguage(game, settings, o.Language);
+        var controls = new Controls(settings.Current.Bindings, settings, game.Words);
         game.Services.Set(controls);
         game.Services.Set<IControls>(controls);
         game.Services.Set(new GameLinks(settings.Current.PrivacyPolicyUrl, settings.Current.StorePageUrl));
@@ -133,6 +135,24 @@ internal sealed class GameSession : IDisposable
             log.Warn($"log: cannot write {path} ({e.Message}); the log goes to the console only");
         }
         logs.StopKeepingEarlyLines();
+    }
+
+    /// <summary>Shows the language of <c>--language</c>, else the player's choice, else the system's, before the
+    /// first scene is built; a choice in the settings switches it at once.</summary>
+    private static void FollowLanguage(Game game, SettingsService settings, string? forRun)
+    {
+        settings.SystemLanguage = SystemLanguage.Find();
+        settings.LanguageForRun = forRun;
+        var shown = settings.Language;
+        LanguageFiles.Apply(game.Words, shown, game.Log);
+        game.Log.Write($"language: {shown}");
+        settings.Changed += () =>
+        {
+            if (settings.Language == shown) return;
+            shown = settings.Language;
+            LanguageFiles.Apply(game.Words, shown, game.Log);
+            game.Log.Write($"language: {shown}");
+        };
     }
 
     private static void InstallChannel(Game game, SettingsService settings)

@@ -19,6 +19,10 @@ internal static unsafe partial class OpenGlProbe
 
     private static bool xError;
 
+    /// <summary>Asks on a worker thread: loading the driver to ask takes a good part of start-up, which the game's
+    /// other start-up work can go on beside. Nothing else may speak X until the answer is in.</summary>
+    public static Task<bool> Ask() => Task.Factory.StartNew(HasOpenGl33, TaskCreationOptions.LongRunning);
+
     /// <summary>True when a 3.3 core context could be made, or when this is no X11 desktop (nothing to ask
     /// there).</summary>
     public static bool HasOpenGl33()

@@ -22,12 +22,14 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
     private static readonly Color BandColor = new(16, 32, 56, 255);
     private readonly TextLayout layout = new(160);
     private string? shownReason;
+    private int shownVersion;
     private float px;
     private float laidOutWidth;
     private Vector2 box;
 
     /// <summary>What the notice says for a reason the store gives; null while progress is being saved.</summary>
-    public static string? TextFor(string? reason) => reason == null ? null : $"Progress is not being saved: {reason}";
+    public static string? TextFor(string? reason, Words w) =>
+        reason == null ? null : w.Format(w.Tr("Progress is not being saved: {0}"), w.Tr(reason));
 
     /// <summary>The band the strip has to itself in a window of this size, in window pixels; null while progress is
     /// being saved. Never more than a fifth of the window, so a tiny window keeps room for its screens.</summary>
@@ -42,8 +44,12 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
     private static float Scale(int width, int height) =>
         MathF.Max(1f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
 
+    /// <summary>Whether the picture on screen says something else than <paramref name="reason"/>, so a frame that
+    /// would otherwise be kept as it is must be drawn.</summary>
+    public bool Outdated(string? reason) => !ReferenceEquals(reason, shownReason);
+
     /// <param name="textScale">The player's text size, which the strip's words follow like every other text.</param>
-    public void Draw(string? reason, UiRect? band, int width, int height, float textScale = 1f)
+    public void Draw(string? reason, Words words, UiRect? band, int width, int height, float textScale = 1f)
     {
         if (reason == null || band is not { } b)
         {
@@ -54,12 +60,12 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         // The store's reasons are fixed texts: the strip is laid out again only when the reason or the size changes,
         // so a frame with the notice up makes no garbage.
         var wanted = MathF.Min(Px * scale * textScale, b.Height - 12 * scale);
-        if (!ReferenceEquals(reason, shownReason) || px != wanted || laidOutWidth != width)
+        if (!ReferenceEquals(reason, shownReason) || px != wanted || laidOutWidth != width || words.Version != shownVersion)
         {
-            shownReason = reason;
+            (shownReason, shownVersion) = (reason, words.Version);
             px = wanted;
             laidOutWidth = width;
-            layout.Rebuild(TextFor(reason), px, width - 24 * scale, font);
+            layout.Rebuild(TextFor(reason, words)!, px, width - 24 * scale, font);
             box = new Vector2(MathF.Min(layout.Width(0) + 24 * scale, width), px + 12 * scale);
         }
         if (layout.LineCount == 0) return;

@@ -56,7 +56,7 @@ internal sealed class ShellFrame
         Script?.Apply(game, game.Time.UnscaledTime);
         Autoplay?.BeforeFrame(game);
         back.Apply(game, Raw);
-        Navigator.Apply(game, Raw, dt);
+        Navigator.Apply(game, new PadState(Raw.GamepadPresent, Raw.Stick, Raw.Dpad, Raw.PadA), dt);
         Pointer.Apply(game);
 
         surface.BeforeGameFrame();

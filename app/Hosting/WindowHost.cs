@@ -43,7 +43,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         this.game = game;
         this.settings = settings;
-        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default);
+        controls = game.Services.TryGet<Controls>() ?? new Controls(Settings.Bindings.Default, words: game.Words);
         this.reportFirstFrame = reportFirstFrame;
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
@@ -65,13 +65,15 @@ internal sealed class WindowHost : IShellSurface, IDisposable
 
     /// <summary>Opens the window, at (<paramref name="x"/>, <paramref name="y"/>) when that is on a monitor; throws
     /// <see cref="StartupException"/> when there is no display, or no OpenGL 3.3 on it, to open it on.
-    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up
-    /// timing.</summary>
+    /// With <paramref name="reportFirstFrame"/> the log says when the first frame was shown, for start-up timing.
+    /// <paramref name="openGl"/> is the answer of <see cref="OpenGlProbe.Ask"/>, asked earlier; without it the
+    /// display is asked here.</summary>
     public static WindowHost Open(Game game, IGameSettings? settings, int width = 1280, int height = 720, int? x = null,
-        int? y = null, bool reportFirstFrame = false)
+        int? y = null, bool reportFirstFrame = false, Task<bool>? openGl = null)
     {
+        var hasOpenGl = openGl?.GetAwaiter().GetResult() ?? OpenGlProbe.HasOpenGl33();
         using var display = Display.Connect() ?? throw new StartupException(Display.Missing);
-        if (!OpenGlProbe.HasOpenGl33()) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
+        if (!hasOpenGl) throw new StartupException(OpenGlProbe.Missing, ExitCodes.NoOpenGl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Splashway");
@@ -150,7 +152,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Toggles();
         FollowDrawingSettings();
         screenSaver.Apply(game, game.Log);
-        renderer.MayHoldFrame = !overlay.Visible && Shell.Script is not { Screenshots.Count: > 0 };
+        renderer.MayHoldFrame = !overlay.Visible && Shell.Script is not { Screenshots.Count: > 0 }
+            && !savingNotice.Outdated(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason);
         Raylib.BeginDrawing();
     }
 
@@ -164,7 +167,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
             UpdateSound();
             return;
         }
-        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, Shell.SavingStrip,
+        savingNotice.Draw(game.Services.TryGet<SavedProgressStore>()?.NotSavingReason, game.Words, Shell.SavingStrip,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings?.TextScale ?? 1f);
         overlay.Draw(Shell.Stats, game.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Drawn,
             renderer.LastDrawMilliseconds);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Splashway.App.Hosting;
 
 /// <summary>The game's icon, drawn in code: a wave over a blue disc under a sun. The window gets it at start, and the
-/// desktop files get it at their usual sizes when a release is built.</summary>
+/// desktop files and the macOS bundle get it at their usual sizes when a release is built.</summary>
 internal static class WindowIcon
 {
     public static readonly int[] DesktopSizes = [16, 24, 32, 48, 64, 128, 256, 512];
@@ -25,6 +25,21 @@ internal static class WindowIcon
             Directory.CreateDirectory(dir);
             var img = Draw(size);
             Raylib.ExportImage(img, Path.Combine(dir, name + ".png"));
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    /// <summary>The icon at <paramref name="size"/> pixels square as RGBA, for encoders of our own.</summary>
+    public static unsafe Splashway.Engine.Picture Picture(int size)
+    {
+        var img = Draw(size);
+        try
+        {
+            var rgba = new ReadOnlySpan<byte>(img.Data, size * size * 4).ToArray();
+            return new Splashway.Engine.Picture(size, size, rgba);
+        }
+        finally
+        {
             Raylib.UnloadImage(img);
         }
     }

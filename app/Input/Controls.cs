@@ -11,13 +11,11 @@ namespace Splashway.App.Input;
 /// </summary>
 internal sealed class Controls : IControls
 {
-    /// <summary>Keys that keep their own meaning whatever is bound: moving between buttons, fullscreen, the
-    /// overlay.</summary>
+    /// <summary>Keys that keep their own meaning whatever is bound: moving between buttons, fullscreen, the overlay.</summary>
     private static readonly KeyboardKey[] Kept =
     [
         KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab, KeyboardKey.Space,
-        KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt,
-            KeyboardKey.RightAlt,
+        KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
     ];
 
     private readonly SettingsService? settings;
@@ -27,9 +25,12 @@ internal sealed class Controls : IControls
     private KeyboardKey takenKey = KeyboardKey.Null;
     private GamepadButton takenPad = GamepadButton.Unknown;
 
-    public Controls(Bindings bindings, SettingsService? settings = null)
+    private readonly Words words;
+
+    public Controls(Bindings bindings, SettingsService? settings = null, Words? words = null)
     {
         this.settings = settings;
+        this.words = words ?? new Words();
         this.bindings = bindings;
         Resolve();
     }
@@ -42,18 +43,21 @@ internal sealed class Controls : IControls
     public KeyboardKey Key(int action) => keys[action];
     public GamepadButton Pad(int action) => pads[action];
 
-    public string KeyOf(int action) => bindings[action].Key;
-    public string PadOf(int action) => PadNames.Of(pads[action]);
+    public string KeyOf(int action) => KeyNames.Of(keys[action], words);
+    public string PadOf(int action) => PadNames.Of(pads[action], words);
+
+    private string Action(int action) => words.Tr(Bindings.Names[action]);
+    private string Says(string pattern, params string[] args) => words.Format(pattern, args);
 
     public void Listen(int action, bool pad)
     {
         Listening = (action, pad);
-        Message = pad ? $"Press a gamepad button for {Bindings.Names[action]} (Esc or Backspace: keep it)"
-            : $"Press a key for {Bindings.Names[action]} (Esc: keep it)";
+        Message = pad
+            ? Says(words.Tr("Press a gamepad button for {0} (Esc or Backspace: keep it)"), Action(action))
+            : Says(words.Tr("Press a key for {0} (Esc: keep it)"), Action(action));
     }
 
-    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else until let
-    /// go).</summary>
+    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
     public bool OfferKey(KeyboardKey key)
     {
         var taken = TakeKey(key);
@@ -61,8 +65,7 @@ internal sealed class Controls : IControls
         return taken;
     }
 
-    /// <summary>A pad button pressed while listening; true when it was taken (it then does nothing else until let
-    /// go).</summary>
+    /// <summary>A pad button pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
     public bool OfferPad(GamepadButton button)
     {
         var taken = TakePad(button);
@@ -73,8 +76,7 @@ internal sealed class Controls : IControls
     /// <summary>The key and pad button the page last took, while they are held.</summary>
     public (KeyboardKey Key, GamepadButton Pad) Taken => (takenKey, takenPad);
 
-    /// <summary>Told each frame whether the taken key and button are still held; once let go they count
-    /// again.</summary>
+    /// <summary>Told each frame whether the taken key and button are still held; once let go they count again.</summary>
     public void StillHeld(bool key, bool pad)
     {
         if (!key) takenKey = KeyboardKey.Null;
@@ -82,8 +84,7 @@ internal sealed class Controls : IControls
     }
 
     /// <summary>Whether a key held down counts for the game: a key the page took stays the page's while it is held, or
-    /// the frame after it is taken would read it as a fresh press (Esc as back, Enter as a press of the focused
-    /// button).</summary>
+    /// the frame after it is taken would read it as a fresh press (Esc as back, Enter as a press of the focused button).</summary>
     public bool Counts(KeyboardKey key, bool down) => down && key != takenKey;
 
     public bool Counts(GamepadButton button, bool down) => down && button != takenPad;
@@ -105,17 +106,17 @@ internal sealed class Controls : IControls
         }
         if (Array.IndexOf(Kept, key) >= 0)
         {
-            Message = $"{key} is kept for moving between buttons";
+            Message = Says(words.Tr("{0} is kept for moving between buttons"), KeyNames.Of(key, words));
             return true;
         }
         var other = Array.IndexOf(keys, key);
         if (other >= 0 && other != l.Action)
         {
-            Message = $"{key} is already {Bindings.Names[other]}";
+            Message = Says(words.Tr("{0} is already {1}"), KeyNames.Of(key, words), Action(other));
             return true;
         }
         Change(l.Action, bindings[l.Action] with { Key = key.ToString() });
-        Message = $"{Bindings.Names[l.Action]}: {key}";
+        Message = Says(words.Tr("{0}: {1}"), Action(l.Action), KeyNames.Of(key, words));
         return true;
     }
 
@@ -126,11 +127,11 @@ internal sealed class Controls : IControls
         var other = Array.IndexOf(pads, button);
         if (other >= 0 && other != l.Action)
         {
-            Message = $"{PadNames.Of(button)} is already {Bindings.Names[other]}";
+            Message = Says(words.Tr("{0} is already {1}"), PadNames.Of(button, words), Action(other));
             return true;
         }
         Change(l.Action, bindings[l.Action] with { Pad = button.ToString() });
-        Message = $"{Bindings.Names[l.Action]}: {PadNames.Of(button)}";
+        Message = Says(words.Tr("{0}: {1}"), Action(l.Action), PadNames.Of(button, words));
         return true;
     }
 
@@ -140,7 +141,7 @@ internal sealed class Controls : IControls
         bindings = Bindings.Default;
         Resolve();
         settings?.SetBindings(bindings);
-        Message = "Every control is back to its default";
+        Message = words.Tr("Every control is back to its default");
     }
 
     private void Change(int action, Binding b)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Splashway.Engine;
 
 namespace Splashway.App.Input;
 
@@ -8,12 +9,12 @@ namespace Splashway.App.Input;
 /// </summary>
 internal static class PadNames
 {
-    public static string Of(GamepadButton button) => button switch
+    public static string Of(GamepadButton button, Words w) => button switch
     {
-        GamepadButton.LeftFaceUp => "D-pad up",
-        GamepadButton.LeftFaceRight => "D-pad right",
-        GamepadButton.LeftFaceDown => "D-pad down",
-        GamepadButton.LeftFaceLeft => "D-pad left",
+        GamepadButton.LeftFaceUp => w.TrIn("gamepad button", "D-pad up"),
+        GamepadButton.LeftFaceRight => w.TrIn("gamepad button", "D-pad right"),
+        GamepadButton.LeftFaceDown => w.TrIn("gamepad button", "D-pad down"),
+        GamepadButton.LeftFaceLeft => w.TrIn("gamepad button", "D-pad left"),
         GamepadButton.RightFaceUp => "Y",
         GamepadButton.RightFaceRight => "B",
         GamepadButton.RightFaceDown => "A",
@@ -22,11 +23,11 @@ internal static class PadNames
         GamepadButton.LeftTrigger2 => "LT",
         GamepadButton.RightTrigger1 => "RB",
         GamepadButton.RightTrigger2 => "RT",
-        GamepadButton.MiddleLeft => "Select",
-        GamepadButton.Middle => "Guide",
-        GamepadButton.MiddleRight => "Start",
-        GamepadButton.LeftThumb => "Left stick",
-        GamepadButton.RightThumb => "Right stick",
+        GamepadButton.MiddleLeft => w.TrIn("gamepad button", "Select"),
+        GamepadButton.Middle => w.TrIn("gamepad button", "Guide"),
+        GamepadButton.MiddleRight => w.TrIn("gamepad button", "Start"),
+        GamepadButton.LeftThumb => w.TrIn("gamepad button", "Left stick"),
+        GamepadButton.RightThumb => w.TrIn("gamepad button", "Right stick"),
         _ => button.ToString(),
     };
 }

@@ -56,9 +56,9 @@ internal sealed class ScreenSaverInhibitor : IDisposable
         shownWanted = on;
         if (OperatingSystem.IsWindows())
         {
-            if (!WindowsDisplay.KeepAwake(on))
-                lines.Enqueue("screen: Windows would not keep the display awake; it may dim during long rides");
-            else lines.Enqueue(on ? "screen: the display is kept awake for the ride"
+            lines.Enqueue(!WindowsDisplay.KeepAwake(on)
+                ? "screen: Windows would not keep the display awake; it may dim during long rides"
+                : on ? "screen: the display is kept awake for the ride"
                 : "screen: the display may sleep again");
             return;
         }

@@ -33,23 +33,23 @@ internal sealed record UserFolders(string Config, string Data, string Screenshot
 
     /// <summary>The folders from the environment and the system's known folders, which tests hand in for each system.
     /// Throws a <see cref="StartupException"/> with the player's line when no absolute folder can be had.</summary>
-    public static UserFolders Resolve(DesktopSystem system, Func<string, string?> environment,
-        Func<Environment.SpecialFolder, string> known)
+    public static UserFolders Resolve(
+        DesktopSystem system, Func<string, string?> environment, Func<Environment.SpecialFolder, string> known)
     {
         var paths = new PathRules(system);
         switch (system)
         {
             case DesktopSystem.Windows:
             {
-                var config = paths.Join(Required(paths, known(Environment.SpecialFolder.ApplicationData), "%APPDATA%"),
-                    AppName);
-                var data = paths.Join(Required(paths, known(Environment.SpecialFolder.LocalApplicationData),
-                    "%LOCALAPPDATA%"), AppName);
+                var roaming = Required(paths, known(Environment.SpecialFolder.ApplicationData), "%APPDATA%");
+                var local = Required(paths, known(Environment.SpecialFolder.LocalApplicationData), "%LOCALAPPDATA%");
+                var data = paths.Join(local, AppName);
                 var pictures = known(Environment.SpecialFolder.MyPictures);
                 // Without a Pictures folder the screenshots still have a home beside the progress.
-                var shots = paths.IsAbsolute(pictures) ? paths.Join(pictures, AppName)
+                var shots = paths.IsAbsolute(pictures)
+                    ? paths.Join(pictures, AppName)
                     : paths.Join(data, "screenshots");
-                return new UserFolders(config, data, shots);
+                return new UserFolders(paths.Join(roaming, AppName), data, shots);
             }
             case DesktopSystem.MacOS:
             {
@@ -60,33 +60,32 @@ internal sealed record UserFolders(string Config, string Data, string Screenshot
             default:
             {
                 var home = Home(paths, known);
-                var config = paths.Join(Xdg(paths, environment("XDG_CONFIG_HOME")) ?? paths.Join(home, ".config"),
-                    AppName);
-                var data = paths.Join(Xdg(paths, environment("XDG_DATA_HOME")) ?? paths.Join(paths.Join(home, ".local"),
-                    "share"), AppName);
-                return new UserFolders(config, data, paths.Join(data, "screenshots"));
+                var config = Xdg(paths, environment("XDG_CONFIG_HOME")) ?? paths.Join(home, ".config");
+                var data = Xdg(paths, environment("XDG_DATA_HOME")) ?? paths.Join(paths.Join(home, ".local"), "share");
+                var ours = paths.Join(data, AppName);
+                return new UserFolders(paths.Join(config, AppName), ours, paths.Join(ours, "screenshots"));
             }
         }
     }
 
-    private static string? Xdg(PathRules paths, string? value) => value != null && paths.IsAbsolute(value) ? value
-        : null;
+    private static string? Xdg(PathRules paths, string? value) =>
+        value != null && paths.IsAbsolute(value) ? value : null;
 
     private static string Home(PathRules paths, Func<Environment.SpecialFolder, string> known)
     {
         var home = known(Environment.SpecialFolder.UserProfile);
         if (paths.IsAbsolute(home)) return home;
         throw new StartupException(home.Length == 0
-            ? "there is no home folder (HOME is not set) to keep progress and settings in; set HOME or pick a folder " +
-            "with --data-dir"
-            : $"the home folder '{home}' (HOME) is not an absolute path; set HOME to one or pick a folder with " +
-            $"--data-dir");
+            ? "there is no home folder (HOME is not set) to keep progress and settings in; "
+              + "set HOME or pick a folder with --data-dir"
+            : $"the home folder '{home}' (HOME) is not an absolute path; "
+              + "set HOME to one or pick a folder with --data-dir");
     }
 
     private static string Required(PathRules paths, string folder, string name) =>
         paths.IsAbsolute(folder) ? folder
         : throw new StartupException(
-        $"Windows gives no {name} folder to keep progress and settings in; pick a folder with --data-dir");
+            $"Windows gives no {name} folder to keep progress and settings in; pick a folder with --data-dir");
 
     /// <summary>Paths by the rules of the system they are for, whichever system the game runs on (tests of the
     /// Windows and macOS rules run on Linux too).</summary>

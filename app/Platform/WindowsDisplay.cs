@@ -13,8 +13,8 @@ internal static partial class WindowsDisplay
     private const uint DisplayRequired = 0x00000002;
 
     /// <summary>False when the system refused the call.</summary>
-    public static bool KeepAwake(bool on) => SetThreadExecutionState(on ? Continuous | SystemRequired | DisplayRequired
-        : Continuous) != 0;
+    public static bool KeepAwake(bool on) =>
+        SetThreadExecutionState(on ? Continuous | SystemRequired | DisplayRequired : Continuous) != 0;
 
     [LibraryImport("kernel32.dll")]
     private static partial uint SetThreadExecutionState(uint flags);

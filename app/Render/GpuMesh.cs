@@ -50,6 +50,15 @@ internal sealed class GpuMesh : IDisposable
         MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(c.Colors)).CopyTo(new Span<byte>(mesh.Colors, n * 4));
         CollectionsMarshal.AsSpan(c.Indices).CopyTo(new Span<ushort>(mesh.Indices, c.Indices.Count));
         Raylib.UploadMesh(&mesh, false);
+        // The driver holds its own copy now; drawing reads only the buffers and whether the mesh has indices.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

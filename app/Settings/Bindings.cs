@@ -1,3 +1,4 @@
+using Splashway.Engine;
 namespace Splashway.App.Settings;
 
 /// <summary>One action's key and gamepad button, by their names in Raylib's key and button lists.</summary>
@@ -8,7 +9,7 @@ internal sealed record Bindings(Binding SteerLeft, Binding SteerRight, Binding P
 {
     public const int Count = 5;
 
-    public static readonly string[] Names = ["Steer left", "Steer right", "Pause", "Back", "Confirm"];
+    public static readonly string[] Names = [Words.Mark("Steer left"), Words.Mark("Steer right"), Words.Mark("Pause"), Words.Mark("Back"), Words.Mark("Confirm")];
 
     public static readonly Bindings Default = new(
         new("A", "LeftFaceLeft"), new("D", "LeftFaceRight"), new("Escape", "MiddleRight"),

@@ -48,4 +48,8 @@ internal sealed record Settings
     public bool NoVideoAvailable { get; init; }
     public bool GameCenterReportsSuccess { get; init; } = true;
     public IdentitySettings Identity { get; init; } = new();
+
+    /// <summary>The player's language; unset, each start follows the system's.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Language { get; init; }
 }

@@ -160,6 +160,7 @@ internal static class SettingsFile
         "gameCenterReportsSuccess" => s with { GameCenterReportsSuccess = Bool(p) },
         "identity" => s with { Identity = Identity(p) },
         "bindings" => s with { Bindings = ReadBindings(p) },
+        "language" => s with { Language = OneOf(p, [.. LanguageInfo.Codes]) },
         _ => null,
     };
 

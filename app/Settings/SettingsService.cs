@@ -104,6 +104,26 @@ internal sealed class SettingsService : IGameSettings
 
     public bool Ads { get => Current.Ads; set => Change(Current with { Ads = value }); }
 
+    /// <summary>For this run only, from <c>--language</c>: what the player sees, until they choose in the settings.</summary>
+    public string? LanguageForRun { get; set; }
+
+    /// <summary>The system's language, found at start; what the game speaks until the player chooses.</summary>
+    public string SystemLanguage { get; set; } = LanguageInfo.English.Code;
+
+    public string Language
+    {
+        get => LanguageForRun ?? Current.Language ?? SystemLanguage;
+        set
+        {
+            var code = LanguageInfo.Find(value)?.Code ?? LanguageInfo.English.Code;
+            var shown = Language;
+            LanguageForRun = null;
+            // Choosing the saved language again after a run's --language still changes what is shown.
+            if (Current.Language == code && shown != code) Changed?.Invoke();
+            else Change(Current with { Language = code });
+        }
+    }
+
     public void SetBindings(Bindings bindings) => Change(Current with { Bindings = bindings });
 
     /// <summary>Remembers the window's place and size for the next start, within what the file accepts back;

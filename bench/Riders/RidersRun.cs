@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Splashway.Bench.Results;
 using Splashway.Gameplay;
+using Splashway.TestSupport.Riders;
 
 namespace Splashway.Bench.Riders;
 

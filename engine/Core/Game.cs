@@ -25,6 +25,7 @@ public sealed class Game
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
+        Words = new Words(Retranslate);
     }
 
     public GameTime Time { get; } = new();
@@ -40,6 +41,9 @@ public sealed class Game
     public PhysicsWorld Physics { get; }
     public RenderSettings Render { get; } = new();
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The language the player sees; switching it relabels every loaded screen at once.</summary>
+    public Words Words { get; }
     public Scheduler Scheduler { get; }
     internal Lifecycle Lifecycle { get; }
     internal List<Camera> Cameras { get; } = new();
@@ -106,6 +110,24 @@ public sealed class Game
         Time.InFrame = false;
         FrameEnded?.Invoke();
         Scenes.ApplyPendingLoad();
+    }
+
+    // Inactive screens too, so a panel opened after the switch is already in the new language.
+    private void Retranslate()
+    {
+        var texts = new List<Text>();
+        var aware = new List<ILanguageAware>();
+        foreach (var go in objects)
+        {
+            if (go.IsDestroyed) continue;
+            go.GetComponents(texts);
+            go.GetComponents(aware);
+        }
+        foreach (var t in texts)
+        {
+            if (Words.Retranslate(t.Value) is { } now) t.Value = now;
+        }
+        foreach (var a in aware) a.LanguageChanged();
     }
 
     /// <summary>A new object in the loaded scene (or in the batch being built).</summary>

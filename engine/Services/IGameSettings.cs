@@ -51,4 +51,8 @@ public interface IGameSettings
     /// <summary>The 3D view's size as a share of the window's, 0.25 to 1; 0 for automatic (the window's, up to
     /// 1920×1080).</summary>
     float RenderScale { get; set; }
+
+    /// <summary>The code of the language the player sees (see <see cref="LanguageInfo"/>); setting it switches the
+    /// game's texts at once and keeps the choice.</summary>
+    string Language { get; set; }
 }

@@ -19,13 +19,13 @@ public enum RiderPosture
 public static class RiderModels
 {
     /// <summary>By loadout index: 0 Pearl, 1 Stefani, 2 Jasper.</summary>
-    public static readonly string[] CharacterNames = ["Pearl", "Stefani", "Jasper"];
+    public static readonly string[] CharacterNames = [Words.Mark("Pearl"), Words.Mark("Stefani"), Words.Mark("Jasper")];
 
     /// <summary>By loadout index: 0 the free cab, then cab 2 and cab 3.</summary>
-    public static readonly string[] CabNames = ["Tube float", "Duck float", "Racing sled"];
+    public static readonly string[] CabNames = [Words.Mark("Tube float"), Words.Mark("Duck float"), Words.Mark("Racing sled")];
 
     /// <summary>By loadout index: 0 the free goggles, then goggles 2.</summary>
-    public static readonly string[] GoggleNames = ["Swim goggles", "Mirror visor"];
+    public static readonly string[] GoggleNames = [Words.Mark("Swim goggles"), Words.Mark("Mirror visor")];
 
     public static GameObject Character(Scene scene, Transform? parent, int index,
         RiderPosture posture = RiderPosture.Seated)

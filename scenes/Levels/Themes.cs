@@ -12,7 +12,7 @@ public static class Themes
 
     public static readonly Theme Beach = new()
     {
-        Title = "Sunny Beach",
+        Title = Words.Mark("Sunny Beach"),
         Sky = Sky("beach", 0x2F9BFF, 0xBDEBFF, 0xFFE7B0),
         Ground = C(0xF6D98E), GroundPatch = C(0xEBC46F),
         TroughOuter = C(0xFF7A45), Pillar = C(0xFFFFFF),
@@ -22,7 +22,7 @@ public static class Themes
 
     public static readonly Theme Lagoon = new()
     {
-        Title = "Palm Lagoon",
+        Title = Words.Mark("Palm Lagoon"),
         Sky = Sky("lagoon", 0x22B5E8, 0xC8F6F2, 0xA8EEDC),
         Ground = C(0x3FB84A), GroundPatch = C(0xE9B454),
         // A deep orange trough with a red lip, so its edges stand out against the sand and the pale sea.
@@ -33,7 +33,7 @@ public static class Themes
 
     public static readonly Theme Jungle = new()
     {
-        Title = "Jungle Falls",
+        Title = Words.Mark("Jungle Falls"),
         Sky = Sky("jungle", 0x3DAA7A, 0xD4F5C8, 0x87C96A),
         Ground = C(0x4FAE3E), GroundPatch = C(0x3B8F2F),
         Ambient = C(0x7C9C80),
@@ -43,7 +43,7 @@ public static class Themes
 
     public static readonly Theme Desert = new()
     {
-        Title = "Desert Dunes",
+        Title = Words.Mark("Desert Dunes"),
         Sky = Sky("desert", 0x3A8DDE, 0xFFE2B5, 0xF2C37E),
         Ground = C(0xEFC27A), GroundPatch = C(0xDDA45A),
         Sun = C(0xFFE7BF),
@@ -53,7 +53,7 @@ public static class Themes
 
     public static readonly Theme Candy = new()
     {
-        Title = "Candy Land",
+        Title = Words.Mark("Candy Land"),
         Sky = Sky("candy", 0xFF8FCB, 0xFFE4F4, 0xFFD1EA),
         Ground = C(0xE8409A), GroundPatch = C(0x5BC8F0),
         Ambient = C(0xA89AB0),
@@ -66,7 +66,7 @@ public static class Themes
 
     public static readonly Theme Snow = new()
     {
-        Title = "Snow Peaks",
+        Title = Words.Mark("Snow Peaks"),
         Sky = Sky("snow", 0x5D9CE8, 0xE6F3FF, 0xFFFFFF),
         Ground = C(0xF3F8FF), GroundPatch = C(0xD5E6F7),
         Ambient = C(0x9CA8BA),
@@ -76,7 +76,7 @@ public static class Themes
 
     public static readonly Theme Autumn = new()
     {
-        Title = "Autumn Woods",
+        Title = Words.Mark("Autumn Woods"),
         Sky = Sky("autumn", 0x4E8FD8, 0xFFE9C9, 0xF5C58A),
         Ground = C(0xA5C25A), GroundPatch = C(0xD98B3A),
         TroughOuter = C(0x20C5C8), Pillar = C(0x7A4A2A),
@@ -86,7 +86,7 @@ public static class Themes
     public static readonly Theme Night = new()
     {
         Starry = true,
-        Title = "Night Lights",
+        Title = Words.Mark("Night Lights"),
         Sky = Sky("night", 0x0B1030, 0x3B2E72, 0x1B1A40),
         Ground = C(0x2B3566), GroundPatch = C(0x3A4A80),
         Sun = C(0xB8C4FF), Ambient = C(0x5A6290),
@@ -98,7 +98,7 @@ public static class Themes
 
     public static readonly Theme Reef = new()
     {
-        Title = "Coral Reef",
+        Title = Words.Mark("Coral Reef"),
         Sky = Sky("reef", 0x1C7FD6, 0x9BF0F5, 0x4FC9E0),
         Ground = C(0xF2E0A8), GroundPatch = C(0x9FE3D9),
         TroughOuter = C(0xFF7A45), Pillar = C(0xFF9EC4),
@@ -108,7 +108,7 @@ public static class Themes
 
     public static readonly Theme Canyon = new()
     {
-        Title = "Red Canyon",
+        Title = Words.Mark("Red Canyon"),
         Sky = Sky("canyon", 0x3F7FD0, 0xFFD6B0, 0xE89A6A),
         Ground = C(0xD7804A), GroundPatch = C(0xB5603A),
         Sun = C(0xFFE0C0),
@@ -118,7 +118,7 @@ public static class Themes
 
     public static readonly Theme Blossom = new()
     {
-        Title = "Sakura Garden",
+        Title = Words.Mark("Sakura Garden"),
         Sky = Sky("blossom", 0x7FB8FF, 0xFFE8F0, 0xFFD0E2),
         Ground = C(0x9FD86F), GroundPatch = C(0xFFC4DA),
         TroughOuter = C(0x2D8CFF), Pillar = C(0xD9423B),
@@ -128,7 +128,7 @@ public static class Themes
     public static readonly Theme City = new()
     {
         Starry = true,
-        Title = "Neon City",
+        Title = Words.Mark("Neon City"),
         Sky = Sky("city", 0x2A1B5E, 0xFF8E6E, 0x6B3A7A),
         Ground = C(0x55607A), GroundPatch = C(0x3E475E),
         Sun = C(0xFFC8A8), Ambient = C(0x7A708E),
@@ -139,7 +139,7 @@ public static class Themes
     public static readonly Theme Aurora = new()
     {
         Starry = true,
-        Title = "Ice Aurora",
+        Title = Words.Mark("Ice Aurora"),
         Sky = Sky("aurora", 0x071A3A, 0x3FE0A8, 0x0E3350),
         Ground = C(0xDCEBFA), GroundPatch = C(0xB4D4F0),
         Sun = C(0xC8E8FF), Ambient = C(0x6E88A8),
@@ -152,7 +152,7 @@ public static class Themes
     public static readonly Theme Volcano = new()
     {
         Starry = true,
-        Title = "Volcano Rush",
+        Title = Words.Mark("Volcano Rush"),
         Sky = Sky("volcano", 0x3A1020, 0xFF7A3A, 0x5A1E1E),
         Ground = C(0x4A3A3A), GroundPatch = C(0xFF6A20),
         Sun = C(0xFFB080), Ambient = C(0x806060),
@@ -164,7 +164,7 @@ public static class Themes
     public static readonly Theme Galaxy = new()
     {
         Starry = true,
-        Title = "Starlight Galaxy",
+        Title = Words.Mark("Starlight Galaxy"),
         Sky = Sky("galaxy", 0x050418, 0x5A2A9E, 0x150A3A),
         Ground = C(0x30205A), GroundPatch = C(0x4A3088),
         Sun = C(0xD8C8FF), Ambient = C(0x6A5A9A),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Splashway.Engine;
 using Splashway.Gameplay;
 
@@ -7,7 +6,7 @@ namespace Splashway.Scenes;
 /// <summary>How far the player is with one mission goal: "120 / 250" for a count, "Yes" or "Not yet" for a purchase.
 /// Big amounts are shortened ("250k / 1M") to fit beside the goal. A goal met is ticked off: its star turns into a
 /// green tick and its progress reads "Done".</summary>
-public sealed class GoalProgress : Behaviour
+public sealed class GoalProgress : Behaviour, ILanguageAware
 {
     /// <summary>The target of a purchase goal: its flag must read exactly this.</summary>
     public const int Owned = 1;
@@ -20,22 +19,28 @@ public sealed class GoalProgress : Behaviour
     public bool Purchase;
     private int shown = int.MinValue;
 
+    public void LanguageChanged() => shown = int.MinValue;
+
     protected override void Update()
     {
         var value = this.Store().GetInt(Key);
         if (value == shown) return;
         shown = value;
         var met = Purchase ? value == Owned : value >= Target;
-        Label.Value = met ? "Done" : Purchase ? "Not yet" : Short(value) + " / " + Short(Target);
+        Label.Value = met ? this.Tr("Done") : Purchase ? this.Tr("Not yet") : Short(value) + " / " + Short(Target);
         Label.Color = met ? Palette.GoodButton : Palette.SoftText;
         Bullet.Icon = met ? "tick" : "star";
     }
 
-    private static string Short(int n) => n switch
+    private string Short(int n)
     {
-        // Rounded down, so progress never reads as more than it is.
-        >= 1_000_000 => (Math.Floor(n / 100_000.0) / 10).ToString("0.#", CultureInfo.InvariantCulture) + "M",
-        >= 10_000 => (Math.Floor(n / 100.0) / 10).ToString("0.#", CultureInfo.InvariantCulture) + "k",
-        _ => n.ToString("N0", CultureInfo.InvariantCulture),
-    };
+        var w = Game.Words;
+        return n switch
+        {
+            // Rounded down, so progress never reads as more than it is.
+            >= 1_000_000 => w.Format(w.TrIn("a number in millions", "{0}M"), w.Decimal(Math.Floor(n / 100_000.0) / 10)),
+            >= 10_000 => w.Format(w.TrIn("a number in thousands", "{0}k"), w.Decimal(Math.Floor(n / 100.0) / 10)),
+            _ => w.Number(n),
+        };
+    }
 }

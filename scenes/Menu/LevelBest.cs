@@ -25,6 +25,6 @@ public sealed class LevelBest : Behaviour
         if (!open) return;
         var stars = store.GetInt(StoreKeys.BestStars(Level));
         for (var i = 0; i < Stars.Length; i++) Stars[i].Color = i < stars ? Color.White : Unearned;
-        Coins.Value = CountText.Of(store.GetInt(StoreKeys.BestCoins(Level)));
+        Coins.Value = this.Words().Count(store.GetInt(StoreKeys.BestCoins(Level)));
     }
 }

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// Warns on the selection panel when a previewed item is not bought yet: selecting then rides the free item in its
 /// place, which would surprise a player who last looked at the other tab.
 /// </summary>
-public sealed class LoadoutNote : Behaviour
+public sealed class LoadoutNote : Behaviour, ILanguageAware
 {
     private static readonly string[] CharacterFlags = [StoreKeys.BuyStefani, StoreKeys.BuyJasper];
     private static readonly string[] CabFlags = [StoreKeys.BuyCab2, StoreKeys.BuyCab3];
@@ -19,6 +19,8 @@ public sealed class LoadoutNote : Behaviour
     public GameObject[] Goggles = [];
     private int shown = -1;
 
+    public void LanguageChanged() => shown = -1;
+
     protected override void Update()
     {
         var store = this.Store();
@@ -29,14 +31,15 @@ public sealed class LoadoutNote : Behaviour
         if (state == shown) return;
         shown = state;
         var names = new List<string>();
-        if (character > 0) names.Add(RiderModels.CharacterNames[character]);
-        if (cab > 0) names.Add(RiderModels.CabNames[cab].ToLowerInvariant());
-        if (goggles > 0) names.Add(RiderModels.GoggleNames[goggles].ToLowerInvariant());
+        if (character > 0) names.Add(this.Tr(RiderModels.CharacterNames[character]));
+        if (cab > 0) names.Add(this.Tr(RiderModels.CabNames[cab]));
+        if (goggles > 0) names.Add(this.Tr(RiderModels.GoggleNames[goggles]));
+        var w = Game.Words;
         Note.Value = names.Count switch
         {
             0 => "",
-            1 => $"Not bought yet: {names[0]}. The free one rides instead.",
-            _ => $"Not bought yet: {string.Join(", ", names)}. The free ones ride instead.",
+            1 => w.Format(w.Tr("Not bought yet: {0}. The free one rides instead."), names[0]),
+            _ => w.Format(w.Tr("Not bought yet: {0}. The free ones ride instead."), string.Join(w.TrIn("between names in a list", ", "), names)),
         };
     }
 

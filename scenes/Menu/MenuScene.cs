@@ -68,16 +68,16 @@ public static class MenuScene
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         // The texts leave the video to its button, which goes when the channel has no ads.
-        const string coinVideo = "Watch a video: +100 coins";
-        const string drinkVideo = "Watch a video: +1 drink";
-        stefani.NotEnoughcoins = Popups.NotEnough(canvas, "NotEnoughcoins", "Not enough coins",
-            "Stefani costs 1000 coins. Collect more of them on the slides.",
+        var coinVideo = canvas.Tr("Watch a video: +100 coins");
+        var drinkVideo = canvas.Tr("Watch a video: +1 drink");
+        stefani.NotEnoughcoins = Popups.NotEnough(canvas, "NotEnoughcoins", canvas.Tr("Not enough coins"),
+            w => w.Format(w.Tr("Stefani costs {0} coins. Collect more of them on the slides."), w.Number(1000)),
             stefani, wallets, nameof(TotalCoins.GetCoins), coinVideo);
-        jasper.NotEnoughCoins = Popups.NotEnough(canvas, "NotEnoughCoins", "Not enough coins",
-            "Jasper costs 5000 coins. Collect more of them on the slides.",
+        jasper.NotEnoughCoins = Popups.NotEnough(canvas, "NotEnoughCoins", canvas.Tr("Not enough coins"),
+            w => w.Format(w.Tr("Jasper costs {0} coins. Collect more of them on the slides."), w.Number(5000)),
             jasper, wallets, nameof(TotalCoins.GetCoins), coinVideo);
-        var energy = Popups.NotEnough(canvas, "NotEnoughEnergy", "Not enough energy drinks",
-            "Floats and goggles are paid with energy drinks. Grab more of them on the slides.",
+        var energy = Popups.NotEnough(canvas, "NotEnoughEnergy", canvas.Tr("Not enough energy drinks"),
+            w => w.Tr("Floats and goggles are paid with energy drinks. Grab more of them on the slides."),
             cab2, wallets, nameof(TotalCoins.GetEnergyDrinks), drinkVideo);
         cab2.NotEnoughEnergy = energy;
         stage.Cabs[2].GetComponent<buycab3>()!.NotEnoughEnergy = energy;

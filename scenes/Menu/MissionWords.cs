@@ -1,4 +1,4 @@
-using System.Globalization;
+using Splashway.Engine;
 using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
@@ -9,37 +9,40 @@ internal sealed record Goal(string Text, string Key, int Target, bool Purchase =
 /// <summary>A mission's goals and reward as the missions panel says them.</summary>
 internal static class MissionWords
 {
-    public static IReadOnlyList<Goal> Goals(Mission m)
+    public static IReadOnlyList<Goal> Goals(Mission m, Words w)
     {
         var goals = new List<Goal>();
-        if (m.Coins > 0) goals.Add(new($"Have {Count(m.Coins, "coin")}", StoreKeys.Coins, m.Coins));
-        if (m.Bottle > 0) goals.Add(new($"Have {Count(m.Bottle, "energy drink")}", StoreKeys.Bottle, m.Bottle));
-        if (m.Magnet > 0) goals.Add(new($"Collect {Count(m.Magnet, "coin magnet")} over all rides", StoreKeys.Magnet,
-            m.Magnet));
-        if (m.SkateBoard > 0) goals.Add(new($"Collect {Count(m.SkateBoard, "skateboard")} over all rides",
-            StoreKeys.SkateBoard, m.SkateBoard));
-        foreach (var flag in m.Bought)
-            goals.Add(new("Own " + ItemName(flag), flag, GoalProgress.Owned, Purchase: true));
+        if (m.Coins > 0) goals.Add(new(w.TrCount("Have {0} coin", "Have {0} coins", m.Coins), StoreKeys.Coins, m.Coins));
+        if (m.Bottle > 0) goals.Add(new(w.TrCount("Have {0} energy drink", "Have {0} energy drinks", m.Bottle), StoreKeys.Bottle, m.Bottle));
+        if (m.Magnet > 0)
+        {
+            goals.Add(new(w.TrCount("Collect {0} coin magnet over all rides", "Collect {0} coin magnets over all rides", m.Magnet),
+                StoreKeys.Magnet, m.Magnet));
+        }
+        if (m.SkateBoard > 0)
+        {
+            goals.Add(new(w.TrCount("Collect {0} skateboard over all rides", "Collect {0} skateboards over all rides", m.SkateBoard),
+                StoreKeys.SkateBoard, m.SkateBoard));
+        }
+        foreach (var flag in m.Bought) goals.Add(new(Own(flag, w), flag, GoalProgress.Owned, Purchase: true));
         return goals;
     }
 
     /// <summary>The reward's wallet icon and its amount in words.</summary>
-    public static (string Icon, string Text) Reward(Mission m) => m.RewardKey switch
+    public static (string Icon, string Text) Reward(Mission m, Words w) => m.RewardKey switch
     {
-        StoreKeys.Coins => ("coin", Count(m.Reward, "coin")),
-        StoreKeys.Bottle => ("drink", Count(m.Reward, "energy drink")),
-        _ => ("key", Count(m.Reward, "key")),
+        StoreKeys.Coins => ("coin", w.TrCount("{0} coin", "{0} coins", m.Reward)),
+        StoreKeys.Bottle => ("drink", w.TrCount("{0} energy drink", "{0} energy drinks", m.Reward)),
+        _ => ("key", w.TrCount("{0} key", "{0} keys", m.Reward)),
     };
 
-    public static string Count(int n, string thing) =>
-        n.ToString("N0", CultureInfo.InvariantCulture) + " " + thing + (n == 1 ? "" : "s");
-
-    public static string ItemName(string flag) => flag switch
+    // Whole sentences, so each language can bend the item's name as its grammar needs.
+    private static string Own(string flag, Words w) => flag switch
     {
-        StoreKeys.BuyStefani => RiderModels.CharacterNames[1],
-        StoreKeys.BuyJasper => RiderModels.CharacterNames[2],
-        StoreKeys.BuyCab2 => "the " + RiderModels.CabNames[1].ToLowerInvariant(),
-        StoreKeys.BuyCab3 => "the " + RiderModels.CabNames[2].ToLowerInvariant(),
-        _ => "the " + RiderModels.GoggleNames[1].ToLowerInvariant(),
+        StoreKeys.BuyStefani => w.Tr("Own Stefani"),
+        StoreKeys.BuyJasper => w.Tr("Own Jasper"),
+        StoreKeys.BuyCab2 => w.Tr("Own the duck float"),
+        StoreKeys.BuyCab3 => w.Tr("Own the racing sled"),
+        _ => w.Tr("Own the mirror visor"),
     };
 }

@@ -32,8 +32,7 @@ public sealed class PurchaseCheer : Behaviour
         {
             if (owned[i] || !Owns(i)) continue;
             owned[i] = true;
-            var name = MissionWords.ItemName(Flags[i]);
-            Line.Value = $"{char.ToUpperInvariant(name[0])}{name[1..]} is yours! Press Select to ride with it.";
+            Line.Value = Bought(Flags[i]);
             Banner.SetActive(true);
             Cheer.Play();
             left = Seconds;
@@ -42,6 +41,16 @@ public sealed class PurchaseCheer : Behaviour
         left -= Time.UnscaledDeltaTime;
         if (left <= 0) Banner.SetActive(false);
     }
+
+    // Whole sentences, so each language can bend the item's name as its grammar needs.
+    private string Bought(string flag) => flag switch
+    {
+        StoreKeys.BuyStefani => this.Tr("Stefani is yours! Press Select to ride with her."),
+        StoreKeys.BuyJasper => this.Tr("Jasper is yours! Press Select to ride with him."),
+        StoreKeys.BuyCab2 => this.Tr("The duck float is yours! Press Select to ride on it."),
+        StoreKeys.BuyCab3 => this.Tr("The racing sled is yours! Press Select to ride on it."),
+        _ => this.Tr("The mirror visor is yours! Press Select to ride with it."),
+    };
 
     private bool Owns(int i) => this.Store().GetInt(Flags[i]) == 1;
 }

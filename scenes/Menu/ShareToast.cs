@@ -29,13 +29,11 @@ public sealed class ShareToast : Behaviour
         var toast = root.AddComponent<ShareToast>();
         toast.Card = card;
         UiKit.Icon(card, "Icon", "tick", UiKit.TopLeft, new Vector2(18, 16), 36, Palette.GoodButton);
-        UiKit.Label(card, "Title", "Screenshot saved", 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12),
-            new Vector2(280, 44),
-            TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(card, "Title", card.Tr("Screenshot saved"), 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12),
+            new Vector2(280, 44), TextAnchor.MiddleLeft, bold: true);
         toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56),
-            new Vector2(320, 32),
-            TextAnchor.MiddleLeft);
-        UiKit.Button(card, "OpenFolder", "Open folder", UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48),
+            new Vector2(320, 32), TextAnchor.MiddleLeft);
+        UiKit.Button(card, "OpenFolder", card.Tr("Open folder"), UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48),
             toast,
             nameof(OpenFolder), Palette.SecondaryButton, 22);
         card.SetActive(false);
@@ -54,7 +52,7 @@ public sealed class ShareToast : Behaviour
     public void OpenFolder()
     {
         var opened = Game.Services.TryGet<ILinkOpener>()?.OpenFolder(folder) == true;
-        FileName.Value = opened ? "Opening the folder…" : "The folder could not be opened";
+        FileName.Value = opened ? this.Tr("Opening the folder…") : this.Tr("The folder could not be opened");
         shownFor = Seconds - OpeningSeconds;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
@@ -22,7 +21,7 @@ public sealed class EndOfGame : Behaviour
 
     protected override void Start()
     {
-        if (LastLevel) NextCaption.Value = "Finish";
+        if (LastLevel) NextCaption.Value = this.Tr("Finish");
     }
 
     public void Next()
@@ -33,37 +32,39 @@ public sealed class EndOfGame : Behaviour
             return;
         }
         var records = PlayerRecords.Read(this.Store(), Clock.GetDaysPassed(Game.Clock));
-        (Totals.Value, Left.Value) = Words(records);
+        (Totals.Value, Left.Value) = Words(records, this.Words());
         Card.SetActive(true);
     }
 
     public void ToMenu() => Manager.Next();
 
     /// <summary>The totals line and the still-to-earn line.</summary>
-    public static (string Totals, string Left) Words(PlayerRecords r)
+    public static (string Totals, string Left) Words(PlayerRecords r, Words w)
     {
         var stars = r.Levels.Sum(l => l.Stars);
         var coins = r.Levels.Sum(l => l.Coins);
         var time = r.Levels.Sum(l => l.Hundredths);
-        var totals = string.Create(CultureInfo.InvariantCulture,
-            $"{stars} of {3 * PlayerRecords.LevelCount} stars   ·   {coins} best coins   ·   " +
-            $"{RideTime.Text(time)} of best rides");
+        const int allStars = 3 * PlayerRecords.LevelCount;
+        var totals = w.Format(w.Tr("{0} of {1} stars   ·   {2} best coins   ·   {3} of best rides"), w.Number(stars),
+            w.Number(allStars), w.Number(coins), RideTime.Text(time));
         var left = new List<string>();
-        if (stars < 3 * PlayerRecords.LevelCount) left.Add(Count(3 * PlayerRecords.LevelCount - stars, "star"));
-        if (r.MissionsDone < PlayerRecords.MissionCount) left.Add(Count(PlayerRecords.MissionCount - r.MissionsDone,
-            "mission"));
-        if (r.DailiesDone < PlayerRecords.DailyCount) left.Add(Count(PlayerRecords.DailyCount - r.DailiesDone,
-            "daily challenge"));
-        return (totals, left.Count == 0 ? "Nothing left to earn: every star, mission and daily challenge is yours!"
-            : "Still to earn: " + string.Join(", ", left) + ".");
+        if (stars < allStars) left.Add(w.TrCount("{0} star", "{0} stars", allStars - stars));
+        if (r.MissionsDone < PlayerRecords.MissionCount)
+        {
+            left.Add(w.TrCount("{0} mission", "{0} missions", PlayerRecords.MissionCount - r.MissionsDone));
+        }
+        if (r.DailiesDone < PlayerRecords.DailyCount)
+        {
+            left.Add(w.TrCount("{0} daily challenge", "{0} daily challenges", PlayerRecords.DailyCount - r.DailiesDone));
+        }
+        return (totals, left.Count == 0 ? w.Tr("Nothing left to earn: every star, mission and daily challenge is yours!")
+            : w.Format(w.Tr("Still to earn: {0}."), string.Join(w.Tr(", "), left)));
     }
-
-    private static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
 
     /// <summary>The card, hidden, over the level-complete panel, whose card it hides while it is up.</summary>
     public static void BuildCard(GameObject canvas, EndOfGame end, GameObject completeCard, Text nextCaption)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "EndOfGame", "All fifteen worlds ridden!", new Vector2(860, 440));
+        var (root, card) = UiKit.ModalPanel(canvas, "EndOfGame", canvas.Tr("All fifteen worlds ridden!"), new Vector2(860, 440));
         card.RoomyCard(160);
         root.AddComponent<HidesUnder>().Under = completeCard;
         (end.Card, end.NextCaption) = (root, nextCaption);
@@ -74,7 +75,7 @@ public sealed class EndOfGame : Behaviour
         end.Left = UiKit.Paragraph(card, "Left", "", UiKit.TopCenter, new Vector2(0, 240), new Vector2(780, 76), 24,
             Palette.Ink, TextAnchor.UpperCenter)
             .Roomy(160);
-        UiKit.Button(card, "ToMenu", "Back to the menu", UiKit.BottomCenter, new Vector2(0, -26), new Vector2(340, 72),
+        UiKit.Button(card, "ToMenu", card.Tr("Back to the menu"), UiKit.BottomCenter, new Vector2(0, -26), new Vector2(340, 72),
             end, nameof(ToMenu),
             Palette.GoodButton, 32).Forward();
     }

@@ -5,13 +5,18 @@ using Splashway.Scenes.Levels;
 namespace Splashway.Scenes.Ride;
 
 /// <summary>Names the level being started on the steering panel.</summary>
-public sealed class LevelTitle : Behaviour
+public sealed class LevelTitle : Behaviour, ILanguageAware
 {
     public Text Label = null!;
 
-    protected override void Start()
+    protected override void Start() => LanguageChanged();
+
+    public void LanguageChanged() => Label.Value = Of(Game.Words, mainmenumanager.levelnum);
+
+    /// <summary>"Level 3 · Jungle Falls" in the player's language.</summary>
+    public static string Of(Words w, int level)
     {
-        var n = Math.Clamp(mainmenumanager.levelnum, 1, LevelPlan.All.Count);
-        Label.Value = $"Level {n} · {LevelPlan.All[n - 1].Title}";
+        var n = Math.Clamp(level, 1, LevelPlan.All.Count);
+        return w.Format(w.Tr("Level {0} · {1}"), w.Number(n), w.Tr(LevelPlan.All[n - 1].Title));
     }
 }

@@ -57,7 +57,7 @@ public sealed class ResultsPanel : Behaviour
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
-        Best.Value = recorder == null ? "" : TimeLine(RideTime.Hundredths(result.Seconds),
+        Best.Value = recorder == null ? "" : TimeLine(this.Words(), RideTime.Hundredths(result.Seconds),
             store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
         Best.Color = newBest ? Palette.Warning : Palette.Ink;
         calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
@@ -80,9 +80,9 @@ public sealed class ResultsPanel : Behaviour
 
         var counting = Math.Clamp((t - SlideSeconds) / CountSeconds, 0f, 1f);
         int c = Part(coinTarget, counting), b = Part(bottleTarget, counting), k = Part(keyTarget, counting);
-        Coins.Value = CountText.Of(c);
-        Bottles.Value = CountText.Of(b);
-        Keys.Value = CountText.Of(k);
+        Coins.Value = this.Words().Count(c);
+        Bottles.Value = this.Words().Count(b);
+        Keys.Value = this.Words().Count(k);
         if (c + b + k != shownSum)
         {
             shownSum = c + b + k;
@@ -102,10 +102,10 @@ public sealed class ResultsPanel : Behaviour
 
     /// <summary>This ride's time, and the level's best beside it (a ride with fewer stars is not the best, however
     /// fast); a new best says so instead.</summary>
-    public static string TimeLine(int hundredths, int best, bool newBest) => newBest
-        ? $"New best ride! Time {RideTime.Text(hundredths)}"
-        : best > 0 ? $"Time {RideTime.Text(hundredths)}   ·   Best {RideTime.Text(best)}"
-        : $"Time {RideTime.Text(hundredths)}";
+    public static string TimeLine(Words w, int hundredths, int best, bool newBest) => newBest
+        ? w.Format(w.Tr("New best ride! Time {0}"), RideTime.Text(hundredths))
+        : best > 0 ? w.Format(w.Tr("Time {0}   ·   Best {1}"), RideTime.Text(hundredths), RideTime.Text(best))
+        : w.Format(w.Tr("Time {0}"), RideTime.Text(hundredths));
 
     private static int Part(int target, float share) => (int)MathF.Round(target * share);
 }

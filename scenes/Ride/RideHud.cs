@@ -66,9 +66,9 @@ public sealed class RideHud
         var magnet = PowerIcon(root, "MagnetIcon", "magnet", 0);
         var board = PowerIcon(root, "SkateBoardIcon", "skateboard", 1);
 
-        var daily = Banner(root, "DailyBanner", "Daily challenge complete!", Palette.Warning, "star");
-        var mission = Banner(root, "MissionBanner", "Mission complete!", Palette.SecondaryButton, "tick");
-        var reward = Banner(root, "RewardBanner", "Reward earned! See it in the menu", Palette.GoodButton, "coin");
+        var daily = Banner(root, "DailyBanner", root.Tr("Daily challenge complete!"), Palette.Warning, "star");
+        var mission = Banner(root, "MissionBanner", root.Tr("Mission complete!"), Palette.SecondaryButton, "tick");
+        var reward = Banner(root, "RewardBanner", root.Tr("Reward earned! See it in the menu"), Palette.GoodButton, "coin");
         return new RideHud
         {
             Root = root, Coin = coin, Bottles = bottles, Keys = keys, Hearts = hearts, MagnetImage = magnet,

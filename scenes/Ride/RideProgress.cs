@@ -7,7 +7,7 @@ namespace Splashway.Scenes.Ride;
 
 /// <summary>The level's name, and a thin bar from the tower to the pool with the rider's mark on it (and the ghost's,
 /// when one rides).</summary>
-public sealed class RideProgress : Behaviour
+public sealed class RideProgress : Behaviour, ILanguageAware
 {
     public Text Title = null!;
     public Image Fill = null!;
@@ -20,11 +20,12 @@ public sealed class RideProgress : Behaviour
 
     protected override void Start()
     {
-        var n = Math.Clamp(mainmenumanager.levelnum, 1, LevelPlan.All.Count);
-        Title.Value = $"Level {n} · {LevelPlan.All[n - 1].Title}";
+        LanguageChanged();
         width = Fill.GetComponent<RectTransform>()!.SizeDelta.X;
         Ghost.GameObject.SetActive(false);
     }
+
+    public void LanguageChanged() => Title.Value = LevelTitle.Of(Game.Words, mainmenumanager.levelnum);
 
     protected override void Update()
     {

@@ -9,20 +9,18 @@ namespace Splashway.Scenes;
 /// scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
-public sealed class SettingsPanel : Behaviour, IBackHandler
+public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
 {
     private const float VolumeStep = 0.1f;
     private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
-    private static readonly string[] Qualities = ["Low", "Medium", "High"];
-    private static readonly string[] SteeringCaptions = ["Ask", "Touch", "Tilt"];
+    private static readonly string[] Qualities = [Words.Mark("Low"), Words.Mark("Medium"), Words.Mark("High")];
+    private static readonly string[] SteeringCaptions = [Words.Mark("Ask"), Words.Mark("Touch"), Words.Mark("Tilt")];
 
     /// <summary>The frame rates offered: the display's (vsync), fixed caps, or as fast as the machine draws.</summary>
     private static readonly (bool Vsync, int Cap, string Caption)[] FrameRates =
-        [(true, 0, "Display"), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"), (false, 144, "144"),
-        (false, 0, "Unlimited")];
+        [(true, 0, Words.Mark("Display")), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"), (false, 144, "144"), (false, 0, Words.Mark("Unlimited"))];
 
-    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of
-    /// it.</summary>
+    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of it.</summary>
     private static readonly float[] RenderScales = [0f, 1f, 0.75f, 0.5f];
 
     public Text MusicVolume = null!;
@@ -39,6 +37,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public Text Quality = null!;
     public Text FrameRate = null!;
     public Text RenderScale = null!;
+    /// <summary>The language shown, by its own name; it opens <see cref="Languages"/>.</summary>
+    public Text Language = null!;
+    public LanguagePanel? Languages;
     /// <summary>The buttons that change a setting, greyed out when there is nothing to change.</summary>
     public Button[] Controls = [];
     /// <summary>The controls page opened from here; while it is up, back is its own.</summary>
@@ -47,6 +48,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     private IGameSettings? Settings => Game.Services.TryGet<IGameSettings>();
 
     protected override void OnEnable() => Refresh();
+
+    // The values it shows ("On", "Auto", the language's name) are its own texts, so it says them again.
+    public void LanguageChanged() => Refresh();
 
     public void Open() => GameObject.SetActive(true);
 
@@ -64,8 +68,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
 
     public void ToggleAds() => Change(s => s.Ads = !s.Ads);
 
-    public void NextTextSize() =>
-        Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
+    public void NextTextSize() => Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
 
     public void ToggleFullscreen() => Change(s => s.Fullscreen = !s.Fullscreen);
 
@@ -80,9 +83,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         s.FrameCap = cap;
     });
 
-    public void NextRenderScale() =>
-        Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale)
-        + 1) % RenderScales.Length]);
+    public void NextRenderScale() => Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale) + 1) % RenderScales.Length]);
 
     // A file may pair vsync with a cap; it then reads as the cap, and the next press moves on from there.
     private static int FrameRateIndex(IGameSettings s)
@@ -101,7 +102,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
     public bool OnBack(BackReason reason)
     {
         if (reason is not (BackReason.Escape or BackReason.GamepadBack)) return false;
-        if (Page is { GameObject.ActiveSelf: true }) return false;
+        if (Page is { GameObject.ActiveSelf: true } || Languages is { GameObject.ActiveSelf: true }) return false;
         Close();
         return true;
     }
@@ -122,6 +123,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
             MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value =
                 ReducedMotion.Value = Ghost.Value = Steering.Value = "-";
             Quality.Value = FrameRate.Value = RenderScale.Value = "-";
+            Language.Value = Game.Words.Language.OwnName;
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
         }
@@ -133,29 +135,28 @@ public sealed class SettingsPanel : Behaviour, IBackHandler
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
         Show(Ghost, s.Ghost);
-        Steering.Value = SteeringCaptions[Math.Clamp((int)s.Steering, 0, SteeringCaptions.Length - 1)];
-        Quality.Value = Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)];
-        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? FrameRates[FrameRateIndex(s)].Caption
+        Steering.Value = this.Tr(SteeringCaptions[Math.Clamp((int)s.Steering, 0, SteeringCaptions.Length - 1)]);
+        Quality.Value = this.Tr(Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)]);
+        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? this.Tr(FrameRates[FrameRateIndex(s)].Caption)
             : s.FrameCap.ToString(CultureInfo.InvariantCulture);
-        RenderScale.Value = s.RenderScale <= 0 ? "Auto" : Percent(s.RenderScale);
+        RenderScale.Value = s.RenderScale <= 0 ? this.Tr("Auto") : Percent(s.RenderScale);
+        Language.Value = Game.Words.Language.OwnName;
     }
 
     /// <summary>Muted, the bars keep their length (the volume comes back with sound) but go grey and say so.</summary>
-    private static void ShowVolume(Text value, Image bar, float volume, bool muted)
+    private void ShowVolume(Text value, Image bar, float volume, bool muted)
     {
-        value.Value = muted ? "Muted" : Percent(volume);
+        value.Value = muted ? this.Tr("Muted") : Percent(volume);
         bar.FillAmount = volume;
         bar.Color = muted ? Palette.Grey : Palette.DeepWater;
     }
 
-    private static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture)
-        + " %";
+    private string Percent(float v) => Game.Words.Format(this.Tr("{0} %"), ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A switch reads On on green and Off on grey, so its state shows without reading it.</summary>
-    private static void Show(Text caption, bool on)
+    private void Show(Text caption, bool on)
     {
-        caption.Value = on ? "On" : "Off";
-        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on
-            ? Palette.GoodButton : Palette.OffButton;
+        caption.Value = on ? this.Tr("On") : this.Tr("Off");
+        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on ? Palette.GoodButton : Palette.OffButton;
     }
 }

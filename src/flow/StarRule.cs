@@ -1,3 +1,5 @@
+using Splashway.Engine;
+
 namespace Splashway.Gameplay;
 
 /// <summary>
@@ -9,7 +11,7 @@ public static class StarRule
     public const int CoinPercent = 80;
 
     /// <summary>The rule as the results panel states it.</summary>
-    public const string Text = "One star each: finish · no hit · 80 % of the coins";
+    public static readonly string Text = Words.Mark("One star each: finish · no hit · 80 % of the coins");
 
     public static int Stars(in RideResult ride)
     {

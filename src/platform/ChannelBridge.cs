@@ -30,8 +30,11 @@ public sealed class ChannelBridge
     /// <summary>True while one delayed interstitial is pending.</summary>
     public bool canShowInterstitial;
 
-    public ChannelBridge(IChannelServices channel, ChannelRegion region)
+    private readonly Words words;
+
+    public ChannelBridge(IChannelServices channel, ChannelRegion region, Words? words = null)
     {
+        this.words = words ?? new Words();
         this.channel = channel;
         this.region = region;
         adType = channel.AdType;
@@ -48,7 +51,7 @@ public sealed class ChannelBridge
     /// loads, and shows the first banner.</summary>
     public static ChannelBridge Install(Game game, IChannelServices channel, ChannelRegion region)
     {
-        var bridge = new ChannelBridge(channel, region);
+        var bridge = new ChannelBridge(channel, region, game.Words);
         game.Services.Set(bridge);
         var host = game.CreateObject(nameof(ChannelBridge));
         host.AddComponent<ChannelBridgeTicker>().Bridge = bridge;
@@ -144,5 +147,7 @@ public sealed class ChannelBridge
         }
     }
 
-    private void Toast((string Chinese, string English) text) => toast(ChannelTexts.For(region, text));
+    // The channel's own regions keep its exact Chinese words; on EN the toast is in the player's language.
+    private void Toast((string Chinese, string English) text) =>
+        toast(region == ChannelRegion.EN ? words.Tr(ChannelTexts.For(region, text)) : ChannelTexts.For(region, text));
 }

@@ -33,6 +33,7 @@ public sealed class Particles : Behaviour
 
     private string label = "";
     private float labelRadius = float.NaN;
+    private int labelVersion;
 
     protected override void Start()
     {
@@ -140,11 +141,12 @@ public sealed class Particles : Behaviour
     protected override void OnGUI()
     {
         // The text is made again only when the radius changes, so an idle frame makes no garbage.
-        if (radius != labelRadius)
+        if (radius != labelRadius || Game.Words.Version != labelVersion)
         {
-            labelRadius = radius;
-            label = "Particle Count: " + particles.Length + "\nRadius: "
-                + radius.ToString("f2", CultureInfo.InvariantCulture);
+            (labelRadius, labelVersion) = (radius, Game.Words.Version);
+            var w = Game.Words;
+            label = w.Format(w.Tr("Particle Count: {0}\nRadius: {1}"), w.Number(particles.Length),
+                radius.ToString("f2", CultureInfo.InvariantCulture).Replace(".", w.Language.DecimalSeparator, StringComparison.Ordinal));
         }
         Game.Gui.Label(label);
     }

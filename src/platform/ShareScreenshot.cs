@@ -65,7 +65,7 @@ public sealed class ShareScreenshot : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"screenshot not saved to {path}: {e.Message}");
-            this.Bridge().toast("Screenshot could not be saved");
+            this.Bridge().toast(this.Tr("Screenshot could not be saved"));
             return null;
         }
     }
@@ -77,7 +77,7 @@ public sealed class ShareScreenshot : Behaviour
         {
             Log.Write($"share skipped: not running on a phone; screenshot saved to {path}");
             if (onSaved != null) onSaved(path);
-            else this.Bridge().toast("Screenshot saved: " + Path.GetFileName(path));
+            else this.Bridge().toast(Game.Words.Format(this.Tr("Screenshot saved: {0}"), Path.GetFileName(path)));
             return;
         }
         var intent = phone.New(Intent);

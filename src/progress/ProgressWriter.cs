@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
@@ -55,7 +56,7 @@ internal sealed class ProgressWriter : IDisposable
         var room = StoreKeys.All.Count + loaded.Count;
         handedOver = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
         writing = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
-        this.notSavingReason = file == null ? notSavingReason ?? "the save file cannot be opened" : null;
+        this.notSavingReason = file == null ? notSavingReason ?? Words.Mark("the save file cannot be opened") : null;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
         thread = new Thread(Run) { IsBackground = true, Name = "Saved progress writer" };
         thread.Start();
@@ -206,7 +207,7 @@ internal sealed class ProgressWriter : IDisposable
                 file.Dispose();
                 file = null;
                 start = Start.Unread;
-                notSavingReason = "the save file cannot be read";
+                notSavingReason = Words.Mark("the save file cannot be read");
                 return;
             }
             start = Start.Saving;

@@ -49,7 +49,7 @@ internal static class StoreOpener
                         $"The data folder {full} is in use by another Splashway; " +
                         "close that game first, or start this one with a different --data-dir.");
                 case DataFolderLock.Outcome.CannotLock:
-                    notWritable = ("the save folder is read-only", "its lock file cannot be written");
+                    notWritable = (Words.Mark("the save folder is read-only"), "its lock file cannot be written");
                     break;
             }
         }

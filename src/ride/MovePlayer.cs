@@ -125,7 +125,7 @@ public sealed class MovePlayer : Behaviour, IBackHandler
     protected override void Start()
     {
         var store = this.Store();
-        coin.text = CountText.Of(store.GetInt(StoreKeys.Coin));
+        coin.text = this.Words().Count(store.GetInt(StoreKeys.Coin));
         Time.TimeScale = 1f;
         Audio.ListenerVolume = 1f;
         Screen.NeverSleep = true;
@@ -186,7 +186,7 @@ public sealed class MovePlayer : Behaviour, IBackHandler
 
     protected override void FixedUpdate()
     {
-        coin.text = CountText.Of(this.Store().GetInt(StoreKeys.Coin));
+        coin.text = this.Words().Count(this.Store().GetInt(StoreKeys.Coin));
         var dt = Time.FixedDeltaTime;
         if (move)
         {

@@ -14,7 +14,7 @@ public sealed class PlayerTrigger : Behaviour
         other.GameObject.SetActive(false);
         var store = this.Store();
         store.Add(StoreKeys.Coins, 1);
-        Coin.text = CountText.Of(store.Add(StoreKeys.CurrentCoin, 1));
+        Coin.text = this.Words().Count(store.Add(StoreKeys.CurrentCoin, 1));
         coinaudio.Play();
     }
 }

@@ -16,7 +16,7 @@ public sealed class bottletrigger : Behaviour
         other.GameObject.SetActive(false);
         var store = this.Store();
         store.Add(StoreKeys.Bottle, 1);
-        bottles.text = CountText.Of(store.Add(StoreKeys.CurrentBottle, 1));
+        bottles.text = this.Words().Count(store.Add(StoreKeys.CurrentBottle, 1));
         bottlesound.Play();
         Invoke(nameof(setmagicfalse), 1f);
     }

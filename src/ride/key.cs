@@ -10,7 +10,7 @@ public sealed class key : Behaviour
 
     protected override void Start() => this.Store().SetInt(StoreKeys.CurrentKeys, 0);
 
-    protected override void Update() => keys.text = CountText.Of(this.Store().GetInt(StoreKeys.CurrentKeys));
+    protected override void Update() => keys.text = this.Words().Count(this.Store().GetInt(StoreKeys.CurrentKeys));
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -19,4 +19,5 @@ internal sealed class FakeSettings : IGameSettings
     public bool Vsync { get; set; } = true;
     public int FrameCap { get; set; }
     public float RenderScale { get; set; }
+    public string Language { get; set; } = "en";
 }

@@ -1,4 +1,4 @@
-using Splashway.Bench.Riders;
+using Splashway.TestSupport.Riders;
 
 namespace Splashway.Scenes.Tests;
 

@@ -38,6 +38,8 @@ public sealed class CommandLineTests
     [InlineData("--seed-store", "=5")]
     [InlineData("--data-dir", "")]
     [InlineData("--log", "")]
+    [InlineData("--language", "xx")]
+    [InlineData("--language")]
     [InlineData("--script", "")]
     [InlineData("--seed-store", "coins=2147483648")]
     [InlineData("--seed-store", "coins=-99999999999")]

@@ -63,8 +63,8 @@ public sealed class UserFoldersTests
     [Fact]
     public void Windows_keeps_settings_roaming_progress_and_log_local_and_screenshots_in_pictures()
     {
-        Assert.Equal(new UserFolders(@"C:\Users\Zoë\AppData\Roaming\Splashway", @"C:\Users\Zoë\AppData\Local\Splashway",
-                @"C:\Users\Zoë\Pictures\Splashway"),
+        Assert.Equal(new UserFolders(@"C:\Users\Zoë\AppData\Roaming\Splashway",
+                @"C:\Users\Zoë\AppData\Local\Splashway", @"C:\Users\Zoë\Pictures\Splashway"),
             Windows(@"C:\Users\Zoë\AppData\Roaming", @"C:\Users\Zoë\AppData\Local", @"C:\Users\Zoë\Pictures"));
     }
 
@@ -86,8 +86,8 @@ public sealed class UserFoldersTests
         Assert.Equal(@"C:\Local\Splashway\screenshots", Windows(@"C:\Roaming", @"C:\Local", "Pictures").Screenshots);
         var e = Assert.Throws<StartupException>(() => Windows("", @"C:\Local", @"C:\Pictures"));
         Assert.Contains("%APPDATA%", e.Message);
-        Assert.Contains("--data-dir", Assert.Throws<StartupException>(() => Windows(@"C:\Roaming", @"AppData\Local",
-            "")).Message);
+        var relative = Assert.Throws<StartupException>(() => Windows(@"C:\Roaming", @"AppData\Local", ""));
+        Assert.Contains("--data-dir", relative.Message);
     }
 
     [Fact]
@@ -108,16 +108,15 @@ public sealed class UserFoldersTests
         var script = Path.Combine(temp.Path, "mute.txt");
         File.WriteAllLines(script, ["0 wait AcceptPolicy", "0 press AcceptPolicy", "0 wait Open", "0 press Open",
             "0 wait ToggleMute", "0 press ToggleMute", "0.2 quit"]);
-        var psi = GameRunner.StartInfo(["--headless", "--seconds", "30", "--script", script],
-            workingDirectory: unpacked);
+        var psi = GameRunner.StartInfo(["--headless", "--seconds", "30", "--script", script], unpacked);
         psi.Environment["HOME"] = home;
         psi.Environment["XDG_CONFIG_HOME"] = "relative-config";
         psi.Environment.Remove("XDG_DATA_HOME");
         var run = GameRunner.Run(psi, TimeSpan.FromSeconds(60));
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("\"muted\": true",
-            File.ReadAllText(Path.Combine(home, ".config", "Splashway", "settings.json")));
+        var settings = Path.Combine(home, ".config", "Splashway", "settings.json");
+        Assert.Contains("\"muted\": true", File.ReadAllText(settings));
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "Splashway", "progress.db")), run.ToString());
         Assert.Empty(Directory.EnumerateFileSystemEntries(unpacked));
     }

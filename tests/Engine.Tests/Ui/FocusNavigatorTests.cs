@@ -1,10 +1,8 @@
 using System.Numerics;
-using Splashway.App.Input;
 using Splashway.Engine;
 using Splashway.Engine.Testing;
-using Splashway.Scenes;
 
-namespace Splashway.App.Tests.Ui;
+namespace Splashway.Engine.Tests.Ui;
 
 public sealed class FocusNavigatorTests
 {
@@ -16,7 +14,7 @@ public sealed class FocusNavigatorTests
 
     private readonly TestHost host = new();
     private readonly FocusNavigator nav = new();
-    private readonly RawInput raw = new();
+    private PadState pad;
     private Target target = null!;
     private readonly List<Button> buttons = new();
     private GameObject popUp = null!;
@@ -37,8 +35,8 @@ public sealed class FocusNavigatorTests
                 go.AddComponent<Image>();
                 buttons.Add(go.AddComponent<Button>().Bind(target, nameof(Target.Pick), i));
             }
-            buttons[2].Forward();
-            buttons[3].OutOfFocusOrder();
+            buttons[2].GameObject.AddComponent<ForwardAction>();
+            buttons[3].GameObject.AddComponent<OutOfFocusOrder>();
             var cover = s.Create("Cover", canvas.GameObject);
             cover.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(340, 80), new Vector2(240, 140));
             cover.AddComponent<Image>();
@@ -60,7 +58,7 @@ public sealed class FocusNavigatorTests
     private void Frame(params Key[] held)
     {
         for (var k = 0; k < (int)Key.Count; k++) host.Key((Key)k, held.Contains((Key)k));
-        nav.Apply(host.Game, raw, 1f / 60f);
+        nav.Apply(host.Game, pad, 1f / 60f);
         host.Step();
     }
 
@@ -108,11 +106,9 @@ public sealed class FocusNavigatorTests
         for (var i = 0; i < 30; i++) Frame(Key.Right);
         Assert.Same(buttons[2], nav.Focused);
 
-        raw.GamepadPresent = true;
-        raw.Dpad = -Vector2.UnitX;
+        pad = new PadState(Present: true, Stick: Vector2.Zero, Dpad: -Vector2.UnitX, A: false);
         Frame();
-        raw.Dpad = Vector2.Zero;
-        raw.PadA = true;
+        pad = pad with { Dpad = Vector2.Zero, A = true };
         Frame();
         Assert.Equal([0], target.Pressed);
     }

@@ -1,6 +1,4 @@
-using Splashway.Engine;
-
-namespace Splashway.Scenes;
+namespace Splashway.Engine;
 
 /// <summary>
 /// Marks the button a screen's keyboard and gamepad focus starts on: the step that takes a player forward (Accept,

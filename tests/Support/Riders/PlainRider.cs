@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
 
-namespace Splashway.Bench.Riders;
+namespace Splashway.TestSupport.Riders;
 
 /// <summary>
 /// The riders a level must not let through: one that never touches, one that holds a side the whole way, and one

@@ -1,9 +1,9 @@
-using Splashway.App.Input;
+using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Gameplay;
 using Splashway.Scenes;
 
-namespace Splashway.App.Tests.Ui;
+namespace Splashway.Scenes.Tests;
 
 /// <summary>The classic screens open with the keyboard focus on the step forward, not on Back; a running ride has
 /// none, so Enter and Space do not pause it.</summary>
@@ -23,7 +23,7 @@ public sealed class ClassicFocusTests
         host.Load(scene);
         host.Step(2);
         var nav = new FocusNavigator();
-        nav.Apply(host.Game, new RawInput(), 1f / 60f);
+        nav.Apply(host.Game, default, 1f / 60f);
         Assert.Equal(button, nav.Focused?.GameObject.Name);
     }
 }

@@ -1,6 +1,4 @@
-using Splashway.Engine;
-
-namespace Splashway.Scenes;
+namespace Splashway.Engine;
 
 /// <summary>
 /// A button that focus navigation passes over: the ride's pause button, which Esc already reaches, so the arrow keys

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.Loader;
 
-namespace Splashway.Gameplay.Tests.Progress;
+namespace Splashway.Gameplay.Tests;
 
 public sealed class ClassWideFieldsTests
 {

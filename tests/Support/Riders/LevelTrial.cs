@@ -4,7 +4,7 @@ using Splashway.Gameplay;
 using Splashway.Scenes;
 using Splashway.Scenes.Levels;
 
-namespace Splashway.Bench.Riders;
+namespace Splashway.TestSupport.Riders;
 
 /// <summary>How one ride of a level went.</summary>
 public sealed record TrialOutcome(int Level, string Rider, bool Finished, bool Failed, int Hits, int Coins,
@@ -80,6 +80,7 @@ public static class LevelTrial
         public bool Vsync { get; set; } = true;
         public int FrameCap { get; set; }
         public float RenderScale { get; set; }
+        public string Language { get; set; } = "en";
     }
 
     private sealed class QuietChannel : IChannelServices

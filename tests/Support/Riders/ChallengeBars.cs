@@ -1,6 +1,6 @@
 using Splashway.Gameplay;
 
-namespace Splashway.Bench.Riders;
+namespace Splashway.TestSupport.Riders;
 
 /// <summary>What a level must do to riders who do not play it: stop them. And what it must let through: the
 /// built-in autoplay rider.</summary>

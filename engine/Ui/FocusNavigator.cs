@@ -1,8 +1,6 @@
 using System.Numerics;
-using Splashway.Engine;
-using Splashway.Scenes;
 
-namespace Splashway.App.Input;
+namespace Splashway.Engine;
 
 /// <summary>
 /// One focus for the keyboard and the gamepad over the buttons a player could press now. Each screen starts on its
@@ -12,7 +10,7 @@ namespace Splashway.App.Input;
 /// moves or clicks. Buttons out of the focus order (a ride's pause) are passed over, so on a running ride
 /// the arrows steer and Enter does nothing.
 /// </summary>
-internal sealed class FocusNavigator
+public sealed class FocusNavigator
 {
     private const float FirstRepeat = 0.35f;
     private const float NextRepeat = 0.12f;
@@ -33,17 +31,17 @@ internal sealed class FocusNavigator
     /// <summary>True while the player steers by keys or pad: the focus is drawn as a ring.</summary>
     public bool RingShown => keysLast && Focused != null;
 
-    public void Apply(Game game, RawInput raw, float dt)
+    public void Apply(Game game, PadState pad, float dt)
     {
         var input = game.Input;
         Collect(game);
         if (Focused == null || !pressable.Contains(Focused)) Focused = Returned() ?? Forward();
-        if (KeyOrPad(input, raw)) keysLast = true;
-        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition,
-            lastMouse) > 2f || input.GetMouseButtonDown(0)) keysLast = false;
+        if (KeyOrPad(input, pad)) keysLast = true;
+        var mouseMoved = !float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f;
+        if (mouseMoved || input.GetMouseButtonDown(0)) keysLast = false;
         lastMouse = input.MousePosition;
 
-        var dir = Direction(input, raw);
+        var dir = Direction(input, pad);
         if (dir == Vector2.Zero)
         {
             heldDirection = Vector2.Zero;
@@ -56,34 +54,34 @@ internal sealed class FocusNavigator
         }
         if (input.GetKeyDown(Key.Tab)) Step(input.GetKey(Key.Shift) ? -1 : 1);
         // Alt+Enter is the fullscreen key, not a press.
-        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space) || raw.PadA
-            && !wasA;
-        wasA = raw.PadA;
+        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space)
+            || pad.A && !wasA;
+        wasA = pad.A;
         if (!press || Focused == null) return;
         Focused.Click();
     }
 
-    private static bool KeyOrPad(InputState input, RawInput raw)
+    private static bool KeyOrPad(InputState input, PadState pad)
     {
         for (var k = 0; k < (int)Key.Count; k++)
         {
             if (input.GetKeyDown((Key)k)) return true;
         }
-        return raw.PadA || raw.PadB || raw.Dpad != Vector2.Zero || raw.GamepadPresent && raw.Stick.Length() >= 0.5f;
+        return pad.Present && (pad.A || pad.Dpad != Vector2.Zero || pad.Stick.Length() >= 0.5f);
     }
 
     /// <summary>The arrows, else the d-pad, else the stick pushed well over, as a unit step (y down).</summary>
-    private static Vector2 Direction(InputState input, RawInput raw)
+    private static Vector2 Direction(InputState input, PadState pad)
     {
         if (input.GetKey(Key.Up)) return -Vector2.UnitY;
         if (input.GetKey(Key.Down)) return Vector2.UnitY;
         if (input.GetKey(Key.Left)) return -Vector2.UnitX;
         if (input.GetKey(Key.Right)) return Vector2.UnitX;
-        if (!raw.GamepadPresent) return Vector2.Zero;
-        if (raw.Dpad != Vector2.Zero) return raw.Dpad;
-        if (raw.Stick.Length() < 0.5f) return Vector2.Zero;
-        return MathF.Abs(raw.Stick.X) > MathF.Abs(raw.Stick.Y) ? new Vector2(MathF.Sign(raw.Stick.X), 0)
-            : new Vector2(0, MathF.Sign(raw.Stick.Y));
+        if (!pad.Present) return Vector2.Zero;
+        if (pad.Dpad != Vector2.Zero) return pad.Dpad;
+        if (pad.Stick.Length() < 0.5f) return Vector2.Zero;
+        return MathF.Abs(pad.Stick.X) > MathF.Abs(pad.Stick.Y) ? new Vector2(MathF.Sign(pad.Stick.X), 0)
+            : new Vector2(0, MathF.Sign(pad.Stick.Y));
     }
 
     /// <summary>Focuses the nearest pressable button in <paramref name="direction"/> (y down). Buttons in line with the
