@@ -18,7 +18,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
     private const float ToastRoom = 84;
-    private static readonly Vector2 ToastBelow = new(0, -96), ToastAbove = new(0, 12);
+    private static readonly Vector2 ToastBelow = new(0, -28), ToastAbove = new(0, 12);
     // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
 
     private readonly BackRule back = new();
@@ -29,6 +29,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     private Text toastText = null!, secondsLeft = null!, interstitialTitle = null!, interstitialLine = null!;
     private Text bannerText = null!, videoTitle = null!;
     private PromotionPicture interstitialPicture = null!, videoPicture = null!;
+    private Button watch = null!;
+    private bool shownPlaying;
     private Image progress = null!, bannerSky = null!, bannerSlide = null!;
     private int shownSecondsLeft = -1;
     private int nextPromotion;
@@ -85,10 +87,11 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
                 videoPicture.Show(promotion);
                 videoTitle.Value = promotion.Title(Game.Words);
                 shownSecondsLeft = -1;
+                shownPlaying = true;
                 break;
             case ChannelScreen.GameCenter:
-                if (Game.Services.TryGet<SavedProgressStore>() is { } store) records.Show(PlayerRecords.Read(store,
-                    Clock.GetDaysPassed(Game.Clock)), Game.Words);
+                if (Game.Services.TryGet<SavedProgressStore>() is { } store)
+                    records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)), Game.Words);
                 break;
         }
         back.Send(Game, BackReason.Covered);
@@ -96,22 +99,21 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 
     private void Build(GameObject root)
     {
-        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64), Color.White,
-            8);
+        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64),
+            Color.White, 8);
         Passive(banner).Outline = Palette.Grey;
         bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48),
             Palette.Water, 6));
-        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8), new Vector2(96,
-            14), Palette.Coral, 7));
+        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8),
+            new Vector2(96, 14), Palette.Coral, 7));
         // The tag and the line side by side, the tag as wide as its word.
         var words = UiKit.Area(banner, "Words", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(580, 60)).InRow(12);
         var tag = UiKit.Box(words, "Tag", UiKit.MiddleLeft, Vector2.Zero, new Vector2(44, 28), Palette.Ink, 6).Fits();
         Passive(tag);
         UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28),
             bold: true);
-        bannerText = UiKit.Label(words, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(524,
-            60),
-            TextAnchor.MiddleLeft, bold: true);
+        bannerText = UiKit.Label(words, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero,
+            new Vector2(524, 60), TextAnchor.MiddleLeft, bold: true);
         bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
         nativeAd = UiKit.Box(root, "NativeAd", UiKit.TopLeft, Vector2.Zero, new Vector2(100, 100), Palette.Cloud, 12);
@@ -124,8 +126,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         records = new RecordsCard(root, channel.Close);
 
         // Last, so a toast shows over the overlays too.
-        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60), new Color(24,
-            28, 36, 225), 30);
+        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, ToastBelow, new Vector2(400, 60), new Color(24, 28, 36,
+            225), 30);
         Passive(toast);
         toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero,
             new Vector2(1200, 60));
@@ -141,8 +143,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
             new Vector2(680, 40), bold: true);
         interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374),
             new Vector2(680, 70));
-        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy,
-            30)
+        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56),
+            Palette.Navy, 30)
             .Bind("CloseInterstitial", channel.Close).Forward();
         return screen;
     }
@@ -152,22 +154,25 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", root.Tr("Rewarded video"), new Vector2(760, 480),
             active: false);
         ClearOfToasts(card);
-        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 96), new Vector2(680,
-            200));
-        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 300),
-            new Vector2(680, 34), bold: true);
-        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 340), new Vector2(680, 20), Palette.Mist,
+        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 94),
+            new Vector2(680, 176));
+        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 274),
+            new Vector2(680, 36), bold: true);
+        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 314), new Vector2(680, 20), Palette.Mist,
             10);
         Passive(bar);
         var fill = UiKit.Box(bar, "Fill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(680, 20), Palette.DeepWater, 10);
         progress = Passive(fill);
         progress.FillAmount = 0;
-        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372),
-            new Vector2(420, 36),
-            TextAnchor.MiddleLeft);
-        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200,
-            64), Palette.SecondaryButton)
-            .Bind("CloseVideo", channel.Close).Forward();
+        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 340),
+            new Vector2(680, 40), TextAnchor.MiddleLeft);
+        // The dialog opens on Watch, so Enter watches; while it plays, Enter on it again changes nothing.
+        watch = UiKit.BareButton(card, "Watch", card.Tr("Watch"), UiKit.BottomLeft, new Vector2(40, -18),
+            new Vector2(260, 64), Palette.GoodButton)
+            .Bind("WatchVideo", channel.Watch).Forward();
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18),
+            new Vector2(200, 64), Palette.SecondaryButton)
+            .Bind("CloseVideo", channel.Close);
         return screen;
     }
 
@@ -223,14 +228,20 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     private void ShowProgress()
     {
         progress.FillAmount = channel.VideoProgress;
-        if (!ReducedMotion) videoPicture.Scroll(channel.VideoProgress);
+        if (!Motion.Reduced(Game)) videoPicture.Scroll(channel.VideoProgress);
         var left = (int)MathF.Ceiling(channel.VideoSecondsLeft);
-        if (left == shownSecondsLeft) return;
+        if (left == shownSecondsLeft && channel.VideoPlaying == shownPlaying) return;
         shownSecondsLeft = left;
+        shownPlaying = channel.VideoPlaying;
+        UiKit.Caption(watch).Value = shownPlaying ? this.Tr("Watching…") : this.Tr("Watch");
+        if (!shownPlaying)
+        {
+            secondsLeft.Value = this.TrCount("Watch it to the end for the reward ({0} second)",
+                "Watch it to the end for the reward ({0} seconds)", (int)DesktopChannel.VideoSeconds);
+            return;
+        }
         secondsLeft.Value = this.TrCount("Reward in {0} second", "Reward in {0} seconds", left);
     }
-
-    private bool ReducedMotion => Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
 
     /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as
     /// wide.</summary>
@@ -243,7 +254,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 
     /// <summary>While an overlay is up its toasts ("watch the full video…") show at the top of the screen, so its
     /// card stands a little lower, clear of them.</summary>
-    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, ToastRoom / 2);
+    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition =
+        new Vector2(0, ToastRoom / 2);
 
     // Decoration: it must not catch presses meant for the game under it.
     private static Image Passive(GameObject go)

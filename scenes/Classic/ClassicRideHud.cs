@@ -8,6 +8,17 @@ namespace Splashway.Scenes.Classic;
 /// and the complete, fail, pause and loading panels, each modal.</summary>
 internal static class ClassicRideHud
 {
+    /// <summary>The classic rides keep their own coins, apart from the wallet of the main game; the purse says
+    /// so.</summary>
+    public static void PurseNote(GameObject parent, Vector2 anchor, Vector2 at)
+    {
+        var note = UiKit.Box(parent, "PurseNote", anchor, at, new Vector2(230, 30), Color.FromHex(0x0B1A2E, 190),
+            15).Fits();
+        note.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(note, "Text", note.Tr("Classic coins, kept apart"), 18, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(224, 28), bold: true);
+    }
+
     public static ClassicScreen Build(Scene s, MovePlayer ride)
     {
         var canvas = UiKit.Canvas(s, "Canvas");
@@ -19,6 +30,7 @@ internal static class ClassicRideHud
         var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(96, 0),
             new Vector2(124, 56),
             TextAnchor.MiddleLeft, bold: true);
+        PurseNote(hud, UiKit.TopLeft, new Vector2(140, 118));
         var hearts = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {

@@ -64,7 +64,7 @@ internal static class LevelSelectScreen
                 lockmanager,
                 nameof(Lockmanager.skip), k, Palette.CoralButton, 21).Fits(maxHeight: 36).GameObject;
             skips[k].SetActive(false);
-            Best(slot, level);
+            Best(slot, level, buttons[k]);
         }
         lockmanager.buttons = buttons;
         lockmanager.locks = locks;
@@ -79,8 +79,8 @@ internal static class LevelSelectScreen
     }
 
     /// <summary>The level's best stars and coins in a strip under its button, on a dark pill so they read on the
-    /// card.</summary>
-    private static void Best(GameObject slot, int level)
+    /// card, and the best ride's time along the button's foot, under its number.</summary>
+    private static void Best(GameObject slot, int level, Button button)
     {
         var row = UiKit.Box(slot, "Best", UiKit.TopCenter, new Vector2(0, 98), new Vector2(156, 28), Palette.Navy, 14);
         row.GetComponent<Image>()!.RaycastTarget = false;
@@ -93,6 +93,9 @@ internal static class LevelSelectScreen
         UiKit.Icon(row, "Coin", "coin", UiKit.MiddleLeft, new Vector2(76, 0), 20);
         best.Coins = UiKit.Label(row, "Coins", "0", 19, Color.White, UiKit.MiddleLeft, new Vector2(98, 0),
             new Vector2(56, 26), TextAnchor.MiddleLeft, bold: true);
+        best.BestTime = UiKit.Label(button.GameObject, "BestTime", "", 18, Color.White, UiKit.BottomCenter,
+            new Vector2(0, -2), new Vector2(150, 24), bold: true);
+        best.BestTime.Shadow = Color.FromHex(0x0B1A2E, 160);
     }
 
     /// <summary>Colours by difficulty: the first levels the calm blues of shallow water, the last the hot

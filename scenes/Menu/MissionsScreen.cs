@@ -40,7 +40,7 @@ internal static class MissionsScreen
         for (var i = 0; i < goals.Count; i++)
         {
             var y = 90 + i * 46;
-            UiKit.Icon(page, "Bullet", "star", UiKit.TopLeft, new Vector2(6, y + 4), 30);
+            var bullet = UiKit.Icon(page, "Bullet", "star", UiKit.TopLeft, new Vector2(6, y + 4), 30);
             var goal = i;
             LiveText.Set(UiKit.Label(page, $"Goal{i}", "", 25, Palette.Ink, UiKit.TopLeft, new Vector2(48, y),
                 new Vector2(530, 40), TextAnchor.MiddleLeft),
@@ -49,7 +49,8 @@ internal static class MissionsScreen
             progress.Label = UiKit.Label(page, $"Progress{i}", "", 22, Palette.SoftText, UiKit.TopRight, new Vector2(0,
                 y), new Vector2(190, 40),
                 TextAnchor.MiddleRight, bold: true);
-            (progress.Key, progress.Target, progress.Purchase) = (goals[i].Key, goals[i].Target, goals[i].Purchase);
+            (progress.Key, progress.Target, progress.Purchase, progress.Bullet) =
+                (goals[i].Key, goals[i].Target, goals[i].Purchase, bullet);
         }
 
         var reward = UiKit.Pill(page, "Reward", UiKit.BottomLeft, new Vector2(0, -34), new Vector2(460, 64),

@@ -30,26 +30,30 @@ internal static class SelectionScreen
     private sealed record Offer(string Flag, string Amount, string Icon)
     {
         public static readonly Offer Free = new("", Words.Mark("Free"), "");
+
+        public static Offer Of(ShopPrice price) => new(price.Flag,
+            price.Amount.ToString(CultureInfo.InvariantCulture), price.Wallet == StoreKeys.Coins ? "coin" : "drink");
     }
+
+    /// <summary>A paid item of a tab: the name its widgets go by, its price, the shop component that sells it and
+    /// its buy button's caption.</summary>
+    private sealed record Paid(string Item, ShopPrice Price, Behaviour Buyer, string Operation, string Caption);
 
     public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
     {
         var root = UiKit.Group(canvas, "CharachterSelection", active: false);
         UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
-            new Vector2(150, 56), m,
-            nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
+            new Vector2(150, 56), m, nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
 
         // Just under the wallets and clear of the channel's banner along the bottom.
         // It grows to the left, over the preview, as its words need.
-        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth,
-            560), Palette.PanelFill, 28)
-            .Fits(Canvas.ReferenceWidth - 200, MaxHeight);
+        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560),
+            Palette.PanelFill, 28).Fits(Canvas.ReferenceWidth - 200, MaxHeight);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84),
             Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);
         UiKit.StretchAcross(UiKit.Label(header, "Title", header.Tr("Choose your ride"), 40, Color.White, UiKit.Center,
-            Vector2.Zero,
-            new Vector2(CardWidth - 40, 84), bold: true).GameObject, 20);
+            Vector2.Zero, new Vector2(CardWidth - 40, 84), bold: true).GameObject, 20);
 
         string[] tabNames = [Words.Mark("Characters"), Words.Mark("Floats"), Words.Mark("Goggles")];
         string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection),
@@ -65,8 +69,7 @@ internal static class SelectionScreen
             UiKit.StretchAcross(markers[k], -6);
             markers[k].SetActive(k == 0);
             var tab = UiKit.Button(place, tabNames[k] + "Tab", card.Tr(tabNames[k]), UiKit.TopLeft, Vector2.Zero,
-                new Vector2(180, 58), m,
-                tabOps[k], Palette.SecondaryButton, 26);
+                new Vector2(180, 58), m, tabOps[k], Palette.SecondaryButton, 26);
             UiKit.StretchAcross(tab.GameObject, 0);
         }
 
@@ -83,98 +86,131 @@ internal static class SelectionScreen
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
         // Room for two lines: with all three tabs on unbought items the note names three of them.
         note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.BottomLeft, new Vector2(24, -96),
-            new Vector2(CardWidth - 48, 50),
-            bold: true);
+            new Vector2(CardWidth - 48, 50), bold: true);
 
+        Cheer(card);
         CharactersTab(tabs[0], m, stage);
         CabsTab(tabs[1], m, stage);
         GogglesTab(tabs[2], m, stage);
         return new SelectionParts(root, markers, tabs);
     }
 
+    /// <summary>The banner a purchase brings up, over the card's title band.</summary>
+    private static void Cheer(GameObject card)
+    {
+        var cheer = card.AddComponent<PurchaseCheer>();
+        cheer.Banner = UiKit.Box(card, "Bought", UiKit.TopCenter, new Vector2(0, 10), new Vector2(CardWidth - 28, 64),
+            Palette.GoodButton, 32);
+        UiKit.StretchAcross(cheer.Banner, 14);
+        cheer.Banner.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Icon(cheer.Banner, "Icon", "star", UiKit.MiddleLeft, new Vector2(12, 0), 44);
+        cheer.Line = UiKit.Label(cheer.Banner, "Text", "", 22, Color.White, UiKit.MiddleLeft, new Vector2(64, 0),
+            new Vector2(CardWidth - 100, 58),
+            TextAnchor.MiddleLeft, bold: true);
+        UiKit.StretchAcross(cheer.Line.GameObject, 0);
+        var line = cheer.Line.GetComponent<RectTransform>()!;
+        (line.SizeDelta, line.AnchoredPosition) = (line.SizeDelta with { X = -76 },
+            line.AnchoredPosition with { X = 64 });
+        cheer.Cheer = card.AddComponent<AudioSource>();
+        cheer.Cheer.Clip = "cheer";
+    }
+
     private static void CharactersTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani),
-            nameof(mainmenumanager.Jasper) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"), new(StoreKeys.BuyJasper, "5000",
-            "coin")];
-        ItemCards(tab, LoadoutSlot.Character, RiderModels.CharacterNames, ops, m, prices, ShopSwatches.Character);
-        Highlight(tab, stage.Players);
-        Hint(tab, tab.Tr("Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides."));
-
-        var select = SelectButton(tab, "SelectCharacter", m);
         var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
-        var s = BuyWidgets(tab, "Stefani", 1000, "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter),
-            tab.Tr("Buy Stefani"));
-        var j = BuyWidgets(tab, "Jasper", 5000, "coin", jasper, nameof(buyjasper.BuyJasperCharachter),
-            tab.Tr("Buy Jasper"));
-        RideWith(tab, tab.Tr("Ride with Pearl"), select, m);
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Character, RiderModels.CharacterNames,
+            [nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper)],
+            stage.Players, ShopSwatches.Character,
+            tab.Tr("Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides."),
+            "SelectCharacter", tab.Tr("Ride with Pearl"),
+            [
+                new Paid("Stefani", ShopPrices.Stefani, stefani, nameof(BuyStefani.BuyStefaniCharachter),
+                    tab.Tr("Buy Stefani")),
+                new Paid("Jasper", ShopPrices.Jasper, jasper, nameof(buyjasper.BuyJasperCharachter),
+                    tab.Tr("Buy Jasper")),
+            ]);
+        var (s, j) = (paid[0], paid[1]);
 
         var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
         pearl.Select = select;
-        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) = (s.Price, s.Buy,
-            j.Price, j.Buy);
-        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) = (select,
-            s.Price, s.Buy, j.Price, j.Buy);
-        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) = (select, j.Price,
-            j.Buy, s.Price, s.Buy);
+        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) =
+            (s.Price, s.Buy, j.Price, j.Buy);
+        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) =
+            (select, s.Price, s.Buy, j.Price, j.Buy);
+        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) =
+            (select, j.Price, j.Buy, s.Price, s.Buy);
     }
 
     private static void CabsTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyCab2, "5", "drink"), new(StoreKeys.BuyCab3, "15", "drink")];
-        ItemCards(tab, LoadoutSlot.Cab, RiderModels.CabNames, ops, m, prices, ShopSwatches.Cab);
-        Highlight(tab, stage.Cabs);
-        Hint(tab,
-            tab.Tr("The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides."));
-
-        var select = SelectButton(tab, "SelectCab", m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
-        var two = BuyWidgets(tab, "Cab2", 5, "drink", cab2, nameof(buycab2.BuyCab2), tab.Tr("Buy Duck float"));
-        var three = BuyWidgets(tab, "Cab3", 15, "drink", cab3, nameof(buycab3.BuyCab2), tab.Tr("Buy Racing sled"));
-        RideWith(tab, tab.Tr("Ride with tube float"), select, m);
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Cab, RiderModels.CabNames,
+            [nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3)],
+            stage.Cabs, ShopSwatches.Cab,
+            tab.Tr("The tube float is free. The duck float and the racing sled cost energy drinks, found along the " +
+                "slides."),
+            "SelectCab", tab.Tr("Ride with tube float"),
+            [
+                new Paid("Cab2", ShopPrices.Cab2, cab2, nameof(buycab2.BuyCab2), tab.Tr("Buy Duck float")),
+                new Paid("Cab3", ShopPrices.Cab3, cab3, nameof(buycab3.BuyCab2), tab.Tr("Buy Racing sled")),
+            ]);
+        var (two, three) = (paid[0], paid[1]);
 
         var free = stage.Cabs[0].GetComponent<activecab1select>()!;
-        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy,
-            three.Price, three.Buy);
-        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) = (select, two.Price, two.Buy,
-            three.Price, three.Buy);
-        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) = (select, three.Price, three.Buy,
-            two.Price, two.Buy);
+        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) =
+            (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) =
+            (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) =
+            (select, three.Price, three.Buy, two.Price, two.Buy);
     }
 
     private static void GogglesTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyGoogle2, "20", "drink")];
-        ItemCards(tab, LoadoutSlot.Goggles, RiderModels.GoggleNames, ops, m, prices, ShopSwatches.Goggles);
-        Highlight(tab, stage.Goggles);
-        Hint(tab, tab.Tr("The swim goggles are free. The mirror visor costs energy drinks."));
-
-        var select = SelectButton(tab, "SelectGoggles", m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
-        var two = BuyWidgets(tab, "Goggle2", 20, "drink", visor, nameof(buygoogle2.BuyGoogle2),
-            tab.Tr("Buy Mirror visor"));
-        RideWith(tab, tab.Tr("Ride with swim goggles"), select, m);
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Goggles, RiderModels.GoggleNames,
+            [nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2)],
+            stage.Goggles, ShopSwatches.Goggles,
+            tab.Tr("The swim goggles are free. The mirror visor costs energy drinks."),
+            "SelectGoggles", tab.Tr("Ride with swim goggles"),
+            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2),
+            tab.Tr("Buy Mirror visor"))]);
+        var two = paid[0];
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
         (free.Select, free.google1text, free.google1buy) = (select, two.Price, two.Buy);
         (visor.Select, visor.BuyText, visor.Buy) = (select, two.Price, two.Buy);
     }
 
+    /// <summary>What every tab has: a card per item (the first free, then the paid ones in order), the highlight
+    /// over the previewed item, the hint, the select button and the one that rides with the free item, and each
+    /// paid item's price and buy button.</summary>
+    private static (GameObject Select, Widgets[] Paid) TabParts(GameObject tab, mainmenumanager m, LoadoutSlot slot,
+        string[] names, string[] ops, GameObject[] previews, Action<GameObject, int> swatch, string hint,
+        string selectName, string rideWith, Paid[] paid)
+    {
+        Offer[] offers = [Offer.Free, .. paid.Select(p => Offer.Of(p.Price))];
+        ItemCards(tab, slot, names, ops, m, offers, swatch);
+        Highlight(tab, previews);
+        Hint(tab, hint);
+        var select = SelectButton(tab, selectName, m);
+        Widgets[] widgets = [.. paid.Select(p => BuyWidgets(tab, p.Item, p.Price.Amount, Offer.Of(p.Price).Icon,
+            p.Buyer, p.Operation, p.Caption))];
+        // After the prices and Buy, at the row's right.
+        RideWith(tab, rideWith, select, m);
+        return (select, widgets);
+    }
+
     /// <summary>The card that previews item <paramref name="i"/> of <paramref name="count"/>, with a highlight frame
     /// behind it (named "Frame") for <see cref="PreviewHighlight"/>.</summary>
     private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation,
-        mainmenumanager m,
-        Offer price, Action<GameObject> swatch)
+        mainmenumanager m, Offer price, Action<GameObject> swatch)
     {
         var items = tab.Transform.Find("Items")?.GameObject
             ?? UiKit.Row(tab, "Items", UiKit.TopCenter, Vector2.Zero,
-                new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap,
-                even: true);
+                new Vector2(count * CardSize.X + (count - 1) * ItemGap, CardSize.Y), ItemGap, even: true);
         var place = UiKit.Area(items, $"Place{i}", UiKit.TopLeft, Vector2.Zero, CardSize).Fits();
         var frame = UiKit.Decor(place, $"Frame{i}", UiKit.TopLeft, new Vector2(-7, -7), CardSize + new Vector2(14, 14),
             Palette.Highlight, 26);
@@ -185,8 +221,7 @@ internal static class SelectionScreen
         UiKit.StretchAcross(card.GameObject, 0);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
         UiKit.StretchAcross(UiKit.Label(card.GameObject, "Name", tab.Tr(name), 24, Palette.Ink, UiKit.TopCenter,
-            new Vector2(0, 80),
-            new Vector2(CardSize.X - 10, 32), bold: true).GameObject, 5);
+            new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true).GameObject, 5);
         var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34),
             Palette.GoodButton);
         badge.GetComponent<Image>()!.RaycastTarget = false;
@@ -200,26 +235,28 @@ internal static class SelectionScreen
                 row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
-        // The wallet's icon beside the amount, the two as wide as the amount needs and centred together.
+        // The wallet's icon beside the amount, the two as wide as the amount needs and centred together; once
+        // bought, "Owned" in their place.
         row.InRow(6);
         var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, Vector2.Zero, 28).GameObject;
         var amount = UiKit.Label(row, "Amount", Amount(tab, price.Amount), 22, Palette.SoftText, UiKit.Center,
-            Vector2.Zero, new Vector2(40, 30),
-            bold: true);
+            Vector2.Zero, new Vector2(40, 30), bold: true);
+        var owned = UiKit.Label(row, "Owned", row.Tr("Owned"), 22, Palette.GoodButton, UiKit.Center, Vector2.Zero,
+            new Vector2(40, 30), bold: true);
+        owned.GameObject.SetActive(false);
         var tag = card.GameObject.AddComponent<PriceTag>();
-        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Amount) = (amount, icon, price.Flag, int.Parse(price.Amount,
-            CultureInfo.InvariantCulture));
+        (tag.Label, tag.Icon, tag.Owned, tag.PurchaseFlag, tag.Amount) =
+            (amount, icon, owned.GameObject, price.Flag, int.Parse(price.Amount, CultureInfo.InvariantCulture));
         tag.LanguageChanged();
         return badge;
     }
 
-    private static string Amount(GameObject tab, string amount) => tab.Words().Number(int.Parse(amount,
-        CultureInfo.InvariantCulture));
+    private static string Amount(GameObject tab, string amount) => tab.Words()
+        .Number(int.Parse(amount, CultureInfo.InvariantCulture));
 
     /// <summary>Cards for the tab's items, each with the tick that shows it is the one ridden with.</summary>
     private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m,
-        Offer[] prices,
-        Action<GameObject, int> swatch)
+        Offer[] prices, Action<GameObject, int> swatch)
     {
         var badges = new GameObject[names.Length];
         for (var i = 0; i < names.Length; i++)
@@ -251,13 +288,12 @@ internal static class SelectionScreen
 
     private static void Hint(GameObject tab, string text) =>
         UiKit.StretchAcross(UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166),
-            new Vector2(CardWidth - 48, 76), 22,
-            Palette.SoftText, TextAnchor.MiddleCenter).GameObject, 24);
+            new Vector2(CardWidth - 48, 76), 22, Palette.SoftText, TextAnchor.MiddleCenter).GameObject, 24);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
         UiKit.Button(Actions(tab), name, tab.Tr("Select and pick a level"), UiKit.TopLeft, Vector2.Zero,
-            new Vector2(CardWidth - 40, 76), m,
-            nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().GameObject;
+            new Vector2(CardWidth - 40, 76), m, nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32)
+            .Forward().GameObject;
 
     /// <summary>The tab's row of actions under its hint: Select, or a price, Buy and Ride with, whichever are shown.
     /// It keeps its height, clear of the loadout note above it: a caption that needs more gives up a little
@@ -277,13 +313,13 @@ internal static class SelectionScreen
         string operation, string caption)
     {
         var price = UiKit.Pill(Actions(tab), item + "Price", UiKit.TopLeft, Vector2.Zero, new Vector2(140, 76),
-            Palette.Mist).Fits();
+            Palette.Mist)
+            .Fits();
         UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
         UiKit.Label(price, "Amount", tab.Words().Number(amount), 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0),
-            new Vector2(78, 60),
-            TextAnchor.MiddleLeft, bold: true);
-        var buy = UiKit.Button(Actions(tab), "Buy" + item, caption, UiKit.TopLeft, Vector2.Zero, new Vector2(200, 76),
-            buyer, operation, Palette.PrimaryButton, 26).GameObject;
+            new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true);
+        var buy = UiKit.Button(Actions(tab), "Buy" + item, caption, UiKit.TopLeft, Vector2.Zero,
+            new Vector2(200, 76), buyer, operation, Palette.PrimaryButton, 26).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);

@@ -14,7 +14,7 @@ public sealed class DigitCounter : Behaviour
     public const int Places = 4;
     private const float PlaceWidth = 19f;
 
-    /// <summary>The store key counted, one of the run's counters.</summary>
+    /// <summary>The store key counted: a run counter, or the keys in the wallet.</summary>
     public string Key = "";
 
     /// <summary>Per place, left to right, the labels "0" to "9".</summary>

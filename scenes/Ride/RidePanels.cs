@@ -29,10 +29,14 @@ public sealed class RidePanels
     {
         var (chooseRoot, chooser, title) = ChooseControlPanel(canvas);
         var pause = PausePanel(canvas, manager, settings);
-        var fail = FailPanel(canvas, manager);
+        var (fail, failCard) = FailPanel(canvas, manager);
         var notEnough = NotEnoughKeysPanel(canvas, manager);
+        notEnough.AddComponent<HidesUnder>().Under = failCard;
         var rainImage = SplashImage(canvas);
-        var (complete, results) = CompletePanel(canvas, manager);
+        var end = canvas.AddComponent<EndOfGame>();
+        end.Manager = manager;
+        var (complete, results, next) = CompletePanel(canvas, manager, end);
+        EndOfGame.BuildCard(canvas, end, results.Card.GameObject, UiKit.Caption(next));
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
@@ -53,26 +57,28 @@ public sealed class RidePanels
             new Vector2(860, 44), bold: true);
         var choices = UiKit.Row(card, "Choices", UiKit.TopCenter, new Vector2(0, 190), new Vector2(830, 215), gap: 70,
             even: true);
-        Choice(choices, "Touch", card.Tr("Touch"),
+        var answer = root.AddComponent<SteeringAnswer>();
+        answer.Chooser = chooser;
+        answer.Touch = Choice(choices, "Touch", card.Tr("Touch"),
             card.Tr("Hold the mouse on the left or right half of the screen, or hold ← / →"),
             chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
-        Choice(choices, "Tilt", card.Tr("Tilt"),
+        answer.Tilt = Choice(choices, "Tilt", card.Tr("Tilt"),
             card.Tr("Lean with ← / →, a gamepad stick or the mouse's distance from the centre"),
             chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
         return (root, chooser, title);
     }
 
-    /// <summary>A scheme's button with its explanation under it.</summary>
-    private static void Choice(GameObject row, string name, string caption, string explanation, choosecontrol chooser,
-        string operation, Color color)
+    /// <summary>A scheme's button with its explanation under it; Touch is the one a new player most likely means, so
+    /// Enter picks it until another scheme has been picked (<see cref="SteeringAnswer"/>).</summary>
+    private static ForwardAction Choice(GameObject row, string name, string caption, string explanation,
+        choosecontrol chooser, string operation, Color color)
     {
         var place = UiKit.Area(row, name + "Choice", UiKit.TopLeft, Vector2.Zero, new Vector2(380, 215)).Fits();
         var button = UiKit.Button(place, name + "Button", caption, UiKit.TopCenter, Vector2.Zero, new Vector2(360,
-            110), chooser, operation, color, 46);
-        // Touch is the scheme a new player most likely means, so Enter picks it.
-        if (operation == nameof(choosecontrol.Touch)) button.Forward();
+            110), chooser, operation, color, 46).Forward(operation == nameof(choosecontrol.Touch) ? 1 : 0);
         UiKit.Label(place, name + "Help", explanation, 23, Palette.Ink, UiKit.TopCenter, new Vector2(0, 125),
             new Vector2(380, 90));
+        return button.GetComponent<ForwardAction>()!;
     }
 
     private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
@@ -90,9 +96,9 @@ public sealed class RidePanels
         return root;
     }
 
-    private static GameObject FailPanel(GameObject canvas, LevelManager manager)
+    private static (GameObject Root, GameObject Card) FailPanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", canvas.Tr("Ouch! Two hits"), new Vector2(720, 470));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", canvas.Tr("Out of hearts!"), new Vector2(720, 470));
         root.AddComponent<faillevelads>();
         BannerMask.Decision(root);
         UiKit.Label(card, "Question", card.Tr("Spend one key to carry on from here?"), 30, Palette.Ink, UiKit.TopCenter,
@@ -119,7 +125,7 @@ public sealed class RidePanels
             nameof(LevelManager.Restart));
         UiKit.Button(leave, "HomeButton", card.Tr("Home"), UiKit.TopLeft, Vector2.Zero, new Vector2(300, 84), manager,
             nameof(LevelManager.Home), Palette.SecondaryButton);
-        return root;
+        return (root, card);
     }
 
     private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
@@ -134,9 +140,9 @@ public sealed class RidePanels
             even: true);
         UiKit.Button(answers, "KeyVideoButton", card.Tr("Watch video"), UiKit.TopLeft, Vector2.Zero, new Vector2(260,
             80),
-            manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton);
+            manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton).Forward();
         UiKit.Button(answers, "BackButton", card.Tr("Back"), UiKit.TopLeft, Vector2.Zero, new Vector2(260, 80), manager,
-            nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward();
+            nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton);
         return root;
     }
 
@@ -152,7 +158,8 @@ public sealed class RidePanels
         return root;
     }
 
-    private static (GameObject, ResultsPanel) CompletePanel(GameObject canvas, LevelManager manager)
+    private static (GameObject, ResultsPanel, Button) CompletePanel(GameObject canvas, LevelManager manager,
+        EndOfGame end)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", canvas.Tr("Level complete!"), new Vector2(760,
             500));
@@ -160,6 +167,7 @@ public sealed class RidePanels
         var cheer = root.AddComponent<AudioSource>();
         cheer.Clip = "cheer";
         cheer.PlayOnAwake = true;
+        var fanfare = root.AddComponent<AudioSource>();
         var tick = root.AddComponent<AudioSource>();
         tick.Clip = "tick";
         var stars = new Image[3];
@@ -170,23 +178,23 @@ public sealed class RidePanels
         var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204),
             new Vector2(700, 28), bold: true);
         var results = root.AddComponent<ResultsPanel>();
-        (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best,
-            tick);
+        (results.Card, results.Stars, results.Best, results.Tick, results.Fanfare) =
+            (card.GetComponent<RectTransform>()!, stars, best, tick, fanfare);
         var tallies = UiKit.Row(card, "Tallies", UiKit.TopCenter, new Vector2(0, 238), new Vector2(680, 58), gap: 40,
             even: true);
         results.Coins = Tally(tallies, "CoinTally", "coin");
         results.Bottles = Tally(tallies, "DrinkTally", "drink");
         results.Keys = Tally(tallies, "KeyTally", "key");
-        UiKit.Button(card, "NextButton", card.Tr("Next level"), UiKit.TopCenter, new Vector2(0, 310), new Vector2(360,
-            80),
-            manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward();
+        // After the last level, Next first shows the end of the game.
+        var next = UiKit.Button(card, "NextButton", card.Tr("Next level"), UiKit.TopCenter, new Vector2(0, 310),
+            new Vector2(360, 80), end, nameof(EndOfGame.Next), Palette.GoodButton, 38).Forward();
         var after = Pair(card, "AfterChoices", 404, 70, gap: 40, width: 260);
         UiKit.Button(after, "RestartButton", card.Tr("Restart"), UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70),
             manager,
             nameof(LevelManager.Restart));
         UiKit.Button(after, "HomeButton", card.Tr("Home"), UiKit.TopLeft, Vector2.Zero, new Vector2(260, 70), manager,
             nameof(LevelManager.Home), Palette.SecondaryButton);
-        return (root, results);
+        return (root, results, next);
     }
 
     /// <summary>Two buttons side by side, as wide as the wider needs, centred on the card <paramref name="y"/> from

@@ -6,11 +6,15 @@ namespace Splashway.Scenes;
 /// <summary>The settings pop-up, for any screen that offers settings (the main menu, the ride's pause).</summary>
 public static class SettingsScreen
 {
-    private const float RowGap = 56;
-    private const float FirstRow = 94;
+    // Eight rows over the bottom row of Language and Close, on a card that must stay this short; the switches keep
+    // their gap between the rows.
+    private const float RowGap = 50;
+    private const float FirstRow = 92;
+    // As tall as keeps them apart from row to row: at larger text sizes their words give up a little size instead.
+    private static readonly Vector2 Switch = new(140, RowGap - 6);
     private const float Width = 740;
     private const float ColumnWidth = 360;
-    private const int SwitchRows = 5;
+    private const int SwitchRows = 6;
     private static readonly string[] DefaultActions =
         [Words.Mark("Steer left"), Words.Mark("Steer right"), Words.Mark("Pause"), Words.Mark("Back"),
             Words.Mark("Confirm")];
@@ -57,12 +61,14 @@ public static class SettingsScreen
             controls);
         panel.RenderScale = Toggle(left, "RenderScale", card.Tr("Render scale"), 4, panel,
             nameof(SettingsPanel.NextRenderScale), controls);
+        panel.Steering = Toggle(left, "Steering", card.Tr("Steering"), 5, panel, nameof(SettingsPanel.NextSteering),
+            controls);
         // The page over the settings, built after them so it is drawn over them; the settings leave back to it while
         // it is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
         panel.Page = page;
         var row = Row(right, "ControlsRow", card.Tr("Controls"), 4 * RowGap, ColumnWidth);
-        UiKit.Button(row, "ControlsButton", row.Tr("Change"), UiKit.MiddleLeft, Vector2.Zero, new Vector2(140, 50),
+        UiKit.Button(row, "ControlsButton", row.Tr("Change"), UiKit.MiddleLeft, Vector2.Zero, Switch,
             page,
             nameof(ControlsPanel.Open), Palette.SecondaryButton, 28);
 
@@ -73,7 +79,7 @@ public static class SettingsScreen
         languageRow.GetComponent<RectTransform>()!.Place(UiKit.BottomLeft, new Vector2(40, -18),
             new Vector2(ColumnWidth, 60));
         var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft,
-            Vector2.Zero, new Vector2(140, 50), languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24);
+            Vector2.Zero, Switch, languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24).Fits(maxHeight: Switch.Y);
         controls.Add(language);
         panel.Language = UiKit.Caption(language);
 
@@ -87,9 +93,9 @@ public static class SettingsScreen
     /// <summary>A row with its title at the left and its controls across to its right edge.</summary>
     private static GameObject Row(GameObject parent, string name, string title, float y, float width)
     {
-        var row = UiKit.Row(parent, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(width, 60), gap: 12);
+        var row = UiKit.Row(parent, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(width, RowGap), gap: 12);
         row.GetComponent<Stack>()!.Spread = true;
-        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(200, 56),
+        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(200, RowGap - 2),
             TextAnchor.MiddleLeft, bold: true);
         return row;
     }
@@ -106,7 +112,7 @@ public static class SettingsScreen
             Palette.DeepWater, 11);
         controls.Add(Stepper(row, name + "Up", "+", panel, up));
         var value = UiKit.Label(row, name + "Value", "", 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero,
-            new Vector2(90, 56),
+            new Vector2(90, RowGap - 2),
             TextAnchor.MiddleLeft, bold: true);
         return (value, fill.GetComponent<Image>()!);
     }
@@ -115,9 +121,9 @@ public static class SettingsScreen
     /// its own.</summary>
     private static Button Stepper(GameObject row, string name, string symbol, SettingsPanel panel, string operation)
     {
-        var size = new Vector2(64, 50);
+        var size = new Vector2(64, Switch.Y);
         var b = UiKit.Button(row, name, symbol, UiKit.MiddleLeft, Vector2.Zero, size, panel, operation,
-            Palette.SecondaryButton, 40).Fits(size.X, size.Y);
+            Palette.SecondaryButton, 34).Fits(size.X, size.Y);
         UiKit.Caption(b).Floor = UiKit.SymbolFloor;
         return b;
     }
@@ -129,8 +135,8 @@ public static class SettingsScreen
     {
         var line = Row(column, name + "Row", title, row * RowGap, ColumnWidth);
         var button = UiKit.Button(line, name + "Toggle", line.Tr("Off"), UiKit.MiddleLeft, Vector2.Zero,
-            new Vector2(140, 50),
-            panel, operation, Palette.GoodButton, 28);
+            Switch,
+            panel, operation, Palette.GoodButton, 28).Fits(maxHeight: Switch.Y);
         controls.Add(button);
         return UiKit.Caption(button);
     }

@@ -218,7 +218,7 @@ public sealed class TextSizeTests
     private static IEnumerable<Game> Overlays(string screen, float textScale, string language)
     {
         var host = Classic(textScale, language);
-        var channel = DesktopChannel.Install(host.Game, new ChannelSettings());
+        var channel = DesktopChannel.Install(host.Game, new ChannelSettings { ShowAds = true });
         host.Load(s => s.Create("Canvas").AddComponent<Canvas>());
         host.Step();
         switch (screen)

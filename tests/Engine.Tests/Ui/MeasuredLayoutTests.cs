@@ -43,6 +43,8 @@ public sealed class MeasuredLayoutTests
         public int FrameCap { get; set; }
         public float RenderScale { get; set; }
         public string Language { get; set; } = "en";
+        public SteeringChoice Steering { get; set; }
+        public SteeringChoice LastSteering { get; set; }
     }
 
     private static (TestHost Host, TextSize Size) Host(Action<GameObject> build, bool measured = true)
