@@ -121,7 +121,7 @@ public sealed class KeyboardTests
         game.Reached("saved");
         game.Ended();
 
-        run.Shot("no-keys").Shown("NotEnoughKeysCard/KeyVideoButton", "image");
+        run.Shot("no-keys").Shown("NotEnoughKeysCard/Answers/KeyVideoButton", "image");
         run.Shot("video").Shown("RewardedVideoCard/Watch", "image").Says("RewardedVideoCard/Watch/Caption", "Watch");
         run.Shot("watching").Says("RewardedVideoCard/Watch/Caption", "Watching…");
         var rewarded = run.Shot("rewarded").Says("LevelFailCard/KeyWallet/Count", "1");

@@ -73,7 +73,7 @@ public sealed class RideFlowTests
         foreach (var shot in new[] { "riding", "restarted" })
         {
             var riding = run.Shot(shot).Shown("Hud/PauseButton", "image");
-            Assert.False(riding.Element("ChooseControlCard/TiltButton", "image").Shown,
+            Assert.False(riding.Element("ChooseControlCard/Choices/TiltChoice/TiltButton", "image").Shown,
                 $"{shot}: the choice of steering is up");
         }
         Assert.Equal(2, run.Result!.Lines.Count(l => l.Contains("steering: always Tilt, as Settings say",
