@@ -73,7 +73,7 @@ internal static class MissionsScreen
         LiveText.Set(UiKit.Label(page, "Done", "", 40, Palette.Navy, UiKit.TopCenter, new Vector2(0, 150), new Vector2(700, 56), bold: true),
             w => w.TrCount("{0} mission done!", "All {0} missions done!", MissionTable.Count));
         UiKit.Paragraph(page, "Text", page.Tr("You are a true Splashway legend. Keep riding for coins, and check the daily challenges."), UiKit.TopCenter,
-            new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter).Roomy(Wider);
+            new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter).Roomy(Wider, 40);
         return page;
     }
 }

@@ -1,0 +1,76 @@
+using Splashway.Engine;
+
+namespace Splashway.App.Ui;
+
+/// <summary>
+/// The bundled faces (Noto subsets, made by lang/subset-fonts) and which one draws each character of a language:
+/// its own face where the face has the character; else the face of the language whose name holds it (日本語 in the
+/// Japanese shapes on any screen); else the first face that has it.
+/// </summary>
+internal static class FontFaces
+{
+    private static readonly Dictionary<Face, (byte[] Data, HashSet<int> Map)?> Loaded = new();
+    private static readonly Face[] Fallback = [Face.Sans, Face.Chinese, Face.Japanese, Face.Korean];
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+
+    public static string FileOf(Face face) => face switch
+    {
+        Face.Japanese => "NotoSansCJKjp-Subset.otf",
+        Face.Chinese => "NotoSansCJKsc-Subset.otf",
+        Face.Korean => "NotoSansCJKkr-Subset.otf",
+        _ => "NotoSans-Subset.ttf",
+    };
+
+    public static string PathOf(Face face) => Path.Combine(Folder, FileOf(face));
+
+    /// <summary>The face's file and its characters; null when the file is missing or unreadable.</summary>
+    public static (byte[] Data, HashSet<int> Map)? Of(Face face)
+    {
+        lock (Loaded)
+        {
+            if (Loaded.TryGetValue(face, out var known)) return known;
+            (byte[], HashSet<int>)? read = null;
+            try
+            {
+                var data = File.ReadAllBytes(PathOf(face));
+                read = (data, FontCmap.Read(data));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+            {
+                // Drawn with the faces that are there, or Raylib's own font.
+            }
+            return Loaded[face] = read;
+        }
+    }
+
+    /// <summary>The characters a language's screens can show, grouped by the face each is drawn from. Characters no
+    /// face has are left out (drawn as '?').</summary>
+    public static Dictionary<Face, int[]> Split(IEnumerable<int> codepoints, Face primary)
+    {
+        var split = new Dictionary<Face, List<int>>();
+        foreach (var c in codepoints.Distinct())
+        {
+            if (FaceFor(c, primary) is not { } face) continue;
+            if (!split.TryGetValue(face, out var list)) split[face] = list = [];
+            list.Add(c);
+        }
+        return split.ToDictionary(p => p.Key, p => p.Value.ToArray());
+    }
+
+    private static Face? FaceFor(int c, Face primary)
+    {
+        if (Has(primary, c)) return primary;
+        foreach (var l in LanguageInfo.All)
+        {
+            if (l.Face != Face.Sans && l.OwnName.Contains((char)c) && Has(l.Face, c)) return l.Face;
+        }
+        foreach (var f in Fallback)
+        {
+            if (Has(f, c)) return f;
+        }
+        return null;
+    }
+
+    private static bool Has(Face face, int c) => Of(face) is { } f && f.Map.Contains(c);
+}
