@@ -76,6 +76,7 @@ internal sealed unsafe class FontAtlas : IGlyphAdvance, IDisposable
             {
                 var g = Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
                 if (g == null) continue;
+                FontFaces.GiveBlanksTheirWidth(g, codepoints.Length);
                 parts.Add(((IntPtr)g, codepoints.Length));
                 total += codepoints.Length;
             }

@@ -72,5 +72,26 @@ internal static class FontFaces
         return null;
     }
 
+    /// <summary>Raylib gives a blank glyph no advance unless it is the space: the no-break spaces that group digits
+    /// (1 000) get the space's width, the narrow one a little over half of it, as the faces draw them.</summary>
+    public static unsafe void GiveBlanksTheirWidth(Raylib_cs.GlyphInfo* glyphs, int count)
+    {
+        var space = FontAtlas.BaseSize / 4;
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].Value == ' ' && glyphs[i].AdvanceX > 0) space = glyphs[i].AdvanceX;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].AdvanceX != 0 || glyphs[i].Image.Width != 0) continue;
+            glyphs[i].AdvanceX = glyphs[i].Value switch
+            {
+                0x00A0 or 0x2007 => space,
+                0x202F or 0x2009 => space * 16 / 25,
+                _ => 0,
+            };
+        }
+    }
+
     private static bool Has(Face face, int c) => Of(face) is { } f && f.Map.Contains(c);
 }

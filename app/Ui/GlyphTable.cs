@@ -44,6 +44,7 @@ internal sealed unsafe class GlyphTable : IGlyphAdvance
             {
                 var glyphs = Raylib.LoadFontData(d, data.Length, FontAtlas.BaseSize, cps, codepoints.Length, FontType.Default);
                 if (glyphs == null) throw new InvalidDataException($"{FontFaces.PathOf(face)} is not a font Raylib can read");
+                FontFaces.GiveBlanksTheirWidth(glyphs, codepoints.Length);
                 for (var i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = AdvanceOf(glyphs[i]);
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
             }

@@ -78,4 +78,15 @@ public sealed partial class FontCoverageTests
         Assert.Contains('简', split[Face.Chinese]);
         Assert.Contains('한', split[Face.Korean]);
     }
+
+    [Theory]
+    [InlineData("ru", 0x00A0)]
+    [InlineData("fr", 0x202F)]
+    public void The_no_break_spaces_that_group_digits_leave_a_gap(string code, int space)
+    {
+        var words = new Words();
+        words.Use(LanguageInfo.Find(code)!, Catalogue.Parse(File.ReadAllText(Path.Combine(Root, "lang", code + ".po"))));
+        var glyphs = GlyphTable.For(words);
+        Assert.InRange(glyphs.Advance(space, 64), glyphs.Advance(' ', 64) / 2, glyphs.Advance(' ', 64) * 1.01f);
+    }
 }
