@@ -71,15 +71,24 @@ internal sealed class FramePacer
     /// <summary>Holds a finished frame until its moment; call just before the swap.</summary>
     public void WaitToShow()
     {
-        if (cap > 0)
-        {
-            var at = timeline.ShowAt(Now, BudgetMs) - (vsync == true ? VsyncLeadMs : 0);
-            // Nobody rides, so a late wake-up is not seen: sleep all the way rather than spend a core yielding.
-            var left = at - Now - (idle ? 0 : SleepMarginMs);
-            if (left >= 1) Thread.Sleep((int)(idle ? Math.Ceiling(left) : left));
-            while (Now < at) Thread.Yield();
-        }
+        if (cap > 0) WaitFor(timeline.ShowAt(Now, BudgetMs) - (vsync == true ? VsyncLeadMs : 0), idle);
         swapStart = Now;
+    }
+
+    /// <summary>A frame with nothing new to show waits as long as an idle frame at least, whatever the cap, so a
+    /// still window never spins.</summary>
+    public void WaitHeld()
+    {
+        var period = 1000.0 / (cap > 0 ? Math.Min(cap, IdleCap) : IdleCap);
+        WaitFor(timeline.ShowAt(Now, period), true);
+    }
+
+    private void WaitFor(double at, bool sleepAllTheWay)
+    {
+        // Nobody rides, so a late wake-up is not seen: sleep all the way rather than spend a core yielding.
+        var left = at - Now - (sleepAllTheWay ? 0 : SleepMarginMs);
+        if (left >= 1) Thread.Sleep((int)(sleepAllTheWay ? Math.Ceiling(left) : left));
+        while (Now < at) Thread.Yield();
     }
 
     /// <summary>Call right after the swap.</summary>

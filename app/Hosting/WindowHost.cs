@@ -30,6 +30,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     private readonly Overlay overlay;
     private readonly FramePacer pacer = new();
     private readonly QualityProbe? probe;
+    private readonly RideCheck rideCheck = new();
     private readonly Controls controls;
     private readonly SavingNotice savingNotice;
     private readonly ActivityWatch activity = new();
@@ -58,6 +59,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
         if (settings?.Fullscreen == true) SetFullscreen(true);
         if (settings is SettingsService { QualityChosen: false }) probe = new QualityProbe();
+        if (probe != null) game.SceneLoaded += _ => CheckRide();
     }
 
     public ShellFrame Shell { get; }
@@ -134,8 +136,13 @@ internal sealed class WindowHost : IShellSurface, IDisposable
     {
         var now = clock.Elapsed.TotalSeconds;
         var dt = (float)Math.Min(now - lastFrameAt, 1.0 / 3.0);
+        var ms = (now - lastFrameAt) * 1000.0;
+        // A frame that showed the kept view drew no scene and says nothing of the machine.
+        var drewScene = renderer.Drawn.Calls > 0;
+        var riding = !FramePacer.Idle(game, Raylib.IsWindowFocused());
         if (game.Time.FrameCount == 0) dt = 1f / 60f;
-        else if (probe?.Add((now - lastFrameAt) * 1000.0) is { } chosen) Chose(chosen.Quality, chosen.MedianMs);
+        else if (drewScene && probe?.Add(ms) is { } chosen) Chose(chosen.Quality, chosen.MedianMs);
+        else if (drewScene && probe != null && riding) rideCheck.Add(ms, pacer.BudgetMs);
         lastFrameAt = now;
         return dt;
     }
@@ -161,7 +168,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         if (renderer.Skipped || renderer.Hidden && renderer.MayHoldFrame)
         {
             // Nothing new to show: the window keeps its picture and only the input is read.
-            pacer.WaitToShow();
+            pacer.WaitHeld();
             Raylib.PollInputEvents();
             UpdateSound();
             return;
@@ -216,6 +223,20 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         renderer.Resting = idle && activity.Resting;
         if (probe is { Measuring: true }) pacer.Apply(false, 0, false, false);
         else pacer.Apply(settings?.Vsync ?? true, settings?.FrameCap ?? 0, idle, renderer.Resting || renderer.Hidden);
+    }
+
+    // Only a quality the game picked is changed; the player's own choice stands.
+    private void CheckRide()
+    {
+        if (!rideCheck.RanLong() || settings is not SettingsService { QualityChosen: false } s) return;
+        var from = (Quality)s.Quality;
+        if (from > Quality.Low) s.MeasuredQuality = s.Quality - 1;
+        var late = rideCheck.LatePercent.ToString("F1", CultureInfo.InvariantCulture);
+        game.Log.Write(from > Quality.Low
+            ? $"quality: {(Quality)s.Quality} from now on, as {late} % of the first ride's frames came late on {from}; "
+              + "change it in the settings"
+            : $"quality: {late} % of the first ride's frames came late, on the lightest quality; "
+              + "a smaller window or render scale helps");
     }
 
     private void Chose(int quality, double medianMs)

@@ -64,4 +64,20 @@ public sealed class FramePacerTests
         timeline.Shown(61, 62, 10);
         Assert.Equal(71, timeline.ShowAt(65, 10));
     }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void The_first_ride_long_enough_to_tell_runs_long_when_over_one_frame_in_a_hundred_came_late(int late,
+        bool ranLong)
+    {
+        var check = new RideCheck();
+        for (var i = 0; i < 100; i++) check.Add(16.7, 16.67);
+        // A short ride says nothing yet and keeps counting: 7 late of the 700 is one in a hundred, not over it.
+        Assert.False(check.RanLong());
+        for (var i = 0; i < RideCheck.EnoughFrames; i++) check.Add(i < late ? 18 : 17.4, 16.67);
+        Assert.Equal(ranLong, check.RanLong());
+        check.Add(40, 16.67);
+        Assert.False(check.RanLong());
+    }
 }
