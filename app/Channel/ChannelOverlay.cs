@@ -18,7 +18,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;
     private const float ToastRoom = 84;
-    private static readonly Vector2 ToastBelow = new(0, -96), ToastAbove = new(0, 12);
+    private static readonly Vector2 ToastBelow = new(0, -28), ToastAbove = new(0, 12);
     // Made once, as the banner comes up in the frame a ride ends, which must not make garbage.
 
     private readonly BackRule back = new();
@@ -29,6 +29,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     private Text toastText = null!, secondsLeft = null!, interstitialTitle = null!, interstitialLine = null!;
     private Text bannerText = null!, videoTitle = null!;
     private PromotionPicture interstitialPicture = null!, videoPicture = null!;
+    private Button watch = null!;
+    private bool shownPlaying;
     private Image progress = null!, bannerSky = null!, bannerSlide = null!;
     private int shownSecondsLeft = -1;
     private int nextPromotion;
@@ -85,6 +87,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
                 videoPicture.Show(promotion);
                 videoTitle.Value = promotion.Title(Game.Words);
                 shownSecondsLeft = -1;
+                shownPlaying = true;
                 break;
             case ChannelScreen.GameCenter:
                 if (Game.Services.TryGet<SavedProgressStore>() is { } store) records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)), Game.Words);
@@ -115,7 +118,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         records = new RecordsCard(root, channel.Close);
 
         // Last, so a toast shows over the overlays too.
-        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, new Vector2(0, -96), new Vector2(400, 60), new Color(24, 28, 36, 225), 30);
+        toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, ToastBelow, new Vector2(400, 60), new Color(24, 28, 36,
+            225), 30);
         Passive(toast);
         toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero, new Vector2(1200, 60));
     }
@@ -136,17 +140,25 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     {
         var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", root.Tr("Rewarded video"), new Vector2(760, 480), active: false);
         ClearOfToasts(card);
-        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 96), new Vector2(680, 200));
-        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 300), new Vector2(680, 34), bold: true);
-        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 340), new Vector2(680, 20), Palette.Mist, 10);
+        videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 94),
+            new Vector2(680, 176));
+        videoTitle = UiKit.Label(card, "Title", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, 274),
+            new Vector2(680, 36), bold: true);
+        var bar = UiKit.Box(card, "Progress", UiKit.TopCenter, new Vector2(0, 314), new Vector2(680, 20), Palette.Mist,
+            10);
         Passive(bar);
         var fill = UiKit.Box(bar, "Fill", UiKit.MiddleLeft, Vector2.Zero, new Vector2(680, 20), Palette.DeepWater, 10);
         progress = Passive(fill);
         progress.FillAmount = 0;
-        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 372), new Vector2(420, 36),
-            TextAnchor.MiddleLeft);
-        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 64), Palette.SecondaryButton)
-            .Bind("CloseVideo", channel.Close).Forward();
+        secondsLeft = UiKit.Label(card, "SecondsLeft", "", 24, Palette.Ink, UiKit.TopLeft, new Vector2(40, 340),
+            new Vector2(680, 40), TextAnchor.MiddleLeft);
+        // The dialog opens on Watch, so Enter watches; while it plays, Enter on it again changes nothing.
+        watch = UiKit.BareButton(card, "Watch", card.Tr("Watch"), UiKit.BottomLeft, new Vector2(40, -18),
+            new Vector2(260, 64), Palette.GoodButton)
+            .Bind("WatchVideo", channel.Watch).Forward();
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(200, 64),
+            Palette.SecondaryButton)
+            .Bind("CloseVideo", channel.Close);
         return screen;
     }
 
@@ -204,8 +216,16 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         progress.FillAmount = channel.VideoProgress;
         if (!ReducedMotion) videoPicture.Scroll(channel.VideoProgress);
         var left = (int)MathF.Ceiling(channel.VideoSecondsLeft);
-        if (left == shownSecondsLeft) return;
+        if (left == shownSecondsLeft && channel.VideoPlaying == shownPlaying) return;
         shownSecondsLeft = left;
+        shownPlaying = channel.VideoPlaying;
+        UiKit.Caption(watch).Value = shownPlaying ? this.Tr("Watching…") : this.Tr("Watch");
+        if (!shownPlaying)
+        {
+            secondsLeft.Value = this.TrCount("Watch it to the end for the reward ({0} second)",
+                "Watch it to the end for the reward ({0} seconds)", (int)DesktopChannel.VideoSeconds);
+            return;
+        }
         secondsLeft.Value = this.TrCount("Reward in {0} second", "Reward in {0} seconds", left);
     }
 

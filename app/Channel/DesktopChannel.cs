@@ -89,6 +89,10 @@ public sealed class DesktopChannel : IChannelServices
 
     public float VideoSecondsLeft => (1 - VideoProgress) * VideoSeconds;
 
+    /// <summary>The video runs: its dialog opens ready, and plays from the player's Watch, so a key pressed twice on
+    /// the way in cannot close it before it has begun.</summary>
+    public bool VideoPlaying { get; private set; }
+
     /// <summary>The toast on screen, or null.</summary>
     public string? Toast { get; private set; }
 
@@ -132,6 +136,15 @@ public sealed class DesktopChannel : IChannelServices
             return;
         }
         VideoProgress = 0;
+        VideoPlaying = false;
+        log.Write("channel: rewarded video offered");
+    }
+
+    /// <summary>The player's Watch on the video's dialog; pressed again while it plays, nothing happens.</summary>
+    public void Watch()
+    {
+        if (Screen != ChannelScreen.Video || VideoPlaying) return;
+        VideoPlaying = true;
         log.Write("channel: rewarded video started");
         Report(ChannelReport.VideoShown);
     }
@@ -184,7 +197,7 @@ public sealed class DesktopChannel : IChannelServices
     public void Tick(float realSeconds)
     {
         sinceInterstitial += realSeconds;
-        if (Screen == ChannelScreen.Video)
+        if (Screen == ChannelScreen.Video && VideoPlaying)
         {
             VideoProgress = Math.Min(1, VideoProgress + realSeconds / VideoSeconds);
             if (VideoProgress >= 1)

@@ -8,7 +8,9 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
-        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] [--dump-store] [--stats] [--language CODE] [--languages] [--verbose] [--version] [--help]";
+        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] " +
+        "[--dump-store] [--render-audio DIR] [--stats] [--language CODE] [--languages] [--verbose] [--version] " +
+        "[--help]";
 
     public const string Help = Usage + """
 
@@ -35,6 +37,8 @@ internal static class CommandLine
           --log FILE          copy the log to FILE
           --seed-store K=V    store V under key K before the game starts (a whole number, or else text); repeatable
           --dump-store        print every stored key and value, sorted, and exit
+          --render-audio DIR  write every music piece, sting and effect (two variations of each) as WAV into DIR,
+              and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
                               draw_calls_median=C triangles_median=T triangles_max=M (3D pass; 0 headless)
                               and log after each scene load: scene loaded NAME: working_set_mb=X managed_heap_mb=Y
@@ -80,6 +84,7 @@ internal static class CommandLine
                 "--log" => o with { LogPath = Value() },
                 "--seed-store" => o with { SeedStore = [.. o.SeedStore ?? [], KeyValue(a, Value())] },
                 "--dump-store" => o with { DumpStore = true },
+                "--render-audio" => o with { RenderAudio = Value() },
                 "--stats" => o with { Stats = true },
                 "--verbose" => o with { Verbose = true },
                 "--language" => o with { Language = Language(a, Value()) },

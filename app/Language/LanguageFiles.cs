@@ -4,7 +4,8 @@ namespace Splashway.App.Language;
 
 /// <summary>
 /// Loads a language's catalogue (<c>Assets/Languages/CODE.po</c> beside the game) into the game's lookup. A
-/// catalogue that is missing, too large or broken is said in one log line and the game shows English.
+/// catalogue that is missing, too large, not a regular file or broken is said in one log line and the game shows
+/// English.
 /// </summary>
 internal static class LanguageFiles
 {
@@ -30,10 +31,21 @@ internal static class LanguageFiles
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return Refuse(log, path, "it is missing");
-            if (info.Length > MaxBytes) return Refuse(log, path, $"it is {info.Length} bytes, more than a catalogue may be");
-            return Catalogue.Parse(File.ReadAllText(path));
+            // A regular file within the size, strictly UTF-8: a pipe or a device in its place neither hangs nor fills
+            // the game.
+            var bytes = PlayerFiles.ReadAll(path, MaxBytes);
+            var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            var utf8 = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true);
+            var text = utf8.GetString(bytes, start, bytes.Length - start);
+            return Catalogue.Parse(text);
+        }
+        catch (FileNotFoundException)
+        {
+            return Refuse(log, path, "it is missing");
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            return Refuse(log, path, "it is not UTF-8 text");
         }
         catch (FormatException e)
         {

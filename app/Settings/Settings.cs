@@ -15,6 +15,12 @@ internal sealed record Settings
     public bool ReducedMotion { get; init; }
     public bool Ghost { get; init; } = true;
 
+    /// <summary>"ask", "touch" or "tilt": whether the choice of steering before a ride is asked or answered.</summary>
+    public string Steering { get; init; } = "ask";
+
+    /// <summary>"touch" or "tilt": the scheme picked last, which the choice opens on.</summary>
+    public string LastSteering { get; init; } = "touch";
+
     /// <summary>Low, Medium or High; unset until the first start has measured the machine.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? Quality { get; init; }

@@ -29,6 +29,11 @@ internal static class SettingsFile
 
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
 
+    /// <summary>The steering choices in <see cref="SteeringChoice"/>'s order, as the file writes them.</summary>
+    public static readonly string[] Steerings = ["ask", "touch", "tilt"];
+
+    private static readonly string[] Schemes = ["touch", "tilt"];
+
     /// <summary>Far more than any settings file needs; a larger one is not read at all, so it cannot exhaust
     /// memory.</summary>
     public const long MaxBytes = 1024 * 1024;
@@ -136,6 +141,8 @@ internal static class SettingsFile
         "fullscreen" => s with { Fullscreen = Bool(p) },
         "reducedMotion" => s with { ReducedMotion = Bool(p) },
         "ghost" => s with { Ghost = Bool(p) },
+        "steering" => s with { Steering = OneOf(p, Steerings) },
+        "lastSteering" => s with { LastSteering = OneOf(p, Schemes) },
         "quality" => s with { Quality = OneOf(p, Qualities) },
         "vsync" => s with { Vsync = Bool(p) },
         "frameCap" => s with { FrameCap = (int)Whole(p, 0, 1000) },

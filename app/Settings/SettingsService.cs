@@ -50,6 +50,22 @@ internal sealed class SettingsService : IGameSettings
     public bool Fullscreen { get => Current.Fullscreen; set => Change(Current with { Fullscreen = value }); }
     public bool ReducedMotion { get => Current.ReducedMotion; set => Change(Current with { ReducedMotion = value }); }
     public bool Ghost { get => Current.Ghost; set => Change(Current with { Ghost = value }); }
+
+    public SteeringChoice Steering
+    {
+        get => (SteeringChoice)Array.IndexOf(SettingsFile.Steerings, Current.Steering);
+        set => Change(Current with { Steering = SettingsFile.Steerings[(int)value] });
+    }
+
+    /// <summary>Only Touch or Tilt is a scheme; Ask leaves the last one as it was.</summary>
+    public SteeringChoice LastSteering
+    {
+        get => Current.LastSteering == "tilt" ? SteeringChoice.Tilt : SteeringChoice.Touch;
+        set
+        {
+            if (value != SteeringChoice.Ask) Change(Current with { LastSteering = SettingsFile.Steerings[(int)value] });
+        }
+    }
     /// <summary>The player's quality, or until they choose one, what this start's measurement chose (medium before
     /// it).</summary>
     public int Quality

@@ -177,6 +177,7 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     }
 
     // A bright band between two dark ones, so the ring reads on white cards, on the sky and on the dark backdrop alike.
+    // Its cyan is no colour of the game's "selected" marks (the chosen tab, card or day stand in sun yellow).
     private static void DrawRing(UiRect r, float radius, float scale)
     {
         var ink = Paint.Rl(FocusInk);
@@ -195,7 +196,7 @@ internal sealed unsafe class UiPainter(TextCache texts, TextureCache textures)
     }
 
     private static readonly Color FocusInk = Color.FromHex(0x0B1A2E);
-    private static readonly Color FocusBright = Color.FromHex(0xFFE45C);
+    private static readonly Color FocusBright = Color.FromHex(0x5CF2FF);
 
     private static float Roundness(float radius, Rectangle r)
     {

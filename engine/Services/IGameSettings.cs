@@ -29,6 +29,12 @@ public interface IGameSettings
     /// whatever the game asks; rewarded videos, which the player asks for, stay either way.</summary>
     bool Ads { get; set; }
 
+    /// <summary>Ask, or the scheme that answers the choice of steering before every ride for the player.</summary>
+    SteeringChoice Steering { get; set; }
+
+    /// <summary>Touch or Tilt: the scheme picked last, which the choice of steering opens on.</summary>
+    SteeringChoice LastSteering { get; set; }
+
     /// <summary>A translucent rider replays the level's best ride beside the player.</summary>
     bool Ghost { get; set; }
 

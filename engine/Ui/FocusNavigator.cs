@@ -5,8 +5,9 @@ namespace Splashway.Engine;
 /// <summary>
 /// One focus for the keyboard and the gamepad over the buttons a player could press now. Each screen starts on its
 /// forward action; the arrows, the d-pad and the stick move to the nearest button that way, Tab and Shift+Tab go
-/// through them in reading order, Enter, Space and A press the focused one. The ring shows from the first key or pad
-/// use until the mouse moves. Buttons out of the focus order (a ride's pause) are passed over, so on a running ride
+/// through them in reading order, Enter, Space and A press the focused one. The ring shows while the last input was a
+/// key or the pad (so from the first frame of a dialog that a key brought up), and from the start, until the mouse
+/// moves or clicks. Buttons out of the focus order (a ride's pause) are passed over, so on a running ride
 /// the arrows steer and Enter does nothing.
 /// </summary>
 public sealed class FocusNavigator
@@ -22,18 +23,25 @@ public sealed class FocusNavigator
     private float repeatIn;
     private bool wasA;
     private Vector2 lastMouse = new(float.NaN);
+    // Until the mouse is used, the keyboard is taken to be the player's hand, so a first dialog shows its focus.
+    private bool keysLast = true;
 
     public Button? Focused { get; private set; }
 
+    /// <summary>How often the player has moved the focus, for the shell's answering tick.</summary>
+    public int Moves { get; private set; }
+
     /// <summary>True while the player steers by keys or pad: the focus is drawn as a ring.</summary>
-    public bool RingShown { get; private set; }
+    public bool RingShown => keysLast && Focused != null;
 
     public void Apply(Game game, PadState pad, float dt)
     {
         var input = game.Input;
         Collect(game);
         if (Focused == null || !pressable.Contains(Focused)) Focused = Returned() ?? Forward();
-        if (!float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f) RingShown = false;
+        if (KeyOrPad(input, pad)) keysLast = true;
+        var mouseMoved = !float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f;
+        if (mouseMoved || input.GetMouseButtonDown(0)) keysLast = false;
         lastMouse = input.MousePosition;
 
         var dir = Direction(input, pad);
@@ -45,25 +53,25 @@ public sealed class FocusNavigator
         {
             repeatIn = dir != heldDirection ? FirstRepeat : NextRepeat;
             heldDirection = dir;
-            Used();
             Move(dir);
         }
-        if (input.GetKeyDown(Key.Tab))
-        {
-            Used();
-            Step(input.GetKey(Key.Shift) ? -1 : 1);
-        }
+        if (input.GetKeyDown(Key.Tab)) Step(input.GetKey(Key.Shift) ? -1 : 1);
         // Alt+Enter is the fullscreen key, not a press.
         var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt) || input.GetKeyDown(Key.Space)
             || pad.A && !wasA;
         wasA = pad.A;
         if (!press || Focused == null) return;
-        Used();
         Focused.Click();
     }
 
-    // A running ride has nothing in the focus order; the ring would only get in the way there.
-    private void Used() => RingShown = Focused != null;
+    private static bool KeyOrPad(InputState input, PadState pad)
+    {
+        for (var k = 0; k < (int)Key.Count; k++)
+        {
+            if (input.GetKeyDown((Key)k)) return true;
+        }
+        return pad.Present && (pad.A || pad.Dpad != Vector2.Zero || pad.Stick.Length() >= 0.5f);
+    }
 
     /// <summary>The arrows, else the d-pad, else the stick pushed well over, as a unit step (y down).</summary>
     private static Vector2 Direction(InputState input, PadState pad)
@@ -110,7 +118,9 @@ public sealed class FocusNavigator
                 (best, bestScore, bestInLine) = (b, score, inLine);
             }
         }
-        if (best != null) Focused = best;
+        if (best == null || best == Focused) return;
+        Focused = best;
+        Moves++;
     }
 
     /// <summary>The next or previous button in reading order (rows top to bottom, each left to right),
@@ -120,7 +130,9 @@ public sealed class FocusNavigator
         if (pressable.Count == 0) return;
         pressable.Sort(ReadingOrder);
         var i = Focused == null ? -1 : pressable.IndexOf(Focused);
-        Focused = pressable[((i < 0 ? (by > 0 ? -1 : 0) : i) + by + pressable.Count) % pressable.Count];
+        var next = pressable[((i < 0 ? (by > 0 ? -1 : 0) : i) + by + pressable.Count) % pressable.Count];
+        if (next != Focused) Moves++;
+        Focused = next;
     }
 
     private static int ReadingOrder(Button a, Button b)

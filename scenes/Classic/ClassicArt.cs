@@ -49,7 +49,16 @@ internal static class ClassicArt
     public static readonly Material Pillar = new() { Name = "classic pillar", Color = Color.FromHex(0xE9EEF5) };
     public static readonly Material Tower = new() { Name = "classic tower", Color = Color.FromHex(0xF2F2F2) };
     public static readonly Material Roof = new() { Name = "classic roof", Color = Palette.Coral };
-    public static readonly Material Gold = new() { Name = "classic coin", Color = Palette.CoinGold, Emission = 0.25f };
+    public static readonly Material Gold = new()
+    {
+        Name = "classic coin", Color = Color.FromHex(0xE0A21E),
+        Emission = 0.25f
+    };
+    public static readonly Material GoldFace = new()
+    {
+        Name = "classic coin face", Color = Color.FromHex(0xFFE27A),
+        Emission = 0.25f
+    };
     public static readonly Material Hazard = new() { Name = "classic hazard", Color = Color.FromHex(0xE8333A) };
     public static readonly Material HazardBand = new()
     {
@@ -83,6 +92,7 @@ internal static class ClassicArt
     public static readonly Mesh UnitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 16, name: "classic cylinder");
     public static readonly Mesh UnitSphere = MeshBuilder.Sphere(0.5f, 16, 12, name: "classic sphere");
     public static readonly Mesh Coin = MeshBuilder.Cylinder(0.32f, 0.08f, 20, name: "classic coin");
+    public static readonly Mesh CoinFace = MeshBuilder.Cylinder(0.2f, 0.12f, 20, name: "classic coin face");
     public static readonly Mesh Ground = MeshBuilder.Plane(1800, 1800, name: "classic ground");
     public static readonly Mesh SeaPlane = MeshBuilder.Plane(2400, 2400, 8, 8, name: "classic sea");
     public static readonly Mesh Disc = MeshBuilder.Cylinder(1f, 0.1f, 48, name: "classic disc");

@@ -66,6 +66,9 @@ internal static class ClassicPickups
         Sphere(go, CoinRadius);
         // Standing on edge, face to the rider.
         ClassicArt.Part(go, "Coin", ClassicArt.Coin, ClassicArt.Gold, Vector3.Zero, euler: new Vector3(90, 0, 0));
+        // A raised, lighter face inside a darker rim, as the main game's coins have.
+        ClassicArt.Part(go, "CoinFace", ClassicArt.CoinFace, ClassicArt.GoldFace, Vector3.Zero,
+            euler: new Vector3(90, 0, 0));
         return go;
     }
 

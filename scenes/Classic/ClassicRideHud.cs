@@ -8,6 +8,18 @@ namespace Splashway.Scenes.Classic;
 /// and the complete, fail, pause and loading panels, each modal.</summary>
 internal static class ClassicRideHud
 {
+    /// <summary>The classic rides keep their own coins, apart from the wallet of the main game; the purse says
+    /// so.</summary>
+    public static void PurseNote(GameObject parent, Vector2 anchor, Vector2 at)
+    {
+        var note = UiKit.Box(parent, "PurseNote", anchor, at, new Vector2(230, 30), Color.FromHex(0x0B1A2E, 190), 15)
+            .Roomy(60, 10);
+        note.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(note, "Text", note.Tr("Classic coins, kept apart"), 18, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(224, 28), bold: true)
+            .Roomy(60, 10);
+    }
+
     public static ClassicScreen Build(Scene s, MovePlayer ride)
     {
         var canvas = UiKit.Canvas(s, "Canvas");
@@ -15,8 +27,9 @@ internal static class ClassicRideHud
         hud.AddComponent<BannerMask>();
         var purse = UiKit.Box(hud, "CoinPurse", UiKit.TopLeft, new Vector2(140, 50), new Vector2(230, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
-        var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(96, 0), new Vector2(124, 56),
-            TextAnchor.MiddleLeft, bold: true);
+        var coin = UiKit.Label(purse, "coin", "0", 36, Color.White, UiKit.MiddleLeft, new Vector2(96, 0),
+            new Vector2(124, 56), TextAnchor.MiddleLeft, bold: true);
+        PurseNote(hud, UiKit.TopLeft, new Vector2(140, 118));
         var hearts = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {

@@ -8,7 +8,9 @@ namespace Splashway.Scenes.Classic;
 /// the level screen.</summary>
 public static class ClassicScreens
 {
-    private static readonly Vector2 BackSpot = new(110, 56);
+    // Where every other screen of the game has its Back: top left, under the wallets' bar.
+    private static readonly Vector2 BackSpot = new(16, TopBar.Height + 14);
+    private static readonly Vector2 BackSize = new(150, 56);
 
     public static void BuildMainMenu(Scene s)
     {
@@ -21,8 +23,10 @@ public static class ClassicScreens
         UiKit.Button(panel, "Play", panel.Tr("Play"), UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48).Forward();
         UiKit.IconButton(panel, "RateUS", "star", panel.Tr("Rate us"), UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72), Palette.SecondaryButton, 30)
             .Bind(menu, nameof(mianmenu.RateUS));
-        UiKit.Button(panel, "More", panel.Tr("More games"), UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72), menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
-        UiKit.Button(canvas, "Back", canvas.Tr("\u2190 Back"), UiKit.TopLeft, BackSpot, new Vector2(180, 64), menu, nameof(mianmenu.Back), Palette.SecondaryButton, 28);
+        UiKit.Button(panel, "More", panel.Tr("More games"), UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72), menu,
+            nameof(mianmenu.More), Palette.SecondaryButton, 30);
+        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopLeft, BackSpot, BackSize, menu, nameof(mianmenu.Back),
+            Palette.SecondaryButton, 28);
     }
 
     public static void BuildSelectRobot(Scene s)
@@ -71,8 +75,11 @@ public static class ClassicScreens
         var purse = UiKit.Box(canvas, "CoinPurse", UiKit.TopRight, new Vector2(-BackSpot.X, BackSpot.Y), new Vector2(240, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
         var coins = purse.AddComponent<ClassicCoinLabel>();
-        coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(96, 0), new Vector2(130, 56), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(canvas, "Back", canvas.Tr("\u2190 Back"), UiKit.TopLeft, BackSpot, new Vector2(180, 64), screen, nameof(selectcharachter.Back), Palette.SecondaryButton, 28);
+        coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(96, 0),
+            new Vector2(130, 56), TextAnchor.MiddleLeft, bold: true);
+        ClassicRideHud.PurseNote(canvas, UiKit.TopRight, new Vector2(-BackSpot.X, BackSpot.Y + 68));
+        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopLeft, BackSpot, BackSize, screen, nameof(selectcharachter.Back),
+            Palette.SecondaryButton, 28);
     }
 
     public static void BuildLevelSelection(Scene s)
@@ -102,7 +109,8 @@ public static class ClassicScreens
         }
         levels.buttons = buttons;
         levels.locks = locks;
-        UiKit.Button(canvas, "Back", canvas.Tr("\u2190 Back"), UiKit.TopLeft, BackSpot, new Vector2(180, 64), manager, nameof(LevelSelectionManager.Back), Palette.SecondaryButton, 28);
+        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopLeft, BackSpot, BackSize, manager,
+            nameof(LevelSelectionManager.Back), Palette.SecondaryButton, 28);
     }
 
     /// <summary>A card with the kit's blue title band, centred a little below the middle, clear of the top row.</summary>

@@ -4,13 +4,15 @@ using Splashway.Gameplay;
 namespace Splashway.Scenes;
 
 /// <summary>How far the player is with one mission goal: "120 / 250" for a count, "Yes" or "Not yet" for a purchase.
-/// Big amounts are shortened ("250k / 1M") to fit beside the goal.</summary>
+/// Big amounts are shortened ("250k / 1M") to fit beside the goal. A goal met is ticked off: its star turns into a
+/// green tick and its progress reads "Done".</summary>
 public sealed class GoalProgress : Behaviour, ILanguageAware
 {
     /// <summary>The target of a purchase goal: its flag must read exactly this.</summary>
     public const int Owned = 1;
 
     public Text Label = null!;
+    public Image Bullet = null!;
     public string Key = "";
     public int Target;
     /// <summary>Set for a purchase: the flag's value counts as owned or not, never as an amount.</summary>
@@ -24,9 +26,10 @@ public sealed class GoalProgress : Behaviour, ILanguageAware
         var value = this.Store().GetInt(Key);
         if (value == shown) return;
         shown = value;
-        Label.Value = Purchase ? (value == Owned ? this.Tr("Yes") : this.Tr("Not yet"))
-            : Short(Math.Min(value, Target)) + " / " + Short(Target);
-        Label.Color = (Purchase ? value == Owned : value >= Target) ? Palette.GoodButton : Palette.SoftText;
+        var met = Purchase ? value == Owned : value >= Target;
+        Label.Value = met ? this.Tr("Done") : Purchase ? this.Tr("Not yet") : Short(value) + " / " + Short(Target);
+        Label.Color = met ? Palette.GoodButton : Palette.SoftText;
+        Bullet.Icon = met ? "tick" : "star";
     }
 
     private string Short(int n)

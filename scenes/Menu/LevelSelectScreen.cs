@@ -54,7 +54,7 @@ internal static class LevelSelectScreen
             skips[k] = UiKit.Button(slot, "Skip", slot.Tr("Skip"), UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
                 nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
             skips[k].SetActive(false);
-            Best(slot, level);
+            Best(slot, level, buttons[k]);
         }
         lockmanager.buttons = buttons;
         lockmanager.locks = locks;
@@ -66,8 +66,9 @@ internal static class LevelSelectScreen
         return root;
     }
 
-    /// <summary>The level's best stars and coins in a strip under its button, on a dark pill so they read on the card.</summary>
-    private static void Best(GameObject slot, int level)
+    /// <summary>The level's best stars and coins in a strip under its button, on a dark pill so they read on the card,
+    /// and the best ride's time along the button's foot, under its number.</summary>
+    private static void Best(GameObject slot, int level, Button button)
     {
         var row = UiKit.Box(slot, "Best", UiKit.TopCenter, new Vector2(0, 100), new Vector2(156, 28), Palette.Navy, 14);
         row.GetComponent<Image>()!.RaycastTarget = false;
@@ -77,7 +78,11 @@ internal static class LevelSelectScreen
         best.Stars = new Image[3];
         for (var i = 0; i < 3; i++) best.Stars[i] = UiKit.Icon(row, $"Star{i + 1}", "star", UiKit.MiddleLeft, new Vector2(6 + i * 22, 0), 22);
         UiKit.Icon(row, "Coin", "coin", UiKit.MiddleLeft, new Vector2(76, 0), 20);
-        best.Coins = UiKit.Label(row, "Coins", "0", 19, Color.White, UiKit.MiddleLeft, new Vector2(98, 0), new Vector2(56, 26), TextAnchor.MiddleLeft, bold: true);
+        best.Coins = UiKit.Label(row, "Coins", "0", 19, Color.White, UiKit.MiddleLeft, new Vector2(98, 0),
+            new Vector2(56, 26), TextAnchor.MiddleLeft, bold: true);
+        best.BestTime = UiKit.Label(button.GameObject, "BestTime", "", 18, Color.White, UiKit.BottomCenter,
+            new Vector2(0, -2), new Vector2(150, 24), bold: true);
+        best.BestTime.Shadow = Color.FromHex(0x0B1A2E, 160);
     }
 
     /// <summary>Colours by difficulty: the first levels the calm blues of shallow water, the last the hot colours.</summary>

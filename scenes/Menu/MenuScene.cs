@@ -10,17 +10,13 @@ namespace Splashway.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string MusicClip = "music";
-
     public static void Build(Scene scene)
     {
         var m = scene.Create("MenuManager").AddComponent<mainmenumanager>();
 
-        var music = scene.Create("Music").AddComponent<AudioSource>();
-        music.Clip = MusicClip;
-        music.Loop = true;
-        music.Volume = 0.55f;
-        music.PlayOnAwake = true;
+        SoundClips.Music(scene, SoundClips.Menu);
+        var till = scene.Create("Till").AddComponent<ShopSounds>();
+        till.Purchase = Authoring.Sound(till.GameObject, SoundClips.Purchase);
         // The calendar starts with the menu, so a chain finished in a ride counts from the stored start date.
         var calendar = scene.Create("Calendar").AddComponent<Clock>();
 

@@ -44,14 +44,14 @@ internal static class MissionsScreen
         for (var i = 0; i < goals.Count; i++)
         {
             var y = 90 + i * 46;
-            UiKit.Icon(page, "Bullet", "star", UiKit.TopLeft, new Vector2(6, y + 4), 30);
+            var bullet = UiKit.Icon(page, "Bullet", "star", UiKit.TopLeft, new Vector2(6, y + 4), 30);
             var goal = i;
             LiveText.Set(UiKit.Label(page, $"Goal{i}", "", 25, Palette.Ink, UiKit.TopLeft, new Vector2(48, y), new Vector2(530, 40), TextAnchor.MiddleLeft)
                 .Roomy(Wider), w => MissionWords.Goals(mission, w)[goal].Text);
             var progress = page.AddComponent<GoalProgress>();
             progress.Label = UiKit.Label(page, $"Progress{i}", "", 22, Palette.SoftText, UiKit.TopRight, new Vector2(0, y), new Vector2(190, 40),
                 TextAnchor.MiddleRight, bold: true);
-            (progress.Key, progress.Target, progress.Purchase) = (goals[i].Key, goals[i].Target, goals[i].Purchase);
+            (progress.Key, progress.Target, progress.Purchase, progress.Bullet) = (goals[i].Key, goals[i].Target, goals[i].Purchase, bullet);
         }
 
         var reward = UiKit.Pill(page, "Reward", UiKit.BottomLeft, new Vector2(0, -34), new Vector2(460, 64), Palette.Mist).Roomy(2 * RewardRoom);

@@ -15,11 +15,12 @@ internal static class Popups
         TotalCoins topUps, string topUp, string videoCaption)
     {
         var (root, card) = UiKit.ModalPanel(canvas, name, title, Size);
+        SoundClips.OnShow(root, SoundClips.Refused);
         BannerMask.Decision(root);
         card.RoomyCard(100);
         LiveText.Set(UiKit.Paragraph(card, "Text", "", UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26).Roomy(100), text);
         var video = UiKit.Button(card, "Video", videoCaption, UiKit.BottomLeft, new Vector2(40, -30), new Vector2(380, 68), topUps, topUp,
-            Palette.GoodButton, 26).Roomy(70);
+            Palette.GoodButton, 26).Roomy(70).Forward(1);
         video.GameObject.AddComponent<ADGGType>();
         UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -30), new Vector2(200, 68), closer, "CloseNotEnough",
             Palette.SecondaryButton).Forward();

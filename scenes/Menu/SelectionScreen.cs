@@ -69,10 +69,27 @@ internal static class SelectionScreen
         note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 238), new Vector2(CardWidth - 48, 50),
             bold: true).Roomy(Wider);
 
+        Cheer(card);
         CharactersTab(tabs[0], m, stage);
         CabsTab(tabs[1], m, stage);
         GogglesTab(tabs[2], m, stage);
         return new SelectionParts(root, markers, tabs);
+    }
+
+    /// <summary>The banner a purchase brings up, over the card's title band.</summary>
+    private static void Cheer(GameObject card)
+    {
+        var cheer = card.AddComponent<PurchaseCheer>();
+        cheer.Banner = UiKit.Box(card, "Bought", UiKit.TopCenter, new Vector2(0, 10), new Vector2(CardWidth - 28, 64),
+            Palette.GoodButton, 32)
+            .Roomy(Wider);
+        cheer.Banner.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Icon(cheer.Banner, "Icon", "star", UiKit.MiddleLeft, new Vector2(12, 0), 44);
+        cheer.Line = UiKit.Label(cheer.Banner, "Text", "", 22, Color.White, UiKit.MiddleLeft, new Vector2(64, 0),
+            new Vector2(CardWidth - 100, 58),
+            TextAnchor.MiddleLeft, bold: true).Roomy(Wider);
+        cheer.Cheer = card.AddComponent<AudioSource>();
+        cheer.Cheer.Clip = "cheer";
     }
 
     private static void CharactersTab(GameObject tab, mainmenumanager m, Stage stage)
@@ -163,8 +180,14 @@ internal static class SelectionScreen
         var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).Roomy(0, 0, -8).GameObject;
         var amount = UiKit.Label(row, "Amount", Amount(tab, price.Amount), 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true)
             .Roomy(0, 0, 6);
+        // In the middle of the card, where the icon and the price stood together.
+        var owned = UiKit.Label(row, "Owned", row.Tr("Owned"), 22, Palette.GoodButton, UiKit.Center, Vector2.Zero,
+            row.GetComponent<RectTransform>()!.SizeDelta,
+            bold: true);
+        owned.GameObject.SetActive(false);
         var tag = card.GameObject.AddComponent<PriceTag>();
-        (tag.Label, tag.Icon, tag.PurchaseFlag, tag.Amount) = (amount, icon, price.Flag, int.Parse(price.Amount, CultureInfo.InvariantCulture));
+        (tag.Label, tag.Icon, tag.Owned, tag.PurchaseFlag, tag.Amount) =
+            (amount, icon, owned.GameObject, price.Flag, int.Parse(price.Amount, CultureInfo.InvariantCulture));
         tag.LanguageChanged();
         return badge;
     }

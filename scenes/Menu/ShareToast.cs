@@ -5,13 +5,15 @@ using Splashway.Gameplay;
 namespace Splashway.Scenes;
 
 /// <summary>
-/// The note that a screenshot was saved: its file name and a way to the folder, on a card at the top right under
-/// the wallets, where no button of the menu lies. It goes by itself after a few seconds, counted in real time so a
-/// frozen game still sees it leave.
+/// The note that a screenshot was saved: its file name and a way to the folder, on a card at the top left under the
+/// game-center button, clear of the title and of every button of the menu. Open folder says what it did before the
+/// card goes. It goes by itself after a few seconds, counted in real time so a frozen game still sees it leave.
 /// </summary>
 public sealed class ShareToast : Behaviour
 {
     public const float Seconds = 6f;
+    /// <summary>How long the card stays to say the folder is opening.</summary>
+    public const float OpeningSeconds = 2f;
 
     public GameObject Card = null!;
     public Text FileName = null!;
@@ -21,16 +23,18 @@ public sealed class ShareToast : Behaviour
 
     public static ShareToast Build(GameObject root, ShareScreenshot sharer)
     {
-        var card = UiKit.Box(root, "ShareToast", UiKit.TopRight, new Vector2(-16, 82), new Vector2(380, 150), Palette.PanelFill, 22);
+        var card = UiKit.Box(root, "ShareToast", UiKit.TopLeft, new Vector2(16, 82), new Vector2(360, 150),
+            Palette.PanelFill, 22);
         card.GetComponent<Image>()!.Outline = Palette.PanelHeader;
         var toast = root.AddComponent<ShareToast>();
         toast.Card = card;
         UiKit.Icon(card, "Icon", "tick", UiKit.TopLeft, new Vector2(18, 16), 36, Palette.GoodButton);
-        UiKit.Label(card, "Title", card.Tr("Screenshot saved"), 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12), new Vector2(300, 44),
-            TextAnchor.MiddleLeft, bold: true);
-        toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56), new Vector2(340, 32),
-            TextAnchor.MiddleLeft);
-        UiKit.Button(card, "OpenFolder", card.Tr("Open folder"), UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48), toast,
+        UiKit.Label(card, "Title", card.Tr("Screenshot saved"), 28, Palette.Navy, UiKit.TopLeft, new Vector2(64, 12),
+            new Vector2(280, 44), TextAnchor.MiddleLeft, bold: true);
+        toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56),
+            new Vector2(320, 32), TextAnchor.MiddleLeft);
+        UiKit.Button(card, "OpenFolder", card.Tr("Open folder"), UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48),
+            toast,
             nameof(OpenFolder), Palette.SecondaryButton, 22);
         card.SetActive(false);
         sharer.onSaved = toast.Show;
@@ -47,8 +51,9 @@ public sealed class ShareToast : Behaviour
 
     public void OpenFolder()
     {
-        if (Game.Services.TryGet<ILinkOpener>() is { } opener) opener.OpenFolder(folder);
-        Card.SetActive(false);
+        var opened = Game.Services.TryGet<ILinkOpener>()?.OpenFolder(folder) == true;
+        FileName.Value = opened ? this.Tr("Opening the folder…") : this.Tr("The folder could not be opened");
+        shownFor = Seconds - OpeningSeconds;
     }
 
     protected override void Update()

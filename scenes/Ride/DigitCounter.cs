@@ -16,7 +16,7 @@ public sealed class DigitCounter : Behaviour
     // number rather than spaced-out figures.
     private const float PlaceShare = 0.45f;
 
-    /// <summary>The store key counted, one of the run's counters.</summary>
+    /// <summary>The store key counted: a run counter, or the keys in the wallet.</summary>
     public string Key = "";
 
     /// <summary>Per place, left to right, the labels "0" to "9".</summary>

@@ -25,6 +25,9 @@ public sealed class ResultsPanel : Behaviour
     public Text Best = null!;
     public AudioSource Tick = null!;
 
+    /// <summary>The level-complete sting, or the new-best one when the ride beat the stored best.</summary>
+    public AudioSource Fanfare = null!;
+
     /// <summary>The ride the panel shows; handed over by the level as it builds the ride, as looking it up among the
     /// scene's objects in the frame the ride ends would make garbage.</summary>
     public RideRecorder? Recorder;
@@ -57,7 +60,11 @@ public sealed class ResultsPanel : Behaviour
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
-        Best.Value = newBest ? this.Tr("New best ride!") : "";
+        Best.Value = recorder == null ? "" : TimeLine(this.Words(), RideTime.Hundredths(result.Seconds),
+            store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
+        Best.Color = newBest ? Palette.Warning : Palette.Ink;
+        Fanfare.Clip = newBest ? SoundClips.Best : SoundClips.Complete;
+        Fanfare.Play();
         calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
         t = 0;
         shownSum = 0;
@@ -97,6 +104,13 @@ public sealed class ResultsPanel : Behaviour
             Stars[i].GetComponent<RectTransform>()!.SizeDelta = starSizes[i] * pop;
         }
     }
+
+    /// <summary>This ride's time, and the level's best beside it (a ride with fewer stars is not the best, however
+    /// fast); a new best says so instead.</summary>
+    public static string TimeLine(Words w, int hundredths, int best, bool newBest) => newBest
+        ? w.Format(w.Tr("New best ride! Time {0}"), RideTime.Text(hundredths))
+        : best > 0 ? w.Format(w.Tr("Time {0}   ·   Best {1}"), RideTime.Text(hundredths), RideTime.Text(best))
+        : w.Format(w.Tr("Time {0}"), RideTime.Text(hundredths));
 
     private static int Part(int target, float share) => (int)MathF.Round(target * share);
 }

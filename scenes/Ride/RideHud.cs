@@ -5,8 +5,10 @@ using Splashway.Gameplay;
 namespace Splashway.Scenes.Ride;
 
 /// <summary>
-/// The ride's heads-up display: run counts of coins, drinks and keys at the top left, the three hearts at the top
-/// centre, the pause button at the top right with the magnet and skateboard icons under it while they run, and the
+/// The ride's heads-up display: the run's coins and drinks and the player's keys at the top left, the two lives and the
+/// spare
+/// heart at the top centre, the pause button at the top right with the magnet and skateboard icons under it while they
+/// run, and the
 /// mission and daily banners below the hearts. Nothing here catches presses but the pause button.
 /// </summary>
 public sealed class RideHud
@@ -31,15 +33,25 @@ public sealed class RideHud
         var root = UiKit.Group(canvas, "Hud");
         var coin = Counter(root, "CoinCount", "coin", 0, StoreKeys.CurrentCoin);
         var bottles = Counter(root, "DrinkCount", "drink", 1, StoreKeys.CurrentBottle);
-        var keys = Counter(root, "KeyCount", "key", 2, StoreKeys.CurrentKeys);
+        // Keys are spent during the ride (a second chance), so the pill counts the keys the player has, the number the
+        // fail panel offers to spend, rather than this ride's finds: one number on both.
+        var keys = Counter(root, "KeyCount", "key", 2, StoreKeys.Keys);
 
+        // Two lives side by side, and a step apart, smaller, the spare place a picked-up heart can fill.
         var hearts = new GameObject[3];
         for (var i = 0; i < hearts.Length; i++)
         {
-            var holder = UiKit.Box(root, $"Heart{i + 1}Slot", UiKit.TopCenter, new Vector2((i - 1) * 62, 18),
-                new Vector2(56, 56), Color.FromHex(0x0B1A2E, 90), 28);
-            holder.GetComponent<Image>()!.RaycastTarget = false;
-            hearts[i] = UiKit.Icon(holder, $"Heart{i + 1}", "heart", UiKit.Center, Vector2.Zero, 46).GameObject;
+            var spare = i == 2;
+            var holder = UiKit.Box(root, $"Heart{i + 1}Slot", UiKit.TopCenter,
+                new Vector2(spare ? 84 : (i - 0.5f) * 62, spare ? 22 : 18),
+                new Vector2(spare ? 48 : 56, spare ? 48 : 56), Color.FromHex(0x0B1A2E, 90), spare ? 24 : 28);
+            var slot = holder.GetComponent<Image>()!;
+            slot.RaycastTarget = false;
+            var heart = UiKit.Icon(holder, $"Heart{i + 1}", "heart", UiKit.Center, Vector2.Zero, spare ? 36 : 46);
+            hearts[i] = heart.GameObject;
+            if (!spare) continue;
+            var look = holder.AddComponent<SpareHeart>();
+            (look.Heart, look.Slot) = (heart, slot);
         }
 
         var pause = UiKit.Button(root, "PauseButton", "", UiKit.TopRight, new Vector2(-20, 18), new Vector2(76, 76),

@@ -30,10 +30,14 @@ public sealed class RidePanels
     {
         var (chooseRoot, chooser, title) = ChooseControlPanel(canvas);
         var pause = PausePanel(canvas, manager, settings);
-        var fail = FailPanel(canvas, manager);
+        var (fail, failCard) = FailPanel(canvas, manager);
         var notEnough = NotEnoughKeysPanel(canvas, manager);
+        notEnough.AddComponent<HidesUnder>().Under = failCard;
         var rainImage = SplashImage(canvas);
-        var (complete, results) = CompletePanel(canvas, manager);
+        var end = canvas.AddComponent<EndOfGame>();
+        end.Manager = manager;
+        var (complete, results, next) = CompletePanel(canvas, manager, end);
+        EndOfGame.BuildCard(canvas, end, results.Card.GameObject, UiKit.Caption(next));
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
@@ -48,20 +52,31 @@ public sealed class RidePanels
         card.RoomyCard(2 * HelpRoom.X, HelpRoom.Y);
         var chooser = root.AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = root;
-        var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100), new Vector2(860, 44), bold: true);
-        Choice(card, "Touch", card.Tr("Touch"), card.Tr("Hold the mouse on the left or right half of the screen, or hold ← / →"), -225, chooser, nameof(choosecontrol.Touch), Palette.PrimaryButton);
-        Choice(card, "Tilt", card.Tr("Tilt"), card.Tr("Lean with ← / →, a gamepad stick or the mouse's distance from the centre"), 225, chooser, nameof(choosecontrol.Tilt), Palette.SecondaryButton);
+        var title = UiKit.Label(card, "LevelTitle", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 100),
+            new Vector2(860, 44), bold: true);
+        var answer = root.AddComponent<SteeringAnswer>();
+        answer.Chooser = chooser;
+        answer.Touch = Choice(card, "Touch", card.Tr("Touch"),
+            card.Tr("Hold the mouse on the left or right half of the screen, or hold ← / →"), -225, chooser,
+            nameof(choosecontrol.Touch), Palette.PrimaryButton);
+        answer.Tilt = Choice(card, "Tilt", card.Tr("Tilt"),
+            card.Tr("Lean with ← / →, a gamepad stick or the mouse's distance from the centre"), 225, chooser,
+            nameof(choosecontrol.Tilt), Palette.SecondaryButton);
         return (root, chooser, title);
     }
 
-    private static void Choice(GameObject card, string name, string caption, string explanation, float x, choosecontrol chooser, string operation, Color color)
+    /// <summary>A scheme's button; Touch is the one a new player most likely means, so Enter picks it until another
+    /// scheme has been picked (<see cref="SteeringAnswer"/>).</summary>
+    private static ForwardAction Choice(GameObject card, string name, string caption, string explanation, float x,
+        choosecontrol chooser, string operation, Color color)
     {
-        var button = UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10), new Vector2(360, 110), chooser, operation, color, 46);
-        // Touch is the scheme a new player most likely means, so Enter picks it.
-        if (operation == nameof(choosecontrol.Touch)) button.Forward();
+        var button = UiKit.Button(card, name + "Button", caption, UiKit.Center, new Vector2(x, 10),
+            new Vector2(360, 110), chooser, operation, color, 46)
+            .Forward(operation == nameof(choosecontrol.Touch) ? 1 : 0);
         // At the largest text size each explanation is wider, moved outwards, and taller downwards.
         UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90))
             .Roomy(HelpRoom.X, HelpRoom.Y, MathF.Sign(x) * HelpRoom.X / 2, HelpRoom.Y / 2);
+        return button.GetComponent<ForwardAction>()!;
     }
 
     private static GameObject PausePanel(GameObject canvas, LevelManager manager, SettingsPanel settings)
@@ -75,9 +90,9 @@ public sealed class RidePanels
         return root;
     }
 
-    private static GameObject FailPanel(GameObject canvas, LevelManager manager)
+    private static (GameObject Root, GameObject Card) FailPanel(GameObject canvas, LevelManager manager)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", canvas.Tr("Ouch! Two hits"), new Vector2(720, 470));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelFail", canvas.Tr("Out of hearts!"), new Vector2(720, 470));
         card.RoomyCard(100);
         root.AddComponent<faillevelads>();
         BannerMask.Decision(root);
@@ -88,11 +103,15 @@ public sealed class RidePanels
         wallet.AddComponent<TotalKeys>().keys = count;
         var save = UiKit.BareButton(card, "SaveMeButton", "", UiKit.TopCenter, new Vector2(-160, 240), new Vector2(300, 84), Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
         UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.MiddleLeft, new Vector2(22, 0), 44);
-        UiKit.Label(save.GameObject, "Caption", save.GameObject.Tr("Use a key"), 32, Palette.TextOnButton, UiKit.MiddleLeft, new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(card, "KeyVideoButton", card.Tr("Video: +1 key"), UiKit.TopCenter, new Vector2(160, 240), new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
-        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        return root;
+        UiKit.Label(save.GameObject, "Caption", save.GameObject.Tr("Use a key"), 32, Palette.TextOnButton, UiKit.MiddleLeft,
+            new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Button(card, "KeyVideoButton", card.Tr("Video: +1 key"), UiKit.TopCenter, new Vector2(160, 240),
+            new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
+        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84),
+            manager, nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager,
+            nameof(LevelManager.Home), Palette.SecondaryButton);
+        return (root, card);
     }
 
     private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
@@ -105,9 +124,11 @@ public sealed class RidePanels
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
         UiKit.Label(card, "Text", card.Tr("Watch a short video to get a key, then press Use a key."), 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80))
             .Roomy(140, 20);
-        UiKit.Button(card, "KeyVideoButton", card.Tr("Watch video"), UiKit.TopCenter, new Vector2(-140, 280), new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton)
-            .Roomy(40, 0, -30, 24);
-        UiKit.Button(card, "BackButton", card.Tr("Back"), UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton).Forward()
+        UiKit.Button(card, "KeyVideoButton", card.Tr("Watch video"), UiKit.TopCenter, new Vector2(-140, 280),
+            new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton)
+            .Forward().Roomy(40, 0, -30, 24);
+        UiKit.Button(card, "BackButton", card.Tr("Back"), UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager,
+            nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton)
             .Roomy(40, 0, 30, 24);
         return root;
     }
@@ -122,7 +143,8 @@ public sealed class RidePanels
         return root;
     }
 
-    private static (GameObject, ResultsPanel) CompletePanel(GameObject canvas, LevelManager manager)
+    private static (GameObject, ResultsPanel, Button) CompletePanel(GameObject canvas, LevelManager manager,
+        EndOfGame end)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", canvas.Tr("Level complete!"), new Vector2(760, 500));
         card.RoomyCard(0, 24);
@@ -130,6 +152,7 @@ public sealed class RidePanels
         var cheer = root.AddComponent<AudioSource>();
         cheer.Clip = "cheer";
         cheer.PlayOnAwake = true;
+        var fanfare = root.AddComponent<AudioSource>();
         var tick = root.AddComponent<AudioSource>();
         tick.Clip = "tick";
         var stars = new Image[3];
@@ -139,17 +162,20 @@ public sealed class RidePanels
         UiKit.Label(card, "StarRule", card.Tr(StarRule.Text), 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30)).Roomy(0, 0, 0, 2);
         var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 10);
         var results = root.AddComponent<ResultsPanel>();
-        (results.Card, results.Stars, results.Best, results.Tick) = (card.GetComponent<RectTransform>()!, stars, best, tick);
+        (results.Card, results.Stars, results.Best, results.Tick, results.Fanfare) =
+            (card.GetComponent<RectTransform>()!, stars, best, tick, fanfare);
         results.Coins = Tally(card, "CoinTally", "coin", -240);
         results.Bottles = Tally(card, "DrinkTally", "drink", 0);
         results.Keys = Tally(card, "KeyTally", "key", 240);
-        UiKit.Button(card, "NextButton", card.Tr("Next level"), UiKit.TopCenter, new Vector2(0, 308), new Vector2(360, 80), manager, nameof(LevelManager.Next), Palette.GoodButton, 38).Forward()
-            .Roomy(0, 0, 0, 10);
-        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Restart))
+        // After the last level, Next first shows the end of the game.
+        var next = UiKit.Button(card, "NextButton", card.Tr("Next level"), UiKit.TopCenter, new Vector2(0, 308),
+            new Vector2(360, 80), end, nameof(EndOfGame.Next), Palette.GoodButton, 38).Forward().Roomy(0, 0, 0, 10);
+        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70),
+            manager, nameof(LevelManager.Restart))
             .Roomy(0, 0, 0, 18);
         UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton)
             .Roomy(0, 0, 0, 18);
-        return (root, results);
+        return (root, results, next);
     }
 
     private static Text Tally(GameObject card, string name, string icon, float x)

@@ -5,7 +5,8 @@ namespace Splashway.Scenes;
 
 /// <summary>
 /// The settings pop-up: music and effects volumes in steps of a tenth, mute, the channel's ads, text size, fullscreen,
-/// reduced motion, and the drawing's quality, frame rate and render scale. It changes the player's settings through the shell's settings service, which saves them;
+/// reduced motion, the ghost, how steering is chosen before a ride, and the drawing's quality, frame rate and render
+/// scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
@@ -13,6 +14,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
     private const float VolumeStep = 0.1f;
     private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
     private static readonly string[] Qualities = [Words.Mark("Low"), Words.Mark("Medium"), Words.Mark("High")];
+    private static readonly string[] SteeringCaptions = [Words.Mark("Ask"), Words.Mark("Touch"), Words.Mark("Tilt")];
 
     /// <summary>The frame rates offered: the display's (vsync), fixed caps, or as fast as the machine draws.</summary>
     private static readonly (bool Vsync, int Cap, string Caption)[] FrameRates =
@@ -31,6 +33,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
     public Text Fullscreen = null!;
     public Text ReducedMotion = null!;
     public Text Ghost = null!;
+    public Text Steering = null!;
     public Text Quality = null!;
     public Text FrameRate = null!;
     public Text RenderScale = null!;
@@ -89,6 +92,10 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
         var i = Array.FindIndex(FrameRates, f => !f.Vsync && f.Cap == s.FrameCap);
         return i < 0 ? 0 : i;
     }
+    /// <summary>Ask before each ride, then always Touch, then always Tilt.</summary>
+    public void NextSteering() =>
+        Change(s => s.Steering = (SteeringChoice)(((int)s.Steering + 1) % SteeringCaptions.Length));
+
     /// <summary>Takes effect from the next ride on.</summary>
     public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
 
@@ -113,30 +120,35 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
         foreach (var b in Controls) b.Interactable = s != null;
         if (s == null)
         {
-            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value = ReducedMotion.Value = Ghost.Value = "-";
+            MusicVolume.Value = EffectsVolume.Value = Mute.Value = Ads.Value = TextSize.Value = Fullscreen.Value =
+                ReducedMotion.Value = Ghost.Value = Steering.Value = "-";
             Quality.Value = FrameRate.Value = RenderScale.Value = "-";
             Language.Value = Game.Words.Language.OwnName;
             MusicBar.FillAmount = EffectsBar.FillAmount = 0;
             return;
         }
-        ShowVolume(MusicVolume, MusicBar, s.MusicVolume);
-        ShowVolume(EffectsVolume, EffectsBar, s.EffectsVolume);
+        ShowVolume(MusicVolume, MusicBar, s.MusicVolume, s.Muted);
+        ShowVolume(EffectsVolume, EffectsBar, s.EffectsVolume, s.Muted);
         Show(Mute, s.Muted);
         Show(Ads, s.Ads);
         TextSize.Value = Percent(s.TextScale);
         Show(Fullscreen, s.Fullscreen);
         Show(ReducedMotion, s.ReducedMotion);
         Show(Ghost, s.Ghost);
+        Steering.Value = this.Tr(SteeringCaptions[Math.Clamp((int)s.Steering, 0, SteeringCaptions.Length - 1)]);
         Quality.Value = this.Tr(Qualities[Math.Clamp(s.Quality, 0, Qualities.Length - 1)]);
-        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? this.Tr(FrameRates[FrameRateIndex(s)].Caption) : s.FrameCap.ToString(CultureInfo.InvariantCulture);
+        FrameRate.Value = s.Vsync || s.FrameCap == 0 ? this.Tr(FrameRates[FrameRateIndex(s)].Caption)
+            : s.FrameCap.ToString(CultureInfo.InvariantCulture);
         RenderScale.Value = s.RenderScale <= 0 ? this.Tr("Auto") : Percent(s.RenderScale);
         Language.Value = Game.Words.Language.OwnName;
     }
 
-    private void ShowVolume(Text value, Image bar, float volume)
+    /// <summary>Muted, the bars keep their length (the volume comes back with sound) but go grey and say so.</summary>
+    private void ShowVolume(Text value, Image bar, float volume, bool muted)
     {
-        value.Value = Percent(volume);
+        value.Value = muted ? this.Tr("Muted") : Percent(volume);
         bar.FillAmount = volume;
+        bar.Color = muted ? Palette.Grey : Palette.DeepWater;
     }
 
     private string Percent(float v) => Game.Words.Format(this.Tr("{0} %"), ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture));

@@ -7,8 +7,9 @@ namespace Splashway.Scenes;
 public static class SettingsScreen
 {
     private static readonly Vector2 CardSize = new(820, 578);
-    private const float RowGap = 56;
-    private const float FirstRow = 94;
+    // Eight rows of switches over the bottom row of Language and Close, on a card that must stay this short.
+    private const float RowGap = 50;
+    private const float FirstRow = 92;
 
     // At the largest text size the card is this much wider, the right column and every switch move over by it, and
     // titles and switches take the room.
@@ -42,19 +43,24 @@ public static class SettingsScreen
         panel.Quality = Toggle(card, "Quality", card.Tr("Quality"), 0, y, panel, nameof(SettingsPanel.NextQuality), controls);
         panel.FrameRate = Toggle(card, "FrameRate", card.Tr("Frame rate"), 1, y, panel, nameof(SettingsPanel.NextFrameRate), controls);
         y += RowGap;
-        panel.RenderScale = Toggle(card, "RenderScale", card.Tr("Render scale"), 0, y, panel, nameof(SettingsPanel.NextRenderScale), controls);
-        // The page over the settings, built after them so it is drawn over them; the settings leave back to it while it is up.
+        panel.RenderScale = Toggle(card, "RenderScale", card.Tr("Render scale"), 0, y, panel, nameof(SettingsPanel.NextRenderScale),
+            controls);
+        // The page over the settings, built after them so it is drawn over them; the settings leave back to it while it
+        // is up.
         var page = ControlsPanel.Build(parent, parent.Game.Services.TryGet<IControls>()?.Actions ?? DefaultActions);
         panel.Page = page;
         var row = Row(card, "ControlsRow", card.Tr("Controls"), 380, y, 360);
-        UiKit.Button(row, "ControlsButton", row.Tr("Change"), UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page, nameof(ControlsPanel.Open),
-            Palette.SecondaryButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
+        UiKit.Button(row, "ControlsButton", row.Tr("Change"), UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), page,
+            nameof(ControlsPanel.Open), Palette.SecondaryButton, 28).Roomy(SwitchRoom, 0, TitleRoom);
+        y += RowGap;
+        panel.Steering = Toggle(card, "Steering", card.Tr("Steering"), 0, y, panel, nameof(SettingsPanel.NextSteering), controls);
         // Beside Close along the bottom, the one place left on a card that must stay this short.
         var languages = LanguagePanel.Build(parent);
         panel.Languages = languages;
         var languageRow = Row(card, "LanguageRow", card.Tr("Language"), 0, CardSize.Y - 78, 360);
-        var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft, new Vector2(216, 0), new Vector2(140, 50), languages,
-            nameof(LanguagePanel.Open), Palette.SecondaryButton, 24).Roomy(SwitchRoom, 0, TitleRoom);
+        var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft,
+            new Vector2(216, 0), new Vector2(140, 50), languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24)
+            .Roomy(SwitchRoom, 0, TitleRoom);
         controls.Add(language);
         panel.Language = UiKit.Caption(language);
 
@@ -66,9 +72,9 @@ public static class SettingsScreen
 
     private static GameObject Row(GameObject card, string name, string title, float x, float y, float width)
     {
-        var row = UiKit.Area(card, name, UiKit.TopLeft, new Vector2(40 + x, y), new Vector2(width, 60));
+        var row = UiKit.Area(card, name, UiKit.TopLeft, new Vector2(40 + x, y), new Vector2(width, 50));
         row.Roomy(TitleRoom + SwitchRoom, 0, x > 0 ? Wider / 2 : 0);
-        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 56), TextAnchor.MiddleLeft, bold: true)
+        UiKit.Label(row, "Title", title, 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero, new Vector2(210, 48), TextAnchor.MiddleLeft, bold: true)
             .Roomy(TitleRoom);
         return row;
     }

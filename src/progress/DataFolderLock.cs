@@ -49,6 +49,14 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>Moves the store file's lock to the file now at <paramref name="storePath"/>: after a file was set
+    /// aside, the fresh one in its place is what a second game would reach.</summary>
+    public void HoldStoreFile(string storePath)
+    {
+        store?.Dispose();
+        store = StoreFileLock.TryAcquire(storePath, out _);
+    }
+
     public void Dispose()
     {
         store?.Dispose();

@@ -199,6 +199,7 @@ internal sealed class ProgressWriter : IDisposable
             file = ProgressFile.OpenOrReplace(path, out _, out var setAside);
             if (setAside is var (kept, why))
             {
+                folderLock?.HoldStoreFile(path);
                 reports.Enqueue($"Saved progress file {path} is unreadable ({why}); kept it as {kept}.");
             }
             else if (start == Start.SetAsideFirst)

@@ -61,6 +61,7 @@ internal static class StoreOpener
                 var file = ProgressFile.OpenOrReplace(path, out var values, out var setAside);
                 if (setAside is var (keptAs, why))
                 {
+                    held?.HoldStoreFile(path);
                     log.Warn(
                         $"Saved progress file {path} is unreadable ({why}); kept it as {keptAs} and started a fresh " +
                         $"store.");

@@ -13,6 +13,8 @@ internal sealed class FakeSettings : IGameSettings
     public bool ReducedMotion { get; set; }
     public bool Ads { get; set; } = true;
     public bool Ghost { get; set; } = true;
+    public SteeringChoice Steering { get; set; }
+    public SteeringChoice LastSteering { get; set; } = SteeringChoice.Touch;
     public int Quality { get; set; } = 1;
     public bool Vsync { get; set; } = true;
     public int FrameCap { get; set; }

@@ -30,7 +30,10 @@ public sealed class RideRecordsTests : IDisposable
         Assert.Equal(expected, results.Earned);
         Assert.Equal(expected, ride.Store.GetInt(StoreKeys.BestStars(1)));
         Assert.Equal(coins, ride.Store.GetInt(StoreKeys.BestCoins(1)));
-        Assert.InRange(ride.Store.GetInt(StoreKeys.BestTime(1)), 4000, 12000);
+        var best = ride.Store.GetInt(StoreKeys.BestTime(1));
+        Assert.InRange(best, 4000, 12000);
+        // The first finish is the best so far: the card names it, with this ride's time.
+        Assert.Equal("New best ride! Time " + RideTime.Text(best), ride.Panel("Best").GetComponent<Text>()!.Value);
         ride.Host.StepSeconds(ResultsPanel.SlideSeconds + ResultsPanel.CountSeconds / 2, 1f / 30f);
         var halfway = int.Parse(ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 1, coins - 1);
@@ -48,6 +51,15 @@ public sealed class RideRecordsTests : IDisposable
         next.Host.StepSeconds(10, 1f / 30f);
         Assert.InRange(ghost.Recording.At(next.Level.Recorder!.Seconds).Metres, 100f, 160f);
         Assert.InRange(System.Numerics.Vector3.Distance(ghost.Model.Transform.Position, next.Level.Rider!.PlayerCube.Transform.Position), 0f, 30f);
+    }
+
+    [Theory]
+    [InlineData(6235, 5810, false, "Time 1:02.35   ·   Best 0:58.10")]
+    [InlineData(5810, 5810, true, "New best ride! Time 0:58.10")]
+    [InlineData(6235, 0, false, "Time 1:02.35")]
+    public void The_results_card_shows_this_rides_time_and_the_best(int time, int best, bool newBest, string line)
+    {
+        Assert.Equal(line, ResultsPanel.TimeLine(new Words(), time, best, newBest));
     }
 
     [Theory]

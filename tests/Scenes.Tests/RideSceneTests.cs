@@ -97,11 +97,16 @@ public sealed class RideSceneTests
         ride.RideInto(ride.BarrierInTheMiddle());
 
         Assert.True(ride.Manager.FailPanal.ActiveSelf);
+        var failCard = ride.Panel("LevelFailCard");
         ride.Host.Press(nameof(LevelManager.SaveMe));
         Assert.True(ride.Manager.NotEnoughKeys.ActiveSelf);
+        // One dialog at a time: the fail panel waits behind the key panel, its card out of sight.
+        Assert.True(ride.Manager.FailPanal.ActiveSelf);
+        Assert.False(failCard.ActiveInHierarchy);
         ride.Host.Press(nameof(LevelManager.getKeysVideo));
         ride.Host.Step();
         Assert.False(ride.Manager.NotEnoughKeys.ActiveSelf);
+        Assert.True(failCard.ActiveInHierarchy);
         Assert.Equal(1, ride.Store.GetInt(StoreKeys.Keys));
 
         ride.Host.Press(nameof(LevelManager.SaveMe));
@@ -136,6 +141,8 @@ public sealed class RideSceneTests
         Assert.Equal(level, ride.Store.GetInt(StoreKeys.UnlockStatus));
 
         ride.Host.Press(nameof(LevelManager.Next));
+        // After the last level the end of the game has its moment first.
+        if (level == 15) ride.Host.Press(nameof(Splashway.Scenes.Ride.EndOfGame.ToMenu));
         ride.Host.Step(2);
 
         Assert.Equal(scene, ride.Game.Scenes.Active!.Name);

@@ -201,7 +201,7 @@ public sealed class TextSizeTests
     private static IEnumerable<Game> Overlays(string screen, float textScale)
     {
         var host = Classic(textScale);
-        var channel = DesktopChannel.Install(host.Game, new ChannelSettings());
+        var channel = DesktopChannel.Install(host.Game, new ChannelSettings { ShowAds = true });
         host.Load(s => s.Create("Canvas").AddComponent<Canvas>());
         host.Step();
         switch (screen)

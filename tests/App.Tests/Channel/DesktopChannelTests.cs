@@ -59,6 +59,12 @@ public sealed class DesktopChannelTests
 
         Assert.True(Showing("RewardedVideo"));
         Assert.Throws<TestStepFailedException>(() => host.Press(nameof(Menu.Play)));
+        // It waits for the player's Watch; pressed twice, as a key held a moment, it still just plays.
+        host.StepSeconds(DesktopChannel.VideoSeconds, Dt);
+        Assert.Empty(outcomes);
+        host.Press("WatchVideo");
+        host.Press("WatchVideo");
+        host.Step(1, Dt);
         Assert.Equal("Watch the full video for a reward", ToastOnScreen);
         var toast = host.Find("Toast").GetComponent<RectTransform>()!.ScreenRect;
         var card = host.Find("RewardedVideoCard").GetComponent<RectTransform>()!.ScreenRect;
@@ -94,7 +100,6 @@ public sealed class DesktopChannelTests
         Assert.Equal(["fail"], outcomes);
         Assert.False(Showing("RewardedVideo"));
         Assert.False(channel.Back());
-        host.StepSeconds(DesktopChannel.ToastSeconds, Dt);
         Assert.Equal("未观看完整视频无法获得奖励", ToastOnScreen);
     }
 

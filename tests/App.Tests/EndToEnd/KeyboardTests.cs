@@ -102,6 +102,35 @@ public sealed class KeyboardTests
             $"unlockstatus is {store["unlockstatus"]} after finishing level 1");
     }
 
+    [WindowFact]
+    public void Enter_on_a_failed_ride_with_no_keys_watches_the_key_video_and_the_key_buys_the_second_chance()
+    {
+        // Default settings: the Ads switch is off, and the video the player asks for still comes.
+        using var run = new WindowRun("keyboard key video");
+        run.Seeded.Add("PrivacyPolicy=1");
+        // Level 3 ridden straight down the middle meets two barriers within half a minute.
+        run.At(0, "wait Touch").Look(0, "choose")
+            .At(0, "wait SaveMe").Look(0.1, "failed")
+            .At(0.1, "wait BackFromNotEnoughCoins").Look(0.2, "no-keys")
+            .At(0.2, "wait WatchVideo").Look(0.3, "video").Look(1.5, "watching")
+            .At(1.6, "wait SaveMe").Look(1.7, "rewarded")
+            .Look(3.5, "saved").At(3.6, "quit");
+        using var game = Keyboard.Start(run, "--level", "3", "--seed", "5");
+        foreach (var step in new[] { "choose", "failed", "no-keys", "video" }) game.Then(step, "Return");
+        game.Then("rewarded", "Return", RideLimit);
+        game.Reached("saved");
+        game.Ended();
+
+        run.Shot("no-keys").Shown("NotEnoughKeysCard/KeyVideoButton", "image");
+        run.Shot("video").Shown("RewardedVideoCard/Watch", "image").Says("RewardedVideoCard/Watch/Caption", "Watch");
+        run.Shot("watching").Says("RewardedVideoCard/Watch/Caption", "Watching…");
+        var rewarded = run.Shot("rewarded").Says("LevelFailCard/KeyWallet/Count", "1");
+        Assert.False(rewarded.Element("RewardedVideoCard/Header").Shown || rewarded.Element("NotEnoughKeysCard/Header").Shown,
+            "a dialog is still up");
+        run.Shot("saved").Hidden("LevelFailCard/Header").Shown("Hud/PauseButton", "image");
+        Assert.Equal("0", run.Store()["keys"]);
+    }
+
     /// <summary>
     /// Where to be from when, in seconds of ride: the line through the rows with the fewest lane changes, each change
     /// made midway between the row before and the row that needs it, and back to the middle 1.5 s past the last

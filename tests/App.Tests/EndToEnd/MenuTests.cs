@@ -16,7 +16,7 @@ public sealed class MenuTests
         run.Seeded.AddRange(["PrivacyPolicy=1", "coins=40"]);
         // With ads on, the menu may put up an interstitial first; the top-up waits until it can be pressed.
         run.At(0, "wait GetCoins").Look(0, "menu")
-            .At(0.1, "press GetCoins").Look(1.5, "video")
+            .At(0.1, "press GetCoins").At(0.2, "wait WatchVideo").At(0.3, "press WatchVideo").Look(1.5, "video")
             .At(1.6, "wait GetCoins").Look(1.7, "rewarded")
             .At(1.8, "quit");
         run.Run(TimeSpan.FromMinutes(2), "--seed", "2");

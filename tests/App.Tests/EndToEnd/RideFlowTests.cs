@@ -57,4 +57,25 @@ public sealed class RideFlowTests
         Assert.True(resumed.SameAs(on) < 0.9,
             $"the resumed ride did not move: {resumed.SameAs(on):P1} of the pixels stayed the same");
     }
+
+    [WindowFact]
+    public void Always_Tilt_in_the_settings_skips_the_choice_of_steering_with_Tilt_on_every_ride()
+    {
+        using var run = new WindowRun("always tilt").Settings("""{ "steering": "tilt" }""");
+        run.Seeded.Add("PrivacyPolicy=1");
+        run.At(0, "wait Pause").Look(0.5, "riding")
+            .At(0.6, "press Pause").At(0.7, "press Restart").At(0.8, "wait Pause").Look(1.2, "restarted")
+            .At(1.3, "quit");
+        run.Run(TimeSpan.FromMinutes(2), "--level", "2", "--seed", "6");
+        run.NothingMissed();
+
+        foreach (var shot in new[] { "riding", "restarted" })
+        {
+            var riding = run.Shot(shot).Shown("Hud/PauseButton", "image");
+            Assert.False(riding.Element("ChooseControlCard/TiltButton", "image").Shown,
+                $"{shot}: the choice of steering is up");
+        }
+        Assert.Equal(2, run.Result!.Lines.Count(l => l.Contains("steering: always Tilt, as Settings say",
+            StringComparison.Ordinal)));
+    }
 }

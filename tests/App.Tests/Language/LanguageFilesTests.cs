@@ -25,6 +25,36 @@ public sealed class LanguageFilesTests
         Assert.Contains("showing English", line);
     }
 
+    [Theory]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("link to /dev/zero", "not a regular file")]
+    [InlineData("sparse", "more than the 4 MB it may be")]
+    public async Task A_catalogue_that_is_no_regular_file_within_its_size_is_one_line_and_never_hangs(
+        string kind, string said)
+    {
+        using var folder = new TempFolder("odd-po");
+        var path = Path.Combine(folder.Path, "de.po");
+        switch (kind)
+        {
+            case "pipe":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) await p.WaitForExitAsync();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default:
+                using (var f = File.Create(path)) f.SetLength(2_000_000_000);
+                break;
+        }
+        var log = new GameLog();
+        var words = new Words();
+
+        var apply = Task.Run(() => LanguageFiles.Apply(words, "de", log, folder.Path));
+        var ended = await Task.WhenAny(apply, Task.Delay(TimeSpan.FromSeconds(10))) == apply;
+        Assert.True(ended, $"reading a {kind} did not end");
+
+        Assert.Equal(LanguageInfo.English, words.Language);
+        Assert.Contains(said, Assert.Single(log.Lines));
+    }
+
     [Fact]
     public void The_shipped_catalogues_load_for_every_language()
     {

@@ -114,6 +114,25 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void The_ring_shows_from_the_first_frame_and_again_from_the_frame_of_any_key_after_the_mouse()
+    {
+        Frame();
+        Assert.True(nav.RingShown);
+        host.Game.Input.MousePosition = new Vector2(300, 300);
+        Frame();
+        Assert.False(nav.RingShown);
+
+        // Esc opening a dialog shows its focus at once, before any arrow is pressed.
+        popUp.SetActive(true);
+        Frame(Key.Escape);
+        Assert.True(nav.RingShown);
+        Assert.Equal("Close", nav.Focused!.GameObject.Name);
+        host.Game.Input.SetMouseButton(true);
+        Frame();
+        Assert.False(nav.RingShown);
+    }
+
+    [Fact]
     public void The_ring_goes_when_the_mouse_moves_and_a_screen_of_buttons_out_of_the_order_has_no_focus()
     {
         Tap(Key.Down);

@@ -331,6 +331,24 @@ public sealed class StoreFileTests : IDisposable
         Assert.Contains("in use by another Splashway", afterDelete.Refusal);
     }
 
+    [Fact]
+    public void The_fresh_store_that_replaces_an_unreadable_one_is_held_as_the_old_one_was()
+    {
+        using var other = new TempDataDir();
+        File.WriteAllText(dir.File, "not a database at all");
+        using var first = Open();
+        Assert.Single(Directory.GetFiles(dir.Path, "progress-unreadable-*.db"));
+        using (var link = System.Diagnostics.Process.Start("ln", [dir.File, Path.Combine(other.Path, "progress.db")]))
+        {
+            link.WaitForExit();
+        }
+
+        var second = SavedProgressStore.Open(other.Path, log);
+
+        Assert.Null(second.Store);
+        Assert.Contains("in use by another Splashway", second.Refusal);
+    }
+
     private static void Execute(SqliteConnection c, string sql)
     {
         using var command = c.CreateCommand();

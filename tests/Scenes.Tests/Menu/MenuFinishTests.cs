@@ -21,7 +21,7 @@ public sealed class MenuFinishTests
     }
 
     [Fact]
-    public void A_saved_screenshot_is_named_on_a_card_that_covers_no_button_opens_its_folder_and_goes_by_itself()
+    public void A_saved_screenshot_is_named_on_a_card_that_covers_no_button_and_opens_its_folder_saying_so()
     {
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
         {
@@ -52,6 +52,10 @@ public sealed class MenuFinishTests
             Assert.True(toast.Card.ActiveSelf);
             menu.Press(nameof(ShareToast.OpenFolder));
             Assert.Equal([Path.GetDirectoryName(shot)!], opener.Folders);
+            // It says what it did, and then goes.
+            Assert.True(toast.Card.ActiveSelf);
+            Assert.Equal("Opening the folder…", toast.FileName.Value);
+            menu.Host.StepSeconds(ShareToast.OpeningSeconds + 0.1f);
             Assert.False(toast.Card.ActiveSelf);
 
             toast.Show(shot);
@@ -100,5 +104,27 @@ public sealed class MenuFinishTests
         menu.Host.Step(frames);
         Assert.Equal(far, Vector3.Distance(camera.Position, head), 0.01);
         Assert.True(turntable.Enabled);
+    }
+}
+
+public sealed class LevelListTests
+{
+    [Fact]
+    public void An_open_level_shows_its_best_ride_time_beside_its_stars_and_coins_and_an_unridden_one_none()
+    {
+        var menu = new MenuHost(stored: s =>
+        {
+            s.SetInt(StoreKeys.UnlockStatus, 2);
+            s.SetInt(StoreKeys.BestStars(2), 2);
+            s.SetInt(StoreKeys.BestTime(2), 6235);
+        }).AtMainMenu();
+        menu.Press(nameof(mainmenumanager.Play));
+        menu.Press(nameof(mainmenumanager.SelectCharachter));
+        menu.Host.Step();
+
+        var times = menu.Host.Game.Objects.Where(o => o.Name == "BestTime")
+            .Select(o => o.GetComponent<Text>()!.Value).ToList();
+        Assert.Equal(15, times.Count);
+        Assert.Equal(["", "1:02.35", ""], times.Take(3));
     }
 }

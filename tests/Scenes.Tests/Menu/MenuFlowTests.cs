@@ -15,7 +15,7 @@ public sealed class MenuFlowTests
 
         menu.Host.StepSeconds(1.5f);
         Assert.Contains(menu.Host.Game.Audio.PendingRequests.ToArray(),
-            r => r is { Kind: AudioRequestKind.Play, Clip: MenuScene.MusicClip, Loop: true });
+            r => r is { Kind: AudioRequestKind.Play, Clip: SoundClips.Menu, Loop: true });
         Assert.True(m.Loading.ActiveSelf);
         Assert.False(m.MainMenu.ActiveSelf);
         Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
@@ -194,8 +194,15 @@ public sealed class MenuFlowTests
         Assert.Equal(0.9f, menu.Settings.EffectsVolume, 3);
         Assert.True(menu.Settings.Muted && menu.Settings.Fullscreen && menu.Settings.ReducedMotion);
         Assert.Equal((false, 1.25f), (menu.Settings.Ads, menu.Settings.TextScale));
+        // Muted, the bars say so and go grey; unmuted, they read their volume again.
+        Assert.Equal("Muted", menu.Host.Find("MusicValue").GetComponent<Text>()!.Value);
+        Assert.Equal(Palette.Grey, menu.Host.Find("MusicFill").GetComponent<Image>()!.Color);
+        menu.Press(nameof(SettingsPanel.ToggleMute));
         Assert.Equal("70 %", menu.Host.Find("MusicValue").GetComponent<Text>()!.Value);
         Assert.Equal("125 %", UiKit.Caption(menu.Host.Find("TextSizeToggle").GetComponent<Button>()!).Value);
+        menu.Press(nameof(SettingsPanel.NextSteering));
+        Assert.Equal(SteeringChoice.Touch, menu.Settings.Steering);
+        Assert.Equal("Touch", UiKit.Caption(menu.Host.Find("SteeringToggle").GetComponent<Button>()!).Value);
         menu.Press(nameof(SettingsPanel.Close));
         Assert.NotNull(menu.Host.Game.Ui.FindPressable(nameof(mainmenumanager.Play)));
     }

@@ -74,6 +74,8 @@ public static class LevelTrial
         public bool ReducedMotion { get; set; }
         public bool Ads { get; set; }
         public bool Ghost { get; set; }
+        public SteeringChoice Steering { get; set; }
+        public SteeringChoice LastSteering { get; set; } = SteeringChoice.Touch;
         public int Quality { get; set; } = 1;
         public bool Vsync { get; set; } = true;
         public int FrameCap { get; set; }
