@@ -70,16 +70,10 @@ internal sealed unsafe class FontAtlas : IGlyphAdvance, IDisposable
         var total = 0;
         foreach (var (face, codepoints) in split)
         {
-            var data = FontFaces.Of(face)!.Value.Data;
-            fixed (byte* d = data)
-            fixed (int* cps = codepoints)
-            {
-                var g = Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-                if (g == null) continue;
-                FontFaces.GiveBlanksTheirWidth(g, codepoints.Length);
-                parts.Add(((IntPtr)g, codepoints.Length));
-                total += codepoints.Length;
-            }
+            var g = FontFaces.Load(face, codepoints);
+            if (g == null) continue;
+            parts.Add(((IntPtr)g, codepoints.Length));
+            total += codepoints.Length;
         }
         // Allocated by Raylib, so unloading the font frees it as it frees its own.
         var all = (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));

@@ -72,9 +72,25 @@ internal static class FontFaces
         return null;
     }
 
+    /// <summary>A face's glyphs for <paramref name="codepoints"/>, at the atlas's size; null when Raylib cannot read
+    /// the face. Free with UnloadFontData.</summary>
+    public static unsafe Raylib_cs.GlyphInfo* Load(Face face, int[] codepoints)
+    {
+        var data = Of(face)!.Value.Data;
+        Raylib_cs.GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib_cs.Raylib.LoadFontData(d, data.Length, FontAtlas.BaseSize, cps, codepoints.Length,
+                Raylib_cs.FontType.Default);
+        }
+        if (glyphs != null) GiveBlanksTheirWidth(glyphs, codepoints.Length);
+        return glyphs;
+    }
+
     /// <summary>Raylib gives a blank glyph no advance unless it is the space: the no-break spaces that group digits
     /// (1 000) get the space's width, the narrow one a little over half of it, as the faces draw them.</summary>
-    public static unsafe void GiveBlanksTheirWidth(Raylib_cs.GlyphInfo* glyphs, int count)
+    private static unsafe void GiveBlanksTheirWidth(Raylib_cs.GlyphInfo* glyphs, int count)
     {
         var space = FontAtlas.BaseSize / 4;
         for (var i = 0; i < count; i++)

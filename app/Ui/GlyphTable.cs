@@ -38,16 +38,10 @@ internal sealed unsafe class GlyphTable : IGlyphAdvance
         var advances = new Dictionary<int, float>();
         foreach (var (face, codepoints) in FontFaces.Split(FontAtlas.Codepoints(words.Catalogue), words.Language.Face))
         {
-            var data = FontFaces.Of(face)!.Value.Data;
-            fixed (byte* d = data)
-            fixed (int* cps = codepoints)
-            {
-                var glyphs = Raylib.LoadFontData(d, data.Length, FontAtlas.BaseSize, cps, codepoints.Length, FontType.Default);
-                if (glyphs == null) throw new InvalidDataException($"{FontFaces.PathOf(face)} is not a font Raylib can read");
-                FontFaces.GiveBlanksTheirWidth(glyphs, codepoints.Length);
-                for (var i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = AdvanceOf(glyphs[i]);
-                Raylib.UnloadFontData(glyphs, codepoints.Length);
-            }
+            var glyphs = FontFaces.Load(face, codepoints);
+            if (glyphs == null) throw new InvalidDataException($"{FontFaces.PathOf(face)} is not a font Raylib can read");
+            for (var i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = AdvanceOf(glyphs[i]);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
         return new GlyphTable(advances, FontAtlas.BaseSize);
     }
