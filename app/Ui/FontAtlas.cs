@@ -13,6 +13,9 @@ internal sealed unsafe class FontAtlas : IGlyphAdvance, IDisposable
     public const int BaseSize = 64;
     private const int Padding = 4;
 
+    /// <summary>Far more than any subset font the game ships; a larger file is not read.</summary>
+    public const long MaxFileBytes = 32 * 1024 * 1024;
+
     /// <summary>Every character outside Latin-1 that the code's own texts use (symbols, the languages' names, the
     /// pseudo-language's letters, the channel's Chinese toasts): every atlas holds them.</summary>
     public const string Extra = "×−→←↑↓…±≤≥•–—‘’“”€✓·" + "观看完整视频可获得奖励成功暂时无广告未法恭喜"
@@ -89,7 +92,7 @@ internal sealed unsafe class FontAtlas : IGlyphAdvance, IDisposable
         var font = new Font { BaseSize = BaseSize, GlyphCount = total, GlyphPadding = Padding, Recs = recs, Glyphs = all };
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
+        texture = Mipmaps.Add(texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;

@@ -33,7 +33,9 @@ internal static class FontFaces
             (byte[], HashSet<int>)? read = null;
             try
             {
-                var data = File.ReadAllBytes(PathOf(face));
+                // Read as every file the game takes in: a regular file within a size, so a broken download cannot hang
+                // the start or fill memory.
+                var data = PlayerFiles.ReadAll(PathOf(face), FontAtlas.MaxFileBytes);
                 read = (data, FontCmap.Read(data));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
