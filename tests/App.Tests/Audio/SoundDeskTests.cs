@@ -4,7 +4,8 @@ using Splashway.Engine.Testing;
 
 namespace Splashway.App.Tests.Audio;
 
-/// <summary>The frame side of the sound: scenes' music sources turned into crossfades, the pause into a lowered mix.</summary>
+/// <summary>The frame side of the sound: scenes' music sources turned into crossfades, the pause into a lowered
+/// mix.</summary>
 public sealed class SoundDeskTests
 {
     private static readonly AudioLibrary Library = new(new AudioSystem(), background: false);
