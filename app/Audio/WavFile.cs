@@ -1,11 +1,11 @@
 namespace Splashway.App.Audio;
 
-/// <summary>Mono 16-bit PCM in a WAV container, for Raylib's music stream.</summary>
+/// <summary>Mono 16-bit PCM in a WAV container.</summary>
 internal static class WavFile
 {
-    public static byte[] Encode(short[] pcm, int rate)
+    public static byte[] Encode(ReadOnlySpan<float> samples, int rate)
     {
-        var data = pcm.Length * 2;
+        var data = samples.Length * 2;
         using var ms = new MemoryStream(44 + data);
         using var w = new BinaryWriter(ms);
         w.Write("RIFF"u8);
@@ -21,7 +21,7 @@ internal static class WavFile
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(data);
-        foreach (var s in pcm) w.Write(s);
+        foreach (var s in samples) w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
         w.Flush();
         return ms.ToArray();
     }

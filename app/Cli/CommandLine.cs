@@ -8,7 +8,9 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Splashway [--data-dir DIR] [--scene NAME|INDEX | --level N] [--headless (--seconds S | --frames N)] " +
-        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] [--dump-store] [--stats] [--language CODE] [--languages] [--verbose] [--version] [--help]";
+        "[--seconds S] [--frames N] [--script FILE] [--autoplay] [--seed N] [--log FILE] [--seed-store KEY=VALUE] " +
+        "[--dump-store] [--render-audio DIR] [--stats] [--language CODE] [--languages] [--verbose] [--version] " +
+        "[--help]";
 
     public const string Help = Usage + """
 
@@ -24,7 +26,7 @@ internal static class CommandLine
                                 wait OP [ARG]       hold the later lines until a button for OP can be pressed
                                 touch X Y DURATION  hold a touch at X, Y (fractions of the window) for DURATION s
                                 release             lift the touch
-                                key KEY [DURATION]  hold a key (A, D, Left, Right, Escape, ...) for one frame or DURATION s
+                                key KEY [DURATION]  hold a key (A, D, Left, Right, Escape, ...) one frame or DURATION s
                                 tilt X              lean the phone to X g (-1..1)
                                 scroll AMOUNT       turn the mouse wheel for one frame
                                 screenshot PATH     write the drawn frame as a PNG
@@ -35,12 +37,15 @@ internal static class CommandLine
           --log FILE          copy the log to FILE
           --seed-store K=V    store V under key K before the game starts (a whole number, or else text); repeatable
           --dump-store        print every stored key and value, sorted, and exit
+          --render-audio DIR  write every music piece, sting and effect (two variations of each) as WAV into DIR,
+              and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
                               draw_calls_median=C triangles_median=T triangles_max=M (3D pass; 0 headless)
                               and log after each scene load: scene loaded NAME: working_set_mb=X managed_heap_mb=Y
           --language CODE     show the game in this language for this run (the settings keep the player's choice)
           --languages         print the language codes --language takes, one a line
-          --verbose           show every log line on the terminal (by default only warnings and errors; the log file has all)
+          --verbose           show every log line on the terminal (by default only warnings and errors;
+                              the log file has all)
           --version           print the version and the commit it was built from
           --help              show this help
 
@@ -80,6 +85,7 @@ internal static class CommandLine
                 "--log" => o with { LogPath = Value() },
                 "--seed-store" => o with { SeedStore = [.. o.SeedStore ?? [], KeyValue(a, Value())] },
                 "--dump-store" => o with { DumpStore = true },
+                "--render-audio" => o with { RenderAudio = Value() },
                 "--stats" => o with { Stats = true },
                 "--verbose" => o with { Verbose = true },
                 "--language" => o with { Language = Language(a, Value()) },
@@ -91,20 +97,24 @@ internal static class CommandLine
         }
         if (o.Scene != null && o.Level != null) throw new UsageException("use --scene or --level, not both");
         if (o.Seconds != null && o.Frames != null) throw new UsageException("use --seconds or --frames, not both");
-        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version && !o.Languages)
+        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version
+            && !o.Languages)
             throw new UsageException("--headless needs --seconds S or --frames N");
         return o;
     }
 
     private static string Language(string option, string text) =>
         LanguageInfo.Find(text)?.Code
-        ?? throw new UsageException($"{option} wants one of {string.Join(", ", LanguageInfo.Codes)} (see --languages), not '{Printable.Escape(text)}'");
+        ?? throw new UsageException(
+        $"{option} wants one of {string.Join(", ", LanguageInfo.Codes)} (see --languages), not " +
+        $"'{Printable.Escape(text)}'");
 
     private static int Int(string option, string text, int min, int max)
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
         {
-            var range = max == int.MaxValue ? $"a whole number of at least {min}" : min == int.MinValue ? "a whole number" : $"a whole number from {min} to {max}";
+            var range = max == int.MaxValue ? $"a whole number of at least {min}" : min == int.MinValue
+                ? "a whole number" : $"a whole number from {min} to {max}";
             throw new UsageException($"{option} wants {range}, not '{text}'");
         }
         return v;
@@ -118,9 +128,11 @@ internal static class CommandLine
         var value = text[(eq + 1)..];
         // A dump prints one key<TAB>value a line, so a key holding either could not be read back.
         if (key.AsSpan().IndexOfAny('\t', '\n', '\r') >= 0)
-            throw new UsageException($"{option} wants a key without tabs or line breaks, not '{Printable.Escape(key)}'");
+            throw new UsageException(
+                $"{option} wants a key without tabs or line breaks, not '{Printable.Escape(key)}'");
         if (LooksWhole(value) && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-            throw new UsageException($"{option} wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+            throw new UsageException(
+                $"{option} wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
         return new KeyValuePair<string, string>(key, value);
     }
 
@@ -132,7 +144,8 @@ internal static class CommandLine
 
     private static double PositiveSeconds(string option, string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0) || double.IsInfinity(v))
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0)
+            || double.IsInfinity(v))
             throw new UsageException($"{option} wants a positive number of seconds, not '{text}'");
         return v;
     }

@@ -15,6 +15,9 @@ internal sealed record Options
     public string? LogPath { get; init; }
     public bool DumpStore { get; init; }
 
+    /// <summary>Write every piece, sting and effect as WAV files into this folder, and exit.</summary>
+    public string? RenderAudio { get; init; }
+
     /// <summary>Values written into the store before the first frame (<c>--seed-store KEY=VALUE</c>), in
     /// order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>>? SeedStore { get; init; }

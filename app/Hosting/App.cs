@@ -27,6 +27,7 @@ internal static class App
             foreach (var code in LanguageInfo.Codes) stdout.WriteLine(code);
             return 0;
         }
+        if (o.RenderAudio != null) return Audio.AudioExport.Write(o.RenderAudio, stdout);
         var script = o.ScriptPath != null ? new ScriptPlayer(ReadScript(o.ScriptPath)) : null;
         var openGl = o.Headless || o.DumpStore ? null : OpenGlProbe.Ask();
         using var session = GameSession.Create(o, stdout);

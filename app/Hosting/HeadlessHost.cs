@@ -1,3 +1,4 @@
+using Splashway.App.Audio;
 using Splashway.App.Cli;
 using Splashway.App.Input;
 using Splashway.App.Render;
@@ -12,13 +13,17 @@ internal sealed class HeadlessHost : IShellSurface
     public const float FrameTime = 1f / 60f;
 
     private readonly Game game;
+    private readonly Mixer mixer = new();
+    private readonly SoundDesk desk;
+    private readonly float[] block = new float[(int)Math.Ceiling(Dsp.Rate * FrameTime)];
 
     public HeadlessHost(Game game)
     {
         this.game = game;
         Shell = new ShellFrame(game, this);
-        // Sources time their one-shots by the clips' lengths, so they are made here too, only never played.
-        _ = new Audio.SoundBank(game.Audio);
+        // The whole sound path runs as in a window, the mix taken block by block on this thread in place of a
+        // device's, so a headless ride measures what sound costs a frame.
+        desk = new SoundDesk(new AudioLibrary(game.Audio, background: false), mixer);
     }
 
     public ShellFrame Shell { get; }
@@ -46,6 +51,10 @@ internal sealed class HeadlessHost : IShellSurface
 
     public void AfterGameFrame(ScriptPlayer? script)
     {
+        var settings = game.Services.TryGet<IGameSettings>();
+        desk.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true,
+            false, game.Time.UnscaledTime);
+        lock (mixer.Gate) mixer.Render(block);
         if (script == null) return;
         foreach (var shot in script.Screenshots)
             game.Log.Warn(

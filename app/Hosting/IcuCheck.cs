@@ -7,7 +7,7 @@ namespace Splashway.App.Hosting;
 /// On Linux the runtime formats numbers and dates for the player's language through the system's ICU library, and
 /// without it ends the process with a message about runtime settings a player cannot act on. So before anything
 /// touches a culture the game looks for ICU the way the runtime will (its major versions, or the one that
-/// CLR_ICU_VERSION_OVERRIDE names) and, when there is none, says in one line which package to install. No text here
+/// DOTNET_ICU_VERSION_OVERRIDE names) and, when there is none, says in one line which package to install. No text here
 /// may be formatted through a culture: that would load ICU and end the game before the line is out.
 /// </summary>
 internal static class IcuCheck
@@ -24,7 +24,8 @@ internal static class IcuCheck
         if (!OperatingSystem.IsLinux()) return true;
         var invariant = Environment.GetEnvironmentVariable("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT");
         if (invariant is "1" || string.Equals(invariant, "true", StringComparison.OrdinalIgnoreCase)) return true;
-        var version = Environment.GetEnvironmentVariable("CLR_ICU_VERSION_OVERRIDE");
+        var version = Environment.GetEnvironmentVariable("DOTNET_ICU_VERSION_OVERRIDE")
+            ?? Environment.GetEnvironmentVariable("CLR_ICU_VERSION_OVERRIDE");
         if (!string.IsNullOrEmpty(version)) return Loads(version);
         for (var major = NewestMajor; major >= OldestMajor; major--)
         {

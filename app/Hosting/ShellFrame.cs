@@ -55,9 +55,14 @@ internal sealed class ShellFrame
         KeepRoomForSavingStrip();
         Script?.Apply(game, game.Time.UnscaledTime);
         Autoplay?.BeforeFrame(game);
+        var (backs, moves, refusals) = (back.Backs, Navigator.Moves, Pointer.Refusals);
         back.Apply(game, Raw);
         Navigator.Apply(game, new PadState(Raw.GamepadPresent, Raw.Stick, Raw.Dpad, Raw.PadA), dt);
         Pointer.Apply(game);
+        // The UI answers the player: a tick as the focus moves, a soft fall for back, a low buzz for a refused press.
+        if (Navigator.Moves != moves) game.Audio.PlayOneShot("focus");
+        if (back.Backs != backs) game.Audio.PlayOneShot("back");
+        if (Pointer.Refusals != refusals) game.Audio.PlayOneShot("refused");
 
         surface.BeforeGameFrame();
         sim.Restart();

@@ -52,7 +52,7 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         if (!font.Loaded)
             game.Log.Warn($"ui: font {FontAtlas.DefaultPath} is missing; texts use Raylib's built-in font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
-        sound = new SoundPlayer(new SoundBank(game.Audio), game.Log);
+        sound = new SoundPlayer(new AudioLibrary(game.Audio, background: true), game.Log);
         overlay = new Overlay(font);
         savingNotice = new SavingNotice(font);
         game.Renderer = renderer;
@@ -184,19 +184,20 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         pacer.WaitToShow();
         Raylib.EndDrawing();
         pacer.Shown();
-        UpdateSound();
         if (reportFirstFrame && game.Time.FrameCount == 1)
             game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
+        UpdateSound();
     }
 
     private void UpdateSound() =>
-        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, Covered
-        || settings?.Muted == true);
+        sound.Update(game.Audio, settings?.MusicVolume ?? 1f, settings?.EffectsVolume ?? 1f, settings?.Muted == true,
+            Covered || !Raylib.IsWindowFocused(), game.Time.UnscaledTime);
 
     private static double SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    // Under a channel overlay the game is silent, as an app is while an ad has the phone.
+    // Under a channel overlay, or in a window without the focus, the sound holds, as an app's does while an ad or
+    // another app has the phone.
     private bool Covered => game.Services.TryGet<Channel.DesktopChannel>()?.Covering == true;
 
     private void Toggles()

@@ -13,10 +13,13 @@ internal sealed class BackRule
     private bool hadGamepad;
     private bool wasPadB;
 
+    /// <summary>How often the player's Esc or B was taken by a screen, for the shell's answering sound.</summary>
+    public int Backs { get; private set; }
+
     public void Apply(Game game, RawInput raw)
     {
-        if (game.Input.GetKeyDown(Key.Escape)) Send(game, BackReason.Escape);
-        if (raw.PadB && !wasPadB) Send(game, BackReason.GamepadBack);
+        if (game.Input.GetKeyDown(Key.Escape) && Send(game, BackReason.Escape)) Backs++;
+        if (raw.PadB && !wasPadB && Send(game, BackReason.GamepadBack)) Backs++;
         if (wasFocused && !raw.Focused) Send(game, BackReason.FocusLost);
         if (hadGamepad && !raw.GamepadPresent) Send(game, BackReason.GamepadLost);
         wasFocused = raw.Focused;

@@ -27,8 +27,10 @@ internal sealed class FontAtlas : IGlyphAdvance, IDisposable
             : Raylib.GetFontDefault();
         Loaded = data != null;
         glyphs = GlyphTable.Of(Font);
+        // Raylib's built-in font stays Raylib's: its texture is given mipmaps in place.
         var texture = Font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        if (Loaded) texture = Mipmaps.Add(texture);
+        else Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var f = Font;
         f.Texture = texture;

@@ -26,6 +26,7 @@ public static class BenchRun
         ("engine", EngineFrameMeasure.Measure),
         ("ride-fixture", RideFixture),
         ("restarts", Window.RestartsMeasure.Measure),
+        ("audio", Audio.AudioMeasure.Measure),
     ];
 
     public static int Run(string[] args)

@@ -15,6 +15,7 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnAwake;
 
     private float volume = 1f;
+    private float pitch = 1f;
     private bool playing;
     private double endsAt;
 
@@ -22,6 +23,14 @@ public sealed class AudioSource : Behaviour
     {
         get => volume;
         set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The playback rate, 1 as recorded; the shell reads it each frame while a looping source plays, so a
+    /// sound can follow a speed.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = Math.Clamp(value, 0.25f, 4f);
     }
 
     public bool IsPlaying => playing && (Loop || Game.Time.UnscaledTime < endsAt);

@@ -11,8 +11,18 @@ internal static class NativeFiles
 {
     public static SafeFileHandle OpenForReading(string path)
     {
-        if (OperatingSystem.IsWindows()) return File.OpenHandle(path, FileMode.Open, FileAccess.Read,
-            FileShare.ReadWrite);
+        if (OperatingSystem.IsWindows())
+        {
+            try
+            {
+                return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // A missing folder on the way is a missing file, as below.
+                throw new FileNotFoundException("no such file", path);
+            }
+        }
         var linux = OperatingSystem.IsLinux();
         var flags = linux ? 0x800 | 0x80000 : 0x4 | 0x1000000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
         var fd = linux ? Linux.open(path, flags) : Mac.open(path, flags);

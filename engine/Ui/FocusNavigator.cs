@@ -28,6 +28,9 @@ public sealed class FocusNavigator
 
     public Button? Focused { get; private set; }
 
+    /// <summary>How often the player has moved the focus, for the shell's answering tick.</summary>
+    public int Moves { get; private set; }
+
     /// <summary>True while the player steers by keys or pad: the focus is drawn as a ring.</summary>
     public bool RingShown => keysLast && Focused != null;
 
@@ -115,7 +118,9 @@ public sealed class FocusNavigator
                 (best, bestScore, bestInLine) = (b, score, inLine);
             }
         }
-        if (best != null) Focused = best;
+        if (best == null || best == Focused) return;
+        Focused = best;
+        Moves++;
     }
 
     /// <summary>The next or previous button in reading order (rows top to bottom, each left to right),
@@ -125,7 +130,9 @@ public sealed class FocusNavigator
         if (pressable.Count == 0) return;
         pressable.Sort(ReadingOrder);
         var i = Focused == null ? -1 : pressable.IndexOf(Focused);
-        Focused = pressable[((i < 0 ? (by > 0 ? -1 : 0) : i) + by + pressable.Count) % pressable.Count];
+        var next = pressable[((i < 0 ? (by > 0 ? -1 : 0) : i) + by + pressable.Count) % pressable.Count];
+        if (next != Focused) Moves++;
+        Focused = next;
     }
 
     private static int ReadingOrder(Button a, Button b)

@@ -87,6 +87,14 @@ public sealed class UiSystem
         return button is { Interactable: true } && button.IsActiveAndEnabled ? button : null;
     }
 
+    /// <summary>The active button at this pixel that cannot be pressed now (not interactable), or null.</summary>
+    public Button? DisabledButtonAt(Vector2 pixel)
+    {
+        var hit = HitTest(pixel);
+        var button = hit == null ? null : FindButton(hit.GameObject);
+        return button is { Interactable: false } && button.IsActiveAndEnabled ? button : null;
+    }
+
     /// <summary>A button bound to <paramref name="operation"/> (and argument) that a player could press now:
     /// active, interactable and not covered at its centre by anything else. Null when there is none.</summary>
     public Button? FindPressable(string operation, object? argument = null)

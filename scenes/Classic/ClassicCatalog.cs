@@ -8,9 +8,16 @@ public static class ClassicCatalog
 {
     public static void Register(Game game)
     {
-        game.Scenes.Register(ClassicScenes.MainMenu, ClassicScreens.BuildMainMenu);
-        game.Scenes.Register(ClassicScenes.SelectRobot, ClassicScreens.BuildSelectRobot);
-        game.Scenes.Register(ClassicScenes.LevelSelection, ClassicScreens.BuildLevelSelection);
-        game.Scenes.Register(ClassicScenes.Ride, ClassicRideScene.Build);
+        game.Scenes.Register(ClassicScenes.MainMenu, WithMusic(ClassicScreens.BuildMainMenu));
+        game.Scenes.Register(ClassicScenes.SelectRobot, WithMusic(ClassicScreens.BuildSelectRobot));
+        game.Scenes.Register(ClassicScenes.LevelSelection, WithMusic(ClassicScreens.BuildLevelSelection));
+        game.Scenes.Register(ClassicScenes.Ride, WithMusic(ClassicRideScene.Build));
     }
+
+    // One piece through all the classic screens: each scene asks for it, and the one playing carries on.
+    private static Action<Scene> WithMusic(Action<Scene> build) => s =>
+    {
+        build(s);
+        SoundClips.Music(s, SoundClips.Classic);
+    };
 }

@@ -25,6 +25,9 @@ public sealed class ResultsPanel : Behaviour
     public Text Best = null!;
     public AudioSource Tick = null!;
 
+    /// <summary>The level-complete sting, or the new-best one when the ride beat the stored best.</summary>
+    public AudioSource Fanfare = null!;
+
     /// <summary>The ride the panel shows; handed over by the level as it builds the ride, as looking it up among the
     /// scene's objects in the frame the ride ends would make garbage.</summary>
     public RideRecorder? Recorder;
@@ -60,7 +63,9 @@ public sealed class ResultsPanel : Behaviour
         Best.Value = recorder == null ? "" : TimeLine(this.Words(), RideTime.Hundredths(result.Seconds),
             store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
         Best.Color = newBest ? Palette.Warning : Palette.Ink;
-        calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
+        Fanfare.Clip = newBest ? SoundClips.Best : SoundClips.Complete;
+        Fanfare.Play();
+        calm = Motion.Reduced(Game);
         t = 0;
         shownSum = 0;
         Show();

@@ -75,9 +75,10 @@ public static class RideScene
         (banner.DailyBanner, banner.Mission, banner.rewardbanner) = (hud.DailyBanner, hud.MissionBanner,
             hud.RewardBanner);
 
+        logic.AddComponent<LevelMusic>().Music = SoundClips.Music(scene, null);
+        SoundClips.OnShow(hud.RewardBanner, SoundClips.Daily);
+        SoundClips.OnShow(panels.Fail, SoundClips.Failed);
         var audio = scene.Create("Audio");
-        var music = audio.AddComponent<AudioSource>();
-        (music.Clip, music.Loop, music.PlayOnAwake, music.Volume) = ("music", true, true, 0.55f);
         var hurt = audio.AddComponent<AudioSource>();
         hurt.Clip = "hurt";
         audio.AddComponent<RideSounds>().hurt = hurt;

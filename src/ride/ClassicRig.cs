@@ -121,7 +121,7 @@ public static class ClassicRig
 
         ride.coinaudio = Authoring.Sound(rider, "coin");
         ride.hurtaudio = Authoring.Sound(rider, "hurt");
-        ride.overaudio = Authoring.Sound(rider, "swap");
+        ride.overaudio = Authoring.Sound(rider, "sting/failed");
         ride.watersplash = Authoring.Sound(rider, "splash");
         ride.haha = Authoring.Sound(rider, "cheer");
         ride.amazing = Authoring.Sound(rider, "magnet");

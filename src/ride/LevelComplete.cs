@@ -77,6 +77,8 @@ public sealed class LevelComplete : Behaviour
         rainimage.SetActive(true);
         yield return toPanel;
         move = false;
+        // The ride is over: the screen may sleep again over the results.
+        Screen.NeverSleep = false;
         LevelCompletePannal.SetActive(true);
     }
 }

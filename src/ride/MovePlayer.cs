@@ -346,6 +346,8 @@ public sealed class MovePlayer : Behaviour, IBackHandler
         watersplash.Play();
         WATERSPLASH.SetActive(true);
         yield return ToPanel;
+        // The ride is over: the screen may sleep again over the results.
+        Screen.NeverSleep = false;
         LevelComplete.SetActive(true);
         var level = this.Store().GetInt(StoreKeys.Level);
         if (level is >= 1 and < ClassicScenes.Levels) this.Store().SetString(StoreKeys.LevelSlide(level + 1),

@@ -154,6 +154,10 @@ public static class RideRig
         finish.watersplash = Sound("splash");
         finish.rain = setup.Rain;
         finish.rainimage = screen.RainImage;
+        var rush = rider.AddComponent<WaterRush>();
+        (rush.Follower, rush.Board, rush.Finish) = (follower, board1, finish);
+        (rush.Slide, rush.Speed, rush.Skate, rush.Pool) = (Sound("rush-slide"), Sound("rush-speed"),
+            Sound("rush-board"), Sound("rush-pool"));
 
         return new RiderRig(setup.TroughRadius, cube, follower, rider, model, cab, board, hand, steering, barrier,
             finish, magnet, board1);

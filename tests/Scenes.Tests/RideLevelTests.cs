@@ -20,6 +20,7 @@ public sealed class RideLevelTests
             $"level {level}: the rider failed at {ride.Level.Rider!.Follower.Distance:F0} m");
         Assert.True(ride.Manager.LevelCompletePannal.ActiveSelf);
         Assert.Equal(level, ride.Store.GetInt(StoreKeys.UnlockStatus));
+        Assert.False(ride.Game.Screen.NeverSleep, "the screen is still kept awake over the results");
     }
 
     [Theory]

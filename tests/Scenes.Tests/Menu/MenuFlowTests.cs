@@ -15,7 +15,7 @@ public sealed class MenuFlowTests
 
         menu.Host.StepSeconds(1.5f);
         Assert.Contains(menu.Host.Game.Audio.PendingRequests.ToArray(),
-            r => r is { Kind: AudioRequestKind.Play, Clip: MenuScene.MusicClip, Loop: true });
+            r => r is { Kind: AudioRequestKind.Play, Clip: SoundClips.Menu, Loop: true });
         Assert.True(m.Loading.ActiveSelf);
         Assert.False(m.MainMenu.ActiveSelf);
         Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
