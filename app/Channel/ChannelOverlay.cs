@@ -90,7 +90,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
                 shownPlaying = true;
                 break;
             case ChannelScreen.GameCenter:
-                if (Game.Services.TryGet<SavedProgressStore>() is { } store) records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)), Game.Words);
+                if (Game.Services.TryGet<SavedProgressStore>() is { } store)
+                    records.Show(PlayerRecords.Read(store, Clock.GetDaysPassed(Game.Clock)), Game.Words);
                 break;
         }
         back.Send(Game, BackReason.Covered);
@@ -98,20 +99,26 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 
     private void Build(GameObject root)
     {
-        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64), Color.White, 8);
+        banner = UiKit.Box(root, "Banner", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(728, 64),
+            Color.White, 8);
         Passive(banner).Outline = Palette.Grey;
-        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48), Palette.Water, 6));
-        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8), new Vector2(96, 14), Palette.Coral, 7));
-        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6).Roomy(0, 8);
+        bannerSky = Passive(UiKit.Box(banner, "Picture", UiKit.MiddleLeft, new Vector2(8, 0), new Vector2(120, 48),
+            Palette.Water, 6));
+        bannerSlide = Passive(UiKit.Box(bannerSky.GameObject, "Slide", UiKit.Center, new Vector2(0, 8),
+            new Vector2(96, 14), Palette.Coral, 7));
+        var tag = UiKit.Box(banner, "Tag", UiKit.MiddleLeft, new Vector2(138, 0), new Vector2(44, 28), Palette.Ink, 6)
+            .Roomy(0, 8);
         Passive(tag);
-        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28), bold: true).Roomy(0, 8);
-        bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0), new Vector2(524, 60),
-            TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(44, 28),
+            bold: true).Roomy(0, 8);
+        bannerText = UiKit.Label(banner, "Text", "", 24, Palette.Ink, UiKit.MiddleLeft, new Vector2(194, 0),
+            new Vector2(524, 60), TextAnchor.MiddleLeft, bold: true);
         bannerDim = UiKit.Decor(banner, "Dim", UiKit.Center, Vector2.Zero, new Vector2(728, 64), Palette.Dim, 8);
 
         nativeAd = UiKit.Box(root, "NativeAd", UiKit.TopLeft, Vector2.Zero, new Vector2(100, 100), Palette.Cloud, 12);
         Passive(nativeAd).Outline = Palette.Grey;
-        UiKit.Label(nativeAd, "Text", nativeAd.Tr("Native ad"), 20, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(96, 40));
+        UiKit.Label(nativeAd, "Text", nativeAd.Tr("Native ad"), 20, Palette.Ink, UiKit.Center, Vector2.Zero,
+            new Vector2(96, 40));
 
         interstitial = BuildInterstitial(root);
         video = BuildVideo(root);
@@ -121,24 +128,30 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         toast = UiKit.Box(root, "Toast", UiKit.BottomCenter, ToastBelow, new Vector2(400, 60), new Color(24, 28, 36,
             225), 30);
         Passive(toast);
-        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero, new Vector2(1200, 60));
+        toastText = UiKit.Label(toast, "Text", "", ToastFontSize, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(1200, 60));
     }
 
     private GameObject BuildInterstitial(GameObject root)
     {
         var (screen, card) = UiKit.ModalPanel(root, "Interstitial", "Splashway", new Vector2(760, 480), active: false);
         ClearOfToasts(card);
-        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100), new Vector2(680, 220));
-        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332), new Vector2(680, 40), bold: true);
-        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374), new Vector2(680, 70)).Roomy(0, 24);
-        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Navy, 30)
+        interstitialPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 100),
+            new Vector2(680, 220));
+        interstitialTitle = UiKit.Label(card, "Title", "", 30, Palette.Navy, UiKit.TopCenter, new Vector2(0, 332),
+            new Vector2(680, 40), bold: true);
+        interstitialLine = UiKit.Label(card, "Line", "", 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 374),
+            new Vector2(680, 70)).Roomy(0, 24);
+        UiKit.BareButton(card, "Close", "X", UiKit.TopRight, new Vector2(-14, 14), new Vector2(56, 56),
+            Palette.Navy, 30)
             .Bind("CloseInterstitial", channel.Close).Forward();
         return screen;
     }
 
     private GameObject BuildVideo(GameObject root)
     {
-        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", root.Tr("Rewarded video"), new Vector2(760, 480), active: false);
+        var (screen, card) = UiKit.ModalPanel(root, "RewardedVideo", root.Tr("Rewarded video"), new Vector2(760, 480),
+            active: false);
         ClearOfToasts(card);
         videoPicture = new PromotionPicture(card, "Picture", UiKit.TopCenter, new Vector2(0, 94),
             new Vector2(680, 176));
@@ -156,8 +169,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         watch = UiKit.BareButton(card, "Watch", card.Tr("Watch"), UiKit.BottomLeft, new Vector2(40, -18),
             new Vector2(260, 64), Palette.GoodButton)
             .Bind("WatchVideo", channel.Watch).Forward();
-        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(200, 64),
-            Palette.SecondaryButton)
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18),
+            new Vector2(200, 64), Palette.SecondaryButton)
             .Bind("CloseVideo", channel.Close);
         return screen;
     }
@@ -214,7 +227,7 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
     private void ShowProgress()
     {
         progress.FillAmount = channel.VideoProgress;
-        if (!ReducedMotion) videoPicture.Scroll(channel.VideoProgress);
+        if (!Motion.Reduced(Game)) videoPicture.Scroll(channel.VideoProgress);
         var left = (int)MathF.Ceiling(channel.VideoSecondsLeft);
         if (left == shownSecondsLeft && channel.VideoPlaying == shownPlaying) return;
         shownSecondsLeft = left;
@@ -229,9 +242,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
         secondsLeft.Value = this.TrCount("Reward in {0} second", "Reward in {0} seconds", left);
     }
 
-    private bool ReducedMotion => Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
-
-    /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as wide.</summary>
+    /// <summary>A toast's width in canvas units; Chinese characters are about square, Latin ones about half as
+    /// wide.</summary>
     private static float EstimateWidth(string text)
     {
         var width = 0f;
@@ -241,7 +253,8 @@ public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 
     /// <summary>While an overlay is up its toasts ("watch the full video…") show at the top of the screen, so its
     /// card stands a little lower, clear of them.</summary>
-    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, ToastRoom / 2);
+    internal static void ClearOfToasts(GameObject card) => card.GetComponent<RectTransform>()!.AnchoredPosition =
+        new Vector2(0, ToastRoom / 2);
 
     // Decoration: it must not catch presses meant for the game under it.
     private static Image Passive(GameObject go)

@@ -28,7 +28,8 @@ internal sealed record Promotion(int Level, string Icon, string Line)
     public string Banner(Words w) => w.Format(w.Tr("{0}: ride it today"), Title(w));
 }
 
-/// <summary>A level drawn in a few shapes: its sky, its slide winding down to the pool, coins along it and an icon.</summary>
+/// <summary>A level drawn in a few shapes: its sky, its slide winding down to the pool, coins along it and an
+/// icon.</summary>
 internal sealed class PromotionPicture
 {
     private const int Steps = 5;
@@ -50,14 +51,18 @@ internal sealed class PromotionPicture
             slide[i] = UiKit.Decor(frame, $"Slide{i}", UiKit.TopLeft, new Vector2(40 + i * step.X, 20 + i * step.Y),
                 new Vector2(step.X + 40, 30), Palette.Coral, 15).GetComponent<Image>()!;
         }
-        pool = UiKit.Decor(frame, "Pool", UiKit.BottomRight, new Vector2(-20, -12), new Vector2(150, 40), Palette.Water, 20).GetComponent<Image>()!;
+        pool = UiKit.Decor(frame, "Pool", UiKit.BottomRight, new Vector2(-20, -12), new Vector2(150, 40), Palette.Water,
+            20).GetComponent<Image>()!;
         for (var i = 0; i < coins.Length; i++)
         {
-            coins[i] = UiKit.Icon(frame, $"Coin{i}", "coin", UiKit.TopLeft, Vector2.Zero, Math.Min(44, size.Y / 5)).GameObject.GetComponent<RectTransform>()!;
+            coins[i] = UiKit.Icon(frame, $"Coin{i}", "coin", UiKit.TopLeft, Vector2.Zero, Math.Min(44, size.Y / 5))
+                .GameObject.GetComponent<RectTransform>()!;
         }
         icon = UiKit.Icon(frame, "Icon", "coin", UiKit.TopRight, new Vector2(-16, 14), Math.Min(110, size.Y * 0.5f));
-        var tag = UiKit.Decor(frame, "AdTag", UiKit.TopLeft, new Vector2(10, 10), new Vector2(48, 28), Palette.Ink, 8).Roomy(0, 8);
-        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28), bold: true).Roomy(0, 8);
+        var tag = UiKit.Decor(frame, "AdTag", UiKit.TopLeft, new Vector2(10, 10), new Vector2(48, 28), Palette.Ink, 8)
+            .Roomy(0, 8);
+        UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28),
+            bold: true).Roomy(0, 8);
         Scroll(0);
     }
 
@@ -85,6 +90,7 @@ internal sealed class PromotionPicture
     }
 
     private static Image Band(GameObject frame, string name, float y, float height) =>
-        UiKit.Decor(frame, name, UiKit.TopLeft, new Vector2(0, y), new Vector2(frame.GetComponent<RectTransform>()!.SizeDelta.X, height),
+        UiKit.Decor(frame, name, UiKit.TopLeft, new Vector2(0, y),
+        new Vector2(frame.GetComponent<RectTransform>()!.SizeDelta.X, height),
             Palette.Cloud).GetComponent<Image>()!;
 }

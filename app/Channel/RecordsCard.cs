@@ -38,27 +38,33 @@ internal sealed class RecordsCard
             var y = RowsTop + (i % rowsInFirst) * RowHeight;
             Row(card, i, new Vector2(x, y), i / rowsInFirst * (ColumnGrow + 10));
         }
-        summary = UiKit.Label(card, "Summary", "", 26, Palette.Navy, UiKit.TopCenter, new Vector2(0, RowsTop + rowsInFirst * RowHeight + 4),
-            new Vector2(Size.X - 60, 40), bold: true);
-        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -16), new Vector2(220, 64), Palette.SecondaryButton)
+        summary = UiKit.Label(card, "Summary", "", 26, Palette.Navy, UiKit.TopCenter,
+            new Vector2(0, RowsTop + rowsInFirst * RowHeight + 4), new Vector2(Size.X - 60, 40), bold: true);
+        UiKit.BareButton(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -16), new Vector2(220, 64),
+            Palette.SecondaryButton)
             .Bind("CloseGameCenter", close).Forward();
     }
 
     private void Row(GameObject card, int i, Vector2 at, float shift)
     {
-        var row = UiKit.Box(card, $"Level{i + 1}", UiKit.TopLeft, at, new Vector2(ColumnWidth, RowHeight - 6), i % 2 == 0 ? Palette.Mist : Palette.PanelFill, 10)
+        var row = UiKit.Box(card, $"Level{i + 1}", UiKit.TopLeft, at, new Vector2(ColumnWidth, RowHeight - 6),
+            i % 2 == 0 ? Palette.Mist : Palette.PanelFill, 10)
             .Roomy(ColumnGrow, 0, shift);
         row.GetComponent<Image>()!.RaycastTarget = false;
-        names[i] = UiKit.Label(row, "Name", "", 21, Palette.Ink, UiKit.MiddleLeft, new Vector2(10, 0), new Vector2(210, 40), TextAnchor.MiddleLeft, bold: true)
+        names[i] = UiKit.Label(row, "Name", "", 21, Palette.Ink, UiKit.MiddleLeft, new Vector2(10, 0),
+            new Vector2(210, 40), TextAnchor.MiddleLeft, bold: true)
             .Roomy(ColumnGrow);
         for (var s = 0; s < 3; s++)
         {
-            stars[i, s] = UiKit.Icon(row, $"Star{s + 1}", "star", UiKit.MiddleLeft, new Vector2(224 + s * 28, 0), 26).Roomy(0, 0, ColumnGrow);
+            stars[i, s] = UiKit.Icon(row, $"Star{s + 1}", "star", UiKit.MiddleLeft, new Vector2(224 + s * 28, 0), 26)
+                .Roomy(0, 0, ColumnGrow);
         }
         UiKit.Icon(row, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(318, 0), 26).Roomy(0, 0, ColumnGrow);
-        coins[i] = UiKit.Label(row, "Coins", "", 21, Palette.Ink, UiKit.MiddleLeft, new Vector2(348, 0), new Vector2(80, 40), TextAnchor.MiddleLeft)
+        coins[i] = UiKit.Label(row, "Coins", "", 21, Palette.Ink, UiKit.MiddleLeft, new Vector2(348, 0),
+            new Vector2(80, 40), TextAnchor.MiddleLeft)
             .Roomy(0, 0, ColumnGrow);
-        times[i] = UiKit.Label(row, "Time", "", 21, Palette.Ink, UiKit.MiddleRight, new Vector2(-10, 0), new Vector2(100, 40), TextAnchor.MiddleRight);
+        times[i] = UiKit.Label(row, "Time", "", 21, Palette.Ink, UiKit.MiddleRight, new Vector2(-10, 0),
+            new Vector2(100, 40), TextAnchor.MiddleRight);
     }
 
     public void Show(PlayerRecords records, Words w)
@@ -73,7 +79,8 @@ internal sealed class RecordsCard
             times[i].Value = r.Finished ? RideTime.Text(r.Hundredths) : r.Open ? w.Tr("not yet") : w.Tr("locked");
         }
         summary.Value = w.Format(w.Tr("Missions done: {0} of {1}   ·   Daily streak: {2} ({3} of {4} days done)"),
-            w.Number(records.MissionsDone), w.Number(PlayerRecords.MissionCount), w.TrCount("{0} day", "{0} days", records.DailyStreak),
+            w.Number(records.MissionsDone), w.Number(PlayerRecords.MissionCount),
+            w.TrCount("{0} day", "{0} days", records.DailyStreak),
             w.Number(records.DailiesDone), w.Number(PlayerRecords.DailyCount));
     }
 }

@@ -26,7 +26,7 @@ internal static class CommandLine
                                 wait OP [ARG]       hold the later lines until a button for OP can be pressed
                                 touch X Y DURATION  hold a touch at X, Y (fractions of the window) for DURATION s
                                 release             lift the touch
-                                key KEY [DURATION]  hold a key (A, D, Left, Right, Escape, ...) for one frame or DURATION s
+                                key KEY [DURATION]  hold a key (A, D, Left, Right, Escape, ...) one frame or DURATION s
                                 tilt X              lean the phone to X g (-1..1)
                                 scroll AMOUNT       turn the mouse wheel for one frame
                                 screenshot PATH     write the drawn frame as a PNG
@@ -44,7 +44,8 @@ internal static class CommandLine
                               and log after each scene load: scene loaded NAME: working_set_mb=X managed_heap_mb=Y
           --language CODE     show the game in this language for this run (the settings keep the player's choice)
           --languages         print the language codes --language takes, one a line
-          --verbose           show every log line on the terminal (by default only warnings and errors; the log file has all)
+          --verbose           show every log line on the terminal (by default only warnings and errors;
+                              the log file has all)
           --version           print the version and the commit it was built from
           --help              show this help
 
@@ -96,20 +97,24 @@ internal static class CommandLine
         }
         if (o.Scene != null && o.Level != null) throw new UsageException("use --scene or --level, not both");
         if (o.Seconds != null && o.Frames != null) throw new UsageException("use --seconds or --frames, not both");
-        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version && !o.Languages)
+        if (o.Headless && o.Seconds == null && o.Frames == null && !o.DumpStore && !o.Help && !o.Version
+            && !o.Languages)
             throw new UsageException("--headless needs --seconds S or --frames N");
         return o;
     }
 
     private static string Language(string option, string text) =>
         LanguageInfo.Find(text)?.Code
-        ?? throw new UsageException($"{option} wants one of {string.Join(", ", LanguageInfo.Codes)} (see --languages), not '{Printable.Escape(text)}'");
+        ?? throw new UsageException(
+        $"{option} wants one of {string.Join(", ", LanguageInfo.Codes)} (see --languages), not " +
+        $"'{Printable.Escape(text)}'");
 
     private static int Int(string option, string text, int min, int max)
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
         {
-            var range = max == int.MaxValue ? $"a whole number of at least {min}" : min == int.MinValue ? "a whole number" : $"a whole number from {min} to {max}";
+            var range = max == int.MaxValue ? $"a whole number of at least {min}" : min == int.MinValue
+                ? "a whole number" : $"a whole number from {min} to {max}";
             throw new UsageException($"{option} wants {range}, not '{text}'");
         }
         return v;
@@ -123,9 +128,11 @@ internal static class CommandLine
         var value = text[(eq + 1)..];
         // A dump prints one key<TAB>value a line, so a key holding either could not be read back.
         if (key.AsSpan().IndexOfAny('\t', '\n', '\r') >= 0)
-            throw new UsageException($"{option} wants a key without tabs or line breaks, not '{Printable.Escape(key)}'");
+            throw new UsageException(
+                $"{option} wants a key without tabs or line breaks, not '{Printable.Escape(key)}'");
         if (LooksWhole(value) && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-            throw new UsageException($"{option} wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+            throw new UsageException(
+                $"{option} wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
         return new KeyValuePair<string, string>(key, value);
     }
 
@@ -137,7 +144,8 @@ internal static class CommandLine
 
     private static double PositiveSeconds(string option, string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0) || double.IsInfinity(v))
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0)
+            || double.IsInfinity(v))
             throw new UsageException($"{option} wants a positive number of seconds, not '{text}'");
         return v;
     }

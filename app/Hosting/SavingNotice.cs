@@ -60,7 +60,8 @@ internal sealed unsafe class SavingNotice(FontAtlas font)
         // The store's reasons are fixed texts: the strip is laid out again only when the reason or the size changes,
         // so a frame with the notice up makes no garbage.
         var wanted = MathF.Min(Px * scale * textScale, b.Height - 12 * scale);
-        if (!ReferenceEquals(reason, shownReason) || px != wanted || laidOutWidth != width || words.Version != shownVersion)
+        if (!ReferenceEquals(reason, shownReason) || px != wanted || laidOutWidth != width
+            || words.Version != shownVersion)
         {
             (shownReason, shownVersion) = (reason, words.Version);
             px = wanted;

@@ -11,11 +11,13 @@ namespace Splashway.App.Input;
 /// </summary>
 internal sealed class Controls : IControls
 {
-    /// <summary>Keys that keep their own meaning whatever is bound: moving between buttons, fullscreen, the overlay.</summary>
+    /// <summary>Keys that keep their own meaning whatever is bound: moving between buttons, fullscreen, the
+    /// overlay.</summary>
     private static readonly KeyboardKey[] Kept =
     [
         KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab, KeyboardKey.Space,
-        KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
+        KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt,
+            KeyboardKey.RightAlt,
     ];
 
     private readonly SettingsService? settings;
@@ -57,7 +59,8 @@ internal sealed class Controls : IControls
             : Says(words.Tr("Press a key for {0} (Esc: keep it)"), Action(action));
     }
 
-    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
+    /// <summary>A key pressed while listening; true when it was taken (it then does nothing else until let
+    /// go).</summary>
     public bool OfferKey(KeyboardKey key)
     {
         var taken = TakeKey(key);
@@ -65,7 +68,8 @@ internal sealed class Controls : IControls
         return taken;
     }
 
-    /// <summary>A pad button pressed while listening; true when it was taken (it then does nothing else until let go).</summary>
+    /// <summary>A pad button pressed while listening; true when it was taken (it then does nothing else until let
+    /// go).</summary>
     public bool OfferPad(GamepadButton button)
     {
         var taken = TakePad(button);
@@ -76,7 +80,8 @@ internal sealed class Controls : IControls
     /// <summary>The key and pad button the page last took, while they are held.</summary>
     public (KeyboardKey Key, GamepadButton Pad) Taken => (takenKey, takenPad);
 
-    /// <summary>Told each frame whether the taken key and button are still held; once let go they count again.</summary>
+    /// <summary>Told each frame whether the taken key and button are still held; once let go they count
+    /// again.</summary>
     public void StillHeld(bool key, bool pad)
     {
         if (!key) takenKey = KeyboardKey.Null;
@@ -84,7 +89,8 @@ internal sealed class Controls : IControls
     }
 
     /// <summary>Whether a key held down counts for the game: a key the page took stays the page's while it is held, or
-    /// the frame after it is taken would read it as a fresh press (Esc as back, Enter as a press of the focused button).</summary>
+    /// the frame after it is taken would read it as a fresh press (Esc as back, Enter as a press of the focused
+    /// button).</summary>
     public bool Counts(KeyboardKey key, bool down) => down && key != takenKey;
 
     public bool Counts(GamepadButton button, bool down) => down && button != takenPad;

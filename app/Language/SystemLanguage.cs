@@ -33,7 +33,8 @@ internal static class SystemLanguage
     /// locale is not "C".</summary>
     public static IEnumerable<string> Posix(Func<string, string?> env)
     {
-        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(env).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(env)
+            .FirstOrDefault(v => !string.IsNullOrEmpty(v));
         if (locale is null or "C" or "POSIX" || locale.StartsWith("C.", StringComparison.Ordinal)) return [];
         var list = env("LANGUAGE") is { Length: > 0 } l ? l.Split(':', StringSplitOptions.RemoveEmptyEntries) : [];
         return list.Append(locale);
@@ -49,7 +50,8 @@ internal static class SystemLanguage
         {
             // Traditional Chinese readers are not served by the simplified characters.
             var rest = parts.Skip(1).Select(p => p.ToUpperInvariant()).ToArray();
-            return rest.Contains("HANT") || rest.Contains("TW") || rest.Contains("HK") || rest.Contains("MO") ? null : "zh_CN";
+            return rest.Contains("HANT") || rest.Contains("TW") || rest.Contains("HK") || rest.Contains("MO") ? null
+                : "zh_CN";
         }
         if (lang == "pt") return "pt_BR";
         return LanguageInfo.All.FirstOrDefault(l => l.Code == lang)?.Code;

@@ -64,12 +64,16 @@ public sealed class LinkCard : Behaviour, IBackHandler
         var size = new Vector2(760, 330);
         (card, var face) = UiKit.ModalPanel(root, "LinkCard", root.Tr("Cannot open it here"), size);
         line = UiKit.Paragraph(face, "Text", "", UiKit.TopLeft, new Vector2(40, 104), new Vector2(size.X - 80, 70), 26);
-        var box = UiKit.Box(face, "AddressBox", UiKit.TopCenter, new Vector2(0, 176), new Vector2(size.X - 80, 48), Palette.Mist, 10);
+        var box = UiKit.Box(face, "AddressBox", UiKit.TopCenter, new Vector2(0, 176), new Vector2(size.X - 80, 48),
+            Palette.Mist, 10);
         box.GetComponent<Image>()!.RaycastTarget = false;
-        address = UiKit.Label(box, "Address", "", 24, Palette.Navy, UiKit.Center, Vector2.Zero, new Vector2(size.X - 100, 44), bold: true);
-        copyButton = UiKit.BareButton(face, "Copy", face.Tr("Copy"), UiKit.BottomLeft, new Vector2(40, -24), new Vector2(220, 64), Palette.PrimaryButton)
+        address = UiKit.Label(box, "Address", "", 24, Palette.Navy, UiKit.Center, Vector2.Zero,
+            new Vector2(size.X - 100, 44), bold: true);
+        copyButton = UiKit.BareButton(face, "Copy", face.Tr("Copy"), UiKit.BottomLeft, new Vector2(40, -24),
+            new Vector2(220, 64), Palette.PrimaryButton)
             .Bind("CopyAddress", CopyAddress);
-        UiKit.BareButton(face, "Close", face.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -24), new Vector2(220, 64), Palette.SecondaryButton)
+        UiKit.BareButton(face, "Close", face.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -24),
+            new Vector2(220, 64), Palette.SecondaryButton)
             .Bind("CloseLinkCard", Close).Forward();
     }
 }

@@ -151,7 +151,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
-        painter.Draw(ui, pointer, focused, game.Services.TryGet<IGameSettings>()?.ReducedMotion == true);
+        painter.Draw(ui, pointer, focused, Motion.Reduced(game));
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }
 

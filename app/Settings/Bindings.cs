@@ -9,7 +9,8 @@ internal sealed record Bindings(Binding SteerLeft, Binding SteerRight, Binding P
 {
     public const int Count = 5;
 
-    public static readonly string[] Names = [Words.Mark("Steer left"), Words.Mark("Steer right"), Words.Mark("Pause"), Words.Mark("Back"), Words.Mark("Confirm")];
+    public static readonly string[] Names = [Words.Mark("Steer left"), Words.Mark("Steer right"), Words.Mark("Pause"),
+        Words.Mark("Back"), Words.Mark("Confirm")];
 
     public static readonly Bindings Default = new(
         new("A", "LeftFaceLeft"), new("D", "LeftFaceRight"), new("Escape", "MiddleRight"),

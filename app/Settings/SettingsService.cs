@@ -104,7 +104,8 @@ internal sealed class SettingsService : IGameSettings
 
     public bool Ads { get => Current.Ads; set => Change(Current with { Ads = value }); }
 
-    /// <summary>For this run only, from <c>--language</c>: what the player sees, until they choose in the settings.</summary>
+    /// <summary>For this run only, from <c>--language</c>: what the player sees, until they choose in the
+    /// settings.</summary>
     public string? LanguageForRun { get; set; }
 
     /// <summary>The system's language, found at start; what the game speaks until the player chooses.</summary>

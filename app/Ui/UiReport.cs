@@ -25,10 +25,13 @@ internal static class UiReport
             var t = canvas.Transform;
             for (var i = 0; i < t.ChildCount; i++) Collect(sb, t.GetChild(i).GameObject, canvas.GameObject.Name, shown);
         }
-        if (savingStrip is { } r && Hosting.SavingNotice.TextFor(game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason, game.Words) is { } said)
+        if (savingStrip is { } r
+            && Hosting.SavingNotice.TextFor(game.Services.TryGet<Gameplay.SavedProgressStore>()?.NotSavingReason,
+            game.Words) is { } said)
         {
             var c = Hosting.SavingNotice.Back;
-            sb.Append(CultureInfo.InvariantCulture, $"SavingNotice\tshown\t{r.X:F1} {r.Y:F1} {r.Width:F1} {r.Height:F1}\ttext\t")
+            sb.Append(CultureInfo.InvariantCulture,
+                $"SavingNotice\tshown\t{r.X:F1} {r.Y:F1} {r.Width:F1} {r.Height:F1}\ttext\t")
               .Append(CultureInfo.InvariantCulture, $"#{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}\t{said}\n");
         }
         return sb.ToString();
@@ -55,14 +58,16 @@ internal static class UiReport
                 if (c is not Graphic g) continue;
                 any = true;
                 var kind = g is Text ? "text" : "image";
-                var color = g is Image && go.GetComponent<Button>() is { } b ? UiPainter.Shaded(g.Color, b.Look) : g.Color;
+                var color = g is Image && go.GetComponent<Button>() is { } b ? UiPainter.Shaded(g.Color, b.Look)
+                    : g.Color;
                 sb.Append(path).Append('\t').Append(shown && g.Enabled ? "shown" : "hidden").Append('\t').Append(rect)
                   .Append('\t').Append(kind).Append('\t')
                   .Append(CultureInfo.InvariantCulture, $"#{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}");
                 if (g is Text text) sb.Append('\t').Append(text.Value.Replace('\n', ' ').Replace('\t', ' '));
                 sb.Append('\n');
             }
-            if (!any) sb.Append(path).Append('\t').Append(shown ? "shown" : "hidden").Append('\t').Append(rect).Append("\trect\t#00000000\n");
+            if (!any) sb.Append(path).Append('\t').Append(shown ? "shown" : "hidden").Append('\t').Append(rect)
+                .Append("\trect\t#00000000\n");
         }
         for (var i = 0; i < go.Transform.ChildCount; i++) Collect(sb, go.Transform.GetChild(i).GameObject, path, shown);
     }

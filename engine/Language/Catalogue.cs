@@ -17,7 +17,8 @@ public sealed class Catalogue
 
     public int Count => entries.Count;
 
-    /// <summary>A catalogue from a .po file's text; a malformed file or header is a <see cref="FormatException"/>.</summary>
+    /// <summary>A catalogue from a .po file's text; a malformed file or header is a <see
+    /// cref="FormatException"/>.</summary>
     public static Catalogue Parse(string text)
     {
         var parsed = PoFile.Parse(text);
@@ -37,7 +38,9 @@ public sealed class Catalogue
         foreach (var ((_, id), entry) in entries)
         {
             if (entry.Plural && entry.Forms.Length != plurals.Count)
-                throw new FormatException($"\"{id}\" has {entry.Forms.Length} plural forms where the file's Plural-Forms has {plurals.Count}");
+                throw new FormatException(
+                    $"\"{id}\" has {entry.Forms.Length} plural forms where the file's Plural-Forms has " +
+                    $"{plurals.Count}");
         }
         return new Catalogue(entries, plurals);
     }
@@ -47,12 +50,14 @@ public sealed class Catalogue
         foreach (var line in header.Split('\n'))
         {
             var colon = line.IndexOf(':');
-            if (colon > 0 && line[..colon].Trim().Equals(name, StringComparison.OrdinalIgnoreCase)) return line[(colon + 1)..].Trim();
+            if (colon > 0 && line[..colon].Trim().Equals(name, StringComparison.OrdinalIgnoreCase))
+                return line[(colon + 1)..].Trim();
         }
         return null;
     }
 
-    /// <summary>The translation of <paramref name="id"/> in <paramref name="context"/> ("" for none), or null.</summary>
+    /// <summary>The translation of <paramref name="id"/> in <paramref name="context"/> ("" for none), or
+    /// null.</summary>
     public string? Find(string context, string id) => entries.TryGetValue((context, id), out var e) ? e.Forms[0] : null;
 
     /// <summary>The form of a plural entry that <paramref name="n"/> takes, or null when it has none.</summary>

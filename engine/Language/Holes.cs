@@ -1,6 +1,7 @@
 namespace Splashway.Engine;
 
-/// <summary>The format holes of a text ("{0}", "{month}"), so a translation can be checked against its English.</summary>
+/// <summary>The format holes of a text ("{0}", "{month}"), so a translation can be checked against its
+/// English.</summary>
 public static class Holes
 {
     /// <summary>The holes in order, or null when a brace is unmatched.</summary>

@@ -1,14 +1,17 @@
 namespace Splashway.Engine;
 
-/// <summary>Which bundled font face draws a language: Sans holds Latin and Cyrillic; Japanese, Chinese and Korean each need their own shapes of the same characters.</summary>
+/// <summary>Which bundled font face draws a language: Sans holds Latin and Cyrillic; Japanese, Chinese and Korean each
+/// need their own shapes of the same characters.</summary>
 public enum Face { Sans, Japanese, Chinese, Korean }
 
 /// <summary>
 /// A language the game speaks: its code (the catalogue's file name), its name in itself, the face that draws it and
 /// how it groups a number's digits.
 /// </summary>
-/// <param name="GroupFrom">The fewest digits that are grouped: 5 where "1000" stays whole but "10 000" is grouped.</param>
-public sealed record LanguageInfo(string Code, string OwnName, Face Face, string GroupSeparator, int GroupFrom = 4, string DecimalSeparator = ",")
+/// <param name="GroupFrom">The fewest digits that are grouped: 5 where "1000" stays whole but "10 000" is
+/// grouped.</param>
+public sealed record LanguageInfo(string Code, string OwnName, Face Face, string GroupSeparator, int GroupFrom = 4,
+    string DecimalSeparator = ",")
 {
     public const string PseudoCode = "qps";
 
@@ -31,7 +34,8 @@ public sealed record LanguageInfo(string Code, string OwnName, Face Face, string
         new("zh_CN", "中文（简体）", Face.Chinese, ",", DecimalSeparator: "."),
     ];
 
-    /// <summary>Every text 40 % longer and accented, in brackets, so untranslated and clipped texts stand out.</summary>
+    /// <summary>Every text 40 % longer and accented, in brackets, so untranslated and clipped texts stand
+    /// out.</summary>
     public static readonly LanguageInfo Pseudo = new(PseudoCode, "[Ƥšéûðö]", Face.Sans, ",", DecimalSeparator: ".");
 
     /// <summary>Every code <c>--language</c> takes: the twelve, then the pseudo-language.</summary>

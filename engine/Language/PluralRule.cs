@@ -30,11 +30,13 @@ public sealed class PluralRule
             var value = part[(eq + 1)..].Trim();
             if (name == "nplurals")
             {
-                count = int.TryParse(value, out var c) && c is >= 1 and <= 10 ? c : throw new FormatException($"nplurals '{value}' is not 1 to 10");
+                count = int.TryParse(value, out var c) && c is >= 1 and <= 10 ? c
+                    : throw new FormatException($"nplurals '{value}' is not 1 to 10");
             }
             else if (name == "plural") rule = new Parser(value).Whole();
         }
-        if (count == null || rule == null) throw new FormatException($"Plural-Forms '{header}' needs nplurals and plural");
+        if (count == null || rule == null)
+            throw new FormatException($"Plural-Forms '{header}' needs nplurals and plural");
         return new PluralRule(count.Value, rule);
     }
 

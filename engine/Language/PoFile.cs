@@ -25,7 +25,8 @@ public static class PoFile
                 if (e.HasId) Finish(e, entries, lineNo);
                 field = null;
                 if (line.Length == 0) continue;
-                if (line.StartsWith("#,", StringComparison.Ordinal) && line[2..].Split(',').Any(f => f.Trim() == "fuzzy")) e.Fuzzy = true;
+                if (line.StartsWith("#,", StringComparison.Ordinal)
+                    && line[2..].Split(',').Any(f => f.Trim() == "fuzzy")) e.Fuzzy = true;
                 // "#~" holds an obsolete entry: it is not read.
                 continue;
             }
@@ -50,7 +51,8 @@ public static class PoFile
     }
 
     private static bool IsKeyword(string k) =>
-        k is "msgctxt" or "msgid" or "msgid_plural" or "msgstr" || (k.StartsWith("msgstr[", StringComparison.Ordinal) && k.EndsWith(']'));
+        k is "msgctxt" or "msgid" or "msgid_plural" or "msgstr" || (k.StartsWith("msgstr[", StringComparison.Ordinal)
+        && k.EndsWith(']'));
 
     private static void Finish(EntryBuilder e, List<PoEntry> entries, int lineNo)
     {
@@ -65,12 +67,14 @@ public static class PoFile
 
     private static string Unquote(string s, int lineNo)
     {
-        if (s.Length < 2 || s[0] != '"' || s[^1] != '"') throw new FormatException($"line {lineNo}: a string must stand in double quotes");
+        if (s.Length < 2 || s[0] != '"' || s[^1] != '"')
+            throw new FormatException($"line {lineNo}: a string must stand in double quotes");
         var sb = new StringBuilder(s.Length);
         for (var i = 1; i < s.Length - 1; i++)
         {
             var c = s[i];
-            if (c == '"') throw new FormatException($"line {lineNo}: a double quote inside a string must be written \\\"");
+            if (c == '"')
+                throw new FormatException($"line {lineNo}: a double quote inside a string must be written \\\"");
             if (c != '\\')
             {
                 sb.Append(c);
@@ -118,7 +122,8 @@ public static class PoFile
         private static int Index(string field, int lineNo) =>
             int.TryParse(field.AsSpan(7, field.Length - 8), out var i) && i is >= 0 and < 10
                 ? i
-                : throw new FormatException($"line {lineNo}: '{field}' is not a plural form from msgstr[0] to msgstr[9]");
+                : throw new FormatException(
+                $"line {lineNo}: '{field}' is not a plural form from msgstr[0] to msgstr[9]");
 
         public void Append(string field, string value)
         {

@@ -20,7 +20,8 @@ public sealed class Words
 
     internal Words(Action changed) => this.changed = changed;
 
-    /// <summary>A lookup of its own, for a part that runs without a game (a tool, a test); no screen follows it.</summary>
+    /// <summary>A lookup of its own, for a part that runs without a game (a tool, a test); no screen follows
+    /// it.</summary>
     public Words() : this(() => { })
     {
     }
@@ -31,7 +32,8 @@ public sealed class Words
     /// <summary>Bumped by every switch, for owners that cache a composed text.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Switches to <paramref name="language"/>; every label showing a catalogue text follows at once.</summary>
+    /// <summary>Switches to <paramref name="language"/>; every label showing a catalogue text follows at
+    /// once.</summary>
     public void Use(LanguageInfo language, Catalogue catalogue)
     {
         (Language, Catalogue, given, counts) = (language, catalogue, new(), []);
@@ -65,7 +67,8 @@ public sealed class Words
         return form.Replace("{0}", Number(n), StringComparison.Ordinal);
     }
 
-    /// <summary>A translated pattern with its holes ({0}, {1}, …) filled, as in <c>Format(Tr("Level {0}"), n)</c>.</summary>
+    /// <summary>A translated pattern with its holes ({0}, {1}, …) filled, as in <c>Format(Tr("Level {0}"),
+    /// n)</c>.</summary>
     public string Format(string pattern, params string[] args) =>
         string.Format(CultureInfo.InvariantCulture, pattern, args);
 
@@ -83,7 +86,8 @@ public sealed class Words
 
     /// <summary>A number with one decimal at most, with the language's decimal sign: 2.5 · 2,5.</summary>
     public string Decimal(double value) =>
-        value.ToString("0.#", CultureInfo.InvariantCulture).Replace(".", Language.DecimalSeparator, StringComparison.Ordinal);
+        value.ToString("0.#", CultureInfo.InvariantCulture).Replace(".", Language.DecimalSeparator,
+        StringComparison.Ordinal);
 
     /// <summary><see cref="Number"/> for the counters the ride shows every pickup, made once per language so a
     /// counter that ticks builds no new string.</summary>
@@ -99,7 +103,8 @@ public sealed class Words
     }
 
     /// <summary>A calendar day (day and month) in the language's own order and month names.</summary>
-    public string Date(DateTime day) => TrIn("date: {day} is the day of the month, {month} its short name", "{month} {day}")
+    public string Date(DateTime day) => TrIn("date: {day} is the day of the month, {month} its short name",
+        "{month} {day}")
         .Replace("{month}", MonthName(day.Month), StringComparison.Ordinal)
         .Replace("{day}", day.Day.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 

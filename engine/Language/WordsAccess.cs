@@ -9,6 +9,8 @@ public static class WordsAccess
     public static string Tr(this Behaviour b, string text) => b.Game.Words.Tr(text);
     public static string TrIn(this GameObject go, string context, string text) => go.Game.Words.TrIn(context, text);
     public static string TrIn(this Behaviour b, string context, string text) => b.Game.Words.TrIn(context, text);
-    public static string TrCount(this GameObject go, string one, string many, long n) => go.Game.Words.TrCount(one, many, n);
-    public static string TrCount(this Behaviour b, string one, string many, long n) => b.Game.Words.TrCount(one, many, n);
+    public static string TrCount(this GameObject go, string one, string many, long n) => go.Game.Words.TrCount(one,
+        many, n);
+    public static string TrCount(this Behaviour b, string one, string many, long n) => b.Game.Words.TrCount(one,
+        many, n);
 }

@@ -83,7 +83,7 @@ public sealed class ParticleSystem : Behaviour
         emitDebt = 0f;
         if (Emitter.Burst <= 0) return;
         // With reduced motion a burst is a third as many particles, slower and shorter-lived.
-        calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion == true;
+        calm = Motion.Reduced(Game);
         Emit(calm ? Math.Max(1, Emitter.Burst / 3) : Emitter.Burst);
         calm = false;
     }

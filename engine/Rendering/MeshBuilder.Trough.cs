@@ -49,10 +49,10 @@ public static partial class MeshBuilder
         var waterY = -profile.Radius + Math.Clamp(profile.WaterDepth, 0.01f, profile.Radius * 0.99f);
         var waterHalfWidth = MathF.Sqrt(profile.Radius * profile.Radius - waterY * waterY);
 
-        var innerB = new Builder();
-        var outerB = new Builder();
-        var waterB = new Builder();
-        var lips = new Builder();
+        var innerB = new MeshKit();
+        var outerB = new MeshKit();
+        var waterB = new MeshKit();
+        var lips = new MeshKit();
         for (var r = 0; r <= rings; r++)
         {
             var d = spline.Length * r / rings;
@@ -68,50 +68,34 @@ public static partial class MeshBuilder
                 var a = -half + 2f * half * c / columns;
                 var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
                 var u = c / (float)columns;
-                innerB.Add(centre + radial * profile.Radius, -radial, new Vector2(u, v));
-                outerB.Add(centre + radial * outerRadius, radial, new Vector2(u, v));
+                innerB.Vertex(centre + radial * profile.Radius, -radial, new Vector2(u, v));
+                outerB.Vertex(centre + radial * outerRadius, radial, new Vector2(u, v));
             }
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 var radial = right * MathF.Sin(side * half) - up * MathF.Cos(half);
                 var lipNormal = Vector3.Normalize(Vector3.Cross(forward, radial) * side);
-                lips.Add(centre + radial * profile.Radius, lipNormal, new Vector2(0, v));
-                lips.Add(centre + radial * outerRadius, lipNormal, new Vector2(1, v));
+                lips.Vertex(centre + radial * profile.Radius, lipNormal, new Vector2(0, v));
+                lips.Vertex(centre + radial * outerRadius, lipNormal, new Vector2(1, v));
             }
-            waterB.Add(centre + up * waterY - right * waterHalfWidth, up, new Vector2(0, v));
-            waterB.Add(centre + up * waterY + right * waterHalfWidth, up, new Vector2(1, v));
+            waterB.Vertex(centre + up * waterY - right * waterHalfWidth, up, new Vector2(0, v));
+            waterB.Vertex(centre + up * waterY + right * waterHalfWidth, up, new Vector2(1, v));
         }
-        Grid(innerB, 0, rings, columns, outward: true);
-        Grid(outerB, 0, rings, columns, outward: true);
-        Grid(waterB, 0, rings, 1, outward: true);
+        innerB.Grid(0, rings, columns, outward: true);
+        outerB.Grid(0, rings, columns, outward: true);
+        waterB.Grid(0, rings, 1, outward: true);
         // Lips: per ring four vertices (left inner/outer, right inner/outer); join each side to the next ring.
         for (var r = 0; r < rings; r++)
         {
             for (var side = 0; side < 2; side++)
             {
                 var i = r * 4 + side * 2;
-                lips.Quad(i, i + 1, i + 5, i + 4, lips.Normal(i));
+                lips.Quad(i, i + 1, i + 5, i + 4, lips.NormalOf(i));
             }
         }
         return new TroughMeshes(
-            innerB.ToMesh("trough inner", inner),
-            Merge("trough outer", outerB, lips, outer),
-            waterB.ToMesh("trough water", water));
-    }
-
-    private static Mesh Merge(string name, Builder a, Builder b, Color? color)
-    {
-        var ma = a.ToMesh(name, color);
-        var mb = b.ToMesh(name, color);
-        var offset = ma.Positions.Length;
-        return new Mesh
-        {
-            Name = name,
-            Positions = [.. ma.Positions, .. mb.Positions],
-            Normals = [.. ma.Normals, .. mb.Normals],
-            Uvs = [.. ma.Uvs!, .. mb.Uvs!],
-            Colors = color is null ? null : [.. ma.Colors!, .. mb.Colors!],
-            Indices = [.. ma.Indices, .. mb.Indices.Select(i => i + offset)],
-        };
+            innerB.ToMesh("trough inner", color: inner),
+            outerB.Append(lips).ToMesh("trough outer", color: outer),
+            waterB.ToMesh("trough water", color: water));
     }
 }

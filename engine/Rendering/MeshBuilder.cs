@@ -10,7 +10,7 @@ public static partial class MeshBuilder
 {
     public static Mesh Box(Vector3 size, Color? color = null, string name = "box")
     {
-        var b = new Builder();
+        var b = new MeshKit();
         var h = size / 2f;
         Face(b, new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0));
         Face(b, new Vector3(-h.X, 0, 0), new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0));
@@ -18,24 +18,24 @@ public static partial class MeshBuilder
         Face(b, new Vector3(0, -h.Y, 0), new Vector3(-h.X, 0, 0), new Vector3(0, 0, h.Z));
         Face(b, new Vector3(0, 0, h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0));
         Face(b, new Vector3(0, 0, -h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0));
-        return b.ToMesh(name, color);
+        return b.ToMesh(name, color: color);
     }
 
     /// <summary>One box face: centre <paramref name="c"/> (its direction is the normal), half-edges u and v.</summary>
-    private static void Face(Builder b, Vector3 c, Vector3 u, Vector3 v)
+    private static void Face(MeshKit b, Vector3 c, Vector3 u, Vector3 v)
     {
         var n = Vector3.Normalize(c);
-        var i = b.Add(c - u - v, n, new Vector2(0, 0));
-        b.Add(c + u - v, n, new Vector2(1, 0));
-        b.Add(c + u + v, n, new Vector2(1, 1));
-        b.Add(c - u + v, n, new Vector2(0, 1));
+        var i = b.Vertex(c - u - v, n, new Vector2(0, 0));
+        b.Vertex(c + u - v, n, new Vector2(1, 0));
+        b.Vertex(c + u + v, n, new Vector2(1, 1));
+        b.Vertex(c - u + v, n, new Vector2(0, 1));
         b.Quad(i, i + 1, i + 2, i + 3, n);
     }
 
     public static Mesh Plane(float width, float depth, int divisionsX = 1, int divisionsZ = 1, Color? color = null,
         string name = "plane")
     {
-        var b = new Builder();
+        var b = new MeshKit();
         divisionsX = Math.Max(1, divisionsX);
         divisionsZ = Math.Max(1, divisionsZ);
         for (var z = 0; z <= divisionsZ; z++)
@@ -44,7 +44,7 @@ public static partial class MeshBuilder
             {
                 var u = x / (float)divisionsX;
                 var v = z / (float)divisionsZ;
-                b.Add(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+                b.Vertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
             }
         }
         var row = divisionsX + 1;
@@ -56,7 +56,7 @@ public static partial class MeshBuilder
                 b.Quad(i, i + 1, i + row + 1, i + row, Vector3.UnitY);
             }
         }
-        return b.ToMesh(name, color);
+        return b.ToMesh(name, color: color);
     }
 
     public static Mesh Sphere(float radius, int segments = 24, int rings = 16, Color? color = null,
@@ -68,7 +68,7 @@ public static partial class MeshBuilder
     public static Mesh Capsule(float radius, float height, int segments = 24, int rings = 16, Color? color = null,
         string name = "capsule")
     {
-        var b = new Builder();
+        var b = new MeshKit();
         segments = Math.Max(3, segments);
         var halfRings = Math.Max(1, rings / 2);
         var half = MathF.Max(0f, height / 2f - radius);
@@ -85,19 +85,19 @@ public static partial class MeshBuilder
             {
                 var theta = MathF.Tau * s / segments;
                 var n = new Vector3(ringRadius * MathF.Cos(theta), y, ringRadius * MathF.Sin(theta));
-                b.Add(n * radius + new Vector3(0, lift, 0), n,
+                b.Vertex(n * radius + new Vector3(0, lift, 0), n,
                     new Vector2(s / (float)segments, r / (2f * halfRings + 1)));
             }
         }
-        Grid(b, 0, 2 * halfRings + 1, segments, outward: true);
-        return b.ToMesh(name, color);
+        b.Grid(0, 2 * halfRings + 1, segments, outward: true);
+        return b.ToMesh(name, color: color);
     }
 
     /// <summary>An upright cylinder with flat caps.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 24, Color? color = null,
         string name = "cylinder")
     {
-        var b = new Builder();
+        var b = new MeshKit();
         segments = Math.Max(3, segments);
         var h = height / 2f;
         for (var r = 0; r <= 1; r++)
@@ -106,24 +106,24 @@ public static partial class MeshBuilder
             {
                 var theta = MathF.Tau * s / segments;
                 var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
-                b.Add(n * radius + new Vector3(0, r == 0 ? -h : h, 0), n, new Vector2(s / (float)segments, r));
+                b.Vertex(n * radius + new Vector3(0, r == 0 ? -h : h, 0), n, new Vector2(s / (float)segments, r));
             }
         }
-        Grid(b, 0, 1, segments, outward: true);
+        b.Grid(0, 1, segments, outward: true);
         Cap(b, radius, h, segments, up: true);
         Cap(b, radius, -h, segments, up: false);
-        return b.ToMesh(name, color);
+        return b.ToMesh(name, color: color);
     }
 
-    private static void Cap(Builder b, float radius, float y, int segments, bool up)
+    private static void Cap(MeshKit b, float radius, float y, int segments, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
-        var centre = b.Add(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
+        var centre = b.Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
         for (var s = 0; s <= segments; s++)
         {
             var theta = MathF.Tau * s / segments;
             var (c, si) = (MathF.Cos(theta), MathF.Sin(theta));
-            b.Add(new Vector3(c * radius, y, si * radius), n, new Vector2(0.5f + c / 2, 0.5f + si / 2));
+            b.Vertex(new Vector3(c * radius, y, si * radius), n, new Vector2(0.5f + c / 2, 0.5f + si / 2));
         }
         for (var s = 0; s < segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s, n);
     }
@@ -132,7 +132,7 @@ public static partial class MeshBuilder
     public static Mesh Torus(float majorRadius, float minorRadius, int majorSegments = 32, int minorSegments = 16,
         Color? color = null, string name = "torus")
     {
-        var b = new Builder();
+        var b = new MeshKit();
         majorSegments = Math.Max(3, majorSegments);
         minorSegments = Math.Max(3, minorSegments);
         for (var i = 0; i <= majorSegments; i++)
@@ -143,70 +143,11 @@ public static partial class MeshBuilder
             {
                 var t = MathF.Tau * j / minorSegments;
                 var n = axis * MathF.Cos(t) + Vector3.UnitY * MathF.Sin(t);
-                b.Add(axis * majorRadius + n * minorRadius, n, new Vector2(i / (float)majorSegments,
+                b.Vertex(axis * majorRadius + n * minorRadius, n, new Vector2(i / (float)majorSegments,
                     j / (float)minorSegments));
             }
         }
-        Grid(b, 0, majorSegments, minorSegments, outward: true);
-        return b.ToMesh(name, color);
-    }
-
-    /// <summary>Quads between consecutive rows of (columns + 1) vertices starting at <paramref name="first"/>; each
-    /// quad faces the side its vertex normals point to (or away, when not <paramref name="outward"/>).</summary>
-    private static void Grid(Builder b, int first, int rows, int columns, bool outward)
-    {
-        var stride = columns + 1;
-        for (var r = 0; r < rows; r++)
-        {
-            for (var c = 0; c < columns; c++)
-            {
-                var i = first + r * stride + c;
-                var n = b.Normal(i) + b.Normal(i + stride + 1);
-                b.Quad(i, i + 1, i + stride + 1, i + stride, outward ? n : -n);
-            }
-        }
-    }
-
-    /// <summary>Collects vertices and triangles; winds each triangle to face the side it is told.</summary>
-    private sealed class Builder
-    {
-        private readonly List<Vector3> positions = new();
-        private readonly List<Vector3> normals = new();
-        private readonly List<Vector2> uvs = new();
-        private readonly List<int> indices = new();
-
-        public int Add(Vector3 position, Vector3 normal, Vector2 uv)
-        {
-            positions.Add(position);
-            normals.Add(normal);
-            uvs.Add(uv);
-            return positions.Count - 1;
-        }
-
-        public Vector3 Normal(int i) => normals[i];
-
-        public void Quad(int a, int b, int c, int d, Vector3 facing)
-        {
-            Triangle(a, b, c, facing);
-            Triangle(a, c, d, facing);
-        }
-
-        public void Triangle(int a, int b, int c, Vector3 facing)
-        {
-            var cross = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            if (cross.LengthSquared() < 1e-14f) return;
-            if (Vector3.Dot(cross, facing) >= 0) indices.AddRange([a, b, c]);
-            else indices.AddRange([a, c, b]);
-        }
-
-        public Mesh ToMesh(string name, Color? color) => new()
-        {
-            Name = name,
-            Positions = positions.ToArray(),
-            Normals = normals.ToArray(),
-            Uvs = uvs.ToArray(),
-            Colors = color is { } c ? Enumerable.Repeat(c, positions.Count).ToArray() : null,
-            Indices = indices.ToArray(),
-        };
+        b.Grid(0, majorSegments, minorSegments, outward: true);
+        return b.ToMesh(name, color: color);
     }
 }

@@ -12,7 +12,9 @@ internal static class PoWriter
     public static string Template(IReadOnlyList<TemplateEntry> entries)
     {
         var sb = new StringBuilder();
-        sb.Append("# Splashway's player-visible texts, made from the code by lang/update-template: change the code, not this file.\n");
+        sb.Append(
+            "# Splashway's player-visible texts, made from the code by lang/update-template: change the code, not " +
+            "this file.\n");
         Header(sb, "", "nplurals=2; plural=(n != 1);");
         foreach (var e in entries) Entry(sb, e, e.Plural == null ? [""] : ["", ""], fuzzy: false);
         return sb.ToString();
@@ -28,7 +30,9 @@ internal static class PoWriter
         var forms = PluralRule.Parse(plurals).Count;
         var byKey = old.Where(e => e.Id.Length > 0).ToDictionary(e => (e.Context ?? "", e.Id));
         var sb = new StringBuilder();
-        sb.Append($"# Splashway in {LanguageInfo.Find(code)?.OwnName ?? code}. Texts come from lang/{TemplateName}; see the README for how to add one.\n");
+        sb.Append(
+            $"# Splashway in {LanguageInfo.Find(code)?.OwnName ?? code}. Texts come from lang/{TemplateName}; " +
+            "see the README for how to add one.\n");
         Header(sb, code, plurals);
         foreach (var e in entries)
         {
@@ -44,20 +48,24 @@ internal static class PoWriter
     {
         "fr" or "pt_BR" => "nplurals=2; plural=(n > 1);",
         "pl" => "nplurals=3; plural=(n==1 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);",
-        "ru" => "nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);",
+        "ru" => "nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) " +
+            "? 1 : 2);",
         "ja" or "ko" or "zh_CN" => "nplurals=1; plural=0;",
         _ => "nplurals=2; plural=(n != 1);",
     };
 
     private static string? HeaderField(string header, string name) =>
-        header.Split('\n').Select(l => l.Split(':', 2)).Where(p => p.Length == 2 && p[0].Trim() == name).Select(p => p[1].Trim()).FirstOrDefault();
+        header.Split('\n').Select(l => l.Split(':', 2)).Where(p => p.Length == 2 && p[0].Trim() == name)
+        .Select(p => p[1].Trim()).FirstOrDefault();
 
     private static void Header(StringBuilder sb, string code, string plurals)
     {
         sb.Append("msgid \"\"\nmsgstr \"\"\n");
         sb.Append("\"Project-Id-Version: Splashway\\n\"\n");
         if (code.Length > 0) sb.Append($"\"Language: {code}\\n\"\n");
-        sb.Append("\"MIME-Version: 1.0\\n\"\n\"Content-Type: text/plain; charset=UTF-8\\n\"\n\"Content-Transfer-Encoding: 8bit\\n\"\n");
+        sb.Append(
+            "\"MIME-Version: 1.0\\n\"\n\"Content-Type: text/plain; charset=UTF-8\\n\"\n\"Content-Transfer-Encoding: " +
+            "8bit\\n\"\n");
         sb.Append($"\"Plural-Forms: {plurals}\\n\"\n");
     }
 

@@ -12,4 +12,5 @@ foreach (var language in LanguageInfo.All.Skip(1))
     var existing = File.Exists(path) ? File.ReadAllText(path) : null;
     File.WriteAllText(path, PoWriter.Merge(entries, language.Code, existing));
 }
-Console.WriteLine($"lang/{PoWriter.TemplateName}: {entries.Count} texts; {LanguageInfo.All.Count - 1} catalogues merged");
+Console.WriteLine(
+    $"lang/{PoWriter.TemplateName}: {entries.Count} texts; {LanguageInfo.All.Count - 1} catalogues merged");

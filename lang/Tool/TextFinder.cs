@@ -20,7 +20,8 @@ internal static partial class TextFinder
     {
         var entries = new List<TemplateEntry>();
         var byKey = new Dictionary<(string, string), TemplateEntry>();
-        var files = Folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(root, f), "*.cs", SearchOption.AllDirectories))
+        var files = Folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(root, f), "*.cs",
+            SearchOption.AllDirectories))
             .Where(f => !IsBuildOutput(root, f))
             .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
@@ -31,7 +32,9 @@ internal static partial class TextFinder
             {
                 if (InComment(text, m.Index)) continue;
                 if (text.AsSpan(m.Index + m.Length).TrimStart().StartsWith("$"))
-                    throw new InvalidDataException($"{file}: an interpolated text cannot be looked up; give the catalogue \"{{0}}\" holes and fill them");
+                    throw new InvalidDataException(
+                        $"{file}: an interpolated text cannot be looked up; give the catalogue \"{{0}}\" holes and " +
+                        $"fill them");
                 var args = Literals(text, m.Index + m.Length);
                 var kind = m.Groups[1].Value;
                 var wanted = kind switch { "TrIn" => 2, "TrCount" => 2, _ => 1 };
@@ -51,7 +54,8 @@ internal static partial class TextFinder
                 }
                 else if (e.Plural != plural)
                 {
-                    throw new InvalidDataException($"{file}: \"{id}\" is used both counted and not, or with two plurals");
+                    throw new InvalidDataException(
+                        $"{file}: \"{id}\" is used both counted and not, or with two plurals");
                 }
                 e.Files.Add(file);
                 if (Note(text, m.Index) is { } note && !e.Notes.Contains(note)) e.Notes.Add(note);
@@ -70,7 +74,8 @@ internal static partial class TextFinder
     {
         var lineStart = text.LastIndexOf('\n', Math.Max(0, at - 1)) + 1;
         var before = text.AsSpan(lineStart, at - lineStart);
-        return before.TrimStart().StartsWith("//") || before.TrimStart().StartsWith("///") || before.TrimStart().StartsWith("*");
+        return before.TrimStart().StartsWith("//") || before.TrimStart().StartsWith("///")
+            || before.TrimStart().StartsWith("*");
     }
 
     private static string? Note(string text, int at)

@@ -47,10 +47,10 @@ internal static class CharacterMeshes
             var look = Looks[character];
             var name = RiderModels.CharacterNames[character];
             parts = new Parts(
-                Body(look, posture, character).Build($"{name}-body"),
-                Head(look, character).Build($"{name}-head"),
-                Arm(look, posture, -1).Build($"{name}-arm-left"),
-                Arm(look, posture, 1).Build($"{name}-arm-right"));
+                Body(look, posture, character).ToMesh($"{name}-body"),
+                Head(look, character).ToMesh($"{name}-head"),
+                Arm(look, posture, -1).ToMesh($"{name}-arm-left"),
+                Arm(look, posture, 1).ToMesh($"{name}-arm-right"));
             Cache[(character, posture)] = parts;
             return parts;
         }

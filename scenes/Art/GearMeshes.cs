@@ -24,12 +24,12 @@ internal static class GearMeshes
         // Eight red and white stripes round the ring, like a lifebuoy.
         Color Stripe(Vector3 p) => ((int)MathF.Floor((MathF.Atan2(p.Z, p.X) / MathF.Tau + 1f) * 8f) & 1) == 0
             ? Palette.RingRed : Palette.Cloud;
-        k.Add(MeshBuilder.Torus(0.47f, 0.2f, 32, 14), Stripe, new Vector3(0, -0.17f, 0), Quaternion.Identity,
-            Vector3.One);
+        k.Add(MeshBuilder.Torus(0.47f, 0.2f, 32, 14), Stripe,
+            MeshKit.Placement(new Vector3(0, -0.17f, 0), Quaternion.Identity, Vector3.One));
         var grip = MeshBuilder.Torus(0.08f, 0.022f, 12, 6);
         for (var side = -1; side <= 1; side += 2)
             k.Add(grip, Palette.Navy, new Vector3(side * 0.55f, 0.02f, -0.05f), new Vector3(0, 0, 90));
-        return k.Build("cab-tube");
+        return k.ToMesh("cab-tube");
     }
 
     private static Mesh Duck()
@@ -49,7 +49,7 @@ internal static class GearMeshes
         }
         k.Add(ball, Palette.DuckYellow, new Vector3(0, 0.05f, -0.62f), new Vector3(-35, 0, 0),
             new Vector3(0.13f, 0.08f, 0.2f));
-        return k.Build("cab-duck");
+        return k.ToMesh("cab-duck");
     }
 
     private static Mesh Sled()
@@ -71,7 +71,7 @@ internal static class GearMeshes
         }
         k.Add(box, Palette.Pink, new Vector3(0, -0.04f, -0.52f), new Vector3(-12, 0, 0),
             new Vector3(0.66f, 0.4f, 0.1f));
-        return k.Build("cab-sled");
+        return k.ToMesh("cab-sled");
     }
 
     private static Mesh SwimGoggles()
@@ -88,7 +88,7 @@ internal static class GearMeshes
             k.Add(MeshBuilder.Torus(0.058f, 0.013f, 14, 6), Palette.Navy, at, new Vector3(90, side * 20, 0),
                 new Vector3(1f, 1f, 0.85f));
         }
-        return k.Build("goggles-swim");
+        return k.ToMesh("goggles-swim");
     }
 
     private static Mesh Visor()
@@ -100,7 +100,7 @@ internal static class GearMeshes
             scale: new Vector3(0.215f, 0.09f, 0.13f));
         k.Add(MeshBuilder.Sphere(1f, 20, 10), Palette.MirrorLens, eyes + new Vector3(0, 0, 0.09f),
             scale: new Vector3(0.205f, 0.075f, 0.13f));
-        return k.Build("goggles-visor");
+        return k.ToMesh("goggles-visor");
     }
 
     private static Mesh Board()
@@ -118,6 +118,6 @@ internal static class GearMeshes
             for (var side = -1; side <= 1; side += 2)
                 k.Add(wheel, Palette.Lime, new Vector3(side * 0.14f, -0.36f, end * 0.33f), new Vector3(0, 0, 90));
         }
-        return k.Build("skateboard");
+        return k.ToMesh("skateboard");
     }
 }

@@ -27,7 +27,7 @@ public static class ParkProps
         go.Transform.LocalScale = new Vector3(scale);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Material = MeshKit.Painted;
+        r.Material = Painted.Material;
         r.Static = true;
         return go;
     }
@@ -55,7 +55,7 @@ public static class ParkProps
         }
         k.Add(MeshBuilder.Sphere(0.16f, 10, 6), ring, top + new Vector3(0.15f, -0.2f, 0.1f));
         k.Add(MeshBuilder.Sphere(0.16f, 10, 6), ring, top + new Vector3(-0.12f, -0.22f, -0.05f));
-        return k.Build("palm");
+        return k.ToMesh("palm");
     }
 
     private static Mesh BuildParasol()
@@ -64,8 +64,8 @@ public static class ParkProps
         k.Limb(Vector3.Zero, new Vector3(0, 2.5f, 0), 0.04f, Palette.Cloud);
         Color Stripe(Vector3 p) => ((int)MathF.Floor((MathF.Atan2(p.Z, p.X) / MathF.Tau + 1f) * 8f) & 1) == 0
             ? Palette.Coral : Palette.Cloud;
-        k.Add(MeshBuilder.Sphere(1f, 24, 10), Stripe, new Vector3(0, 2.35f, 0), Quaternion.Identity,
-            new Vector3(1.3f, 0.32f, 1.3f));
-        return k.Build("parasol");
+        k.Add(MeshBuilder.Sphere(1f, 24, 10), Stripe,
+            MeshKit.Placement(new Vector3(0, 2.35f, 0), Quaternion.Identity, new Vector3(1.3f, 0.32f, 1.3f)));
+        return k.ToMesh("parasol");
     }
 }

@@ -22,7 +22,8 @@ public static class RiderModels
     public static readonly string[] CharacterNames = [Words.Mark("Pearl"), Words.Mark("Stefani"), Words.Mark("Jasper")];
 
     /// <summary>By loadout index: 0 the free cab, then cab 2 and cab 3.</summary>
-    public static readonly string[] CabNames = [Words.Mark("Tube float"), Words.Mark("Duck float"), Words.Mark("Racing sled")];
+    public static readonly string[] CabNames = [Words.Mark("Tube float"), Words.Mark("Duck float"),
+        Words.Mark("Racing sled")];
 
     /// <summary>By loadout index: 0 the free goggles, then goggles 2.</summary>
     public static readonly string[] GoggleNames = [Words.Mark("Swim goggles"), Words.Mark("Mirror visor")];
@@ -32,10 +33,10 @@ public static class RiderModels
     {
         var parts = CharacterMeshes.For(index, posture);
         var root = scene.Create(CharacterNames[index], parent);
-        var body = MeshKit.Show(root, "Body", parts.Body, Vector3.Zero);
-        MeshKit.Show(body, "Head", parts.Head, CharacterMeshes.NeckPivot);
-        MeshKit.Show(body, "ArmL", parts.ArmLeft, CharacterMeshes.ShoulderLeft);
-        MeshKit.Show(body, "ArmR", parts.ArmRight, CharacterMeshes.ShoulderRight);
+        var body = Painted.Show(root, "Body", parts.Body, Vector3.Zero);
+        Painted.Show(body, "Head", parts.Head, CharacterMeshes.NeckPivot);
+        Painted.Show(body, "ArmL", parts.ArmLeft, CharacterMeshes.ShoulderLeft);
+        Painted.Show(body, "ArmR", parts.ArmRight, CharacterMeshes.ShoulderRight);
         return root;
     }
 
@@ -89,7 +90,7 @@ public static class RiderModels
         var go = scene.Create(name, parent);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Material = MeshKit.Painted;
+        r.Material = Painted.Material;
         return go;
     }
 }

@@ -11,7 +11,7 @@ internal static class ClassicEntry
     {
         var link = slot.AddComponent<SceneLink>();
         var size = slot.GetComponent<RectTransform>()!.SizeDelta;
-        return UiKit.Button(slot, "ClassicMode", slot.Tr("Classic mode"), UiKit.Center, Vector2.Zero, size, link, nameof(SceneLink.Load),
-            ClassicScenes.MainMenu, Palette.TealButton, 30);
+        return UiKit.Button(slot, "ClassicMode", slot.Tr("Classic mode"), UiKit.Center, Vector2.Zero, size, link,
+            nameof(SceneLink.Load), ClassicScenes.MainMenu, Palette.TealButton, 30);
     }
 }

@@ -20,11 +20,13 @@ public static class ClassicScreens
         var panel = Card(canvas, "Buttons", canvas.Tr("Splashway Classic"), new Vector2(0, 40), new Vector2(520, 470));
         panel.RoomyCard(200);
         Caption(panel, panel.Tr("Ten levels on the park's first three slides"), 520).Roomy(200);
-        UiKit.Button(panel, "Play", panel.Tr("Play"), UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu, nameof(mianmenu.Play), fontSize: 48).Forward();
-        UiKit.IconButton(panel, "RateUS", "star", panel.Tr("Rate us"), UiKit.TopCenter, new Vector2(0, 272), new Vector2(360, 72), Palette.SecondaryButton, 30)
+        UiKit.Button(panel, "Play", panel.Tr("Play"), UiKit.TopCenter, new Vector2(0, 150), new Vector2(360, 100), menu,
+            nameof(mianmenu.Play), fontSize: 48).Forward();
+        UiKit.IconButton(panel, "RateUS", "star", panel.Tr("Rate us"), UiKit.TopCenter, new Vector2(0, 272),
+            new Vector2(360, 72), Palette.SecondaryButton, 30)
             .Bind(menu, nameof(mianmenu.RateUS));
-        UiKit.Button(panel, "More", panel.Tr("More games"), UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72), menu,
-            nameof(mianmenu.More), Palette.SecondaryButton, 30);
+        UiKit.Button(panel, "More", panel.Tr("More games"), UiKit.TopCenter, new Vector2(0, 362), new Vector2(360, 72),
+            menu, nameof(mianmenu.More), Palette.SecondaryButton, 30);
         UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopLeft, BackSpot, BackSize, menu, nameof(mianmenu.Back),
             Palette.SecondaryButton, 28);
     }
@@ -38,9 +40,12 @@ public static class ClassicScreens
         cam.Transform.LookAt(new Vector3(0, 1.3f, 0));
         var stage = s.Create("Stage");
         ClassicArt.Part(stage, "Grass", ClassicArt.Ground, ClassicArt.Grass, Vector3.Zero, isStatic: true);
-        ClassicArt.Part(stage, "Podium", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.1f, 0), new Vector3(2.2f, 3f, 2.2f), isStatic: true);
-        ClassicArt.Part(stage, "PodiumRim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, 0.26f, 0), new Vector3(2.2f, 2f, 2.2f), isStatic: true);
-        ClassicArt.Part(stage, "Pool", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, 0.05f, 9), new Vector3(9, 1, 5), isStatic: true);
+        ClassicArt.Part(stage, "Podium", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.1f, 0),
+            new Vector3(2.2f, 3f, 2.2f), isStatic: true);
+        ClassicArt.Part(stage, "PodiumRim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, 0.26f, 0),
+            new Vector3(2.2f, 2f, 2.2f), isStatic: true);
+        ClassicArt.Part(stage, "Pool", ClassicArt.Disc, ClassicArt.PoolWater, new Vector3(0, 0.05f, 9),
+            new Vector3(9, 1, 5), isStatic: true);
         for (var i = 0; i < 4; i++) ClassicArt.Balloons(stage, new Vector3(-18 + i * 12f, -1.5f, 26 + (i % 2) * 6), i);
 
         var models = s.Create("Models");
@@ -58,28 +63,35 @@ public static class ClassicScreens
         var screen = canvas.AddComponent<selectcharachter>();
         screen.girl = girl;
         screen.jasper = jasper;
-        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84), Palette.PanelHeader, 28).Roomy(40);
+        var header = UiKit.Box(canvas, "TitleBand", UiKit.TopCenter, new Vector2(0, 24), new Vector2(520, 84),
+            Palette.PanelHeader, 28).Roomy(40);
         header.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(header, "Title", header.Tr("Choose your rider"), 44, Color.White, UiKit.Center, Vector2.Zero, new Vector2(480, 84), bold: true).Roomy(40);
-        UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
-        UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen, nameof(selectcharachter.next), Palette.SecondaryButton, 48);
-        screen.select = UiKit.Button(canvas, "Select", canvas.Tr("Ride!"), UiKit.BottomCenter, new Vector2(0, -80), new Vector2(320, 92), screen,
-            nameof(selectcharachter.Select), Palette.GoodButton, 44).Forward().GameObject;
-        var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92), Palette.PanelFill, 28);
+        UiKit.Label(header, "Title", header.Tr("Choose your rider"), 44, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(480, 84), bold: true).Roomy(40);
+        UiKit.Button(canvas, "Prev", "\u2190", UiKit.MiddleLeft, new Vector2(250, 10), new Vector2(96, 96), screen,
+            nameof(selectcharachter.prev), Palette.SecondaryButton, 48);
+        UiKit.Button(canvas, "Next", "\u2192", UiKit.MiddleRight, new Vector2(-250, 10), new Vector2(96, 96), screen,
+            nameof(selectcharachter.next), Palette.SecondaryButton, 48);
+        screen.select = UiKit.Button(canvas, "Select", canvas.Tr("Ride!"), UiKit.BottomCenter, new Vector2(0, -80),
+            new Vector2(320, 92), screen, nameof(selectcharachter.Select), Palette.GoodButton, 44).Forward().GameObject;
+        var locked = UiKit.Box(canvas, "unlocktext", UiKit.BottomCenter, new Vector2(0, -80), new Vector2(640, 92),
+            Palette.PanelFill, 28);
         UiKit.Icon(locked, "Lock", "lock", UiKit.MiddleLeft, new Vector2(28, 0), 56);
-        LiveText.Set(UiKit.Label(locked, "Text", "", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(100, 0), new Vector2(520, 80), TextAnchor.MiddleLeft),
+        LiveText.Set(UiKit.Label(locked, "Text", "", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(100, 0),
+            new Vector2(520, 80), TextAnchor.MiddleLeft),
             w => w.Format(w.Tr("Jasper rides once you have {0} coins"), w.Number(selectcharachter.JasperCoins)));
         locked.SetActive(false);
         screen.unlocktext = locked;
 
-        var purse = UiKit.Box(canvas, "CoinPurse", UiKit.TopRight, new Vector2(-BackSpot.X, BackSpot.Y), new Vector2(240, 64), Palette.Dim, 32);
+        var purse = UiKit.Box(canvas, "CoinPurse", UiKit.TopRight, new Vector2(-BackSpot.X, BackSpot.Y),
+            new Vector2(240, 64), Palette.Dim, 32);
         UiKit.Icon(purse, "CoinIcon", "coin", UiKit.MiddleLeft, new Vector2(36, 0), 48);
         var coins = purse.AddComponent<ClassicCoinLabel>();
         coins.label = UiKit.Label(purse, "Coins", "0", 34, Color.White, UiKit.MiddleLeft, new Vector2(96, 0),
             new Vector2(130, 56), TextAnchor.MiddleLeft, bold: true);
         ClassicRideHud.PurseNote(canvas, UiKit.TopRight, new Vector2(-BackSpot.X, BackSpot.Y + 68));
-        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopLeft, BackSpot, BackSize, screen, nameof(selectcharachter.Back),
-            Palette.SecondaryButton, 28);
+        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopLeft, BackSpot, BackSize, screen,
+            nameof(selectcharachter.Back), Palette.SecondaryButton, 28);
     }
 
     public static void BuildLevelSelection(Scene s)
@@ -98,12 +110,15 @@ public static class ClassicScreens
             var level = i + 1;
             var at = new Vector2(46 + (i % 5) * 160, 150 + (i / 5) * 160);
             var colour = level <= 4 ? Palette.PrimaryButton : level <= 8 ? Palette.TealButton : Palette.VioletButton;
-            var b = UiKit.Button(card, $"Level{level}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, at,
-                new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56).Forward(rank: level);
+            var b = UiKit.Button(card, $"Level{level}",
+                level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, at,
+                new Vector2(128, 128), levels, nameof(SlideLevelSelection.SelectLevel), level, colour, 56)
+                .Forward(rank: level);
             b.Interactable = level == 1;
             buttons[i] = b;
             // Further out of the corner at larger text sizes, clear of the number.
-            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46).Roomy(0, 0, 16, -2).GameObject;
+            var lockIcon = UiKit.Icon(b.GameObject, "Lock", "lock", UiKit.TopRight, new Vector2(12, -12), 46)
+                .Roomy(0, 0, 16, -2).GameObject;
             lockIcon.SetActive(level > 1);
             locks[i] = lockIcon;
         }
@@ -113,15 +128,19 @@ public static class ClassicScreens
             nameof(LevelSelectionManager.Back), Palette.SecondaryButton, 28);
     }
 
-    /// <summary>A card with the kit's blue title band, centred a little below the middle, clear of the top row.</summary>
+    /// <summary>A card with the kit's blue title band, centred a little below the middle, clear of the top
+    /// row.</summary>
     private static GameObject Card(GameObject canvas, string name, string title, Vector2 offset, Vector2 size)
     {
         var card = UiKit.Box(canvas, name, UiKit.Center, offset, size, Palette.PanelFill, 28);
-        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", title, 42, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84),
+            Palette.PanelHeader, 28);
+        UiKit.Label(header, "Title", title, 42, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84),
+            bold: true);
         return card;
     }
 
     private static Text Caption(GameObject card, string text, float width) =>
-        UiKit.Label(card, "Subtitle", text, 26, Palette.SoftText, UiKit.TopCenter, new Vector2(0, 94), new Vector2(width - 60, 40));
+        UiKit.Label(card, "Subtitle", text, 26, Palette.SoftText, UiKit.TopCenter, new Vector2(0, 94),
+        new Vector2(width - 60, 40));
 }

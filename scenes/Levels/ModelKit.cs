@@ -11,60 +11,24 @@ namespace Splashway.Scenes.Levels;
 /// </summary>
 public sealed class ModelKit
 {
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Color> colors = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<int> indices = new();
+    private readonly MeshKit kit = new();
     private readonly List<(Mesh Part, Color Color, Matrix4x4 Placement)> parts = new();
 
-    public int VertexCount => positions.Count;
+    public int VertexCount => kit.VertexCount;
 
     /// <summary>Adds <paramref name="part"/> scaled, then turned by <paramref name="euler"/> degrees, then moved to
     /// <paramref name="at"/>.</summary>
-    public ModelKit Add(Mesh part, Color color, Vector3 at, Vector3? euler = null, Vector3? scale = null)
-    {
-        var m = Matrix4x4.CreateScale(scale ?? Vector3.One)
-            * Matrix4x4.CreateFromQuaternion(EulerMath.ToQuaternion(euler ?? Vector3.Zero))
-            * Matrix4x4.CreateTranslation(at);
-        return Add(part, color, m);
-    }
+    public ModelKit Add(Mesh part, Color color, Vector3 at, Vector3? euler = null, Vector3? scale = null) =>
+        Add(part, color, MeshKit.Placement(at, EulerMath.ToQuaternion(euler ?? Vector3.Zero), scale ?? Vector3.One));
 
     public ModelKit Add(Mesh part, Color color, Matrix4x4 placement)
     {
         parts.Add((part, color, placement));
-        Matrix4x4.Invert(placement, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        // A mirroring scale turns every triangle over; swap two corners to keep the front outside.
-        var mirrored = placement.GetDeterminant() < 0;
-        var first = positions.Count;
-        for (var i = 0; i < part.Positions.Length; i++)
-        {
-            positions.Add(Vector3.Transform(part.Positions[i], placement));
-            var n = i < part.Normals.Length ? Vector3.TransformNormal(part.Normals[i], normalMatrix) : Vector3.UnitY;
-            normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-            colors.Add(part.Colors is { } c && i < c.Length ? Multiply(c[i], color) : color);
-            uvs.Add(part.Uvs is { } u && i < u.Length ? u[i] : Vector2.Zero);
-        }
-        for (var i = 0; i + 2 < part.Indices.Length; i += 3)
-        {
-            indices.Add(first + part.Indices[i]);
-            indices.Add(first + part.Indices[mirrored ? i + 2 : i + 1]);
-            indices.Add(first + part.Indices[mirrored ? i + 1 : i + 2]);
-        }
+        kit.Add(part, color, placement);
         return this;
     }
 
-    public Mesh ToMesh(string name) => new()
-    {
-        Name = name,
-        Far = FarMesh(name),
-        Positions = positions.ToArray(),
-        Normals = normals.ToArray(),
-        Colors = colors.ToArray(),
-        Uvs = uvs.ToArray(),
-        Indices = indices.ToArray(),
-    };
+    public Mesh ToMesh(string name) => kit.ToMesh(name, FarMesh(name));
 
     private Mesh? FarMesh(string name)
     {
@@ -86,7 +50,4 @@ public sealed class ModelKit
         var middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
         return part.Far != null && middle <= FarPartLimit ? part.Far : part;
     }
-
-    private static Color Multiply(Color a, Color b) =>
-        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 }

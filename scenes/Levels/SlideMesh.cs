@@ -43,10 +43,10 @@ public static class SlideMesh
         int columns, int waterColumns, Piece? far)
     {
         var rings = Math.Max(1, (int)MathF.Ceiling((to - from) / ringSpacing));
-        var inner = new Strip();
-        var outer = new Strip();
-        var water = new Strip();
-        var lips = new Strip();
+        var inner = new MeshKit();
+        var outer = new MeshKit();
+        var water = new MeshKit();
+        var lips = new MeshKit();
         var stripe = Color.Lerp(theme.TroughInner, theme.TroughOuter, 0.5f);
         var high = Color.Lerp(theme.TroughInner, theme.TroughOuter, 0.3f);
         for (var r = 0; r <= rings; r++)
@@ -67,28 +67,28 @@ public static class SlideMesh
                 var u = c / (float)columns;
                 var lift = 1f - MathF.Abs(2 * u - 1);
                 var shade = striped && lift < 0.75f ? stripe : Color.Lerp(high, theme.TroughInner, lift);
-                inner.Add(axis + radial * radius, -radial, new Vector2(u, v), shade);
-                outer.Add(axis + radial * (radius + Thickness), radial, new Vector2(u, v), theme.TroughOuter);
+                inner.Vertex(axis + radial * radius, -radial, new Vector2(u, v), shade);
+                outer.Vertex(axis + radial * (radius + Thickness), radial, new Vector2(u, v), theme.TroughOuter);
             }
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 var a = Rad(bank + side * HalfArcDegrees);
                 var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
                 var normal = Vector3.Normalize(Vector3.Cross(forward, radial) * side);
-                lips.Add(axis + radial * radius, normal, new Vector2(0, v), theme.Rim);
-                lips.Add(axis + radial * (radius + Thickness), normal, new Vector2(1, v), theme.Rim);
+                lips.Vertex(axis + radial * radius, normal, new Vector2(0, v), theme.Rim);
+                lips.Vertex(axis + radial * (radius + Thickness), normal, new Vector2(1, v), theme.Rim);
             }
             for (var c = 0; c <= waterColumns; c++)
             {
                 var a = Rad(bank * 0.6f - WaterHalfDegrees + 2 * WaterHalfDegrees * c / waterColumns);
                 var radial = right * MathF.Sin(a) - up * MathF.Cos(a);
-                water.Add(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)waterColumns, v),
+                water.Vertex(axis + radial * (radius - 0.05f), -radial, new Vector2(c / (float)waterColumns, v),
                     Color.White);
             }
         }
-        inner.Grid(rings, columns);
-        outer.Grid(rings, columns);
-        water.Grid(rings, waterColumns);
+        inner.Grid(0, rings, columns);
+        outer.Grid(0, rings, columns);
+        water.Grid(0, rings, waterColumns);
         for (var r = 0; r < rings; r++)
         {
             for (var side = 0; side < 2; side++)
@@ -97,83 +97,9 @@ public static class SlideMesh
                 lips.Quad(i, i + 1, i + 5, i + 4, lips.NormalOf(i));
             }
         }
-        return new Piece(inner.ToMesh("slide inner", far?.Inner), outer.Merge(lips, "slide outer", far?.Outer),
+        return new Piece(inner.ToMesh("slide inner", far?.Inner), outer.Append(lips).ToMesh("slide outer", far?.Outer),
             water.ToMesh("slide water", far?.Water));
     }
 
     private static float Rad(float degrees) => degrees * MathF.PI / 180f;
-
-    /// <summary>Vertices in rows along the slide and the triangles between them, each facing where it is
-    /// told.</summary>
-    private sealed class Strip
-    {
-        private readonly List<Vector3> positions = new();
-        private readonly List<Vector3> normals = new();
-        private readonly List<Vector2> uvs = new();
-        private readonly List<Color> colors = new();
-        private readonly List<int> indices = new();
-
-        public void Add(Vector3 p, Vector3 n, Vector2 uv, Color c)
-        {
-            positions.Add(p);
-            normals.Add(n);
-            uvs.Add(uv);
-            colors.Add(c);
-        }
-
-        public Vector3 NormalOf(int i) => normals[i];
-
-        public void Grid(int rows, int columns)
-        {
-            var stride = columns + 1;
-            for (var r = 0; r < rows; r++)
-            {
-                for (var c = 0; c < columns; c++)
-                {
-                    var i = r * stride + c;
-                    Quad(i, i + 1, i + stride + 1, i + stride, normals[i] + normals[i + stride + 1]);
-                }
-            }
-        }
-
-        public void Quad(int a, int b, int c, int d, Vector3 facing)
-        {
-            Triangle(a, b, c, facing);
-            Triangle(a, c, d, facing);
-        }
-
-        private void Triangle(int a, int b, int c, Vector3 facing)
-        {
-            var cross = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            if (cross.LengthSquared() < 1e-14f) return;
-            if (Vector3.Dot(cross, facing) >= 0) indices.AddRange([a, b, c]);
-            else indices.AddRange([a, c, b]);
-        }
-
-        public Mesh ToMesh(string name, Mesh? far) => new()
-        {
-            Name = name,
-            Far = far,
-            Positions = positions.ToArray(),
-            Normals = normals.ToArray(),
-            Uvs = uvs.ToArray(),
-            Colors = colors.ToArray(),
-            Indices = indices.ToArray(),
-        };
-
-        public Mesh Merge(Strip other, string name, Mesh? far)
-        {
-            var offset = positions.Count;
-            return new Mesh
-            {
-                Name = name,
-                Far = far,
-                Positions = [.. positions, .. other.positions],
-                Normals = [.. normals, .. other.normals],
-                Uvs = [.. uvs, .. other.uvs],
-                Colors = [.. colors, .. other.colors],
-                Indices = [.. indices, .. other.indices.Select(i => i + offset)],
-            };
-        }
-    }
 }

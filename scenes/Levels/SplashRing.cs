@@ -33,7 +33,7 @@ public sealed class SplashRing : Behaviour
     private void Show()
     {
         var share = Math.Clamp(t / Seconds, 0f, 1f);
-        var spread = Calm.In(Game) ? 0.35f : 1f - (1f - share) * (1f - share);
+        var spread = Motion.Reduced(Game) ? 0.35f : 1f - (1f - share) * (1f - share);
         var size = From + (To - From) * spread;
         Ring.Transform.LocalScale = new Vector3(size, 0.12f * size, size);
         Ring.Enabled = share < 1f;

@@ -22,14 +22,16 @@ internal static class LevelSelectScreen
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
         var root = UiKit.Group(canvas, "LevelSelection", active: false);
-        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
-            nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
+        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+            new Vector2(150, 56), m, nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
 
         // Clear of the channel's banner along the bottom.
         var size = new Vector2(960, 552);
         var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28);
-        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84), Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", header.Tr("Choose a level"), 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(size.X - 40, 84), bold: true);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84),
+            Palette.PanelHeader, 28);
+        UiKit.Label(header, "Title", header.Tr("Choose a level"), 40, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(size.X - 40, 84), bold: true);
         // Wider at larger text sizes, so the hint keeps a margin; the slots stay in the middle.
         card.RoomyCard(Wider);
 
@@ -44,15 +46,16 @@ internal static class LevelSelectScreen
             var level = k + 1;
             var slot = UiKit.Area(card, $"Slot{level}", UiKit.TopLeft, at, SlotSize).Roomy(0, 0, Wider / 2);
             var number = level.ToString(CultureInfo.InvariantCulture);
-            buttons[k] = UiKit.Button(slot, $"Level{level}", number, UiKit.TopLeft, Vector2.Zero, ButtonSize, m, nameof(mainmenumanager.SelectLevel), level,
-                LevelColor(k), 52).Forward(rank: level);
+            buttons[k] = UiKit.Button(slot, $"Level{level}", number, UiKit.TopLeft, Vector2.Zero, ButtonSize, m,
+                nameof(mainmenumanager.SelectLevel), level, LevelColor(k), 52).Forward(rank: level);
             // Slot 0 is always open; the others open as the player reaches them.
             buttons[k].Interactable = k == 0;
             // Into the corner at larger text sizes, clear of the number.
-            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).Roomy(0, 0, 8, -8).GameObject;
+            locks[k] = UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-8, 8), 40).Roomy(0, 0, 8, -8)
+                .GameObject;
             locks[k].SetActive(k > 0);
-            skips[k] = UiKit.Button(slot, "Skip", slot.Tr("Skip"), UiKit.BottomCenter, Vector2.Zero, new Vector2(110, 34), lockmanager,
-                nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
+            skips[k] = UiKit.Button(slot, "Skip", slot.Tr("Skip"), UiKit.BottomCenter, Vector2.Zero,
+                new Vector2(110, 34), lockmanager, nameof(Lockmanager.skip), k, Palette.CoralButton, 22).GameObject;
             skips[k].SetActive(false);
             Best(slot, level, buttons[k]);
         }
@@ -60,7 +63,8 @@ internal static class LevelSelectScreen
         lockmanager.locks = locks;
         lockmanager.skips = skips;
 
-        UiKit.Paragraph(card, "Hint", card.Tr("Finish a level to open the next one, or press Skip to open it straight away."), UiKit.TopCenter,
+        UiKit.Paragraph(card, "Hint",
+            card.Tr("Finish a level to open the next one, or press Skip to open it straight away."), UiKit.TopCenter,
             new Vector2(0, 90), new Vector2(size.X - 80, 34), 22, Palette.SoftText, TextAnchor.MiddleCenter).Roomy(100);
         lockmanager.novideo = NoVideoNotice(card);
         return root;
@@ -76,7 +80,8 @@ internal static class LevelSelectScreen
         best.Level = level;
         best.Row = row;
         best.Stars = new Image[3];
-        for (var i = 0; i < 3; i++) best.Stars[i] = UiKit.Icon(row, $"Star{i + 1}", "star", UiKit.MiddleLeft, new Vector2(6 + i * 22, 0), 22);
+        for (var i = 0; i < 3; i++) best.Stars[i] = UiKit.Icon(row, $"Star{i + 1}", "star", UiKit.MiddleLeft,
+            new Vector2(6 + i * 22, 0), 22);
         UiKit.Icon(row, "Coin", "coin", UiKit.MiddleLeft, new Vector2(76, 0), 20);
         best.Coins = UiKit.Label(row, "Coins", "0", 19, Color.White, UiKit.MiddleLeft, new Vector2(98, 0),
             new Vector2(56, 26), TextAnchor.MiddleLeft, bold: true);
@@ -85,7 +90,8 @@ internal static class LevelSelectScreen
         best.BestTime.Shadow = Color.FromHex(0x0B1A2E, 160);
     }
 
-    /// <summary>Colours by difficulty: the first levels the calm blues of shallow water, the last the hot colours.</summary>
+    /// <summary>Colours by difficulty: the first levels the calm blues of shallow water, the last the hot
+    /// colours.</summary>
     private static Color LevelColor(int slot) => (slot / Columns) switch
     {
         0 => Palette.SecondaryButton,
@@ -95,9 +101,11 @@ internal static class LevelSelectScreen
 
     private static GameObject NoVideoNotice(GameObject card)
     {
-        var notice = UiKit.Pill(card, "NoVideo", UiKit.TopCenter, new Vector2(0, 84), new Vector2(520, 44), Palette.Navy);
+        var notice = UiKit.Pill(card, "NoVideo", UiKit.TopCenter, new Vector2(0, 84), new Vector2(520, 44),
+            Palette.Navy);
         notice.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(notice, "Text", notice.Tr("No video available right now"), 24, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(500, 48));
+        UiKit.Label(notice, "Text", notice.Tr("No video available right now"), 24, Palette.Cloud, UiKit.Center,
+            Vector2.Zero, new Vector2(500, 48));
         notice.SetActive(false);
         return notice;
     }

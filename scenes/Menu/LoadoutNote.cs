@@ -39,7 +39,8 @@ public sealed class LoadoutNote : Behaviour, ILanguageAware
         {
             0 => "",
             1 => w.Format(w.Tr("Not bought yet: {0}. The free one rides instead."), names[0]),
-            _ => w.Format(w.Tr("Not bought yet: {0}. The free ones ride instead."), string.Join(w.TrIn("between names in a list", ", "), names)),
+            _ => w.Format(w.Tr("Not bought yet: {0}. The free ones ride instead."),
+                string.Join(w.TrIn("between names in a list", ", "), names)),
         };
     }
 

@@ -67,11 +67,11 @@ public static class MenuScene
         var coinVideo = canvas.Tr("Watch a video: +100 coins");
         var drinkVideo = canvas.Tr("Watch a video: +1 drink");
         stefani.NotEnoughcoins = Popups.NotEnough(canvas, "NotEnoughcoins", canvas.Tr("Not enough coins"),
-            w => w.Format(w.Tr("Stefani costs {0} coins. Collect more of them on the slides."), w.Number(1000)),
-            stefani, wallets, nameof(TotalCoins.GetCoins), coinVideo);
+            w => w.Format(w.Tr("Stefani costs {0} coins. Collect more of them on the slides."),
+            w.Number(ShopPrices.Stefani.Amount)), stefani, wallets, nameof(TotalCoins.GetCoins), coinVideo);
         jasper.NotEnoughCoins = Popups.NotEnough(canvas, "NotEnoughCoins", canvas.Tr("Not enough coins"),
-            w => w.Format(w.Tr("Jasper costs {0} coins. Collect more of them on the slides."), w.Number(5000)),
-            jasper, wallets, nameof(TotalCoins.GetCoins), coinVideo);
+            w => w.Format(w.Tr("Jasper costs {0} coins. Collect more of them on the slides."),
+            w.Number(ShopPrices.Jasper.Amount)), jasper, wallets, nameof(TotalCoins.GetCoins), coinVideo);
         var energy = Popups.NotEnough(canvas, "NotEnoughEnergy", canvas.Tr("Not enough energy drinks"),
             w => w.Tr("Floats and goggles are paid with energy drinks. Grab more of them on the slides."),
             cab2, wallets, nameof(TotalCoins.GetEnergyDrinks), drinkVideo);

@@ -79,8 +79,8 @@ internal static class MenuWorld
                     new Vector3(lane * 4f, 0.05f, z));
         var deck = scene.Create("Deck", parent);
         var d = deck.AddComponent<MeshRenderer>();
-        d.Mesh = k.Build("deck");
-        d.Material = MeshKit.Painted;
+        d.Mesh = k.ToMesh("deck");
+        d.Material = Painted.Material;
         d.Static = true;
     }
 
@@ -96,8 +96,8 @@ internal static class MenuWorld
             scale: new Vector3(2.9f, 1.1f, 2.9f));
         var tower = scene.Create("SlideTower", parent);
         var tr = tower.AddComponent<MeshRenderer>();
-        tr.Mesh = k.Build("slide-tower");
-        tr.Material = MeshKit.Painted;
+        tr.Mesh = k.ToMesh("slide-tower");
+        tr.Material = Painted.Material;
         tr.Static = true;
 
         // A spiral round the tower, and a long wavy run toward the pool's far end.
@@ -129,8 +129,8 @@ internal static class MenuWorld
         };
         var meshes = MeshBuilder.Trough(spline, profile, color, Palette.Cloud, Palette.Water);
         var slide = scene.Create(name, parent);
-        Part(slide, "Inner", meshes.Inner, MeshKit.Painted);
-        Part(slide, "Outer", meshes.Outer, MeshKit.Painted);
+        Part(slide, "Inner", meshes.Inner, Painted.Material);
+        Part(slide, "Outer", meshes.Outer, Painted.Material);
         Part(slide, "Water", meshes.Water, ParkProps.WaterMaterial);
         var legs = new MeshKit();
         var leg = MeshBuilder.Cylinder(0.12f, 1f, 8);
@@ -140,7 +140,7 @@ internal static class MenuWorld
             if (p.Y < 1.5f) continue;
             legs.Add(leg, Palette.Cloud, new Vector3(p.X, p.Y / 2 - 0.6f, p.Z), scale: new Vector3(1, p.Y - 1.2f, 1));
         }
-        Part(slide, "Legs", legs.Build(name + "-legs"), MeshKit.Painted);
+        Part(slide, "Legs", legs.ToMesh(name + "-legs"), Painted.Material);
     }
 
     private static void Part(GameObject slide, string name, Mesh mesh, Material material)

@@ -12,17 +12,19 @@ internal static class MissionWords
     public static IReadOnlyList<Goal> Goals(Mission m, Words w)
     {
         var goals = new List<Goal>();
-        if (m.Coins > 0) goals.Add(new(w.TrCount("Have {0} coin", "Have {0} coins", m.Coins), StoreKeys.Coins, m.Coins));
-        if (m.Bottle > 0) goals.Add(new(w.TrCount("Have {0} energy drink", "Have {0} energy drinks", m.Bottle), StoreKeys.Bottle, m.Bottle));
+        if (m.Coins > 0) goals.Add(new(w.TrCount("Have {0} coin", "Have {0} coins", m.Coins), StoreKeys.Coins,
+            m.Coins));
+        if (m.Bottle > 0) goals.Add(new(w.TrCount("Have {0} energy drink", "Have {0} energy drinks", m.Bottle),
+            StoreKeys.Bottle, m.Bottle));
         if (m.Magnet > 0)
         {
-            goals.Add(new(w.TrCount("Collect {0} coin magnet over all rides", "Collect {0} coin magnets over all rides", m.Magnet),
-                StoreKeys.Magnet, m.Magnet));
+            goals.Add(new(w.TrCount("Collect {0} coin magnet over all rides", "Collect {0} coin magnets over all rides",
+                m.Magnet), StoreKeys.Magnet, m.Magnet));
         }
         if (m.SkateBoard > 0)
         {
-            goals.Add(new(w.TrCount("Collect {0} skateboard over all rides", "Collect {0} skateboards over all rides", m.SkateBoard),
-                StoreKeys.SkateBoard, m.SkateBoard));
+            goals.Add(new(w.TrCount("Collect {0} skateboard over all rides", "Collect {0} skateboards over all rides",
+                m.SkateBoard), StoreKeys.SkateBoard, m.SkateBoard));
         }
         foreach (var flag in m.Bought) goals.Add(new(Own(flag, w), flag, GoalProgress.Owned, Purchase: true));
         return goals;

@@ -27,52 +27,65 @@ internal static class MissionsScreen
         payer.MissionSets = new GameObject[MissionTable.Count + 1];
         for (var k = 0; k < MissionTable.Count; k++) payer.MissionSets[k] = Page(card, k, MissionTable.Get(k + 1));
         payer.MissionSets[MissionTable.Count] = LastPage(card);
-        UiKit.Button(card, "Back", card.Tr("Back"), UiKit.BottomCenter, new Vector2(0, -22), new Vector2(220, 60), m, nameof(mainmenumanager.BackFromMissions),
-            Palette.SecondaryButton).Forward();
+        UiKit.Button(card, "Back", card.Tr("Back"), UiKit.BottomCenter, new Vector2(0, -22), new Vector2(220, 60), m,
+            nameof(mainmenumanager.BackFromMissions), Palette.SecondaryButton).Forward();
         return root;
     }
 
     private static GameObject Page(GameObject card, int index, Mission mission)
     {
-        var page = UiKit.Area(card, $"MissionSet{index}", UiKit.TopLeft, new Vector2(40, 100), new Vector2(Size.X - 80, 380), active: false)
+        var page = UiKit.Area(card, $"MissionSet{index}", UiKit.TopLeft, new Vector2(40, 100),
+            new Vector2(Size.X - 80, 380), active: false)
             .Roomy(Wider);
         var number = UiKit.Label(page, "Number", "", 32, Palette.Navy, UiKit.TopLeft, Vector2.Zero,
             new Vector2(500, 44), TextAnchor.MiddleLeft, bold: true);
-        LiveText.Set(number, w => w.Format(w.Tr("Mission {0} of {1}"), w.Number(mission.Number), w.Number(MissionTable.Count)));
-        UiKit.Label(page, "GoalsTitle", page.Tr("To complete it:"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(0, 50), new Vector2(500, 34), TextAnchor.MiddleLeft);
+        LiveText.Set(number, w => w.Format(w.Tr("Mission {0} of {1}"), w.Number(mission.Number),
+            w.Number(MissionTable.Count)));
+        UiKit.Label(page, "GoalsTitle", page.Tr("To complete it:"), 24, Palette.SoftText, UiKit.TopLeft,
+            new Vector2(0, 50), new Vector2(500, 34), TextAnchor.MiddleLeft);
         var goals = MissionWords.Goals(mission, card.Words());
         for (var i = 0; i < goals.Count; i++)
         {
             var y = 90 + i * 46;
             var bullet = UiKit.Icon(page, "Bullet", "star", UiKit.TopLeft, new Vector2(6, y + 4), 30);
             var goal = i;
-            LiveText.Set(UiKit.Label(page, $"Goal{i}", "", 25, Palette.Ink, UiKit.TopLeft, new Vector2(48, y), new Vector2(530, 40), TextAnchor.MiddleLeft)
+            LiveText.Set(UiKit.Label(page, $"Goal{i}", "", 25, Palette.Ink, UiKit.TopLeft, new Vector2(48, y),
+                new Vector2(530, 40), TextAnchor.MiddleLeft)
                 .Roomy(Wider), w => MissionWords.Goals(mission, w)[goal].Text);
             var progress = page.AddComponent<GoalProgress>();
-            progress.Label = UiKit.Label(page, $"Progress{i}", "", 22, Palette.SoftText, UiKit.TopRight, new Vector2(0, y), new Vector2(190, 40),
-                TextAnchor.MiddleRight, bold: true);
-            (progress.Key, progress.Target, progress.Purchase, progress.Bullet) = (goals[i].Key, goals[i].Target, goals[i].Purchase, bullet);
+            progress.Label = UiKit.Label(page, $"Progress{i}", "", 22, Palette.SoftText, UiKit.TopRight,
+                new Vector2(0, y), new Vector2(190, 40), TextAnchor.MiddleRight, bold: true);
+            (progress.Key, progress.Target, progress.Purchase, progress.Bullet) = (goals[i].Key, goals[i].Target,
+                goals[i].Purchase, bullet);
         }
 
-        var reward = UiKit.Pill(page, "Reward", UiKit.BottomLeft, new Vector2(0, -34), new Vector2(460, 64), Palette.Mist).Roomy(2 * RewardRoom);
+        var reward = UiKit.Pill(page, "Reward", UiKit.BottomLeft, new Vector2(0, -34), new Vector2(460, 64),
+            Palette.Mist).Roomy(2 * RewardRoom);
         var icon = MissionWords.Reward(mission, card.Words()).Icon;
-        UiKit.Label(reward, "Title", reward.Tr("Reward"), 24, Palette.SoftText, UiKit.MiddleLeft, new Vector2(24, 0), new Vector2(100, 50), TextAnchor.MiddleLeft, bold: true)
+        UiKit.Label(reward, "Title", reward.Tr("Reward"), 24, Palette.SoftText, UiKit.MiddleLeft, new Vector2(24, 0),
+            new Vector2(100, 50), TextAnchor.MiddleLeft, bold: true)
             .Roomy(RewardRoom);
         UiKit.Icon(reward, "Icon", icon, UiKit.MiddleLeft, new Vector2(128, 0), 42).Roomy(0, 0, RewardRoom);
-        LiveText.Set(UiKit.Label(reward, "Amount", "", 28, Palette.Ink, UiKit.MiddleLeft, new Vector2(180, 0), new Vector2(270, 50), TextAnchor.MiddleLeft, bold: true)
+        LiveText.Set(UiKit.Label(reward, "Amount", "", 28, Palette.Ink, UiKit.MiddleLeft, new Vector2(180, 0),
+            new Vector2(270, 50), TextAnchor.MiddleLeft, bold: true)
             .Roomy(RewardRoom, 0, RewardRoom), w => MissionWords.Reward(mission, w).Text);
-        UiKit.Paragraph(page, "Note", page.Tr("Paid when you open this screen with every goal met. Nothing is spent."), UiKit.BottomLeft,
-            new Vector2(0, 0), new Vector2(Size.X - 80, 30), 20, Palette.SoftText).Roomy(Wider);
+        UiKit.Paragraph(page, "Note", page.Tr("Paid when you open this screen with every goal met. Nothing is spent."),
+            UiKit.BottomLeft, new Vector2(0, 0), new Vector2(Size.X - 80, 30), 20, Palette.SoftText).Roomy(Wider);
         return page;
     }
 
     private static GameObject LastPage(GameObject card)
     {
-        var page = UiKit.Area(card, $"MissionSet{MissionTable.Count}", UiKit.TopLeft, new Vector2(40, 100), new Vector2(Size.X - 80, 380), active: false);
-        for (var i = 0; i < 3; i++) UiKit.Icon(page, "Star", "star", UiKit.TopCenter, new Vector2((i - 1) * 90, 40 - (i == 1 ? 20 : 0)), 80);
-        LiveText.Set(UiKit.Label(page, "Done", "", 40, Palette.Navy, UiKit.TopCenter, new Vector2(0, 150), new Vector2(700, 56), bold: true),
+        var page = UiKit.Area(card, $"MissionSet{MissionTable.Count}", UiKit.TopLeft, new Vector2(40, 100),
+            new Vector2(Size.X - 80, 380), active: false);
+        for (var i = 0; i < 3; i++) UiKit.Icon(page, "Star", "star", UiKit.TopCenter,
+            new Vector2((i - 1) * 90, 40 - (i == 1 ? 20 : 0)), 80);
+        LiveText.Set(UiKit.Label(page, "Done", "", 40, Palette.Navy, UiKit.TopCenter, new Vector2(0, 150),
+            new Vector2(700, 56), bold: true),
             w => w.TrCount("{0} mission done!", "All {0} missions done!", MissionTable.Count));
-        UiKit.Paragraph(page, "Text", page.Tr("You are a true Splashway legend. Keep riding for coins, and check the daily challenges."), UiKit.TopCenter,
+        UiKit.Paragraph(page, "Text",
+            page.Tr("You are a true Splashway legend. Keep riding for coins, and check the daily challenges."),
+            UiKit.TopCenter,
             new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter).Roomy(Wider);
         return page;
     }

@@ -46,7 +46,7 @@ internal static class PreviewStage
         var turntable = scene.Create("Turntable", root);
         turntable.Transform.LocalEulerAngles = new Vector3(0, 200, 0);
         turntable.AddComponent<Turntable>();
-        MeshKit.Show(turntable, "Platform", PlatformMesh.Value, Vector3.Zero);
+        Painted.Show(turntable, "Platform", PlatformMesh.Value, Vector3.Zero);
         for (var i = 0; i < 12; i++)
         {
             var a = MathF.Tau * i / 12;
@@ -107,6 +107,6 @@ internal static class PreviewStage
         for (var i = 0; i < 5; i++)
             k.Add(MeshBuilder.Box(Vector3.One), Palette.Cloud, new Vector3(0, 0.301f, 0), new Vector3(0, i * 72, 0),
                 new Vector3(0.16f, 0.01f, 2.1f));
-        return k.Build("stage-platform");
+        return k.ToMesh("stage-platform");
     }
 }

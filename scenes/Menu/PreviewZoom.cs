@@ -23,7 +23,7 @@ public sealed class PreviewZoom : Behaviour
     protected override void LateUpdate()
     {
         var target = GogglesTab.ActiveInHierarchy ? 1f : 0f;
-        var reduced = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
+        var reduced = Motion.Reduced(Game);
         var step = reduced ? 1f : Time.UnscaledDeltaTime / Seconds;
         t = target > t ? MathF.Min(target, t + step) : MathF.Max(target, t - step);
         Turntable.Enabled = target == 0;

@@ -37,13 +37,14 @@ public sealed class QuitPrompt : Behaviour, IBackHandler
         BannerMask.Decision(root);
         var prompt = canvas.AddComponent<QuitPrompt>();
         prompt.Prompt = root;
-        UiKit.Label(card, "Text", card.Tr("Your progress is saved."), 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 110), new Vector2(560, 50));
-        UiKit.Button(card, "Stay", card.Tr("Stay"), UiKit.BottomLeft, new Vector2(40, -30), new Vector2(240, 68), prompt, nameof(StayInGame),
-            Palette.SecondaryButton);
-        UiKit.Button(card, "Quit", card.Tr("Quit"), UiKit.BottomRight, new Vector2(-40, -30), new Vector2(240, 68), prompt, nameof(QuitGame),
-            Palette.PrimaryButton).Forward();
-        UiKit.Button(mainMenu, "QuitButton", mainMenu.Tr("Quit"), UiKit.BottomRight, new Vector2(-16, -140), new Vector2(150, 54), prompt, nameof(AskQuit),
-            Palette.Navy, 22);
+        UiKit.Label(card, "Text", card.Tr("Your progress is saved."), 28, Palette.Ink, UiKit.TopCenter,
+            new Vector2(0, 110), new Vector2(560, 50));
+        UiKit.Button(card, "Stay", card.Tr("Stay"), UiKit.BottomLeft, new Vector2(40, -30), new Vector2(240, 68),
+            prompt, nameof(StayInGame), Palette.SecondaryButton);
+        UiKit.Button(card, "Quit", card.Tr("Quit"), UiKit.BottomRight, new Vector2(-40, -30), new Vector2(240, 68),
+            prompt, nameof(QuitGame), Palette.PrimaryButton).Forward();
+        UiKit.Button(mainMenu, "QuitButton", mainMenu.Tr("Quit"), UiKit.BottomRight, new Vector2(-16, -140),
+            new Vector2(150, 54), prompt, nameof(AskQuit), Palette.Navy, 22);
         return prompt;
     }
 }

@@ -34,40 +34,53 @@ internal static class SelectionScreen
     private sealed record Offer(string Flag, string Amount, string Icon)
     {
         public static readonly Offer Free = new("", Words.Mark("Free"), "");
+
+        public static Offer Of(ShopPrice price) => new(price.Flag,
+            price.Amount.ToString(CultureInfo.InvariantCulture), price.Wallet == StoreKeys.Coins ? "coin" : "drink");
     }
+
+    /// <summary>A paid item of a tab: the name its widgets go by, its price, the shop component that sells it and
+    /// its buy button's caption.</summary>
+    private sealed record Paid(string Item, ShopPrice Price, Behaviour Buyer, string Operation, string Caption);
 
     public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
     {
         var root = UiKit.Group(canvas, "CharachterSelection", active: false);
-        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14), new Vector2(150, 56), m,
-            nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
+        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+            new Vector2(150, 56), m, nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
 
         // Just under the wallets and clear of the channel's banner along the bottom.
-        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560), Palette.PanelFill, 28);
-        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84), Palette.PanelHeader, 28);
-        UiKit.Label(header, "Title", header.Tr("Choose your ride"), 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 40, 84), bold: true);
+        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560),
+            Palette.PanelFill, 28);
+        var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84),
+            Palette.PanelHeader, 28);
+        UiKit.Label(header, "Title", header.Tr("Choose your ride"), 40, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(CardWidth - 40, 84), bold: true);
 
         string[] tabNames = [Words.Mark("Characters"), Words.Mark("Floats"), Words.Mark("Goggles")];
-        string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection), nameof(mainmenumanager.GoggleSelection)];
+        string[] tabOps = [nameof(mainmenumanager.Charachterselection), nameof(mainmenumanager.CabsSelection),
+            nameof(mainmenumanager.GoggleSelection)];
         var markers = new GameObject[3];
         for (var k = 0; k < 3; k++)
         {
-            markers[k] = UiKit.Decor(card, $"TabMarker{k}", UiKit.TopLeft, new Vector2(14 + 200 * k, 94), new Vector2(192, 70), Palette.Highlight, 24);
+            markers[k] = UiKit.Decor(card, $"TabMarker{k}", UiKit.TopLeft, new Vector2(14 + 200 * k, 94),
+                new Vector2(192, 70), Palette.Highlight, 24);
             markers[k].SetActive(k == 0);
         }
         for (var k = 0; k < 3; k++)
-            UiKit.Button(card, tabNames[k] + "Tab", card.Tr(tabNames[k]), UiKit.TopLeft, new Vector2(20 + 200 * k, 100), new Vector2(180, 58), m, tabOps[k],
-                Palette.SecondaryButton, 26);
+            UiKit.Button(card, tabNames[k] + "Tab", card.Tr(tabNames[k]), UiKit.TopLeft, new Vector2(20 + 200 * k, 100),
+                new Vector2(180, 58), m, tabOps[k], Palette.SecondaryButton, 26);
 
         var tabs = new GameObject[3];
-        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176), new Vector2(CardWidth, 384), k == 0).Roomy(Wider);
+        for (var k = 0; k < 3; k++) tabs[k] = UiKit.Area(card, $"Selection{k}", UiKit.TopLeft, new Vector2(0, 176),
+            new Vector2(CardWidth, 384), k == 0).Roomy(Wider);
 
         card.RoomyCard(Wider);
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
         // Room for two lines: with all three tabs on unbought items the note names three of them.
-        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 238), new Vector2(CardWidth - 48, 50),
-            bold: true).Roomy(Wider);
+        note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.TopLeft, new Vector2(24, 176 + 238),
+            new Vector2(CardWidth - 48, 50), bold: true).Roomy(Wider);
 
         Cheer(card);
         CharactersTab(tabs[0], m, stage);
@@ -94,91 +107,125 @@ internal static class SelectionScreen
 
     private static void CharactersTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyStefani, "1000", "coin"), new(StoreKeys.BuyJasper, "5000", "coin")];
-        ItemCards(tab, LoadoutSlot.Character, RiderModels.CharacterNames, ops, m, prices, ShopSwatches.Character);
-        Highlight(tab, stage.Players);
-        Hint(tab, tab.Tr("Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides."));
-
-        var select = SelectButton(tab, "SelectCharacter", m);
-        RideWith(tab, tab.Tr("Ride with Pearl"), select, m);
         var stefani = stage.Players[1].GetComponent<BuyStefani>()!;
         var jasper = stage.Players[2].GetComponent<buyjasper>()!;
-        var s = BuyWidgets(tab, "Stefani", 1000, "coin", stefani, nameof(BuyStefani.BuyStefaniCharachter), tab.Tr("Buy Stefani"));
-        var j = BuyWidgets(tab, "Jasper", 5000, "coin", jasper, nameof(buyjasper.BuyJasperCharachter), tab.Tr("Buy Jasper"));
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Character, RiderModels.CharacterNames,
+            [nameof(mainmenumanager.Pearl), nameof(mainmenumanager.Stefani), nameof(mainmenumanager.Jasper)],
+            stage.Players, ShopSwatches.Character,
+            tab.Tr("Pearl rides for free. Stefani and Jasper cost coins, which you collect on the slides."),
+            "SelectCharacter", tab.Tr("Ride with Pearl"),
+            [
+                new Paid("Stefani", ShopPrices.Stefani, stefani, nameof(BuyStefani.BuyStefaniCharachter),
+                    tab.Tr("Buy Stefani")),
+                new Paid("Jasper", ShopPrices.Jasper, jasper, nameof(buyjasper.BuyJasperCharachter),
+                    tab.Tr("Buy Jasper")),
+            ]);
+        var (s, j) = (paid[0], paid[1]);
 
         var pearl = stage.Players[0].GetComponent<SelectPearl>()!;
         pearl.Select = select;
-        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) = (s.Price, s.Buy, j.Price, j.Buy);
-        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) = (select, s.Price, s.Buy, j.Price, j.Buy);
-        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) = (select, j.Price, j.Buy, s.Price, s.Buy);
+        (pearl.buystefanitext, pearl.buystefanibutton, pearl.buyjaspertext, pearl.buyjasperbutton) =
+            (s.Price, s.Buy, j.Price, j.Buy);
+        (stefani.Select, stefani.BuyText, stefani.Buy, stefani.buyjaspertext, stefani.buyjasperbutton) =
+            (select, s.Price, s.Buy, j.Price, j.Buy);
+        (jasper.Select, jasper.BuyText, jasper.Buy, jasper.buystefanitext, jasper.buystefanibutton) =
+            (select, j.Price, j.Buy, s.Price, s.Buy);
     }
 
     private static void CabsTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyCab2, "5", "drink"), new(StoreKeys.BuyCab3, "15", "drink")];
-        ItemCards(tab, LoadoutSlot.Cab, RiderModels.CabNames, ops, m, prices, ShopSwatches.Cab);
-        Highlight(tab, stage.Cabs);
-        Hint(tab, tab.Tr("The tube float is free. The duck float and the racing sled cost energy drinks, found along the slides."));
-
-        var select = SelectButton(tab, "SelectCab", m);
-        RideWith(tab, tab.Tr("Ride with tube float"), select, m);
         var cab2 = stage.Cabs[1].GetComponent<buycab2>()!;
         var cab3 = stage.Cabs[2].GetComponent<buycab3>()!;
-        var two = BuyWidgets(tab, "Cab2", 5, "drink", cab2, nameof(buycab2.BuyCab2), tab.Tr("Buy Duck float"));
-        var three = BuyWidgets(tab, "Cab3", 15, "drink", cab3, nameof(buycab3.BuyCab2), tab.Tr("Buy Racing sled"));
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Cab, RiderModels.CabNames,
+            [nameof(mainmenumanager.Cab1), nameof(mainmenumanager.Cab2), nameof(mainmenumanager.Cab3)],
+            stage.Cabs, ShopSwatches.Cab,
+            tab.Tr("The tube float is free. The duck float and the racing sled cost energy drinks, found along the " +
+                "slides."),
+            "SelectCab", tab.Tr("Ride with tube float"),
+            [
+                new Paid("Cab2", ShopPrices.Cab2, cab2, nameof(buycab2.BuyCab2), tab.Tr("Buy Duck float")),
+                new Paid("Cab3", ShopPrices.Cab3, cab3, nameof(buycab3.BuyCab2), tab.Tr("Buy Racing sled")),
+            ]);
+        var (two, three) = (paid[0], paid[1]);
 
         var free = stage.Cabs[0].GetComponent<activecab1select>()!;
-        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) = (select, two.Price, two.Buy, three.Price, three.Buy);
-        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) = (select, two.Price, two.Buy, three.Price, three.Buy);
-        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) = (select, three.Price, three.Buy, two.Price, two.Buy);
+        (free.Select, free.cab2text, free.cab2buy, free.cab3text, free.cab3buy) =
+            (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab2.Select, cab2.BuyText, cab2.Buy, cab2.buycab3text, cab2.buycab3button) =
+            (select, two.Price, two.Buy, three.Price, three.Buy);
+        (cab3.Select, cab3.BuyText, cab3.Buy, cab3.buycab2text, cab3.buycab2button) =
+            (select, three.Price, three.Buy, two.Price, two.Buy);
     }
 
     private static void GogglesTab(GameObject tab, mainmenumanager m, Stage stage)
     {
-        var ops = new[] { nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2) };
-        Offer[] prices = [Offer.Free, new(StoreKeys.BuyGoogle2, "20", "drink")];
-        ItemCards(tab, LoadoutSlot.Goggles, RiderModels.GoggleNames, ops, m, prices, ShopSwatches.Goggles);
-        Highlight(tab, stage.Goggles);
-        Hint(tab, tab.Tr("The swim goggles are free. The mirror visor costs energy drinks."));
-
-        var select = SelectButton(tab, "SelectGoggles", m);
-        RideWith(tab, tab.Tr("Ride with swim goggles"), select, m);
         var visor = stage.Goggles[1].GetComponent<buygoogle2>()!;
-        var two = BuyWidgets(tab, "Goggle2", 20, "drink", visor, nameof(buygoogle2.BuyGoogle2), tab.Tr("Buy Mirror visor"));
+        var (select, paid) = TabParts(tab, m, LoadoutSlot.Goggles, RiderModels.GoggleNames,
+            [nameof(mainmenumanager.Goggle1), nameof(mainmenumanager.Goggle2)],
+            stage.Goggles, ShopSwatches.Goggles,
+            tab.Tr("The swim goggles are free. The mirror visor costs energy drinks."),
+            "SelectGoggles", tab.Tr("Ride with swim goggles"),
+            [new Paid("Goggle2", ShopPrices.Google2, visor, nameof(buygoogle2.BuyGoogle2),
+            tab.Tr("Buy Mirror visor"))]);
+        var two = paid[0];
 
         var free = stage.Goggles[0].GetComponent<activegoogle1select>()!;
         (free.Select, free.google1text, free.google1buy) = (select, two.Price, two.Buy);
         (visor.Select, visor.BuyText, visor.Buy) = (select, two.Price, two.Buy);
     }
 
+    /// <summary>What every tab has: a card per item (the first free, then the paid ones in order), the highlight
+    /// over the previewed item, the hint, the select button and the one that rides with the free item, and each
+    /// paid item's price and buy button.</summary>
+    private static (GameObject Select, Widgets[] Paid) TabParts(GameObject tab, mainmenumanager m, LoadoutSlot slot,
+        string[] names, string[] ops, GameObject[] previews, Action<GameObject, int> swatch, string hint,
+        string selectName, string rideWith, Paid[] paid)
+    {
+        Offer[] offers = [Offer.Free, .. paid.Select(p => Offer.Of(p.Price))];
+        ItemCards(tab, slot, names, ops, m, offers, swatch);
+        Highlight(tab, previews);
+        Hint(tab, hint);
+        var select = SelectButton(tab, selectName, m);
+        RideWith(tab, rideWith, select, m);
+        Widgets[] widgets = [.. paid.Select(p => BuyWidgets(tab, p.Item, p.Price.Amount, Offer.Of(p.Price).Icon,
+            p.Buyer, p.Operation, p.Caption))];
+        return (select, widgets);
+    }
+
     /// <summary>The card that previews item <paramref name="i"/> of <paramref name="count"/>, with a highlight frame
     /// behind it (named "Frame") for <see cref="PreviewHighlight"/>.</summary>
-    private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation, mainmenumanager m,
-        Offer price, Action<GameObject> swatch)
+    private static GameObject ItemCard(GameObject tab, int i, int count, string name, string operation,
+        mainmenumanager m, Offer price, Action<GameObject> swatch)
     {
         var x = (CardWidth - count * CardSize.X - (count - 1) * 20) / 2 + i * (CardSize.X + 20);
         var shift = (Wider - count * ItemRoom) / 2 + i * ItemRoom;
-        var frame = UiKit.Decor(tab, $"Frame{i}", UiKit.TopLeft, new Vector2(x - 7, -7), CardSize + new Vector2(14, 14), Palette.Highlight, 26)
+        var frame = UiKit.Decor(tab, $"Frame{i}", UiKit.TopLeft, new Vector2(x - 7, -7), CardSize + new Vector2(14, 14),
+            Palette.Highlight, 26)
             .Roomy(ItemRoom, 0, shift);
         frame.SetActive(i == 0);
-        var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation, Palette.Mist).Roomy(ItemRoom, 0, shift);
+        var card = UiKit.Button(tab, operation + "Card", "", UiKit.TopLeft, new Vector2(x, 0), CardSize, m, operation,
+            Palette.Mist).Roomy(ItemRoom, 0, shift);
         swatch(UiKit.Area(card.GameObject, "Swatch", UiKit.TopCenter, new Vector2(0, 4), new Vector2(110, 76)));
-        UiKit.Label(card.GameObject, "Name", tab.Tr(name), 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80), new Vector2(CardSize.X - 10, 32), bold: true)
+        UiKit.Label(card.GameObject, "Name", tab.Tr(name), 24, Palette.Ink, UiKit.TopCenter, new Vector2(0, 80),
+            new Vector2(CardSize.X - 10, 32), bold: true)
             .Roomy(ItemRoom);
-        var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34), Palette.GoodButton);
+        var badge = UiKit.Pill(card.GameObject, "Equipped", UiKit.TopRight, new Vector2(-6, 6), new Vector2(34, 34),
+            Palette.GoodButton);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(badge, "Tick", "tick", UiKit.Center, Vector2.Zero, 30);
-        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112), new Vector2(CardSize.X - 20, 30)).Roomy(0, 0, 0, PriceDrop);
+        var row = UiKit.Area(card.GameObject, "Price", UiKit.TopCenter, new Vector2(0, 112),
+            new Vector2(CardSize.X - 20, 30)).Roomy(0, 0, 0, PriceDrop);
         if (price.Flag.Length == 0)
         {
-            UiKit.Label(row, "Amount", tab.Tr(price.Amount), 22, Palette.SoftText, UiKit.Center, Vector2.Zero, row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
+            UiKit.Label(row, "Amount", tab.Tr(price.Amount), 22, Palette.SoftText, UiKit.Center, Vector2.Zero,
+                row.GetComponent<RectTransform>()!.SizeDelta, bold: true);
             return badge;
         }
         // The wallet's icon and the amount move apart as the amount grows with the text size.
-        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).Roomy(0, 0, -8).GameObject;
-        var amount = UiKit.Label(row, "Amount", Amount(tab, price.Amount), 22, Palette.SoftText, UiKit.Center, new Vector2(16, 0), new Vector2(100, 30), bold: true)
+        var icon = UiKit.Icon(row, "Icon", price.Icon, UiKit.Center, new Vector2(-30, 0), 28).Roomy(0, 0, -8)
+            .GameObject;
+        var amount = UiKit.Label(row, "Amount", Amount(tab, price.Amount), 22, Palette.SoftText, UiKit.Center,
+            new Vector2(16, 0), new Vector2(100, 30), bold: true)
             .Roomy(0, 0, 6);
         // In the middle of the card, where the icon and the price stood together.
         var owned = UiKit.Label(row, "Owned", row.Tr("Owned"), 22, Palette.GoodButton, UiKit.Center, Vector2.Zero,
@@ -192,11 +239,12 @@ internal static class SelectionScreen
         return badge;
     }
 
-    private static string Amount(GameObject tab, string amount) => tab.Words().Number(int.Parse(amount, CultureInfo.InvariantCulture));
+    private static string Amount(GameObject tab, string amount) => tab.Words()
+        .Number(int.Parse(amount, CultureInfo.InvariantCulture));
 
     /// <summary>Cards for the tab's items, each with the tick that shows it is the one ridden with.</summary>
-    private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m, Offer[] prices,
-        Action<GameObject, int> swatch)
+    private static void ItemCards(GameObject tab, LoadoutSlot slot, string[] names, string[] ops, mainmenumanager m,
+        Offer[] prices, Action<GameObject, int> swatch)
     {
         var badges = new GameObject[names.Length];
         for (var i = 0; i < names.Length; i++)
@@ -211,7 +259,8 @@ internal static class SelectionScreen
     /// <summary>Beside Buy while an unbought item is previewed: rides with the free item of the tab instead.</summary>
     private static void RideWith(GameObject tab, string caption, GameObject select, mainmenumanager m)
     {
-        var button = UiKit.Button(tab, "RideWith", caption, UiKit.TopLeft, ActionRow + new Vector2(360, 0), new Vector2(220, 76), m,
+        var button = UiKit.Button(tab, "RideWith", caption, UiKit.TopLeft, ActionRow + new Vector2(360, 0),
+            new Vector2(220, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 24).Roomy(Wider - 110, 0, 90).GameObject;
         button.SetActive(false);
         var ride = tab.AddComponent<RideWithButton>();
@@ -226,22 +275,27 @@ internal static class SelectionScreen
     }
 
     private static void Hint(GameObject tab, string text) =>
-        UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22, Palette.SoftText,
+        UiKit.Paragraph(tab, "Hint", text, UiKit.TopLeft, new Vector2(24, 166), new Vector2(CardWidth - 48, 76), 22,
+        Palette.SoftText,
             TextAnchor.MiddleCenter).Roomy(Wider);
 
     private static GameObject SelectButton(GameObject tab, string name, mainmenumanager m) =>
-        UiKit.Button(tab, name, tab.Tr("Select and pick a level"), UiKit.TopLeft, ActionRow, new Vector2(CardWidth - 40, 76), m,
+        UiKit.Button(tab, name, tab.Tr("Select and pick a level"), UiKit.TopLeft, ActionRow,
+        new Vector2(CardWidth - 40, 76), m,
             nameof(mainmenumanager.SelectCharachter), Palette.GoodButton, 32).Forward().Roomy(Wider).GameObject;
 
     /// <summary>A paid item's price (a pill with the wallet's icon) and its buy button, both hidden until a shop
     /// component shows them.</summary>
-    private static Widgets BuyWidgets(GameObject tab, string item, int amount, string icon, Behaviour buyer, string operation, string caption)
+    private static Widgets BuyWidgets(GameObject tab, string item, int amount, string icon, Behaviour buyer,
+        string operation, string caption)
     {
-        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist).Roomy(PriceRoom);
+        var price = UiKit.Pill(tab, item + "Price", UiKit.TopLeft, ActionRow, new Vector2(140, 76), Palette.Mist)
+            .Roomy(PriceRoom);
         UiKit.Icon(price, "Icon", icon, UiKit.MiddleLeft, new Vector2(14, 0), 40);
-        UiKit.Label(price, "Amount", tab.Words().Number(amount), 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
-        var buy = UiKit.Button(tab, "Buy" + item, caption, UiKit.TopLeft, ActionRow + new Vector2(150, 0), new Vector2(200, 76),
-            buyer, operation, Palette.PrimaryButton, 26).Roomy(70, 0, PriceRoom).GameObject;
+        UiKit.Label(price, "Amount", tab.Words().Number(amount), 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(58, 0),
+            new Vector2(78, 60), TextAnchor.MiddleLeft, bold: true).Roomy(PriceRoom);
+        var buy = UiKit.Button(tab, "Buy" + item, caption, UiKit.TopLeft, ActionRow + new Vector2(150, 0),
+            new Vector2(200, 76), buyer, operation, Palette.PrimaryButton, 26).Roomy(70, 0, PriceRoom).GameObject;
         price.SetActive(false);
         buy.SetActive(false);
         return new Widgets(price, buy);

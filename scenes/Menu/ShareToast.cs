@@ -33,8 +33,8 @@ public sealed class ShareToast : Behaviour
             new Vector2(280, 44), TextAnchor.MiddleLeft, bold: true);
         toast.FileName = UiKit.Label(card, "FileName", "", 22, Palette.Ink, UiKit.TopLeft, new Vector2(20, 56),
             new Vector2(320, 32), TextAnchor.MiddleLeft);
-        UiKit.Button(card, "OpenFolder", card.Tr("Open folder"), UiKit.BottomRight, new Vector2(-16, -12), new Vector2(190, 48),
-            toast,
+        UiKit.Button(card, "OpenFolder", card.Tr("Open folder"), UiKit.BottomRight, new Vector2(-16, -12),
+            new Vector2(190, 48), toast,
             nameof(OpenFolder), Palette.SecondaryButton, 22);
         card.SetActive(false);
         sharer.onSaved = toast.Show;

@@ -6,7 +6,8 @@ namespace Splashway.Scenes;
 
 /// <summary>The bar along the top of the menus: the game-center entry on the left, the three wallets with their
 /// video top-ups on the right.</summary>
-internal sealed record TopBarParts(GameObject Root, TotalCoins Wallets, KaruScript GameCenter, GameObject GameCenterEntry);
+internal sealed record TopBarParts(GameObject Root, TotalCoins Wallets, KaruScript GameCenter,
+    GameObject GameCenterEntry);
 
 internal static class TopBar
 {
@@ -23,12 +24,14 @@ internal static class TopBar
         rt.SizeDelta = new Vector2(0, Height);
 
         var karu = bar.AddComponent<KaruScript>();
-        var entry = UiKit.IconButton(bar, "GameCenter", "star", bar.Tr("Game center"), UiKit.TopLeft, new Vector2(16, 10), new Vector2(228, 56),
+        var entry = UiKit.IconButton(bar, "GameCenter", "star", bar.Tr("Game center"), UiKit.TopLeft,
+            new Vector2(16, 10), new Vector2(228, 56),
             Palette.VioletButton, 26).Roomy(50).Bind(karu, nameof(KaruScript.clickbtn));
 
         var coins = bar.AddComponent<TotalCoins>();
         coins.totalcoins = Wallet(bar, "Coins", "coin", 2, coins, nameof(TotalCoins.GetCoins));
-        bar.AddComponent<Totalbottles>().bottles = Wallet(bar, "Bottles", "drink", 1, coins, nameof(TotalCoins.GetEnergyDrinks));
+        bar.AddComponent<Totalbottles>().bottles = Wallet(bar, "Bottles", "drink", 1, coins,
+            nameof(TotalCoins.GetEnergyDrinks));
         bar.AddComponent<TotalKeys>().keys = Wallet(bar, "Keys", "key", 0, coins, nameof(TotalCoins.GetKey));
         return new TopBarParts(bar, coins, karu, entry.GameObject);
     }
@@ -37,12 +40,13 @@ internal static class TopBar
     /// counts from the right edge.</summary>
     private static Text Wallet(GameObject bar, string name, string icon, int slot, TotalCoins topUps, string topUp)
     {
-        var pill = UiKit.Pill(bar, name, UiKit.TopRight, new Vector2(-16 - slot * (PillSize.X + 14), 10), PillSize, Palette.Navy.WithAlpha(215));
+        var pill = UiKit.Pill(bar, name, UiKit.TopRight, new Vector2(-16 - slot * (PillSize.X + 14), 10), PillSize,
+            Palette.Navy.WithAlpha(215));
         UiKit.Icon(pill, "Icon", icon, UiKit.MiddleLeft, new Vector2(8, 0), 44);
-        var amount = UiKit.Label(pill, "Amount", "0", 28, Palette.Cloud, UiKit.MiddleLeft, new Vector2(58, 0), new Vector2(100, 48),
-            TextAnchor.MiddleLeft, bold: true);
-        var plus = UiKit.Button(pill, "Get" + name, "+", UiKit.MiddleRight, new Vector2(-6, 0), new Vector2(44, 44), topUps, topUp,
-            Palette.GoodButton, 34);
+        var amount = UiKit.Label(pill, "Amount", "0", 28, Palette.Cloud, UiKit.MiddleLeft, new Vector2(58, 0),
+            new Vector2(100, 48), TextAnchor.MiddleLeft, bold: true);
+        var plus = UiKit.Button(pill, "Get" + name, "+", UiKit.MiddleRight, new Vector2(-6, 0), new Vector2(44, 44),
+            topUps, topUp, Palette.GoodButton, 34);
         // Without ads there is no video to watch, so the top-up goes.
         plus.GameObject.AddComponent<ADGGType>();
         return amount;

@@ -9,12 +9,9 @@ namespace Splashway.Scenes;
 /// </summary>
 public sealed class ParkMesh
 {
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Color> colors = new();
-    private readonly List<int> indices = new();
+    private readonly MeshKit kit = new();
 
-    public int VertexCount => positions.Count;
+    public int VertexCount => kit.VertexCount;
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="centre"/>, turned by <paramref
     /// name="rotation"/>.</summary>
@@ -52,14 +49,7 @@ public sealed class ParkMesh
     /// name="color"/>.</summary>
     public ParkMesh Add(Mesh mesh, Vector3 offset, Color color)
     {
-        var first = positions.Count;
-        for (var i = 0; i < mesh.Positions.Length; i++)
-        {
-            positions.Add(mesh.Positions[i] + offset);
-            normals.Add(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY);
-            colors.Add(color);
-        }
-        foreach (var i in mesh.Indices) indices.Add(first + i);
+        kit.Add(mesh, _ => color, Matrix4x4.CreateTranslation(offset));
         return this;
     }
 
@@ -69,22 +59,12 @@ public sealed class ParkMesh
     {
         var n = Vector3.Cross(u, v);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        var i = positions.Count;
-        foreach (var p in (ReadOnlySpan<Vector3>)[c - u - v, c + u - v, c + u + v, c - u + v])
-        {
-            positions.Add(p);
-            normals.Add(n);
-            colors.Add(color);
-        }
-        indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        var i = kit.Vertex(c - u - v, n, color: color);
+        kit.Vertex(c + u - v, n, color: color);
+        kit.Vertex(c + u + v, n, color: color);
+        kit.Vertex(c - u + v, n, color: color);
+        kit.Quad(i, i + 1, i + 2, i + 3, n);
     }
 
-    public Mesh ToMesh(string name) => new()
-    {
-        Name = name,
-        Positions = positions.ToArray(),
-        Normals = normals.ToArray(),
-        Colors = colors.ToArray(),
-        Indices = indices.ToArray(),
-    };
+    public Mesh ToMesh(string name) => kit.ToMesh(name);
 }

@@ -44,12 +44,13 @@ public static class ParticlesSceneBuilder
             Bottom = Color.FromHex(0x10294A),
         };
         screen.Ambient = Color.FromHex(0x6A7C98);
-        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopRight, new Vector2(-30, 30), new Vector2(200, 72), screen,
-            nameof(ParticlesScreen.Back), Palette.SecondaryButton);
+        UiKit.Button(canvas, "Back", canvas.Tr("Back"), UiKit.TopRight, new Vector2(-30, 30), new Vector2(200, 72),
+            screen, nameof(ParticlesScreen.Back), Palette.SecondaryButton);
         var hint = UiKit.Pill(canvas, "HintBand", UiKit.BottomCenter, new Vector2(0, -90), new Vector2(1000, 50),
             Palette.Navy.WithAlpha(200)).Roomy(200);
         hint.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(hint, "Hint", hint.Tr("Hold the mouse button to push a hole  ·  scroll to size it  ·  hold A to scatter"),
+        UiKit.Label(hint, "Hint",
+            hint.Tr("Hold the mouse button to push a hole  ·  scroll to size it  ·  hold A to scatter"),
             24, Palette.Cloud, UiKit.Center, Vector2.Zero, new Vector2(980, 46), bold: true).Roomy(200);
     }
 }

@@ -55,16 +55,19 @@ public sealed class EndOfGame : Behaviour
         }
         if (r.DailiesDone < PlayerRecords.DailyCount)
         {
-            left.Add(w.TrCount("{0} daily challenge", "{0} daily challenges", PlayerRecords.DailyCount - r.DailiesDone));
+            left.Add(w.TrCount("{0} daily challenge", "{0} daily challenges", PlayerRecords.DailyCount
+                - r.DailiesDone));
         }
-        return (totals, left.Count == 0 ? w.Tr("Nothing left to earn: every star, mission and daily challenge is yours!")
+        return (totals, left.Count == 0
+            ? w.Tr("Nothing left to earn: every star, mission and daily challenge is yours!")
             : w.Format(w.Tr("Still to earn: {0}."), string.Join(w.Tr(", "), left)));
     }
 
     /// <summary>The card, hidden, over the level-complete panel, whose card it hides while it is up.</summary>
     public static void BuildCard(GameObject canvas, EndOfGame end, GameObject completeCard, Text nextCaption)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "EndOfGame", canvas.Tr("All fifteen worlds ridden!"), new Vector2(860, 440));
+        var (root, card) = UiKit.ModalPanel(canvas, "EndOfGame", canvas.Tr("All fifteen worlds ridden!"),
+            new Vector2(860, 440));
         card.RoomyCard(160);
         root.AddComponent<HidesUnder>().Under = completeCard;
         (end.Card, end.NextCaption) = (root, nextCaption);
@@ -75,8 +78,8 @@ public sealed class EndOfGame : Behaviour
         end.Left = UiKit.Paragraph(card, "Left", "", UiKit.TopCenter, new Vector2(0, 240), new Vector2(780, 76), 24,
             Palette.Ink, TextAnchor.UpperCenter)
             .Roomy(160);
-        UiKit.Button(card, "ToMenu", card.Tr("Back to the menu"), UiKit.BottomCenter, new Vector2(0, -26), new Vector2(340, 72),
-            end, nameof(ToMenu),
+        UiKit.Button(card, "ToMenu", card.Tr("Back to the menu"), UiKit.BottomCenter, new Vector2(0, -26),
+            new Vector2(340, 72), end, nameof(ToMenu),
             Palette.GoodButton, 32).Forward();
     }
 }

@@ -15,7 +15,7 @@ public sealed class FloatSpray : Behaviour
 
     protected override void Update()
     {
-        var riding = Follower.Speed > 0f && Time.TimeScale > 0.5f && !Calm.In(Game);
+        var riding = Follower.Speed > 0f && Time.TimeScale > 0.5f && !Motion.Reduced(Game);
         Spray.Emitter.Rate = riding ? Rate * (Follower.Speed > 1.5f ? 2f : 1f) : 0f;
     }
 }

@@ -45,7 +45,7 @@ public sealed class HitFeedback : Behaviour
 
     protected override void Update()
     {
-        var calm = Calm.In(Game);
+        var calm = Motion.Reduced(Game);
         var dt = Time.UnscaledDeltaTime;
         var hurt = Barrier.hurt;
         if (hurt > lastHurt) Hit(calm);

@@ -56,7 +56,7 @@ public sealed class PickupPops : Behaviour
 
     protected override void Update()
     {
-        var calm = Calm.In(Game);
+        var calm = Motion.Reduced(Game);
         var dt = Time.UnscaledDeltaTime;
         var store = this.Store();
         for (var k = 0; k < CountKeys.Length; k++)

@@ -65,7 +65,7 @@ public sealed class ResultsPanel : Behaviour
         Best.Color = newBest ? Palette.Warning : Palette.Ink;
         Fanfare.Clip = newBest ? SoundClips.Best : SoundClips.Complete;
         Fanfare.Play();
-        calm = Game.Services.TryGet<IGameSettings>()?.ReducedMotion ?? false;
+        calm = Motion.Reduced(Game);
         t = 0;
         shownSum = 0;
         Show();

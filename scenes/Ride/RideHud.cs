@@ -68,7 +68,8 @@ public sealed class RideHud
 
         var daily = Banner(root, "DailyBanner", root.Tr("Daily challenge complete!"), Palette.Warning, "star");
         var mission = Banner(root, "MissionBanner", root.Tr("Mission complete!"), Palette.SecondaryButton, "tick");
-        var reward = Banner(root, "RewardBanner", root.Tr("Reward earned! See it in the menu"), Palette.GoodButton, "coin");
+        var reward = Banner(root, "RewardBanner", root.Tr("Reward earned! See it in the menu"), Palette.GoodButton,
+            "coin");
         return new RideHud
         {
             Root = root, Coin = coin, Bottles = bottles, Keys = keys, Hearts = hearts, MagnetImage = magnet,

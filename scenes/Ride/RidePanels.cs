@@ -41,14 +41,16 @@ public sealed class RidePanels
         var loading = LoadingOverlay(canvas);
         return new RidePanels
         {
-            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail, NotEnoughKeys = notEnough,
+            ChooseControl = chooseRoot, Chooser = chooser, Pause = pause, Settings = settings.GameObject, Fail = fail,
+            NotEnoughKeys = notEnough,
             Complete = complete, RainImage = rainImage, Loading = loading, LevelTitle = title, Results = results,
         };
     }
 
     private static (GameObject, choosecontrol, Text) ChooseControlPanel(GameObject canvas)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", canvas.Tr("How do you want to steer?"), new Vector2(940, 470), active: true);
+        var (root, card) = UiKit.ModalPanel(canvas, "ChooseControl", canvas.Tr("How do you want to steer?"),
+            new Vector2(940, 470), active: true);
         card.RoomyCard(2 * HelpRoom.X, HelpRoom.Y);
         var chooser = root.AddComponent<choosecontrol>();
         chooser.choosecontrolpannal = root;
@@ -74,7 +76,8 @@ public sealed class RidePanels
             new Vector2(360, 110), chooser, operation, color, 46)
             .Forward(operation == nameof(choosecontrol.Touch) ? 1 : 0);
         // At the largest text size each explanation is wider, moved outwards, and taller downwards.
-        UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125), new Vector2(380, 90))
+        UiKit.Label(card, name + "Help", explanation, 23, Palette.Ink, UiKit.Center, new Vector2(x, 125),
+            new Vector2(380, 90))
             .Roomy(HelpRoom.X, HelpRoom.Y, MathF.Sign(x) * HelpRoom.X / 2, HelpRoom.Y / 2);
         return button.GetComponent<ForwardAction>()!;
     }
@@ -83,10 +86,14 @@ public sealed class RidePanels
     {
         var (root, card) = UiKit.ModalPanel(canvas, "Pause", canvas.Tr("Paused"), new Vector2(560, 520));
         root.AddComponent<pauseads>();
-        UiKit.Button(card, "ResumeButton", card.Tr("Resume"), UiKit.TopCenter, new Vector2(0, 118), Wide, manager, nameof(LevelManager.Resume), Palette.GoodButton, 36).Forward();
-        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(0, 212), Wide, manager, nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(0, 306), Wide, manager, nameof(LevelManager.Home), Palette.SecondaryButton);
-        UiKit.Button(card, "SettingsButton", card.Tr("Settings"), UiKit.TopCenter, new Vector2(0, 400), Wide, settings, nameof(SettingsPanel.Open), Palette.VioletButton);
+        UiKit.Button(card, "ResumeButton", card.Tr("Resume"), UiKit.TopCenter, new Vector2(0, 118), Wide, manager,
+            nameof(LevelManager.Resume), Palette.GoodButton, 36).Forward();
+        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(0, 212), Wide, manager,
+            nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(0, 306), Wide, manager,
+            nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(card, "SettingsButton", card.Tr("Settings"), UiKit.TopCenter, new Vector2(0, 400), Wide, settings,
+            nameof(SettingsPanel.Open), Palette.VioletButton);
         return root;
     }
 
@@ -96,39 +103,45 @@ public sealed class RidePanels
         card.RoomyCard(100);
         root.AddComponent<faillevelads>();
         BannerMask.Decision(root);
-        UiKit.Label(card, "Question", card.Tr("Spend one key to carry on from here?"), 30, Palette.Ink, UiKit.TopCenter, new Vector2(0, 104), new Vector2(660, 44)).Roomy(100);
-        var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54), Palette.Mist, 27);
+        UiKit.Label(card, "Question", card.Tr("Spend one key to carry on from here?"), 30, Palette.Ink, UiKit.TopCenter,
+            new Vector2(0, 104), new Vector2(660, 44)).Roomy(100);
+        var wallet = UiKit.Box(card, "KeyWallet", UiKit.TopCenter, new Vector2(0, 156), new Vector2(220, 54),
+            Palette.Mist, 27);
         UiKit.Icon(wallet, "Icon", "key", UiKit.MiddleLeft, new Vector2(10, 0), 42);
-        var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
+        var count = UiKit.Label(wallet, "Count", "0", 30, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0),
+            new Vector2(150, 50), TextAnchor.MiddleLeft, bold: true);
         wallet.AddComponent<TotalKeys>().keys = count;
-        var save = UiKit.BareButton(card, "SaveMeButton", "", UiKit.TopCenter, new Vector2(-160, 240), new Vector2(300, 84), Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
+        var save = UiKit.BareButton(card, "SaveMeButton", "", UiKit.TopCenter, new Vector2(-160, 240),
+            new Vector2(300, 84), Palette.GoodButton).Bind(manager, nameof(LevelManager.SaveMe));
         UiKit.Icon(save.GameObject, "KeyIcon", "key", UiKit.MiddleLeft, new Vector2(22, 0), 44);
-        UiKit.Label(save.GameObject, "Caption", save.GameObject.Tr("Use a key"), 32, Palette.TextOnButton, UiKit.MiddleLeft,
-            new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(save.GameObject, "Caption", save.GameObject.Tr("Use a key"), 32, Palette.TextOnButton,
+            UiKit.MiddleLeft, new Vector2(76, 0), new Vector2(210, 76), TextAnchor.MiddleLeft, bold: true);
         UiKit.Button(card, "KeyVideoButton", card.Tr("Video: +1 key"), UiKit.TopCenter, new Vector2(160, 240),
             new Vector2(300, 84), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton, 30);
-        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-160, 360), new Vector2(300, 84),
-            manager, nameof(LevelManager.Restart));
-        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84), manager,
-            nameof(LevelManager.Home), Palette.SecondaryButton);
+        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-160, 360),
+            new Vector2(300, 84), manager, nameof(LevelManager.Restart));
+        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(160, 360), new Vector2(300, 84),
+            manager, nameof(LevelManager.Home), Palette.SecondaryButton);
         return (root, card);
     }
 
     private static GameObject NotEnoughKeysPanel(GameObject canvas, LevelManager manager)
     {
         var (root, card) = UiKit.ModalPanel(canvas, "NotEnoughKeys", canvas.Tr("No keys left"), new Vector2(620, 400));
-        // At the largest text size the card is wider and taller: the words take the width, the buttons move apart and down.
+        // At the largest text size the card is wider and taller: the words take the width, the buttons move apart and
+        // down.
         card.RoomyCard(140, 40);
         root.AddComponent<PopUpInsert>();
         BannerMask.Decision(root);
         UiKit.Icon(card, "Icon", "key", UiKit.TopCenter, new Vector2(0, 100), 64);
-        UiKit.Label(card, "Text", card.Tr("Watch a short video to get a key, then press Use a key."), 28, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80))
+        UiKit.Label(card, "Text", card.Tr("Watch a short video to get a key, then press Use a key."), 28, Palette.Ink,
+            UiKit.TopCenter, new Vector2(0, 176), new Vector2(560, 80))
             .Roomy(140, 20);
         UiKit.Button(card, "KeyVideoButton", card.Tr("Watch video"), UiKit.TopCenter, new Vector2(-140, 280),
             new Vector2(260, 80), manager, nameof(LevelManager.getKeysVideo), Palette.VioletButton)
             .Forward().Roomy(40, 0, -30, 24);
-        UiKit.Button(card, "BackButton", card.Tr("Back"), UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80), manager,
-            nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton)
+        UiKit.Button(card, "BackButton", card.Tr("Back"), UiKit.TopCenter, new Vector2(140, 280), new Vector2(260, 80),
+            manager, nameof(LevelManager.BackFromNotEnoughCoins), Palette.SecondaryButton)
             .Roomy(40, 0, 30, 24);
         return root;
     }
@@ -138,7 +151,8 @@ public sealed class RidePanels
     {
         var root = UiKit.Group(canvas, "RainImage", active: false);
         // Sun yellow over a navy shadow, like the menu's title: white alone is lost against a pale sky.
-        var word = UiKit.Label(root, "Splash", root.Tr("SPLASH!"), 120, Palette.Highlight, UiKit.Center, new Vector2(0, -120), new Vector2(900, 160), bold: true);
+        var word = UiKit.Label(root, "Splash", root.Tr("SPLASH!"), 120, Palette.Highlight, UiKit.Center,
+            new Vector2(0, -120), new Vector2(900, 160), bold: true);
         word.Shadow = Palette.Navy;
         return root;
     }
@@ -146,7 +160,8 @@ public sealed class RidePanels
     private static (GameObject, ResultsPanel, Button) CompletePanel(GameObject canvas, LevelManager manager,
         EndOfGame end)
     {
-        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", canvas.Tr("Level complete!"), new Vector2(760, 500));
+        var (root, card) = UiKit.ModalPanel(canvas, "LevelComplete", canvas.Tr("Level complete!"),
+            new Vector2(760, 500));
         card.RoomyCard(0, 24);
         root.AddComponent<completepanalads>();
         var cheer = root.AddComponent<AudioSource>();
@@ -156,11 +171,14 @@ public sealed class RidePanels
         var tick = root.AddComponent<AudioSource>();
         tick.Clip = "tick";
         var stars = new Image[3];
-        for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter, new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
+        for (var i = 0; i < 3; i++) stars[i] = UiKit.Icon(card, $"Star{i + 1}", "star", UiKit.TopCenter,
+            new Vector2((i - 1) * 84, 96 + (i == 1 ? -6 : 6)), i == 1 ? 84 : 68);
         // At the largest text size the card is taller: the two lines, the tallies and the buttons under them stand a
         // little lower, clear of the stars and of each other.
-        UiKit.Label(card, "StarRule", card.Tr(StarRule.Text), 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176), new Vector2(700, 30)).Roomy(0, 0, 0, 2);
-        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204), new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 10);
+        UiKit.Label(card, "StarRule", card.Tr(StarRule.Text), 21, Palette.Ink, UiKit.TopCenter, new Vector2(0, 176),
+            new Vector2(700, 30)).Roomy(0, 0, 0, 2);
+        var best = UiKit.Label(card, "Best", "", 22, Palette.Warning, UiKit.TopCenter, new Vector2(0, 204),
+            new Vector2(700, 28), bold: true).Roomy(0, 0, 0, 10);
         var results = root.AddComponent<ResultsPanel>();
         (results.Card, results.Stars, results.Best, results.Tick, results.Fanfare) =
             (card.GetComponent<RectTransform>()!, stars, best, tick, fanfare);
@@ -170,19 +188,22 @@ public sealed class RidePanels
         // After the last level, Next first shows the end of the game.
         var next = UiKit.Button(card, "NextButton", card.Tr("Next level"), UiKit.TopCenter, new Vector2(0, 308),
             new Vector2(360, 80), end, nameof(EndOfGame.Next), Palette.GoodButton, 38).Forward().Roomy(0, 0, 0, 10);
-        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-150, 404), new Vector2(260, 70),
-            manager, nameof(LevelManager.Restart))
+        UiKit.Button(card, "RestartButton", card.Tr("Restart"), UiKit.TopCenter, new Vector2(-150, 404),
+            new Vector2(260, 70), manager, nameof(LevelManager.Restart))
             .Roomy(0, 0, 0, 18);
-        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70), manager, nameof(LevelManager.Home), Palette.SecondaryButton)
+        UiKit.Button(card, "HomeButton", card.Tr("Home"), UiKit.TopCenter, new Vector2(150, 404), new Vector2(260, 70),
+            manager, nameof(LevelManager.Home), Palette.SecondaryButton)
             .Roomy(0, 0, 0, 18);
         return (root, results, next);
     }
 
     private static Text Tally(GameObject card, string name, string icon, float x)
     {
-        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29).Roomy(0, 0, 0, 10);
+        var box = UiKit.Box(card, name, UiKit.TopCenter, new Vector2(x, 236), new Vector2(200, 58), Palette.Mist, 29)
+            .Roomy(0, 0, 0, 10);
         UiKit.Icon(box, "Icon", icon, UiKit.MiddleLeft, new Vector2(10, 0), 44);
-        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(130, 52), TextAnchor.MiddleLeft, bold: true);
+        return UiKit.Label(box, "Count", "0", 32, Palette.Ink, UiKit.MiddleLeft, new Vector2(62, 0),
+            new Vector2(130, 52), TextAnchor.MiddleLeft, bold: true);
     }
 
     private static GameObject LoadingOverlay(GameObject canvas)
@@ -190,7 +211,8 @@ public sealed class RidePanels
         var root = UiKit.Group(canvas, "Loading", active: false);
         UiKit.ModalBackdrop(root, "LoadingBackdrop", Palette.DeepWater);
         root.AddComponent<loadingads>();
-        UiKit.Label(root, "Text", root.Tr("Loading…"), 56, Color.White, UiKit.Center, Vector2.Zero, new Vector2(600, 90), bold: true);
+        UiKit.Label(root, "Text", root.Tr("Loading…"), 56, Color.White, UiKit.Center, Vector2.Zero,
+            new Vector2(600, 90), bold: true);
         return root;
     }
 }

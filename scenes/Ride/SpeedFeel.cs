@@ -40,7 +40,7 @@ public sealed class SpeedFeel : Behaviour
     {
         if (level?.Rider == null) level = Game.FindComponent<LevelBuilder>();
         var boosted = level?.Rider is { } rider && level.Course is { } course && rider.Follower.Speed > 1.5f
-            && rider.Follower.Distance < course.EndAt && !Calm.In(Game);
+            && rider.Follower.Distance < course.EndAt && !Motion.Reduced(Game);
         var dt = Time.DeltaTime;
         wide += ((boosted ? 1f : 0f) - wide) * Math.Clamp(Rate * dt, 0f, 1f);
         View.FieldOfView = baseFov + WideDegrees * wide;

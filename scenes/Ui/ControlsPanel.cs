@@ -40,7 +40,8 @@ public sealed class ControlsPanel : Behaviour, IBackHandler
         {
             var listening = c?.Listening is { } l && l.Action == i;
             Show(Keys[i], c == null ? "-" : listening && !c.Listening!.Value.Pad ? this.Tr("Press a key") : c.KeyOf(i));
-            Show(Pads[i], c == null ? "-" : listening && c.Listening!.Value.Pad ? this.Tr("Press a button") : c.PadOf(i));
+            Show(Pads[i], c == null ? "-" : listening && c.Listening!.Value.Pad ? this.Tr("Press a button")
+                : c.PadOf(i));
         }
         Show(Message, c?.Message ?? "");
     }
@@ -55,26 +56,30 @@ public sealed class ControlsPanel : Behaviour, IBackHandler
     {
         var (root, card) = UiKit.ModalPanel(parent, "Controls", parent.Tr("Controls"), new Vector2(820, 578));
         var panel = root.AddComponent<ControlsPanel>();
-        UiKit.Label(card, "KeyTitle", card.Tr("Key"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(290, 90), new Vector2(230, 32), bold: true);
-        UiKit.Label(card, "PadTitle", card.Tr("Gamepad"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(540, 90), new Vector2(230, 32), bold: true);
+        UiKit.Label(card, "KeyTitle", card.Tr("Key"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(290, 90),
+            new Vector2(230, 32), bold: true);
+        UiKit.Label(card, "PadTitle", card.Tr("Gamepad"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(540, 90),
+            new Vector2(230, 32), bold: true);
         panel.Keys = new Text[actions.Count];
         panel.Pads = new Text[actions.Count];
         for (var i = 0; i < actions.Count; i++)
         {
             var y = 132 + i * 60f;
-            UiKit.Label(card, $"Action{i}", card.Tr(actions[i]), 26, Palette.Ink, UiKit.TopLeft, new Vector2(40, y), new Vector2(240, 52), TextAnchor.MiddleLeft, bold: true);
-            var key = UiKit.Button(card, $"Key{i}", "-", UiKit.TopLeft, new Vector2(290, y), new Vector2(230, 52), panel, nameof(RebindKey), i,
-                Palette.SecondaryButton, 24);
-            var pad = UiKit.Button(card, $"Pad{i}", "-", UiKit.TopLeft, new Vector2(540, y), new Vector2(230, 52), panel, nameof(RebindPad), i,
-                Palette.SecondaryButton, 24);
+            UiKit.Label(card, $"Action{i}", card.Tr(actions[i]), 26, Palette.Ink, UiKit.TopLeft, new Vector2(40, y),
+                new Vector2(240, 52), TextAnchor.MiddleLeft, bold: true);
+            var key = UiKit.Button(card, $"Key{i}", "-", UiKit.TopLeft, new Vector2(290, y), new Vector2(230, 52),
+                panel, nameof(RebindKey), i, Palette.SecondaryButton, 24);
+            var pad = UiKit.Button(card, $"Pad{i}", "-", UiKit.TopLeft, new Vector2(540, y), new Vector2(230, 52),
+                panel, nameof(RebindPad), i, Palette.SecondaryButton, 24);
             if (i == 0) key.Forward();
             (panel.Keys[i], panel.Pads[i]) = (UiKit.Caption(key), UiKit.Caption(pad));
         }
-        panel.Message = UiKit.Label(card, "Message", "", 22, Palette.Ink, UiKit.TopCenter, new Vector2(0, 436), new Vector2(740, 34));
-        UiKit.Button(card, "Reset", card.Tr("Reset"), UiKit.BottomLeft, new Vector2(40, -18), new Vector2(220, 60), panel, nameof(ResetControls),
-            Palette.OffButton);
-        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(220, 60), panel, nameof(Close),
-            Palette.SecondaryButton);
+        panel.Message = UiKit.Label(card, "Message", "", 22, Palette.Ink, UiKit.TopCenter, new Vector2(0, 436),
+            new Vector2(740, 34));
+        UiKit.Button(card, "Reset", card.Tr("Reset"), UiKit.BottomLeft, new Vector2(40, -18), new Vector2(220, 60),
+            panel, nameof(ResetControls), Palette.OffButton);
+        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(220, 60),
+            panel, nameof(Close), Palette.SecondaryButton);
         return panel;
     }
 }

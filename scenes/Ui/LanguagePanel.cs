@@ -56,12 +56,12 @@ public sealed class LanguagePanel : Behaviour, IBackHandler
         {
             var at = new Vector2(left + i % 3 * (Cell.X + 20), 108 + i / 3 * (Cell.Y + 18));
             // Each language by its own name, whatever language is shown.
-            panel.Choices[i] = UiKit.Button(card, "Language_" + all[i].Code, all[i].OwnName, UiKit.TopLeft, at, Cell, panel, nameof(Choose),
-                all[i].Code, Palette.SecondaryButton, 28);
+            panel.Choices[i] = UiKit.Button(card, "Language_" + all[i].Code, all[i].OwnName, UiKit.TopLeft, at, Cell,
+                panel, nameof(Choose), all[i].Code, Palette.SecondaryButton, 28);
             if (i == 0) panel.Choices[i].Forward();
         }
-        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60), panel, nameof(Close),
-            Palette.SecondaryButton);
+        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60),
+            panel, nameof(Close), Palette.SecondaryButton);
         return panel;
     }
 }

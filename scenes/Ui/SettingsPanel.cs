@@ -18,9 +18,11 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
 
     /// <summary>The frame rates offered: the display's (vsync), fixed caps, or as fast as the machine draws.</summary>
     private static readonly (bool Vsync, int Cap, string Caption)[] FrameRates =
-        [(true, 0, Words.Mark("Display")), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"), (false, 144, "144"), (false, 0, Words.Mark("Unlimited"))];
+        [(true, 0, Words.Mark("Display")), (false, 30, "30"), (false, 60, "60"), (false, 120, "120"),
+        (false, 144, "144"), (false, 0, Words.Mark("Unlimited"))];
 
-    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of it.</summary>
+    /// <summary>Automatic draws the 3D view at the window's size up to 1920×1080; the others at a share of
+    /// it.</summary>
     private static readonly float[] RenderScales = [0f, 1f, 0.75f, 0.5f];
 
     public Text MusicVolume = null!;
@@ -68,7 +70,8 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
 
     public void ToggleAds() => Change(s => s.Ads = !s.Ads);
 
-    public void NextTextSize() => Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
+    public void NextTextSize() =>
+        Change(s => s.TextScale = TextScales[(Array.IndexOf(TextScales, s.TextScale) + 1) % TextScales.Length]);
 
     public void ToggleFullscreen() => Change(s => s.Fullscreen = !s.Fullscreen);
 
@@ -83,7 +86,9 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
         s.FrameCap = cap;
     });
 
-    public void NextRenderScale() => Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale) + 1) % RenderScales.Length]);
+    public void NextRenderScale() =>
+        Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale)
+        + 1) % RenderScales.Length]);
 
     // A file may pair vsync with a cap; it then reads as the cap, and the next press moves on from there.
     private static int FrameRateIndex(IGameSettings s)
@@ -151,12 +156,14 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
         bar.Color = muted ? Palette.Grey : Palette.DeepWater;
     }
 
-    private string Percent(float v) => Game.Words.Format(this.Tr("{0} %"), ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture));
+    private string Percent(float v) => Game.Words.Format(this.Tr("{0} %"),
+        ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A switch reads On on green and Off on grey, so its state shows without reading it.</summary>
     private void Show(Text caption, bool on)
     {
         caption.Value = on ? this.Tr("On") : this.Tr("Off");
-        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on ? Palette.GoodButton : Palette.OffButton;
+        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face) face.Color = on
+            ? Palette.GoodButton : Palette.OffButton;
     }
 }

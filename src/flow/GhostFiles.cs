@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Splashway.Engine;
 
 namespace Splashway.Gameplay;
@@ -16,24 +15,19 @@ public sealed class GhostFiles : IDisposable
     /// holds.</summary>
     private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(2);
 
-    private readonly object gate = new();
     private readonly string dataDir;
     // A slot for every level a ghost file can name (one byte), made with the writer: a hand-off stores a reference and
     // grows nothing. A level's second best ride handed over before the first was written replaces it, as only the best
     // is kept.
     private readonly GhostRecording?[] waiting = new GhostRecording?[byte.MaxValue + 1];
-    private readonly ConcurrentQueue<string> reports = new();
-    private readonly Thread thread;
+    private readonly GhostRecording?[] writing = new GhostRecording?[byte.MaxValue + 1];
+    private readonly BackgroundWriter writer;
     private GameLog? log;
-    private long handedOver;
-    private long dealtWith;
-    private bool stopping;
 
     public GhostFiles(string dataDir)
     {
         this.dataDir = dataDir;
-        thread = new Thread(Run) { IsBackground = true, Name = "Ghost writer" };
-        thread.Start();
+        writer = new BackgroundWriter("Ghost writer", Take, Write);
     }
 
     /// <summary>Registers the ghosts as the game's service; its log hears of failed writes after the frame they are
@@ -51,12 +45,8 @@ public sealed class GhostFiles : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(recording.Level);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(recording.Level, byte.MaxValue);
-        lock (gate)
-        {
-            waiting[recording.Level] = recording;
-            handedOver++;
-            Monitor.PulseAll(gate);
-        }
+        using var scope = writer.HandOver();
+        waiting[recording.Level] = recording;
     }
 
     /// <summary>The level's ghost as the disk holds it once the saves handed over are written; null when there is none
@@ -69,68 +59,40 @@ public sealed class GhostFiles : IDisposable
 
     /// <summary>Waits until every save handed over so far has been written or has failed; false when the time ran out
     /// first.</summary>
-    public bool Flush(TimeSpan timeout)
-    {
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
-        lock (gate)
-        {
-            var target = handedOver;
-            while (dealtWith < target)
-            {
-                var left = deadline - Environment.TickCount64;
-                if (left <= 0) return false;
-                Monitor.Wait(gate, (int)left);
-            }
-            return true;
-        }
-    }
+    public bool Flush(TimeSpan timeout) => writer.Flush(timeout, out _);
 
     /// <summary>Writes what is still waiting, then stops the writer; the log hears of any write that failed.</summary>
     public void Dispose()
     {
-        lock (gate)
-        {
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
-        thread.Join();
+        writer.Dispose();
         PassOnReports();
     }
 
     private void PassOnReports()
     {
-        while (reports.TryDequeue(out var line)) log?.Write(line);
+        while (writer.TryTakeReport(out var line)) log?.Write(line);
     }
 
-    private void Run()
+    // Writer thread, under the hand-over lock.
+    private void Take()
     {
-        var writing = new GhostRecording?[waiting.Length];
-        while (true)
+        Array.Copy(waiting, writing, waiting.Length);
+        Array.Clear(waiting);
+    }
+
+    // Writer thread: a failed write keeps the old ghost and is said in the log.
+    private bool Write(bool stop)
+    {
+        var all = true;
+        foreach (var recording in writing)
         {
-            long through;
-            bool stop;
-            lock (gate)
+            if (recording != null && !recording.Save(dataDir))
             {
-                while (dealtWith == handedOver && !stopping) Monitor.Wait(gate);
-                Array.Copy(waiting, writing, waiting.Length);
-                Array.Clear(waiting);
-                through = handedOver;
-                stop = stopping;
+                all = false;
+                writer.Report($"the ghost of level {recording.Level} could not be written to {dataDir}");
             }
-            foreach (var recording in writing)
-            {
-                if (recording != null && !recording.Save(dataDir))
-                {
-                    reports.Enqueue($"the ghost of level {recording.Level} could not be written to {dataDir}");
-                }
-            }
-            Array.Clear(writing);
-            lock (gate)
-            {
-                dealtWith = through;
-                Monitor.PulseAll(gate);
-            }
-            if (stop) return;
         }
+        Array.Clear(writing);
+        return all;
     }
 }

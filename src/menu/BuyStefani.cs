@@ -2,7 +2,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On Stefani's preview: its price and buy button (1000 coins) until bought, then its select button.</summary>
+/// <summary>On Stefani's preview: its price and buy button until bought, then its select button.</summary>
 public sealed class BuyStefani : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
@@ -22,7 +22,7 @@ public sealed class BuyStefani : Behaviour, IBackHandler
 
     public void BuyStefaniCharachter()
     {
-        if (!ShopItem.Pay(this.Store(), StoreKeys.Coins, 1000, StoreKeys.BuyStefani))
+        if (!ShopItem.Pay(this.Store(), ShopPrices.Stefani))
         {
             NotEnoughcoins.SetActive(true);
             this.Bridge().showInterstitialDelayed(0.7f);

@@ -16,13 +16,13 @@ internal static class ShopItem
         buy.SetActive(!owned);
     }
 
-    /// <summary>Pays <paramref name="price"/> from <paramref name="wallet"/> and marks the item bought; false, with
-    /// nothing written, when the wallet cannot pay.</summary>
-    public static bool Pay(SavedProgressStore store, string wallet, int price, string purchaseFlag)
+    /// <summary>Pays <paramref name="price"/> from its wallet and marks the item bought; false, with nothing written,
+    /// when the wallet cannot pay.</summary>
+    public static bool Pay(SavedProgressStore store, ShopPrice price)
     {
-        if (store.GetInt(wallet) < price) return false;
-        store.SetInt(purchaseFlag, 1);
-        store.SetInt(wallet, store.GetInt(wallet) - price);
+        if (store.GetInt(price.Wallet) < price.Amount) return false;
+        store.SetInt(price.Flag, 1);
+        store.SetInt(price.Wallet, store.GetInt(price.Wallet) - price.Amount);
         return true;
     }
 

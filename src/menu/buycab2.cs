@@ -2,8 +2,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On cab 2's preview: its price and buy button (5 energy drinks) until bought, then its select
-/// button.</summary>
+/// <summary>On cab 2's preview: its price and buy button until bought, then its select button.</summary>
 public sealed class buycab2 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
@@ -23,7 +22,7 @@ public sealed class buycab2 : Behaviour, IBackHandler
 
     public void BuyCab2()
     {
-        if (!ShopItem.Pay(this.Store(), StoreKeys.Bottle, 5, StoreKeys.BuyCab2))
+        if (!ShopItem.Pay(this.Store(), ShopPrices.Cab2))
             NotEnoughEnergy.SetActive(true);
     }
 

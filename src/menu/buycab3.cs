@@ -2,8 +2,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On cab 3's preview: its price and buy button (15 energy drinks) until bought, then its select
-/// button.</summary>
+/// <summary>On cab 3's preview: its price and buy button until bought, then its select button.</summary>
 public sealed class buycab3 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
@@ -23,7 +22,7 @@ public sealed class buycab3 : Behaviour, IBackHandler
 
     public void BuyCab2()
     {
-        if (!ShopItem.Pay(this.Store(), StoreKeys.Bottle, 15, StoreKeys.BuyCab3))
+        if (!ShopItem.Pay(this.Store(), ShopPrices.Cab3))
             NotEnoughEnergy.SetActive(true);
     }
 

@@ -2,8 +2,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On goggles 2's preview: its price and buy button (20 energy drinks) until bought, then its select
-/// button.</summary>
+/// <summary>On goggles 2's preview: its price and buy button until bought, then its select button.</summary>
 public sealed class buygoogle2 : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
@@ -16,7 +15,7 @@ public sealed class buygoogle2 : Behaviour, IBackHandler
 
     public void BuyGoogle2()
     {
-        if (!ShopItem.Pay(this.Store(), StoreKeys.Bottle, 20, StoreKeys.BuyGoogle2))
+        if (!ShopItem.Pay(this.Store(), ShopPrices.Google2))
             NotEnoughEnergy.SetActive(true);
     }
 

@@ -2,7 +2,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>On Jasper's preview: its price and buy button (5000 coins) until bought, then its select button.</summary>
+/// <summary>On Jasper's preview: its price and buy button until bought, then its select button.</summary>
 public sealed class buyjasper : Behaviour, IBackHandler
 {
     public GameObject Select = null!;
@@ -22,7 +22,7 @@ public sealed class buyjasper : Behaviour, IBackHandler
 
     public void BuyJasperCharachter()
     {
-        if (!ShopItem.Pay(this.Store(), StoreKeys.Coins, 5000, StoreKeys.BuyJasper))
+        if (!ShopItem.Pay(this.Store(), ShopPrices.Jasper))
         {
             NotEnoughCoins.SetActive(true);
             this.Bridge().showInterstitialDelayed(0.7f);

@@ -146,7 +146,8 @@ public sealed class Particles : Behaviour
             (labelRadius, labelVersion) = (radius, Game.Words.Version);
             var w = Game.Words;
             label = w.Format(w.Tr("Particle Count: {0}\nRadius: {1}"), w.Number(particles.Length),
-                radius.ToString("f2", CultureInfo.InvariantCulture).Replace(".", w.Language.DecimalSeparator, StringComparison.Ordinal));
+                radius.ToString("f2", CultureInfo.InvariantCulture).Replace(".", w.Language.DecimalSeparator,
+                StringComparison.Ordinal));
         }
         Game.Gui.Label(label);
     }

@@ -6,11 +6,5 @@ namespace Splashway.Gameplay;
 /// up.</summary>
 public sealed class completepanalads : Behaviour
 {
-    protected override void Start()
-    {
-        var bridge = this.Bridge();
-        bridge.interstitialElapsed = 0;
-        bridge.interstitialDelay = 1.0f;
-        bridge.canShowInterstitial = true;
-    }
+    protected override void Start() => this.Bridge().showInterstitialDelayed(1.0f);
 }

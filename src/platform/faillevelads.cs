@@ -5,11 +5,5 @@ namespace Splashway.Gameplay;
 /// <summary>On the level-failed panel: arms a delayed interstitial of 1 second when the panel first comes up.</summary>
 public sealed class faillevelads : Behaviour
 {
-    protected override void Start()
-    {
-        var bridge = this.Bridge();
-        bridge.interstitialElapsed = 0;
-        bridge.interstitialDelay = 1.0f;
-        bridge.canShowInterstitial = true;
-    }
+    protected override void Start() => this.Bridge().showInterstitialDelayed(1.0f);
 }

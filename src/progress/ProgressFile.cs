@@ -61,7 +61,8 @@ internal sealed class ProgressFile : IDisposable
             // damaged one is set aside, so a failure on the way leaves the damaged one where it was.
             var fresh = path + ".new";
             using (var f = OpenWritable(fresh, out _)) f.Write(read);
-            setAside = (SetAside(path), $"damaged where it is written, {Describe(e)}; every value it held was carried into the fresh store");
+            setAside = (SetAside(path),
+                $"damaged where it is written, {Describe(e)}; every value it held was carried into the fresh store");
             File.Move(fresh, path);
             return OpenWritable(path, out values);
         }
@@ -75,7 +76,8 @@ internal sealed class ProgressFile : IDisposable
     public static Dictionary<string, StoredValue> LoadReadOnly(string path)
     {
         // An empty file is what a create that failed half-way leaves; it holds nothing yet.
-        if (!File.Exists(path) || new FileInfo(path).Length == 0) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        if (!File.Exists(path) || new FileInfo(path).Length == 0) return new Dictionary<string,
+            StoredValue>(StringComparer.Ordinal);
         CheckHeader(path);
         try
         {
@@ -92,7 +94,8 @@ internal sealed class ProgressFile : IDisposable
     // make sense of. No room and no permission report other codes.
     private static bool ReadsAsDamaged(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 26 or 11 or 1;
 
-    /// <summary>True when the failure says the file is not a progress file, rather than that it cannot be used now.</summary>
+    /// <summary>True when the failure says the file is not a progress file, rather than that it cannot be used
+    /// now.</summary>
     public static bool IsUnreadable(Exception e) => e is InvalidDataException;
 
     /// <summary>Renames the file (and its WAL and index, which belong to it) to an unused name beside it.</summary>
@@ -116,8 +119,10 @@ internal sealed class ProgressFile : IDisposable
         if (IsDiskFull(e, dataDir)) return Words.Mark("the disk is full");
         return e switch
         {
-            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) is 5 or 6 => Words.Mark("the save file is locked by another program"),
-            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == 8 => Words.Mark("the save folder is read-only"),
+            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) is 5
+                or 6 => Words.Mark("the save file is locked by another program"),
+            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == 8 =>
+                Words.Mark("the save folder is read-only"),
             UnauthorizedAccessException => Words.Mark("the save folder is read-only"),
             IOException { HResult: 30 or 13 or 1 } => Words.Mark("the save folder is read-only"),
             _ => Words.Mark("the save file cannot be opened"),
@@ -221,7 +226,8 @@ internal sealed class ProgressFile : IDisposable
         var start = new byte[Header.Length];
         using (var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
         {
-            if (f.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length || !start.AsSpan().SequenceEqual(Header))
+            if (f.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
+                || !start.AsSpan().SequenceEqual(Header))
             {
                 throw new InvalidDataException("it is not an SQLite database");
             }
@@ -252,7 +258,8 @@ internal sealed class ProgressFile : IDisposable
         catch (SqliteException first) when (!ReadsAsDamaged(first))
         {
             var wal = new FileInfo(path + "-wal");
-            if (!wal.Exists || wal.Length < 32) return Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            if (!wal.Exists || wal.Length < 32) return Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri
+                + "?immutable=1", SqliteOpenMode.ReadOnly);
             var c = Connect(path, SqliteOpenMode.ReadWrite);
             try
             {
@@ -272,11 +279,13 @@ internal sealed class ProgressFile : IDisposable
     private static Dictionary<string, StoredValue> Inspect(SqliteConnection c)
     {
         var version = Version(c);
-        var hasProgress = Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'progress'"),
+        var hasProgress = Convert.ToInt64(Scalar(c,
+            "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'progress'"),
             System.Globalization.CultureInfo.InvariantCulture) == 1;
         if (version == 0 && !HasTables(c)) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (!hasProgress) throw new InvalidDataException("it holds other tables and no progress table");
-        if (version != SchemaVersion) throw new InvalidDataException($"schema version {version} is not one this game knows");
+        if (version != SchemaVersion)
+            throw new InvalidDataException($"schema version {version} is not one this game knows");
         return Load(c);
     }
 
@@ -284,11 +293,13 @@ internal sealed class ProgressFile : IDisposable
         Convert.ToInt32(Scalar(c, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
 
     private static bool HasTables(SqliteConnection c) =>
-        Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_master"), System.Globalization.CultureInfo.InvariantCulture) > 0;
+        Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_master"),
+        System.Globalization.CultureInfo.InvariantCulture) > 0;
 
     private static Dictionary<string, StoredValue> Load(SqliteConnection c)
     {
-        if ((string?)Scalar(c, "PRAGMA quick_check") != "ok") throw new InvalidDataException("the integrity check failed");
+        if ((string?)Scalar(c, "PRAGMA quick_check") != "ok")
+            throw new InvalidDataException("the integrity check failed");
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         using var read = c.CreateCommand();
         read.CommandText = "SELECT key, value, typeof(value) FROM progress";
@@ -298,9 +309,11 @@ internal sealed class ProgressFile : IDisposable
             var key = rows.GetString(0);
             values[key] = rows.GetString(2) switch
             {
-                "integer" when rows.GetInt64(1) is >= int.MinValue and <= int.MaxValue => StoredValue.Of(rows.GetInt32(1)),
+                "integer" when rows.GetInt64(1) is >= int.MinValue
+                    and <= int.MaxValue => StoredValue.Of(rows.GetInt32(1)),
                 // Beyond 32 bits is no value the game can hold; it is kept as its digits, and the store reports it.
-                "integer" => StoredValue.Of(rows.GetInt64(1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                "integer" => StoredValue.Of(rows.GetInt64(1)
+                    .ToString(System.Globalization.CultureInfo.InvariantCulture)),
                 "text" => StoredValue.Of(rows.GetString(1)),
                 _ => throw new InvalidDataException($"key \"{key}\" holds a value the game cannot store"),
             };
@@ -310,7 +323,8 @@ internal sealed class ProgressFile : IDisposable
 
     private static SqliteConnection Connect(string dataSource, SqliteOpenMode mode)
     {
-        // No pooling: a closed store must let go of the file at once, so it can be renamed aside or opened by the next game.
+        // No pooling: a closed store must let go of the file at once, so it can be renamed aside or opened by the next
+        // game.
         var c = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = dataSource,

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Splashway.Engine;
 
 namespace Splashway.Gameplay;
@@ -14,11 +13,9 @@ internal sealed class ProgressWriter : IDisposable
 {
     private const long RetryIntervalMs = 5_000;
 
-    private readonly object gate = new();
     private readonly string dataDir;
     private readonly string path;
-    private readonly Thread thread;
-    private readonly ConcurrentQueue<string> reports = new();
+    private readonly BackgroundWriter writer;
 
     // The whole store as of the last frame handed over; the writer thread's own, so a fresh or reopened file can be
     // given every value at once.
@@ -27,11 +24,8 @@ internal sealed class ProgressWriter : IDisposable
     // many frames pile up while the writer lags behind a busy disk or a busy machine.
     private Dictionary<string, StoredValue> handedOver;
     private Dictionary<string, StoredValue> writing;
-    private long handedFrames;
-    private long processedFrames;
-    private long savedFrames;
-    private bool stopping;
     private bool retryRequested;
+    private bool retrying;
 
     private ProgressFile? file;
     private DataFolderLock? folderLock;
@@ -58,8 +52,7 @@ internal sealed class ProgressWriter : IDisposable
         writing = new Dictionary<string, StoredValue>(room, StringComparer.Ordinal);
         this.notSavingReason = file == null ? notSavingReason ?? Words.Mark("the save file cannot be opened") : null;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
-        thread = new Thread(Run) { IsBackground = true, Name = "Saved progress writer" };
-        thread.Start();
+        writer = new BackgroundWriter("Saved progress writer", Take, Write, RetryIn);
     }
 
     /// <summary>Why changes are not reaching the file, in plain words; null while they are.</summary>
@@ -68,103 +61,62 @@ internal sealed class ProgressWriter : IDisposable
     private bool IsNotSaving => notSavingReason != null;
 
     /// <summary>Lines for the game's log, written by the writer thread and passed on by the frame thread.</summary>
-    public bool TryTakeReport(out string line) => reports.TryDequeue(out line!);
+    public bool TryTakeReport(out string line) => writer.TryTakeReport(out line);
 
-    public bool HasReports => !reports.IsEmpty;
+    public bool HasReports => writer.HasReports;
 
     /// <summary>Frame thread: this frame's changed entries, handed over together.</summary>
     public void HandOver(List<StoreEntry> changed)
     {
-        lock (gate)
-        {
-            for (var i = 0; i < changed.Count; i++) handedOver[changed[i].Key] = changed[i].Value;
-            handedFrames++;
-            Monitor.PulseAll(gate);
-        }
+        using var scope = writer.HandOver();
+        for (var i = 0; i < changed.Count; i++) handedOver[changed[i].Key] = changed[i].Value;
     }
 
     /// <summary>Waits until everything handed over has been dealt with; true if it all reached the file.</summary>
-    public bool Flush(TimeSpan timeout)
-    {
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
-        lock (gate)
-        {
-            var target = handedFrames;
-            while (processedFrames < target)
-            {
-                var left = deadline - Environment.TickCount64;
-                if (left <= 0) return false;
-                Monitor.Wait(gate, (int)left);
-            }
-            return savedFrames >= target;
-        }
-    }
+    public bool Flush(TimeSpan timeout) => writer.Flush(timeout, out var allWritten) && allWritten;
 
     /// <summary>Tries the file again now rather than at the next retry; a <see cref="Flush"/> after it waits for the
     /// try.</summary>
     public void RetryNow()
     {
-        lock (gate)
-        {
-            retryRequested = true;
-            handedFrames++;
-            Monitor.PulseAll(gate);
-        }
+        using var scope = writer.HandOver();
+        retryRequested = true;
     }
 
     /// <summary>Writes what is still pending (one last try if the file was failing), then lets go of the
     /// file.</summary>
     public void Dispose()
     {
-        lock (gate)
-        {
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
-        thread.Join();
+        writer.Dispose();
         folderLock?.Dispose();
     }
 
-    private void Run()
+    // Writer thread, under the hand-over lock: everything handed over since the last look.
+    private void Take()
     {
-        while (true)
-        {
-            long through;
-            bool stop, retry;
-            lock (gate)
-            {
-                while (handedOver.Count == 0 && !stopping && !retryRequested && !(IsNotSaving && RetryDue()))
-                {
-                    Monitor.Wait(gate, IsNotSaving ? (int)Math.Max(1, nextRetryAt - Environment.TickCount64)
-                        : Timeout.Infinite);
-                }
-                (handedOver, writing) = (writing, handedOver);
-                through = handedFrames;
-                stop = stopping;
-                retry = retryRequested;
-                retryRequested = false;
-            }
-
-            foreach (var (key, value) in writing) mirror[key] = value;
-            if (!IsNotSaving) Save(writing);
-            else if (retry || stop || RetryDue()) Recover();
-            writing.Clear();
-
-            lock (gate)
-            {
-                processedFrames = through;
-                if (!IsNotSaving) savedFrames = through;
-                Monitor.PulseAll(gate);
-            }
-            if (stop)
-            {
-                // Closing checkpoints the WAL into the file, so that too happens here rather than on the frame thread.
-                file?.Dispose();
-                file = null;
-                return;
-            }
-        }
+        (handedOver, writing) = (writing, handedOver);
+        retrying = retryRequested;
+        retryRequested = false;
     }
+
+    // Writer thread: true when the changes reached the file.
+    private bool Write(bool stop)
+    {
+        foreach (var (key, value) in writing) mirror[key] = value;
+        if (!IsNotSaving) Save(writing);
+        else if (retrying || stop || RetryDue()) Recover();
+        writing.Clear();
+        if (stop)
+        {
+            // Closing checkpoints the WAL into the file, so that too happens here rather than on the frame thread.
+            file?.Dispose();
+            file = null;
+        }
+        return !IsNotSaving;
+    }
+
+    private int RetryIn() => !IsNotSaving ? Timeout.Infinite
+        : RetryDue() ? 0 : (int)Math.Max(1, nextRetryAt - Environment.TickCount64);
 
     private bool RetryDue() => Environment.TickCount64 >= nextRetryAt;
 
@@ -200,7 +152,7 @@ internal sealed class ProgressWriter : IDisposable
             if (setAside is var (kept, why))
             {
                 folderLock?.HoldStoreFile(path);
-                reports.Enqueue($"Saved progress file {path} is unreadable ({why}); kept it as {kept}.");
+                writer.Report($"Saved progress file {path} is unreadable ({why}); kept it as {kept}.");
             }
             else if (start == Start.SetAsideFirst)
             {
@@ -214,7 +166,7 @@ internal sealed class ProgressWriter : IDisposable
             start = Start.Saving;
             file.Write(mirror);
             notSavingReason = null;
-            reports.Enqueue($"Saved progress is being written to {path} again.");
+            writer.Report($"Saved progress is being written to {path} again.");
         }
         catch (Exception)
         {
@@ -228,6 +180,6 @@ internal sealed class ProgressWriter : IDisposable
     {
         notSavingReason = reason;
         nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
-        reports.Enqueue(line);
+        writer.Report(line);
     }
 }

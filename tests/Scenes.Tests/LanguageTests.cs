@@ -13,7 +13,8 @@ public sealed partial class LanguageTests
 {
     // Texts that are no words of the game's: names of languages in their own scripts, the game's name, key letters,
     // a saved file's name.
-    private static readonly string[] OwnWords = ["Languages", "MainMenu/Title", "Key", "Pad", "FileName", "Sea/Title", "LanguageButton"];
+    private static readonly string[] OwnWords = ["Languages", "MainMenu/Title", "Key", "Pad", "FileName", "Sea/Title",
+        "LanguageButton"];
 
     [GeneratedRegex("[A-Za-z]")]
     private static partial Regex Letter();
@@ -59,7 +60,8 @@ public sealed partial class LanguageTests
         menu.Host.Game.Words.Use(LanguageInfo.English, Catalogue.Empty);
         menu.Host.Step();
         var back = Texts(menu.Host.Game);
-        var differ = english.Where(e => back.GetValueOrDefault(e.Key) != e.Value).Select(e => $"{e.Key}: \"{e.Value}\" became \"{back.GetValueOrDefault(e.Key)}\"");
+        var differ = english.Where(e => back.GetValueOrDefault(e.Key) != e.Value)
+            .Select(e => $"{e.Key}: \"{e.Value}\" became \"{back.GetValueOrDefault(e.Key)}\"");
         Assert.True(!differ.Any(), string.Join("\n", differ));
     }
 
@@ -84,7 +86,8 @@ public sealed partial class LanguageTests
     {
         var texts = new List<Text>();
         game.FindComponents(texts, includeInactive: true);
-        return texts.GroupBy(t => LayoutChecks.Path(t.GameObject)).ToDictionary(g => g.Key, g => string.Join("|", g.Select(t => t.Value)));
+        return texts.GroupBy(t => LayoutChecks.Path(t.GameObject)).ToDictionary(g => g.Key,
+            g => string.Join("|", g.Select(t => t.Value)));
     }
 
     private static void AllPseudo(Game game, string where, bool shownOnly)
@@ -96,6 +99,7 @@ public sealed partial class LanguageTests
             .Select(t => (Path: LayoutChecks.Path(t.GameObject), t.Value))
             .Where(t => !OwnWords.Any(w => t.Path.Contains(w, StringComparison.Ordinal)))
             .ToList();
-        Assert.True(plain.Count == 0, $"{where}: not from the catalogue: " + string.Join("; ", plain.Select(p => $"\"{p.Value}\" ({p.Path})")));
+        Assert.True(plain.Count == 0, $"{where}: not from the catalogue: "
+            + string.Join("; ", plain.Select(p => $"\"{p.Value}\" ({p.Path})")));
     }
 }

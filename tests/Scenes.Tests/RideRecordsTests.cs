@@ -26,7 +26,8 @@ public sealed class RideRecordsTests : IDisposable
 
         var results = ride.Game.FindComponent<ResultsPanel>()!;
         var coins = ride.Store.GetInt(StoreKeys.CurrentCoin);
-        var expected = StarRule.Stars(new RideResult(true, ride.Level.Recorder!.Hits, coins, ride.Level.Course!.Figures.Coins, 0));
+        var expected = StarRule.Stars(new RideResult(true, ride.Level.Recorder!.Hits, coins,
+            ride.Level.Course!.Figures.Coins, 0));
         Assert.Equal(expected, results.Earned);
         Assert.Equal(expected, ride.Store.GetInt(StoreKeys.BestStars(1)));
         Assert.Equal(coins, ride.Store.GetInt(StoreKeys.BestCoins(1)));
@@ -35,10 +36,12 @@ public sealed class RideRecordsTests : IDisposable
         // The first finish is the best so far: the card names it, with this ride's time.
         Assert.Equal("New best ride! Time " + RideTime.Text(best), ride.Panel("Best").GetComponent<Text>()!.Value);
         ride.Host.StepSeconds(ResultsPanel.SlideSeconds + ResultsPanel.CountSeconds / 2, 1f / 30f);
-        var halfway = int.Parse(ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        var halfway = int.Parse(ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value,
+            System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 1, coins - 1);
         ride.Host.StepSeconds(ResultsPanel.CountSeconds, 1f / 30f);
-        Assert.Equal(ride.Game.Words.Count(coins), ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(ride.Game.Words.Count(coins),
+            ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
         Assert.True(ghosts.Flush(TimeSpan.FromSeconds(30)));
         Assert.True(File.Exists(GhostRecording.PathFor(dir, 1)));
 
@@ -50,7 +53,8 @@ public sealed class RideRecordsTests : IDisposable
         Assert.All(glass, r => Assert.True(r.Material!.Color.A < 255, $"{r.GameObject.Name} is drawn solid"));
         next.Host.StepSeconds(10, 1f / 30f);
         Assert.InRange(ghost.Recording.At(next.Level.Recorder!.Seconds).Metres, 100f, 160f);
-        Assert.InRange(System.Numerics.Vector3.Distance(ghost.Model.Transform.Position, next.Level.Rider!.PlayerCube.Transform.Position), 0f, 30f);
+        Assert.InRange(System.Numerics.Vector3.Distance(ghost.Model.Transform.Position,
+            next.Level.Rider!.PlayerCube.Transform.Position), 0f, 30f);
     }
 
     [Theory]

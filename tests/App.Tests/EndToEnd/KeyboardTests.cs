@@ -125,8 +125,8 @@ public sealed class KeyboardTests
         run.Shot("video").Shown("RewardedVideoCard/Watch", "image").Says("RewardedVideoCard/Watch/Caption", "Watch");
         run.Shot("watching").Says("RewardedVideoCard/Watch/Caption", "Watching…");
         var rewarded = run.Shot("rewarded").Says("LevelFailCard/KeyWallet/Count", "1");
-        Assert.False(rewarded.Element("RewardedVideoCard/Header").Shown || rewarded.Element("NotEnoughKeysCard/Header").Shown,
-            "a dialog is still up");
+        Assert.False(rewarded.Element("RewardedVideoCard/Header").Shown || rewarded.Element("NotEnoughKeysCard/Header")
+            .Shown, "a dialog is still up");
         run.Shot("saved").Hidden("LevelFailCard/Header").Shown("Hud/PauseButton", "image");
         Assert.Equal("0", run.Store()["keys"]);
     }

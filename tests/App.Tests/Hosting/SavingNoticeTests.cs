@@ -11,7 +11,8 @@ public sealed class SavingNoticeTests
     public void The_notice_says_why_progress_is_not_saved_and_is_gone_while_it_is()
     {
         Assert.Null(SavingNotice.TextFor(null, new Splashway.Engine.Words()));
-        Assert.Equal("Progress is not being saved: the disk is full", SavingNotice.TextFor("the disk is full", new Splashway.Engine.Words()));
+        Assert.Equal("Progress is not being saved: the disk is full", SavingNotice.TextFor("the disk is full",
+            new Splashway.Engine.Words()));
         Assert.Null(SavingNotice.Band(null, 1280, 720, 1f));
     }
 

@@ -35,7 +35,8 @@ public sealed class ControlsTests : IDisposable
     [InlineData(KeyboardKey.D, "D is already Steer right")]
     [InlineData(KeyboardKey.Left, "Left arrow is kept for moving between buttons")]
     [InlineData(KeyboardKey.Escape, "")]
-    public void A_key_another_action_has_or_a_navigation_key_is_refused_with_a_line_and_Esc_keeps_the_binding(KeyboardKey key, string line)
+    public void A_key_another_action_has_or_a_navigation_key_is_refused_with_a_line_and_Esc_keeps_the_binding(
+        KeyboardKey key, string line)
     {
         controls.Listen(0, pad: false);
         Assert.True(controls.OfferKey(key));
@@ -51,7 +52,8 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal("B is already Back", controls.Message);
         controls.Listen(4, pad: true);
         controls.OfferPad(GamepadButton.RightFaceLeft);
-        Assert.Equal((GamepadButton.RightFaceLeft, "X", "Confirm: X"), (controls.Pad(4), controls.PadOf(4), controls.Message));
+        Assert.Equal((GamepadButton.RightFaceLeft, "X", "Confirm: X"), (controls.Pad(4), controls.PadOf(4),
+            controls.Message));
         Assert.Equal("RightFaceLeft", SettingsFile.Load(PathOf, _ => { }).Bindings.Confirm.Pad);
 
         controls.Reset();
@@ -99,8 +101,10 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void The_page_names_the_default_pad_buttons_as_players_know_them()
     {
-        Assert.Equal(["D-pad left", "D-pad right", "Start", "B", "A"], Enumerable.Range(0, Bindings.Count).Select(controls.PadOf));
-        Assert.Equal(["LB", "RB", "Y"], new[] { GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.RightFaceUp }.Select(b => PadNames.Of(b, new Splashway.Engine.Words())));
+        Assert.Equal(["D-pad left", "D-pad right", "Start", "B", "A"], Enumerable.Range(0, Bindings.Count)
+            .Select(controls.PadOf));
+        Assert.Equal(["LB", "RB", "Y"], new[] { GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1,
+            GamepadButton.RightFaceUp }.Select(b => PadNames.Of(b, new Splashway.Engine.Words())));
     }
 
     [Theory]

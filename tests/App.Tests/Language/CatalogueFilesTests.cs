@@ -24,7 +24,8 @@ public sealed class CatalogueFilesTests
     {
         var made = PoWriter.Template(TextFinder.Find(Root));
         Assert.True(made == File.ReadAllText(Lang(PoWriter.TemplateName)),
-            "lang/splashway.pot is not what the code asks for: run lang/update-template and translate the new texts in every lang/*.po");
+            "lang/splashway.pot is not what the code asks for: run lang/update-template and translate the new texts " +
+            "in every lang/*.po");
     }
 
     [Theory]
@@ -61,7 +62,8 @@ public sealed class CatalogueFilesTests
             // w.Tr("commented out")
             """");
         var found = TextFinder.Find(folder.Path);
-        Assert.Equal([("", "Play"), ("key", "Back"), ("", "Two lines\n"), ("", "{0} coin"), ("", "Say \"hi\"")], found.Select(f => f.Key));
+        Assert.Equal([("", "Play"), ("key", "Back"), ("", "Two lines\n"), ("", "{0} coin"), ("", "Say \"hi\"")],
+            found.Select(f => f.Key));
         Assert.Equal(["the big button"], found[0].Notes);
         Assert.Equal("{0} coins", found[3].Plural);
 

@@ -17,10 +17,14 @@ public sealed class SystemLanguageTests
     [InlineData(null, "ru_RU.UTF-8", "de_DE.UTF-8", null, "de")]
     [InlineData(null, null, null, null, "en")]
     [InlineData(null, null, "sr_RS@latin", "ko_KR", "ko")]
-    public void The_first_start_follows_the_locale_variables_as_gettext_reads_them(string? lang, string? messages, string? lcAll, string? language,
-        string code)
+    public void The_first_start_follows_the_locale_variables_as_gettext_reads_them(string? lang, string? messages,
+        string? lcAll, string? language, string code)
     {
-        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_MESSAGES"] = messages, ["LC_ALL"] = lcAll, ["LANGUAGE"] = language };
+        var env = new Dictionary<string, string?>
+        {
+            ["LANG"] = lang, ["LC_MESSAGES"] = messages, ["LC_ALL"] = lcAll,
+            ["LANGUAGE"] = language
+        };
         Assert.Equal(code, SystemLanguage.Pick(SystemLanguage.Posix(n => env.GetValueOrDefault(n))));
     }
 

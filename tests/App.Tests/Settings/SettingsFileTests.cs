@@ -21,9 +21,17 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Known_fields_are_read_and_unknown_ones_ignored()
     {
-        File.WriteAllText(PathOf, """{ "musicVolume": 0.25, "muted": true, "textScale": 1.5, "reducedMotion": true, "region": "CN", "adType": 0, "language": "pt_BR", "colour": "blue" }""");
+        File.WriteAllText(PathOf,
+            """
+            { "musicVolume": 0.25, "muted": true, "textScale": 1.5, "reducedMotion": true, "region": "CN", "adType": 0,
+              "language": "pt_BR", "colour": "blue" }
+            """);
         var s = SettingsFile.Load(PathOf, log.Add);
-        Assert.Equal(new Splashway.App.Settings.Settings { MusicVolume = 0.25f, Muted = true, TextScale = 1.5f, ReducedMotion = true, Region = "CN", AdType = 0, Language = "pt_BR" }, s);
+        Assert.Equal(new Splashway.App.Settings.Settings
+        {
+            MusicVolume = 0.25f, Muted = true, TextScale = 1.5f,
+            ReducedMotion = true, Region = "CN", AdType = 0, Language = "pt_BR"
+        }, s);
         Assert.Empty(log);
     }
 
@@ -31,7 +39,11 @@ public sealed class SettingsFileTests : IDisposable
     public void The_drawing_fields_are_read_and_a_quality_left_unset_is_not_written()
     {
         File.WriteAllText(PathOf, """{ "quality": "High", "vsync": false, "frameCap": 144, "renderScale": 0.5 }""");
-        Assert.Equal(new Splashway.App.Settings.Settings { Quality = "High", Vsync = false, FrameCap = 144, RenderScale = 0.5f }, SettingsFile.Load(PathOf, log.Add));
+        Assert.Equal(new Splashway.App.Settings.Settings
+        {
+            Quality = "High", Vsync = false, FrameCap = 144,
+            RenderScale = 0.5f
+        }, SettingsFile.Load(PathOf, log.Add));
         SettingsFile.Save(PathOf, new Splashway.App.Settings.Settings());
         var text = File.ReadAllText(PathOf);
         Assert.DoesNotContain("quality", text);
@@ -70,7 +82,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "bindings": { "confirm": { "pad": "65" } } }""", "'confirm' names no gamepad button '65'")]
     [InlineData("""{ "musicVolume": 0.5, """, "not valid JSON")]
     [InlineData("""[1, 2]""", "not valid JSON")]
-    public void A_malformed_file_gives_defaults_one_line_naming_the_problem_and_stays_untouched(string json, string named)
+    public void A_malformed_file_gives_defaults_one_line_naming_the_problem_and_stays_untouched(string json,
+        string named)
     {
         File.WriteAllText(PathOf, json);
         var s = SettingsFile.Load(PathOf, log.Add);
@@ -89,7 +102,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "masterVolume": 0.3, "musicOn": false, "musicVolume": 0.5 }""", 0.5f, 0.3f)]
     [InlineData("""{ "masterVolume": 0.3, "effectsVolume": 0.9 }""", 0.3f, 0.9f)]
     [InlineData("""{ "masterVolume": "loud", "musicOn": 1 }""", 0.8f, 0.8f)]
-    public void An_older_files_volume_and_music_switch_stand_in_for_the_volumes_it_lacks(string json, float music, float effects)
+    public void An_older_files_volume_and_music_switch_stand_in_for_the_volumes_it_lacks(string json, float music,
+        float effects)
     {
         File.WriteAllText(PathOf, json);
         var s = SettingsFile.Load(PathOf, log.Add);
@@ -109,7 +123,8 @@ public sealed class SettingsFileTests : IDisposable
         service.EffectsVolume = 0.3f;
         service.ReducedMotion = true;
         Assert.Equal(2, changes);
-        Assert.Equal(new Splashway.App.Settings.Settings { EffectsVolume = 0.3f, ReducedMotion = true }, SettingsFile.Load(PathOf, log.Add));
+        Assert.Equal(new Splashway.App.Settings.Settings { EffectsVolume = 0.3f, ReducedMotion = true },
+            SettingsFile.Load(PathOf, log.Add));
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
         Assert.Empty(log);
     }
@@ -118,13 +133,15 @@ public sealed class SettingsFileTests : IDisposable
     public void One_bad_field_takes_its_default_and_keeps_the_rest_and_the_unknown_keys_survive_the_next_write()
     {
         var json = """
-            { "musicVolume": 0.3, "effectsVolume": 2, "muted": true, "textScale": 1.5, "reducedMotion": true, "quality": "Ultra",
-              "bindings": { "steerLeft": { "key": "Q" } }, "myNote": "keep the volume low", "nextVersion": { "hats": [1, 2] } }
+            { "musicVolume": 0.3, "effectsVolume": 2, "muted": true, "textScale": 1.5, "reducedMotion": true,
+              "quality": "Ultra", "bindings": { "steerLeft": { "key": "Q" } }, "myNote": "keep the volume low",
+              "nextVersion": { "hats": [1, 2] } }
             """;
         File.WriteAllText(PathOf, json);
         var stored = SettingsFile.Open(PathOf, log.Add);
         var s = stored.Values;
-        Assert.Equal((0.3f, 0.8f, true, 1.5f, true, null, "Q"), (s.MusicVolume, s.EffectsVolume, s.Muted, s.TextScale, s.ReducedMotion, s.Quality, s.Bindings.SteerLeft.Key));
+        Assert.Equal((0.3f, 0.8f, true, 1.5f, true, null, "Q"), (s.MusicVolume, s.EffectsVolume, s.Muted, s.TextScale,
+            s.ReducedMotion, s.Quality, s.Bindings.SteerLeft.Key));
         var line = Assert.Single(log);
         Assert.Contains("'effectsVolume' must be a number from 0 to 1", line);
         Assert.Contains("'quality' must be one of Low, Medium, High", line);
@@ -181,7 +198,8 @@ public sealed class SettingsFileTests : IDisposable
         service.ReducedMotion = true;
 
         Assert.Equal(dotfile, new FileInfo(PathOf).LinkTarget);
-        Assert.Equal(new Splashway.App.Settings.Settings { Muted = true, ReducedMotion = true }, SettingsFile.Load(dotfile, log.Add));
+        Assert.Equal(new Splashway.App.Settings.Settings { Muted = true, ReducedMotion = true },
+            SettingsFile.Load(dotfile, log.Add));
         Assert.Empty(log);
     }
 
@@ -190,7 +208,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData(288, 162, 320, 240)]
     [InlineData(20000, 20000, 16384, 16384)]
     [InlineData(1000, 600, 1000, 600)]
-    public void A_window_size_is_kept_within_what_the_next_start_reads_back(int width, int height, int keptWidth, int keptHeight)
+    public void A_window_size_is_kept_within_what_the_next_start_reads_back(int width, int height, int keptWidth,
+        int keptHeight)
     {
         var service = new SettingsService(PathOf, new Splashway.App.Settings.Settings(), log.Add);
         service.RememberWindow(new WindowPlacement(-100000, 40, width, height));

@@ -10,7 +10,8 @@ public sealed class PluralRuleTests
     [InlineData("nplurals=1; plural=0;", new long[] { 0, 1, 5 }, new[] { 0, 0, 0 })]
     [InlineData("nplurals=3; plural=(n==1 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);",
         new long[] { 1, 2, 4, 5, 12, 14, 21, 22, 25, 112, 122 }, new[] { 0, 1, 1, 2, 2, 2, 2, 1, 2, 2, 1 })]
-    [InlineData("nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);",
+    [InlineData(
+        "nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);",
         new long[] { 1, 2, 5, 11, 12, 21, 22, 101, 111, 1000 }, new[] { 0, 1, 2, 2, 2, 0, 1, 0, 2, 2 })]
     public void Picks_the_form_the_languages_grammar_needs(string header, long[] counts, int[] forms) =>
         Assert.Equal(forms, counts.Select(n => PluralRule.Parse(header).FormOf(n)));
@@ -25,5 +26,6 @@ public sealed class PluralRuleTests
     [InlineData("nplurals=2; plural=(n != 1;")]
     [InlineData("nplurals=2; plural=n ? 1;")]
     [InlineData("nplurals=0; plural=0;")]
-    public void A_malformed_rule_is_refused(string header) => Assert.Throws<FormatException>(() => PluralRule.Parse(header));
+    public void A_malformed_rule_is_refused(string header) => Assert.Throws<FormatException>(() =>
+        PluralRule.Parse(header));
 }

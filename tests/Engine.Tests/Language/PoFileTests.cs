@@ -5,7 +5,8 @@ namespace Splashway.Engine.Tests.Language;
 public sealed class PoFileTests
 {
     private const string Header = "msgid \"\"\nmsgstr \"\"\n\"Language: ru\\n\"\n" +
-        "\"Plural-Forms: nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 && (n%100<10 || n%100>=20) ? 1 : 2);\\n\"\n\n";
+        "\"Plural-Forms: nplurals=3; plural=(n%10==1 && n%100!=11 ? 0 : n%10>=2 && n%10<=4 " +
+        "&& (n%100<10 || n%100>=20) ? 1 : 2);\\n\"\n\n";
 
     [Fact]
     public void Reads_contexts_plurals_escapes_lines_and_comments_as_real_catalogues_hold_them()
@@ -83,7 +84,8 @@ public sealed class PoFileTests
     [InlineData("msgid \"Play\"\nmsgsrt \"Jouer\"\n", "unknown keyword")]
     [InlineData("msgid \"a\"\nmsgid_plural \"b\"\nmsgstr[12] \"c\"\n", "plural form")]
     [InlineData("msgid \"\"\nmsgstr \"Plural-Forms: nplurals=2; plural=(n > ;\\n\"\n", "plural rule")]
-    [InlineData("msgid \"\"\nmsgstr \"Plural-Forms: nplurals=2; plural=n>1;\\n\"\n\nmsgid \"a\"\nmsgid_plural \"b\"\nmsgstr[0] \"c\"\n", "plural forms")]
+    [InlineData("msgid \"\"\nmsgstr \"Plural-Forms: nplurals=2; plural=n>1;\\n\"\n\nmsgid \"a\"\nmsgid_plural " +
+        "\"b\"\nmsgstr[0] \"c\"\n", "plural forms")]
     public void A_broken_file_is_one_error_naming_what_is_wrong(string text, string said)
     {
         var e = Assert.Throws<FormatException>(() => Catalogue.Parse(text));

@@ -65,7 +65,8 @@ public sealed class WordsTests
         Assert.Equal("Zurück", w.Tr("Back"));
         Assert.Equal("Rücktaste", w.TrIn("key", "Back"));
         Assert.Equal("Quit", w.Tr("Quit"));
-        Assert.Equal(["1 Münze", "2.500 Münzen"], new long[] { 1, 2500 }.Select(n => w.TrCount("{0} coin", "{0} coins", n)));
+        Assert.Equal(["1 Münze", "2.500 Münzen"],
+            new long[] { 1, 2500 }.Select(n => w.TrCount("{0} coin", "{0} coins", n)));
         Assert.Equal("7. März", w.Date(new DateTime(2027, 3, 7)));
         Assert.Equal("4. Apr", w.Date(new DateTime(2027, 4, 4)));
     }
@@ -94,14 +95,17 @@ public sealed class WordsTests
         var key = game.CreateObject("Key").AddComponent<Text>();
         var plain = game.CreateObject("Plain").AddComponent<Text>();
         var composed = game.CreateObject("Composed").AddComponent<Composer>();
-        (shown.Value, hiddenText.Value, key.Value, plain.Value) = (game.Words.Tr("Play"), game.Words.Tr("Back"), game.Words.TrIn("key", "Back"), "Back");
+        (shown.Value, hiddenText.Value, key.Value, plain.Value) = (game.Words.Tr("Play"), game.Words.Tr("Back"),
+            game.Words.TrIn("key", "Back"), "Back");
         host.Step(1);
 
         game.Words.Use(Lang("de"), German);
-        Assert.Equal(["Spielen", "Zurück", "Rücktaste", "Back", "2 Münzen"], new[] { shown, hiddenText, key, plain, composed.Label }.Select(t => t.Value));
+        Assert.Equal(["Spielen", "Zurück", "Rücktaste", "Back", "2 Münzen"], new[] { shown, hiddenText, key, plain,
+            composed.Label }.Select(t => t.Value));
 
         game.Words.Use(LanguageInfo.English, Catalogue.Empty);
-        Assert.Equal(["Play", "Back", "Back", "Back", "2 coins"], new[] { shown, hiddenText, key, plain, composed.Label }.Select(t => t.Value));
+        Assert.Equal(["Play", "Back", "Back", "Back", "2 coins"], new[] { shown, hiddenText, key, plain,
+            composed.Label }.Select(t => t.Value));
         game.Words.Use(Lang("de"), German);
         Assert.Equal("Rücktaste", key.Value);
     }

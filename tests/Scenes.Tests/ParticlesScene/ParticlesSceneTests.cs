@@ -40,7 +40,8 @@ public sealed class ParticlesSceneTests
         var cloud = host.Game.FindComponent<ParticleSystem>()!;
         Assert.Equal(expected, cloud.ParticleCount);
         Assert.Contains("Count: " + expected, host.Log);
-        Assert.Equal($"Particle Count: {host.Game.Words.Number(expected)}\nRadius: 3.00", host.Game.Gui.Labels.Single().Text);
+        Assert.Equal($"Particle Count: {host.Game.Words.Number(expected)}\nRadius: 3.00", host.Game.Gui.Labels.Single()
+            .Text);
         var particlesSky = host.Game.Render.Skybox;
         Assert.NotSame(skyBefore, particlesSky);
 
