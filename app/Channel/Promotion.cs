@@ -59,7 +59,8 @@ internal sealed class PromotionPicture
                 size.Y / 5)).GameObject.GetComponent<RectTransform>()!;
         }
         icon = UiKit.Icon(frame, "Icon", "coin", UiKit.TopRight, new Vector2(-16, 14), Math.Min(110, size.Y * 0.5f));
-        var tag = UiKit.Decor(frame, "AdTag", UiKit.TopLeft, new Vector2(10, 10), new Vector2(48, 28), Palette.Ink,
+        // At the foot, clear of the coins' path along the slide.
+        var tag = UiKit.Decor(frame, "AdTag", UiKit.BottomLeft, new Vector2(10, -10), new Vector2(48, 28), Palette.Ink,
             8).Fits();
         UiKit.Label(tag, "Text", tag.Tr("Ad"), 20, Color.White, UiKit.Center, Vector2.Zero, new Vector2(48, 28),
             bold: true);

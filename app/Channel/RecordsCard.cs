@@ -71,7 +71,12 @@ internal sealed class RecordsCard
         times[i] = UiKit.Label(cells, "Time", "", 21, Palette.Ink, UiKit.MiddleRight, Vector2.Zero, new Vector2(100,
             40),
             TextAnchor.MiddleRight);
+        names[i].Floor = coins[i].Floor = times[i].Floor = TableFloor;
     }
+
+    /// <summary>A table's line gives up more of its text size than running text before it is cut short: its
+    /// columns share a row that cannot grow.</summary>
+    private const float TableFloor = 0.7f;
 
     public void Show(PlayerRecords records, Words w)
     {

@@ -66,7 +66,7 @@ internal static class App
         }
         var game = session.Game;
         // Read with the graphics library, so a missing one is named like any other start-up failure.
-        if (Ui.FontMeasure.OfBundledFont() is { } measure) game.Services.Set<ITextMeasure>(measure);
+        game.Services.Set<ITextMeasure>(new Ui.FontMeasure(game.Words, Ui.GlyphTable.For));
         var start = session.StartScene(o);
         if (o.Autoplay) session.EnableAutoplay();
         session.SeedStore(o.SeedStore);

@@ -76,7 +76,7 @@ internal static class DailyScreen
         UiKit.Icon(slot, "Lock", "lock", UiKit.TopRight, new Vector2(-10, 10), 34);
         var opens = slot.AddComponent<DayOpens>();
         (opens.Day, opens.Label) = (d, UiKit.Label(slot, "Opens", "", 20, Palette.Ink, UiKit.BottomCenter,
-            new Vector2(0, -6), new Vector2(200, 26)));
+            new Vector2(0, -4), new Vector2(200, 40)));
 
         var entry = UiKit.Box(slot, "Entry", UiKit.TopLeft, Vector2.Zero, DayCard, Palette.Navy, 20);
         Across(entry, 0);

@@ -18,6 +18,9 @@ internal static class LevelSelectScreen
     private static readonly Vector2 SlotSize = new(160, 134);
     private static readonly Vector2 ButtonSize = new(160, 92);
     private static readonly Vector2 Step = new(180, 140);
+    // Under the hint, which pushes the grid down when it needs another line.
+    private const float GridTop = 130;
+    private const float CardMaxWidth = 2 * (Canvas.ReferenceWidth / 2 + 70 - 180);
 
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
@@ -28,7 +31,9 @@ internal static class LevelSelectScreen
 
         // Clear of the channel's banner along the bottom.
         var size = new Vector2(960, 552);
-        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28).Fits();
+        // No wider than keeps it clear of Back at the top left.
+        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28)
+            .Fits(CardMaxWidth);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84),
             Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);
@@ -37,7 +42,7 @@ internal static class LevelSelectScreen
             new Vector2(size.X - 40, 84),
             bold: true).GameObject, 20);
         // The slots stay in the middle however wide the card grows.
-        var grid = UiKit.Area(card, "Grid", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, size.Y));
+        var grid = UiKit.Area(card, "Grid", UiKit.TopCenter, new Vector2(0, GridTop), new Vector2(size.X, size.Y - GridTop));
 
         var lockmanager = root.AddComponent<Lockmanager>();
         var buttons = new Button[Levels];
@@ -46,7 +51,7 @@ internal static class LevelSelectScreen
         var left = (size.X - (Columns - 1) * Step.X - SlotSize.X) / 2;
         for (var k = 0; k < Levels; k++)
         {
-            var at = new Vector2(left + k % Columns * Step.X, 130 + k / Columns * Step.Y);
+            var at = new Vector2(left + k % Columns * Step.X, k / Columns * Step.Y);
             var level = k + 1;
             var slot = UiKit.Area(grid, $"Slot{level}", UiKit.TopLeft, at, SlotSize);
             var number = level.ToString(CultureInfo.InvariantCulture);

@@ -37,12 +37,15 @@ internal static class MainMenuScreen
             Vector2.Zero,
             new Vector2(450, 42), bold: true);
 
-        UiKit.Button(root, "Play", root.Tr("Play"), UiKit.Center, new Vector2(0, 20), new Vector2(360, 110), manager,
+        UiKit.Button(root, "Play", root.Tr("Play"), UiKit.Center, Vector2.Zero, new Vector2(360, 110), manager,
             nameof(mainmenumanager.Play),
             Palette.PrimaryButton, 60).Forward();
-        // Between Play and the tops of the link columns, so the row may take the window's width.
-        var row = UiKit.Row(root, "MenuRow", UiKit.Center, new Vector2(0, 120), new Vector2(800, 72), even: true,
+        // Between Play and the tops of the link columns, so the row may take the window's width; it grows down, as
+        // far as the links leave it, for captions that need a second line.
+        var row = UiKit.Row(root, "MenuRow", UiKit.Center, new Vector2(0, 64), new Vector2(800, 72), even: true,
             maxWidth: Canvas.ReferenceWidth - 32);
+        var stack = row.GetComponent<Stack>()!;
+        (stack.MaxHeight, row.GetComponent<RectTransform>()!.Pivot) = (90, new Vector2(0.5f, 0));
         UiKit.IconButton(row, "Missions", "star", root.Tr("Missions"), UiKit.Center, Vector2.Zero, new Vector2(256, 72),
             Palette.SecondaryButton, 30)
             .Bind(manager, nameof(mainmenumanager.Missions));
@@ -54,7 +57,7 @@ internal static class MainMenuScreen
             new Vector2(256, 72), Palette.VioletButton, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
-        Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228),
+        Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 198),
             new Vector2(360, 64)));
 
         // Opaque, so the links look alike over the water and over the deck.

@@ -62,14 +62,17 @@ public sealed class ControlsPanel : Behaviour, IBackHandler
             new Vector2(230, 32), bold: true);
         panel.Keys = new Text[actions.Count];
         panel.Pads = new Text[actions.Count];
+        // One width for every line, each its action at the left and its two buttons across to the right.
+        var lines = UiKit.Column(card, "Lines", UiKit.TopLeft, new Vector2(40, 132), new Vector2(730, actions.Count * 60f));
         for (var i = 0; i < actions.Count; i++)
         {
-            var y = 132 + i * 60f;
-            UiKit.Label(card, $"Action{i}", card.Tr(actions[i]), 26, Palette.Ink, UiKit.TopLeft, new Vector2(40, y),
+            var line = UiKit.Row(lines, $"Line{i}", UiKit.TopLeft, new Vector2(0, i * 60f), new Vector2(730, 52), 10);
+            line.GetComponent<Stack>()!.Spread = true;
+            UiKit.Label(line, $"Action{i}", card.Tr(actions[i]), 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero,
                 new Vector2(240, 52), TextAnchor.MiddleLeft, bold: true);
-            var key = UiKit.Button(card, $"Key{i}", "-", UiKit.TopLeft, new Vector2(290, y), new Vector2(230, 52),
+            var key = UiKit.Button(line, $"Key{i}", "-", UiKit.MiddleLeft, Vector2.Zero, new Vector2(230, 52),
                 panel, nameof(RebindKey), i, Palette.SecondaryButton, 24);
-            var pad = UiKit.Button(card, $"Pad{i}", "-", UiKit.TopLeft, new Vector2(540, y), new Vector2(230, 52),
+            var pad = UiKit.Button(line, $"Pad{i}", "-", UiKit.MiddleLeft, Vector2.Zero, new Vector2(230, 52),
                 panel, nameof(RebindPad), i, Palette.SecondaryButton, 24);
             if (i == 0) key.Forward();
             (panel.Keys[i], panel.Pads[i]) = (UiKit.Caption(key), UiKit.Caption(pad));

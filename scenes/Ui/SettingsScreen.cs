@@ -70,21 +70,19 @@ public static class SettingsScreen
         var row = Row(right, "ControlsRow", card.Tr("Controls"), 4 * RowGap, ColumnWidth);
         UiKit.Button(row, "ControlsButton", row.Tr("Change"), UiKit.MiddleLeft, Vector2.Zero, Switch,
             page,
-            nameof(ControlsPanel.Open), Palette.SecondaryButton, 28);
+            nameof(ControlsPanel.Open), Palette.SecondaryButton, 28).Fits(maxHeight: Switch.Y);
 
-        // Beside Close along the bottom, the one place left on a card that must stay this short.
+        // Beside Steering, the last row of the right column.
         var languages = LanguagePanel.Build(parent);
         panel.Languages = languages;
-        var languageRow = Row(card, "LanguageRow", card.Tr("Language"), 0, ColumnWidth);
-        languageRow.GetComponent<RectTransform>()!.Place(UiKit.BottomLeft, new Vector2(40, -18),
-            new Vector2(ColumnWidth, 60));
+        var languageRow = Row(right, "LanguageRow", card.Tr("Language"), 5 * RowGap, ColumnWidth);
         var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft,
             Vector2.Zero, Switch, languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24).Fits(maxHeight: Switch.Y);
         controls.Add(language);
         panel.Language = UiKit.Caption(language);
 
         panel.Controls = controls.ToArray();
-        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(220, 60),
+        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60),
             panel,
             nameof(SettingsPanel.Close), Palette.SecondaryButton).Forward();
         return panel;

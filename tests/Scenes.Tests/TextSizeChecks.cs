@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Splashway.App.Ui;
 using Splashway.Engine;
 
@@ -11,12 +12,15 @@ namespace Splashway.Scenes.Tests;
 /// </summary>
 internal static class TextSizeChecks
 {
-    private static readonly Lazy<GlyphTable> Font = new(() => GlyphTable.Read(FontAtlas.DefaultPath));
+    // Each language's faces, read once: the tables are only read from, so tests running side by side share them.
+    private static readonly ConcurrentDictionary<string, GlyphTable> Faces = new();
 
-    /// <summary>Lays the game's boxes out with the window's font, as the shell does (a measure of its own per game,
+    private static GlyphTable FontOf(Words words) => Faces.GetOrAdd(words.Language.Code, _ => GlyphTable.For(words));
+
+    /// <summary>Lays the game's boxes out with the window's fonts, as the shell does (a measure of its own per game,
     /// as tests run side by side).</summary>
     public static void MeasureWithTheWindowsFont(Game game) =>
-        game.Services.Set<ITextMeasure>(new FontMeasure(Font.Value));
+        game.Services.Set<ITextMeasure>(new FontMeasure(game.Words, FontOf));
 
     /// <summary>The lines of a label as the window draws it at <paramref name="textScale"/>: its size and the
     /// rectangle its ink covers.</summary>
@@ -24,7 +28,7 @@ internal static class TextSizeChecks
     {
         var layout = new TextLayout(text.Value.Length);
         layout.RebuildFitted(text.Value, MathF.Max(1, text.FontSize * canvasScale), textScale, text.Floor, MathF.Max(1,
-            box.Width), MathF.Max(1, box.Height), Font.Value,
+            box.Width), MathF.Max(1, box.Height), FontOf(text.Game.Words),
             UiPainter.RoomFor(text));
         return (layout, layout.Ink(box, text.Alignment));
     }
@@ -155,7 +159,7 @@ internal static class TextSizeChecks
             var r = label.Rect.Scaled(scale);
             var layout = new TextLayout(label.Text.Length);
             layout.Rebuild(label.Text, UiPainter.GuiFontSize * scale * textScale, UiPainter.GuiTextWidth(r, scale),
-                Font.Value);
+                FontOf(game.Words));
             var text = UiPainter.GuiText(layout, r, scale);
             var pad = UiPainter.GuiPadding * scale;
             var card = new UiRect(text.X - pad, text.Y - pad, text.Width + 2 * pad, text.Height + 2 * pad);

@@ -22,7 +22,7 @@ public sealed class ShopRideTests
         run.NothingMissed();
 
         run.Shot("for-sale").Shown("Selection0/Actions/BuyStefani", "image").Shown("Selection0/Actions/RideWith",
-            "image").Says("TopBar/Coins/Amount", "1500");
+            "image").Says("TopBar/Coins/Amount", "1,500");
         run.Shot("bought").Shown("Selection0/Actions/SelectCharacter", "image").Hidden("Selection0/Actions/BuyStefani",
             "image").Says("TopBar/Coins/Amount", "500");
         RiderLook.IsStefani(run.Shot("riding").Shown("Hud/PauseButton", "image"));
