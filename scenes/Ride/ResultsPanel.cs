@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// tick, then the stars the ride earned light one by one under the rule that earns them. With reduced motion the
 /// card is simply there and the stars light without their pop; the counting stays, as it moves nothing.
 /// </summary>
-public sealed class ResultsPanel : Behaviour
+internal sealed class ResultsPanel : Behaviour
 {
     public const float SlideSeconds = 0.35f;
     public const float CountSeconds = 1.2f;

@@ -10,7 +10,7 @@ namespace Splashway.Scenes.Ride;
 /// switched on), the back and side cameras, the HUD and the panels, music, the calendar clock, the mission announcer
 /// with its banners, and the ad hooks on the screens their names give.
 /// </summary>
-public static class RideScene
+internal static class RideScene
 {
     public static void Build(Scene scene)
     {

@@ -8,7 +8,7 @@ namespace Splashway.Scenes.Ride;
 /// The speed-up felt: while the rider is boosted the back camera's view widens and white streaks fly out past the
 /// screen's sides. With reduced motion neither happens.
 /// </summary>
-public sealed class SpeedFeel : Behaviour
+internal sealed class SpeedFeel : Behaviour
 {
     public const float WideDegrees = 14f;
     private const float Rate = 3f;

@@ -9,7 +9,7 @@ namespace Splashway.Scenes;
 /// scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
-public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
+internal sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
 {
     private const float VolumeStep = 0.1f;
     private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
