@@ -80,7 +80,7 @@ public sealed class LevelBuilder : Behaviour
             (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt,
             Course.Figures.Coins);
         if (Hud.LevelCompletePannal.GetComponent<ResultsPanel>() is { } results) results.Recorder = Recorder;
-        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false }
+        if (IGameplaySettings.Of(Game) is not { Ghost: false }
             && Game.Services.TryGet<GhostFiles>() is { } ghosts
             && ghosts.Load(Plan.Number) is { } best)
         {

@@ -65,7 +65,7 @@ public static class LevelTrial
         return n;
     }
 
-    private sealed class QuietSettings : IGameSettings
+    private sealed class QuietSettings : IGameplaySettings
     {
         public float MusicVolume { get; set; } = 1f;
         public float EffectsVolume { get; set; } = 1f;
