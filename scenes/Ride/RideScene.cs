@@ -43,9 +43,7 @@ internal static class RideScene
 
         var screen = new RideScreen
         {
-            Coin = hud.Coin, Keys = hud.Keys, Bottles = hud.Bottles, Hearts = hud.Hearts,
-            MagnetImage = hud.MagnetImage, SkateBoardImage = hud.SkateBoardImage,
-            LevelFail = panels.Fail, LevelCompletePannal = panels.Complete, RainImage = panels.RainImage,
+            Hud = hud, LevelFail = panels.Fail, LevelCompletePannal = panels.Complete, RainImage = panels.RainImage,
         };
         var park = ParkBuilder.Build(scene, null, Vector3.Zero);
         park.SetActive(false);
