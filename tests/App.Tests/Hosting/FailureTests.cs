@@ -131,13 +131,17 @@ public sealed class FailureTests
         using var game = new GameRunner.Running(screen.On(GameRunner.StartInfo(["--data-dir", data, "--stats",
             "--seed-store", "coins=42"])));
         Assert.True(game.WaitForOutput("first frame shown", TimeSpan.FromSeconds(60)), game.StdoutSoFar);
+        // The game takes the window's first place after its first frame ends; on a busy machine that can be well
+        // after the line above, and a move seen before it would count as where the window opened.
+        Thread.Sleep(2000);
         // The player moves the window; that is what the next start should find.
         using (var move = Process.Start(screen.On(new ProcessStartInfo("xdotool",
             ["search", "--sync", "--name", "Splashway", "windowmove", "40", "50"]))))
         {
             move!.WaitForExit();
         }
-        Thread.Sleep(500);
+        // The game reads the move from the window system's events, which it takes once a frame.
+        Thread.Sleep(1500);
 
         using (var kill = Process.Start("kill",
             ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
