@@ -24,6 +24,7 @@ internal sealed class AudioLibrary
     private static readonly Piece?[] Pieces = new Piece?[PieceNames.Length];
     private static readonly int[] Wanted = new int[PieceNames.Length];
     private static readonly int[] RenderedOn = new int[PieceNames.Length];
+    private static readonly int[] AskedOn = new int[PieceNames.Length];
     private static readonly Lock Starting = new();
     private static readonly Lock Everything = new();
     private static Thread? worker;
@@ -81,9 +82,10 @@ internal sealed class AudioLibrary
         }
     }
 
-    /// <summary>The thread a piece was rendered on (0 while it is not), for the check that none was the
-    /// caller's.</summary>
-    public static int ThreadOf(string clip) => Volatile.Read(ref RenderedOn[Index[clip]]);
+    /// <summary>The thread that first asked for a piece and the one that rendered it (0 while it is not), for the
+    /// check that no piece is ever made on the thread waiting for it.</summary>
+    public static (int Asked, int Rendered) Threads(string clip) =>
+        (Volatile.Read(ref AskedOn[Index[clip]]), Volatile.Read(ref RenderedOn[Index[clip]]));
 
     public static Score Compose(string clip)
     {
@@ -100,6 +102,7 @@ internal sealed class AudioLibrary
         if (!Index.TryGetValue(clip, out var i)) return null;
         var p = Volatile.Read(ref Pieces[i]);
         if (p != null) return p;
+        Interlocked.CompareExchange(ref AskedOn[i], Environment.CurrentManagedThreadId, 0);
         // Asked for now, also when it was only guessed at before.
         if (Interlocked.CompareExchange(ref Wanted[i], Asked, 0) == Ahead)
         {
@@ -115,13 +118,18 @@ internal sealed class AudioLibrary
         // A second caller waits for the first rather than rendering everything again beside it.
         lock (Everything)
         {
-            Task.Run(() => Parallel.For(0, Pieces.Length, i =>
+            var caller = Environment.CurrentManagedThreadId;
+            for (var i = 0; i < Pieces.Length; i++) Interlocked.CompareExchange(ref AskedOn[i], caller, 0);
+            // On a thread of its own, joined: a waited-on task could be run inline on the caller.
+            var all = new Thread(() => Parallel.For(0, Pieces.Length, i =>
             {
                 if (Volatile.Read(ref Pieces[i]) != null) return;
                 var piece = PieceRenderer.Render(Compose(PieceNames[i]));
                 Interlocked.CompareExchange(ref RenderedOn[i], Environment.CurrentManagedThreadId, 0);
                 Interlocked.CompareExchange(ref Pieces[i], piece, null);
-            })).GetAwaiter().GetResult();
+            }));
+            all.Start();
+            all.Join();
         }
         return Pieces!;
     }

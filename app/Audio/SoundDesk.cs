@@ -15,8 +15,10 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
     private readonly Variation variation = new(Effects.Names);
     private readonly Dictionary<AudioSource, float[]> loops = new(SourcesRoom, ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> ended = new(SourcesRoom);
+    private const double Grace = 1.0;
     private AudioSource? musicSource;
     private string? musicClip;
+    private double quietFrom;
 
     public Variation Variation => variation;
 
@@ -34,7 +36,7 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
             foreach (var r in audio.PendingRequests)
             {
                 if (r.Kind == AudioRequestKind.Play) Play(r, listener, now);
-                else if (r.Source != null) Stop(r.Source);
+                else if (r.Source != null) Stop(r.Source, now);
             }
             ended.Clear();
             foreach (var (source, _) in loops)
@@ -42,12 +44,15 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
                 if (source.GameObject.IsDestroyed || !source.IsPlaying) ended.Add(source);
                 else mixer.SetSource(source, source.Volume * listener, source.Pitch);
             }
-            foreach (var s in ended) Stop(s);
-            if (musicSource is { } m && (m.GameObject.IsDestroyed || !m.IsPlaying))
+            foreach (var s in ended) Stop(s, now);
+            if (musicSource is { } m && (m.GameObject.IsDestroyed || !m.IsPlaying)) Silence(now);
+            // A scene change stops one scene's music a frame or a load before the next scene asks for its own: what
+            // plays carries on a moment (and while the next piece is still being rendered), so one crossfades into
+            // the other rather than fading out to silence first.
+            if (musicClip == null)
             {
-                (musicSource, musicClip) = (null, null);
+                if (now >= quietFrom) mixer.PlayMusic(null);
             }
-            if (musicClip == null) mixer.PlayMusic(null);
             else if (library.Get(musicClip) is { } piece) mixer.PlayMusic(piece);
         }
     }
@@ -74,7 +79,7 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
         }
         if (r.Loop)
         {
-            Stop(r.Source);
+            Stop(r.Source, now);
             loops[r.Source] = clip;
             mixer.PlayEffect(clip, r.Volume * listener, r.Source.Pitch, r.Source, true);
             return;
@@ -83,9 +88,11 @@ internal sealed class SoundDesk(AudioLibrary library, Mixer mixer)
         mixer.PlayEffect(clip, r.Volume * level * listener, pitch * r.Source.Pitch, r.Source, false);
     }
 
-    private void Stop(AudioSource source)
+    private void Silence(double now) => (musicSource, musicClip, quietFrom) = (null, null, now + Grace);
+
+    private void Stop(AudioSource source, double now)
     {
-        if (source == musicSource) (musicSource, musicClip) = (null, null);
+        if (source == musicSource) Silence(now);
         loops.Remove(source);
         mixer.Stop(source);
     }

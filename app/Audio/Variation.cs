@@ -12,7 +12,8 @@ internal sealed class Variation(IEnumerable<string> clips, int seed = 5)
     /// <summary>A coin later than this after the last one starts a new streak.</summary>
     public const double StreakGap = 0.6;
 
-    private static readonly int[] Climb = [0, 2, 4, 7, 9, 12, 14, 16];
+    // Constant data, not an array: the first coin of a ride then makes no garbage setting it up.
+    private static ReadOnlySpan<int> Climb => [0, 2, 4, 7, 9, 12, 14, 16];
     private readonly Random random = new(seed);
     private readonly Dictionary<string, float> lastRate = clips.ToDictionary(c => c, _ => 1f, StringComparer.Ordinal);
     private double lastCoin = double.NegativeInfinity;

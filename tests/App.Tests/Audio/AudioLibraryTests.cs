@@ -22,8 +22,10 @@ public sealed class AudioLibraryTests
         AudioLibrary.RenderAll();
         foreach (var name in AudioLibrary.PieceNames)
         {
-            Assert.NotEqual(0, AudioLibrary.ThreadOf(name));
-            Assert.NotEqual(Environment.CurrentManagedThreadId, AudioLibrary.ThreadOf(name));
+            var (asked, rendered) = AudioLibrary.Threads(name);
+            Assert.NotEqual(0, asked);
+            Assert.NotEqual(0, rendered);
+            Assert.NotEqual(asked, rendered);
         }
     }
 
