@@ -33,6 +33,11 @@ public sealed class FollowCamera : Behaviour
     /// <summary>A target that moved farther than this since the last frame is followed at once.</summary>
     public float SnapDistance = 25f;
 
+    /// <summary>How far, in metres, the easing may leave the camera from its resting place. Easing alone trails a
+    /// fast target by its speed over <see cref="PositionRate"/>, so a rider going six times as fast would shrink to
+    /// a speck; with a bound the rider keeps its size on screen at every speed.</summary>
+    public float MaxLag = float.PositiveInfinity;
+
     private Vector3 lastTarget;
     private bool placed;
 
@@ -57,7 +62,10 @@ public sealed class FollowCamera : Behaviour
         }
         var dt = Time.DeltaTime;
         var (position, rotation) = Goal(Target);
-        Transform.Position = Vector3.Lerp(Transform.Position, position, 1f - MathF.Exp(-PositionRate * dt));
+        var eased = Vector3.Lerp(Transform.Position, position, 1f - MathF.Exp(-PositionRate * dt));
+        var lag = eased - position;
+        if (lag.LengthSquared() > MaxLag * MaxLag) eased = position + lag * (MaxLag / lag.Length());
+        Transform.Position = eased;
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, 1f - MathF.Exp(-RotationRate * dt));
         lastTarget = Target.Position;
     }

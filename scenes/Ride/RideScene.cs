@@ -12,6 +12,9 @@ namespace Splashway.Scenes.Ride;
 /// </summary>
 internal static class RideScene
 {
+    /// <summary>Metres the back camera may trail its resting place behind the rider.</summary>
+    public const float MaxCameraLag = 0.5f;
+
     public static void Build(Scene scene)
     {
         var backCam = scene.Create("BackCam");
@@ -19,6 +22,8 @@ internal static class RideScene
         var follow = backCam.AddComponent<FollowCamera>();
         (follow.Distance, follow.Height, follow.LookHeight, follow.LookAhead, follow.PositionRate) = (8.5f, 5.6f, 0.6f,
             7f, 6f);
+        // The rider keeps its size at every speed: the camera never trails far, and a speed-up widens the view instead.
+        follow.MaxLag = MaxCameraLag;
         var sideCam = scene.Create("SideCam");
         var side = sideCam.AddComponent<Camera>();
         (side.Depth, side.FieldOfView) = (1, 50f);

@@ -6,7 +6,8 @@ namespace Splashway.Scenes.Ride;
 
 /// <summary>
 /// The speed-up felt: while the rider is boosted the back camera's view widens and white streaks fly out past the
-/// screen's sides. With reduced motion neither happens.
+/// screen's sides. The camera comes in as the view widens, so the rider keeps its size on screen while the slide
+/// and its coins stream past wider. With reduced motion neither happens.
 /// </summary>
 internal sealed class SpeedFeel : Behaviour
 {
@@ -20,6 +21,8 @@ internal sealed class SpeedFeel : Behaviour
     public RectTransform[] Streaks = [];
 
     private float baseFov;
+    private FollowCamera? follow;
+    private float baseDistance, baseHeight;
     private float wide;
     private float clock;
     private Vector2[] home = [];
@@ -32,6 +35,8 @@ internal sealed class SpeedFeel : Behaviour
     protected override void Start()
     {
         baseFov = View.FieldOfView;
+        follow = View.GetComponent<FollowCamera>();
+        if (follow != null) (baseDistance, baseHeight) = (follow.Distance, follow.Height);
         home = Streaks.Select(s => s.AnchoredPosition).ToArray();
         streakImages = Streaks.Select(s => s.GetComponent<Image>()!).ToArray();
     }
@@ -44,6 +49,12 @@ internal sealed class SpeedFeel : Behaviour
         var dt = Time.DeltaTime;
         wide += ((boosted ? 1f : 0f) - wide) * Math.Clamp(Rate * dt, 0f, 1f);
         View.FieldOfView = baseFov + WideDegrees * wide;
+        if (follow != null)
+        {
+            // What a view this much wider shows at a distance, it shows as large this much nearer.
+            var nearer = MathF.Tan(baseFov * MathF.PI / 360f) / MathF.Tan(View.FieldOfView * MathF.PI / 360f);
+            (follow.Distance, follow.Height) = (baseDistance * nearer, baseHeight * nearer);
+        }
         clock += dt;
         for (var i = 0; i < Streaks.Length; i++)
         {
