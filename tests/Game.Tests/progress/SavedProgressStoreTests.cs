@@ -1,6 +1,6 @@
 namespace Splashway.Gameplay.Tests.Progress;
 
-[Collection(nameof(SavedProgressStoreTests))]
+[Collection(StoreFiles.Collection)]
 public sealed class SavedProgressStoreTests
 {
     [Fact]
