@@ -49,6 +49,8 @@ def main():
             chars |= set(po_text(f"lang/{code}.po"))
         chars = {c for c in chars if c not in "\n\t\r"}
         font = TTCollection(source).fonts[number] if number is not None else TTFont(source)
+        # The same catalogues give the same files, whenever they are cut.
+        font.recalcTimestamp = False
         cmap = font.getBestCmap()
         # Characters a face lacks are drawn from the face that has them (the CJK names on a Latin screen).
         kept = sorted(ord(c) for c in chars if ord(c) in cmap)

@@ -151,6 +151,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
+        // A switch made during this frame is drawn in its own glyphs at once.
+        texts.Font.Follow(game.Words);
         painter.Draw(ui, pointer, focused, Motion.Reduced(game));
         LastDrawMilliseconds = drawTime.Elapsed.TotalMilliseconds;
     }

@@ -11,6 +11,7 @@ internal sealed class TextCache(FontAtlas font)
     private const int MaxLooseEntries = 512;
     private readonly Dictionary<Text, TextLayout> labels = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(string, float, float), TextLayout> loose = new();
+    private int fontGeneration;
 
     public FontAtlas Font => font;
 
@@ -19,6 +20,7 @@ internal sealed class TextCache(FontAtlas font)
     /// <paramref name="px"/>, so larger text never spills over a card's edge or into the next line's place.</summary>
     public TextLayout Fitted(Text label, float px, float grow, float maxWidth, float maxHeight, float room)
     {
+        ForgetOldFont();
         if (!labels.TryGetValue(label, out var l)) labels[label] = l = new TextLayout(label.Value.Length);
         if (l.Version == label.Version && l.BasePx == px && l.Grow == grow && l.MaxWidth == maxWidth
             && l.MaxHeight == maxHeight && l.Room == room) return l;
@@ -29,12 +31,22 @@ internal sealed class TextCache(FontAtlas font)
 
     public TextLayout For(string text, float px, float maxWidth)
     {
+        ForgetOldFont();
         var key = (text, px, maxWidth);
         if (loose.TryGetValue(key, out var l)) return l;
         if (loose.Count >= MaxLooseEntries) loose.Clear();
         l = new TextLayout(text.Length);
         l.Rebuild(text, px, maxWidth, font);
         return loose[key] = l;
+    }
+
+    // A new atlas (another language) moves the pen by other amounts: every layout is made again.
+    private void ForgetOldFont()
+    {
+        if (font.Generation == fontGeneration) return;
+        fontGeneration = font.Generation;
+        loose.Clear();
+        foreach (var l in labels.Values) l.Version = -1;
     }
 
     /// <summary>Gives a label its layout before it is first drawn, so one shown mid-ride (a counter's next digit)

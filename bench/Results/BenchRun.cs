@@ -23,6 +23,7 @@ public static class BenchRun
         ("particles", Particles),
         ("start", Window.WindowMeasure.FirstFrame),
         ("release-start", Window.WindowMeasure.ReleaseFirstFrame),
+        ("start-languages", Window.LanguageStartMeasure.Measure),
         ("engine", EngineFrameMeasure.Measure),
         ("ride-fixture", RideFixture),
         ("restarts", Window.RestartsMeasure.Measure),

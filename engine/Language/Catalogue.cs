@@ -17,6 +17,9 @@ public sealed class Catalogue
 
     public int Count => entries.Count;
 
+    /// <summary>Every character the translations use, for the font atlas that must draw them.</summary>
+    public IEnumerable<char> Characters => entries.Values.SelectMany(e => e.Forms).SelectMany(f => f).Distinct();
+
     /// <summary>A catalogue from a .po file's text; a malformed file or header is a <see
     /// cref="FormatException"/>.</summary>
     public static Catalogue Parse(string text)

@@ -86,7 +86,7 @@ internal static class MissionsScreen
         UiKit.Paragraph(page, "Text",
             page.Tr("You are a true Splashway legend. Keep riding for coins, and check the daily challenges."),
             UiKit.TopCenter,
-            new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter).Roomy(Wider);
+            new Vector2(0, 220), new Vector2(640, 80), 26, Palette.SoftText, TextAnchor.UpperCenter).Roomy(Wider, 40);
         return page;
     }
 }

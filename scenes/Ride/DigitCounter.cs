@@ -12,7 +12,9 @@ namespace Splashway.Scenes.Ride;
 public sealed class DigitCounter : Behaviour
 {
     public const int Places = 4;
-    private const float PlaceWidth = 19f;
+    // About one digit's advance in the bundled faces (a little under half the font size), so a count reads as one
+    // number rather than spaced-out figures.
+    private const float PlaceShare = 0.45f;
 
     /// <summary>The store key counted: a run counter, or the keys in the wallet.</summary>
     public string Key = "";
@@ -44,6 +46,7 @@ public sealed class DigitCounter : Behaviour
         var counter = parent.AddComponent<DigitCounter>();
         counter.Key = key;
         counter.Digits = new GameObject[Places][];
+        var width = fontSize * PlaceShare;
         for (var place = 0; place < Places; place++)
         {
             counter.Digits[place] = new GameObject[10];
@@ -51,8 +54,8 @@ public sealed class DigitCounter : Behaviour
             {
                 var label = UiKit.Label(parent, $"Digit{place}{d}",
                     d.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize, Color.White,
-                    UiKit.MiddleLeft, at + new Vector2(place * PlaceWidth - PlaceWidth / 2, 0),
-                    new Vector2(PlaceWidth + 8, fontSize * 1.4f), bold: true);
+                    UiKit.MiddleLeft, at + new Vector2(place * width - width / 2, 0),
+                    new Vector2(width + 8, fontSize * 1.4f), bold: true);
                 label.Shadow = Color.FromHex(0x0B1A2E);
                 label.GameObject.SetActive(false);
                 counter.Digits[place][d] = label.GameObject;

@@ -63,10 +63,9 @@ public static class SettingsScreen
         y += RowGap;
         panel.Steering = Toggle(card, "Steering", card.Tr("Steering"), 0, y, panel, nameof(SettingsPanel.NextSteering),
             controls);
-        // Beside Close along the bottom, the one place left on a card that must stay this short.
         var languages = LanguagePanel.Build(parent);
         panel.Languages = languages;
-        var languageRow = Row(card, "LanguageRow", card.Tr("Language"), 0, CardSize.Y - 78, 360);
+        var languageRow = Row(card, "LanguageRow", card.Tr("Language"), 380, y, 360);
         var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft,
             new Vector2(216, 0), new Vector2(140, 50), languages, nameof(LanguagePanel.Open),
             Palette.SecondaryButton, 24)
@@ -75,7 +74,7 @@ public static class SettingsScreen
         panel.Language = UiKit.Caption(language);
 
         panel.Controls = controls.ToArray();
-        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomRight, new Vector2(-40, -18), new Vector2(220, 60),
+        UiKit.Button(card, "Close", card.Tr("Close"), UiKit.BottomCenter, new Vector2(0, -18), new Vector2(220, 60),
             panel, nameof(SettingsPanel.Close), Palette.SecondaryButton).Forward();
         return panel;
     }

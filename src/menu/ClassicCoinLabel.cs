@@ -8,5 +8,5 @@ public sealed class ClassicCoinLabel : Behaviour
     public Text label = null!;
     private WalletLabel shown;
 
-    protected override void Update() => shown.Show(label, this.Store().GetInt(StoreKeys.Coin));
+    protected override void Update() => shown.Show(label, this.Store().GetInt(StoreKeys.Coin), Game.Words);
 }

@@ -8,7 +8,7 @@ public sealed class TotalCoins : Behaviour
     public Text totalcoins = null!;
     private WalletLabel shown;
 
-    protected override void Update() => shown.Show(totalcoins, this.Store().GetInt(StoreKeys.Coins));
+    protected override void Update() => shown.Show(totalcoins, this.Store().GetInt(StoreKeys.Coins), Game.Words);
 
     public void GetCoins() => this.Bridge().showRewardedVideo(() => this.Store().Add(StoreKeys.Coins, 100));
     public void GetEnergyDrinks() => this.Bridge().showRewardedVideo(() => this.Store().Add(StoreKeys.Bottle, 1));

@@ -8,5 +8,5 @@ public sealed class TotalKeys : Behaviour
     public Text keys = null!;
     private WalletLabel shown;
 
-    protected override void Update() => shown.Show(keys, this.Store().GetInt(StoreKeys.Keys));
+    protected override void Update() => shown.Show(keys, this.Store().GetInt(StoreKeys.Keys), Game.Words);
 }

@@ -8,5 +8,5 @@ public sealed class Totalbottles : Behaviour
     public Text bottles = null!;
     private WalletLabel shown;
 
-    protected override void Update() => shown.Show(bottles, this.Store().GetInt(StoreKeys.Bottle));
+    protected override void Update() => shown.Show(bottles, this.Store().GetInt(StoreKeys.Bottle), Game.Words);
 }

@@ -13,7 +13,7 @@ internal static class TextSizeChecks
     /// <summary>How much of the chosen size a text may give up to fit its box.</summary>
     public const float Close = 0.95f;
 
-    private static readonly Lazy<GlyphTable> Font = new(() => GlyphTable.Read(FontAtlas.DefaultPath));
+    private static readonly Lazy<GlyphTable> Font = new(() => GlyphTable.For(new Words()));
 
     /// <summary>The lines of a label as the window draws it at <paramref name="textScale"/>: its size and the
     /// rectangle its ink covers.</summary>

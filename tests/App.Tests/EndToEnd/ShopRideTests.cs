@@ -22,7 +22,7 @@ public sealed class ShopRideTests
         run.NothingMissed();
 
         run.Shot("for-sale").Shown("Selection0/BuyStefani", "image").Shown("Selection0/RideWith", "image")
-            .Says("TopBar/Coins/Amount", "1500");
+            .Says("TopBar/Coins/Amount", "1,500");
         run.Shot("bought").Shown("Selection0/SelectCharacter", "image").Hidden("Selection0/BuyStefani", "image")
             .Says("TopBar/Coins/Amount", "500");
         RiderLook.IsStefani(run.Shot("riding").Shown("Hud/PauseButton", "image"));

@@ -160,7 +160,9 @@ public sealed class ShotCheck
                 if (Near(Pixel((x, y)), e.Color)) pixels++;
             }
         }
-        Assert.True(pixels >= 20, $"{Name}: label {e} is not drawn: {pixels} pixels of its colour in its rectangle");
+        // A lone slim digit of the bundled face ("1") covers only a few pixels at full colour.
+        var wanted = Math.Min(20, 4 * (e.Text?.Length ?? 5));
+        Assert.True(pixels >= wanted, $"{Name}: label {e} is not drawn: {pixels} pixels of its colour in its rectangle");
         return this;
     }
 

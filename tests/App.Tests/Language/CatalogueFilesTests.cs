@@ -46,6 +46,17 @@ public sealed class CatalogueFilesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_catalogue_translates_every_text(string code)
+    {
+        var untranslated = PoFile.Parse(File.ReadAllText(Lang(code + ".po"))).Skip(1)
+            .Where(e => e.Fuzzy || e.Strings.Any(s => s.Length == 0))
+            .Select(e => (e.Context is { } c ? $"[{c}] " : "") + e.Id).ToList();
+        Assert.True(untranslated.Count == 0, $"lang/{code}.po leaves {untranslated.Count} texts untranslated or fuzzy: " +
+            string.Join("; ", untranslated.Take(20)));
+    }
+
     [Fact]
     public void The_finder_reads_literal_joins_contexts_counts_marks_and_notes_and_refuses_an_interpolated_text()
     {

@@ -21,7 +21,7 @@ public sealed class WalletTests
         game.Store.SetInt(StoreKeys.Keys, -3);
         game.Store.SetInt(StoreKeys.Bottle, 7);
         game.Step();
-        Assert.Equal(("12345", "-3", "7"), (coins.Value, game.Menu.Keys.Value, game.Menu.Bottles.Value));
+        Assert.Equal(("12,345", "-3", "7"), (coins.Value, game.Menu.Keys.Value, game.Menu.Bottles.Value));
 
         var version = coins.Version;
         game.Step(10);
