@@ -112,7 +112,9 @@ public static class BenchRun
             var rows = Section.Table([s]).Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(2);
             if (!ResultsFile.Replace(results, "bench/run", $"| {s.Title}: ", rows, $"### {s.Title}\n", Details(s)))
             {
-                Console.WriteLine($"({results} has no {s.Title} rows to refresh; run every measurement to write them)");
+                // A measurement the full run has not written yet gets a section of its own until it does.
+                ResultsFile.Write(results, command,
+                    $"## {s.Title} (`{command}`)\n\n{Section.Table([s])}\n{Details(s)}");
             }
         }
     }

@@ -56,7 +56,7 @@ internal static class MainMenuScreen
             .Roomy(RowRoom, 0, RowRoom, RowRise);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
-        Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228),
+        ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 228),
             new Vector2(360, 64)));
 
         // Opaque, so the links look alike over the water and over the deck.

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// "Quit Splashway?": the main menu's Quit button and Esc on the main menu ask it, Enter (on Quit) confirms, Esc or
 /// Stay goes back to the menu. Esc elsewhere in the menus is the panels' own back.
 /// </summary>
-public sealed class QuitPrompt : Behaviour, IBackHandler
+internal sealed class QuitPrompt : Behaviour, IBackHandler
 {
     public GameObject Prompt = null!;
 

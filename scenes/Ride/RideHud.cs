@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Ride;
 /// run, and the
 /// mission and daily banners below the hearts. Nothing here catches presses but the pause button.
 /// </summary>
-public sealed class RideHud
+internal sealed class RideHud : IRideHud
 {
     // How much wider a banner is at the largest text size, so its line still fits.
     private const float BannerRoom = 120;

@@ -9,7 +9,7 @@ namespace Splashway.Scenes;
 /// one, and stands as authored at 100 %. It follows the setting while it is shown, so a screen reflows the moment
 /// the size is changed.
 /// </summary>
-public sealed class TextRoom : Behaviour
+internal sealed class TextRoom : Behaviour
 {
     /// <summary>The text size at which the box has all of its extra room.</summary>
     public const float Largest = 1.5f;

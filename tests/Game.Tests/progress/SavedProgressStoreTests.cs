@@ -1,5 +1,6 @@
 namespace Splashway.Gameplay.Tests.Progress;
 
+[Collection(nameof(SavedProgressStoreTests))]
 public sealed class SavedProgressStoreTests
 {
     [Fact]
