@@ -34,7 +34,7 @@ internal sealed class RecordsCard
         var rowsInFirst = (PlayerRecords.LevelCount + 1) / 2;
         for (var i = 0; i < PlayerRecords.LevelCount; i++)
         {
-            var x = 30 + (i / rowsInFirst) * (ColumnWidth + 30);
+            var x = 20 + (i / rowsInFirst) * (ColumnWidth + 20);
             var y = RowsTop + (i % rowsInFirst) * RowHeight;
             Row(card, i, new Vector2(x, y), i / rowsInFirst * (ColumnGrow + 10));
         }
