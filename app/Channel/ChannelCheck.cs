@@ -9,7 +9,7 @@ namespace Splashway.App.Channel;
 /// A scene for looking at the channel's overlays by hand or from a script (<c>--scene ChannelCheck</c>): one
 /// button per request, a share button, and a label counting the rewards paid.
 /// </summary>
-public sealed class ChannelCheck : Behaviour
+internal sealed class ChannelCheck : Behaviour
 {
     public const string SceneName = "ChannelCheck";
 

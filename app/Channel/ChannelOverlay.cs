@@ -13,7 +13,7 @@ namespace Splashway.App.Channel;
 /// scene hears that it is covered, as a phone app hears that it lost its focus. The banner keeps off a ride's
 /// play field and is dimmed with the rest under a modal pop-up.
 /// </summary>
-public sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
+internal sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
 {
     public const int SortOrder = 10_000;
     private const float ToastFontSize = 26;

@@ -1,7 +1,7 @@
 namespace Splashway.App.Channel;
 
 /// <summary>The channel's own full-screen overlays; at most one shows at a time.</summary>
-public enum ChannelScreen
+internal enum ChannelScreen
 {
     None,
     Interstitial,

@@ -10,7 +10,7 @@ namespace Splashway.App.Channel;
 /// in the way (<see cref="AdManners"/>); the game asks for them as on the phone either way. This class keeps what
 /// shows and reports to the bridge; <see cref="ChannelOverlay"/> draws it and forwards the player's presses.
 /// </summary>
-public sealed class DesktopChannel : IChannelServices
+internal sealed class DesktopChannel : IChannelServices
 {
     public const float VideoSeconds = 5f;
     public const float ToastSeconds = 2f;

@@ -13,7 +13,7 @@ namespace Splashway.App.Channel;
 internal sealed class RecordsCard
 {
     public static readonly Vector2 Size = new(1140, 616);
-    private const float RowHeight = 48, RowsTop = 98, ColumnWidth = 540, ColumnGap = 30;
+    private const float RowHeight = 48, RowsTop = 98, ColumnWidth = 540, ColumnGap = 20;
     private static readonly Color Unearned = new(120, 130, 150, 110);
 
     private readonly Text[] names = new Text[PlayerRecords.LevelCount];

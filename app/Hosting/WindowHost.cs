@@ -49,7 +49,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         Shell = new ShellFrame(game, this);
         WindowIcon.Apply();
         font = new FontAtlas(game.Words);
-        if (!font.Loaded) game.Log.Warn($"ui: the fonts in {FontFaces.Folder} are missing; texts use Raylib's own font");
+        if (!font.Loaded)
+            game.Log.Warn($"ui: the fonts in {FontFaces.Folder} are missing; texts use Raylib's own font");
         renderer = new SceneRenderer(game, font, Shell.Pointer, Shell.Navigator);
         sound = new SoundPlayer(new AudioLibrary(game.Audio, background: true), game.Log);
         overlay = new Overlay(font);

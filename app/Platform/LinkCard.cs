@@ -8,7 +8,7 @@ namespace Splashway.App.Platform;
 /// The card that says a link or folder could not be opened on this computer (no browser, no opener), with the
 /// address to copy. It sits over every scene; Close or back takes it away.
 /// </summary>
-public sealed class LinkCard : Behaviour, IBackHandler
+internal sealed class LinkCard : Behaviour, IBackHandler
 {
     public const int SortOrder = 9_000;
 

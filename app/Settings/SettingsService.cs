@@ -1,11 +1,12 @@
 using Splashway.Engine;
+using Splashway.Gameplay;
 
 namespace Splashway.App.Settings;
 
 /// <summary>The settings as the game sees them; a change is written to the file at once (with the fields of the file
 /// the game does not know) and announced to the shell. A file that could not be read is never written over: changes
 /// then hold until the game ends.</summary>
-internal sealed class SettingsService : IGameSettings
+internal sealed class SettingsService : IGameplaySettings
 {
     private readonly string? path;
     private readonly StoredSettings stored;

@@ -83,13 +83,18 @@ internal sealed unsafe class FontAtlas : IGlyphAdvance, IDisposable
         var at = 0;
         foreach (var (g, count) in parts)
         {
-            Buffer.MemoryCopy((void*)g, all + at, (long)(total - at) * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+            Buffer.MemoryCopy((void*)g, all + at, (long)(total - at) * sizeof(GlyphInfo), (long)count
+                * sizeof(GlyphInfo));
             at += count;
             Raylib.MemFree((void*)g);
         }
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(all, &recs, total, BaseSize, Padding, 0);
-        var font = new Font { BaseSize = BaseSize, GlyphCount = total, GlyphPadding = Padding, Recs = recs, Glyphs = all };
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = total, GlyphPadding = Padding, Recs = recs,
+            Glyphs = all
+        };
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         texture = Mipmaps.Add(texture);

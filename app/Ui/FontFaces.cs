@@ -38,7 +38,8 @@ internal static class FontFaces
                 var data = PlayerFiles.ReadAll(PathOf(face), FontAtlas.MaxFileBytes);
                 read = (data, FontCmap.Read(data));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+                or ArgumentOutOfRangeException)
             {
                 // Drawn with the faces that are there, or Raylib's own font.
             }

@@ -39,7 +39,8 @@ internal sealed unsafe class GlyphTable : IGlyphAdvance
         foreach (var (face, codepoints) in FontFaces.Split(FontAtlas.Codepoints(words.Catalogue), words.Language.Face))
         {
             var glyphs = FontFaces.Load(face, codepoints);
-            if (glyphs == null) throw new InvalidDataException($"{FontFaces.PathOf(face)} is not a font Raylib can read");
+            if (glyphs == null)
+                throw new InvalidDataException($"{FontFaces.PathOf(face)} is not a font Raylib can read");
             for (var i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = AdvanceOf(glyphs[i]);
             Raylib.UnloadFontData(glyphs, codepoints.Length);
         }

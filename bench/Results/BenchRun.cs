@@ -113,7 +113,8 @@ public static class BenchRun
             if (!ResultsFile.Replace(results, "bench/run", $"| {s.Title}: ", rows, $"### {s.Title}\n", Details(s)))
             {
                 // A measurement the full run has not written yet gets a section of its own until it does.
-                ResultsFile.Write(results, command, $"## {s.Title} (`{command}`)\n\n{Section.Table([s])}\n{Details(s)}");
+                ResultsFile.Write(results, command,
+                    $"## {s.Title} (`{command}`)\n\n{Section.Table([s])}\n{Details(s)}");
             }
         }
     }

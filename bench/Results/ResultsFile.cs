@@ -68,8 +68,11 @@ public static class Machine
         var cpu = ReadField("/proc/cpuinfo", "model name") ?? "unknown CPU";
         var memKb = ReadField("/proc/meminfo", "MemTotal")?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
         var mem = long.TryParse(memKb, out var kb) ? $"{kb / 1024.0 / 1024.0:F1} GiB memory" : "memory unknown";
-        var all = Directory.Exists("/sys/devices/system/cpu") ? Directory.GetDirectories("/sys/devices/system/cpu",
-            "cpu[0-9]*").Length : Environment.ProcessorCount;
+        // cpu0, cpu1, … (not cpufreq or cpuidle): the machine's cores, whatever this process is pinned to.
+        var all = Directory.Exists("/sys/devices/system/cpu")
+            ? Directory.GetDirectories("/sys/devices/system/cpu", "cpu*")
+                .Count(d => Path.GetFileName(d) is { Length: > 3 } n && n[3..].All(char.IsAsciiDigit))
+            : Environment.ProcessorCount;
         return $"{Environment.ProcessorCount} of the machine's {all} cores, {cpu}, {mem}; " +
             $".NET {Environment.Version}; {Environment.OSVersion}; load average {Load()} at the start";
     }

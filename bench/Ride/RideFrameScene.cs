@@ -160,6 +160,9 @@ internal sealed class RideFrameScene
         }
     }
 
+    private sealed record Hud(Text Coin, Text Keys, Text Bottles, GameObject[] Hearts, GameObject MagnetImage,
+        GameObject SkateBoardImage) : IRideHud;
+
     private RideScreen BuildScreen(Scene s)
     {
         var canvas = s.Create("Canvas");
@@ -194,8 +197,7 @@ internal sealed class RideFrameScene
         touch.AddComponent<Button>().Bind(chooser, nameof(choosecontrol.Touch));
         return new RideScreen
         {
-            Coin = coin, Keys = keys, Bottles = bottles, Hearts = hearts,
-            MagnetImage = Hidden("MagnetIcon"), SkateBoardImage = Hidden("SkateBoardIcon"),
+            Hud = new Hud(coin, keys, bottles, hearts, Hidden("MagnetIcon"), Hidden("SkateBoardIcon")),
             LevelFail = FailPanel, LevelCompletePannal = CompletePanel, RainImage = Hidden("RainImage"),
         };
     }

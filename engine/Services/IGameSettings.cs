@@ -25,18 +25,11 @@ public interface IGameSettings
     /// props stand, bursts are short and calm, panels appear in place.</summary>
     bool ReducedMotion { get; set; }
 
-    /// <summary>The desktop stand-in's promotions: off (the default), it shows no banner and no interstitial
-    /// whatever the game asks; rewarded videos, which the player asks for, stay either way.</summary>
-    bool Ads { get; set; }
-
     /// <summary>Ask, or the scheme that answers the choice of steering before every ride for the player.</summary>
     SteeringChoice Steering { get; set; }
 
     /// <summary>Touch or Tilt: the scheme picked last, which the choice of steering opens on.</summary>
     SteeringChoice LastSteering { get; set; }
-
-    /// <summary>A translucent rider replays the level's best ride beside the player.</summary>
-    bool Ghost { get; set; }
 
     /// <summary>0 low, 1 medium, 2 high: how much scenery is drawn, how far out detail holds, how water is
     /// shaded.</summary>

@@ -60,6 +60,12 @@ internal sealed class Flow
     private void Collect(Transform box)
     {
         childCount = box.ChildCount;
+        // A label holds nothing: one made during a ride (a pickup's pop) lays out without making garbage.
+        if (childCount == 0)
+        {
+            (items, shifts, grown) = ([], [], []);
+            return;
+        }
         var list = new List<Item>();
         var origin = box.GameObject.GetComponent<RectTransform>()!.CanvasRect;
         for (var i = 0; i < box.ChildCount; i++)

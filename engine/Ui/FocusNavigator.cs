@@ -25,6 +25,11 @@ public sealed class FocusNavigator
     private Vector2 lastMouse = new(float.NaN);
     // Until the mouse is used, the keyboard is taken to be the player's hand, so a first dialog shows its focus.
     private bool keysLast = true;
+    private int frames;
+
+    /// <summary>Frames at the start in which the pointer's place is taken as found: a window reads (0, 0) until it
+    /// first hears of the pointer, and that jump is no player moving the mouse.</summary>
+    public const int SettleFrames = 10;
 
     public Button? Focused { get; private set; }
 
@@ -40,7 +45,8 @@ public sealed class FocusNavigator
         Collect(game);
         if (Focused == null || !pressable.Contains(Focused)) Focused = Returned() ?? Forward();
         if (KeyOrPad(input, pad)) keysLast = true;
-        var mouseMoved = !float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f;
+        var settled = ++frames > SettleFrames;
+        var mouseMoved = settled && !float.IsNaN(lastMouse.X) && Vector2.Distance(input.MousePosition, lastMouse) > 2f;
         if (mouseMoved || input.GetMouseButtonDown(0)) keysLast = false;
         lastMouse = input.MousePosition;
 

@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Water-park scenery made once and shared: palms, parasols and the pool's water and deck materials.</summary>
-public static class ParkProps
+internal static class ParkProps
 {
     public static readonly Material WaterMaterial = new() { Name = "pool-water", Color = Palette.Water, Water = true };
 

@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>How a rider holds itself: sitting in a float, or crouched on the skateboard.</summary>
-public enum RiderPosture
+internal enum RiderPosture
 {
     Seated,
     Crouched,
@@ -16,7 +16,7 @@ public enum RiderPosture
 /// character, a cab and a pair of goggles made under the same parent fit together as they are; a character has the
 /// parts "Body", "Head", "ArmL" and "ArmR", which <see cref="AddPoses"/> moves for the "hurt" and "fall" poses.
 /// </summary>
-public static class RiderModels
+internal static class RiderModels
 {
     /// <summary>By loadout index: 0 Pearl, 1 Stefani, 2 Jasper.</summary>
     public static readonly string[] CharacterNames = [Words.Mark("Pearl"), Words.Mark("Stefani"), Words.Mark("Jasper")];

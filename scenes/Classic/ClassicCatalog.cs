@@ -4,7 +4,7 @@ using Splashway.Gameplay;
 namespace Splashway.Scenes.Classic;
 
 /// <summary>The classic screens, reached by name from the main menu's Classic mode button.</summary>
-public static class ClassicCatalog
+internal static class ClassicCatalog
 {
     public static void Register(Game game)
     {

@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Classic;
 /// <see cref="MovePlayer"/> runs, built by <see cref="ClassicRig"/> and dressed here with the riders' models, their
 /// poses, the cameras and the water effects.
 /// </summary>
-public static class ClassicRideScene
+internal static class ClassicRideScene
 {
     public static void Build(Scene s)
     {

@@ -6,7 +6,7 @@ namespace Splashway.Scenes.Classic;
 
 /// <summary>The classic menu screens, each its own scene loaded by name: the main menu, the character carousel and
 /// the level screen.</summary>
-public static class ClassicScreens
+internal static class ClassicScreens
 {
     // Where every other screen of the game has its Back: top left, under the wallets' bar.
     private static readonly Vector2 BackSpot = new(16, TopBar.Height + 14);

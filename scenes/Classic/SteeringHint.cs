@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes.Classic;
 
 /// <summary>The classic ride's steering hint: it shows while the ride gets going, then steps out of the view.</summary>
-public sealed class SteeringHint : Behaviour
+internal sealed class SteeringHint : Behaviour
 {
     public const float Seconds = 8f;
 

@@ -18,7 +18,7 @@ public sealed class CourseFigures
     public float MinRowGap { get; internal set; } = float.PositiveInfinity;
 
     public float BarriersPer100Metres => 100f * Barriers / Length;
-    public float LaneChangesPerSecond => LaneChanges / (Length / LevelBuilder.RideSpeed);
+    public float LaneChangesPerSecond => LaneChanges / (Length / LevelCourse.RideSpeed);
     public float ShareOfCoinsOffLine => Coins == 0 ? 0 : CoinsOffLine / (float)Coins;
-    public float MinRowGapSeconds => MinRowGap / LevelBuilder.RideSpeed;
+    public float MinRowGapSeconds => MinRowGap / LevelCourse.RideSpeed;
 }

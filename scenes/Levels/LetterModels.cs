@@ -5,7 +5,7 @@ namespace Splashway.Scenes.Levels;
 
 /// <summary>The letters chain spells SPLASH along the slides, one block letter a ride; each letter is built from
 /// cubes.</summary>
-public static class LetterModels
+internal static class LetterModels
 {
     public const string Word = "SPLASH";
     private const float Cell = 0.2f;

@@ -20,9 +20,12 @@ public sealed class LevelCourse
     /// through.</summary>
     private const float BarrierWidth = 0.7f;
 
+    /// <summary>Metres per second at follower speed 1: the speed the course is laid for.</summary>
+    public const float RideSpeed = 14f;
+
     /// <summary>Metres between rows of barriers: at the normal ride speed a row is in view for at least 1.5 s
     /// after the rider has passed the one before.</summary>
-    public const float MinRowGap = 1.5f * LevelBuilder.RideSpeed;
+    public const float MinRowGap = 1.5f * RideSpeed;
 
     private const float SlotSpacing = 6f;
     private const float FirstSlot = 45f;
@@ -76,7 +79,7 @@ public sealed class LevelCourse
     /// <summary>How hard this course is, counted as it was laid.</summary>
     public CourseFigures Figures { get; } = new();
 
-    public static LevelCourse Lay(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material,
+    internal static LevelCourse Lay(Scene scene, GameObject root, SlidePath path, LevelPlan plan, Material material,
         PickupSpin spin, float radius, GameObject restorerHost, GameObject poolSign)
     {
         var c = new LevelCourse(scene, root, path, plan, material, spin, radius);

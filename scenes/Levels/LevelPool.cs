@@ -7,7 +7,7 @@ namespace Splashway.Scenes.Levels;
 /// The end of a slide: the pool the rider flies into, its tiled rim, the landing point the rider drifts to, the
 /// splash, and where the side camera stands to watch the drop.
 /// </summary>
-public static class LevelPool
+internal static class LevelPool
 {
     private const float Width = 26f;
     private const float Length = 38f;

@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Levels;
 /// they land), pinwheels spinning beside the slide, and the SPLASH sign that stands by the pool once the letters are
 /// spelt.
 /// </summary>
-public static class LevelScenery
+internal static class LevelScenery
 {
     private const int BallsPerDrop = 2;
 

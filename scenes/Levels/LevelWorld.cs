@@ -8,7 +8,7 @@ namespace Splashway.Scenes.Levels;
 /// props (and the sea, where there is one), and the pool at the end. All of it is static, so the renderer merges it
 /// per material into a few calls per cell of ground.
 /// </summary>
-public static class LevelWorld
+internal static class LevelWorld
 {
     private const float PieceLength = 20f;
     internal const float TileSize = 100f;

@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Levels;
 /// A model with parts that have far stand-ins gets one too, put together from theirs; a big part keeps its own shape
 /// there, as a coarse outline shows on it from farther away.
 /// </summary>
-public sealed class ModelKit
+internal sealed class ModelKit
 {
     private readonly MeshKit kit = new();
     private readonly List<(Mesh Part, Color Color, Matrix4x4 Placement)> parts = new();

@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Levels;
 /// horseshoe, skateboards a deck on wheels, speed-ups arrows on the floor, barriers striped walls, buckets pails.
 /// Every model stays small enough for the renderer to batch it with its kind.
 /// </summary>
-public static class PickupModels
+internal static class PickupModels
 {
     private static readonly Mesh Drum = Shapes.WithFar(MeshBuilder.Cylinder(0.5f, 1f, 10),
         MeshBuilder.Cylinder(0.5f, 1f, 6));

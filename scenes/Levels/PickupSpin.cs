@@ -5,7 +5,7 @@ namespace Splashway.Scenes.Levels;
 
 /// <summary>Turns every pickup's model on a level about the vertical, coins quickly and the rest slowly, with one
 /// rotation worked out per frame for each group.</summary>
-public sealed class PickupSpin : Behaviour
+internal sealed class PickupSpin : Behaviour
 {
     private const float CoinDegreesPerSecond = 200f;
     private const float OtherDegreesPerSecond = 90f;

@@ -14,7 +14,7 @@ public enum PropKind
 /// The scenery beside the slides, each prop one vertex-coloured mesh standing on the ground at its origin. A few
 /// colour variants of each are made once and shared.
 /// </summary>
-public static class Props
+internal static class Props
 {
     public const int Variants = 3;
 

@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Levels;
 /// to the outside, raising the outer wall like a banked turn, and the water film climbs after it. The rider hangs
 /// on the same circle, so the lean never lifts the surface from under it.
 /// </summary>
-public static class SlideMesh
+internal static class SlideMesh
 {
     public const float HalfArcDegrees = 96f;
     public const float MaxBankDegrees = 26f;

@@ -8,7 +8,7 @@ namespace Splashway.Scenes.Levels;
 /// roughly one way, so the slide never crosses itself. Also keeps the bank of every point: how far its trough leans
 /// into the turn there.
 /// </summary>
-public sealed class SlidePath
+internal sealed class SlidePath
 {
     /// <summary>Metres between the spline's authored points.</summary>
     private const float PointSpacing = 5f;

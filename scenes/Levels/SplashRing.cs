@@ -1,6 +1,5 @@
 using System.Numerics;
 using Splashway.Engine;
-using Splashway.Scenes.Ride;
 
 namespace Splashway.Scenes.Levels;
 
@@ -8,7 +7,7 @@ namespace Splashway.Scenes.Levels;
 /// The ring the drop sends across the pool: it spreads out from the landing point and fades, while the droplets fly.
 /// With reduced motion it stays where it formed and only fades.
 /// </summary>
-public sealed class SplashRing : Behaviour
+internal sealed class SplashRing : Behaviour
 {
     public const float Seconds = 1.6f;
     private const float From = 1.2f;

@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes.Levels;
 
 /// <summary>The fifteen worlds, from a sunny beach to a starlit galaxy.</summary>
-public static class Themes
+internal static class Themes
 {
     private static Color C(uint rgb) => Color.FromHex(rgb);
 

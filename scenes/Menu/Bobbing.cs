@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Rocks its object gently on the water, up and down and a little from side to side.</summary>
-public sealed class Bobbing : Behaviour
+internal sealed class Bobbing : Behaviour
 {
     public float Height = 0.06f;
     public float Degrees = 4f;

@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>Marks today's entry on the daily-challenge calendar; before the first day or after the last,
 /// none.</summary>
-public sealed class DailyToday : Behaviour
+internal sealed class DailyToday : Behaviour
 {
     /// <summary>One marker per day, indexed by the days passed.</summary>
     public GameObject[] Markers = [];

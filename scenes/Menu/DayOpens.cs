@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>On a locked day of the daily-challenge calendar: the date it opens, written as the player's language
 /// writes dates, once the calendar has its start.</summary>
-public sealed class DayOpens : Behaviour
+internal sealed class DayOpens : Behaviour
 {
     /// <summary>Days after the calendar's first.</summary>
     public int Day;

@@ -3,10 +3,10 @@ using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
-public enum LoadoutSlot { Character, Cab, Goggles }
+internal enum LoadoutSlot { Character, Cab, Goggles }
 
 /// <summary>Marks the card of the item the player last chose to ride with (the free one before any choice).</summary>
-public sealed class EquippedBadge : Behaviour
+internal sealed class EquippedBadge : Behaviour
 {
     public LoadoutSlot Slot;
     public GameObject[] Badges = [];

@@ -6,7 +6,7 @@ namespace Splashway.Scenes;
 /// <summary>How far the player is with one mission goal: "120 / 250" for a count, "Yes" or "Not yet" for a purchase.
 /// Big amounts are shortened ("250k / 1M") to fit beside the goal. A goal met is ticked off: its star turns into a
 /// green tick and its progress reads "Done".</summary>
-public sealed class GoalProgress : Behaviour, ILanguageAware
+internal sealed class GoalProgress : Behaviour, ILanguageAware
 {
     /// <summary>The target of a purchase goal: its flag must read exactly this.</summary>
     public const int Owned = 1;

@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>Under an open level's button on the level selection: the stars of its best ride and the most coins of
 /// one ride, and on the button the best ride's time, read from the store whenever the screen shows.</summary>
-public sealed class LevelBest : Behaviour
+internal sealed class LevelBest : Behaviour
 {
     private static readonly Color Unearned = new(255, 255, 255, 70);
 

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// Warns on the selection panel when a previewed item is not bought yet: selecting then rides the free item in its
 /// place, which would surprise a player who last looked at the other tab.
 /// </summary>
-public sealed class LoadoutNote : Behaviour, ILanguageAware
+internal sealed class LoadoutNote : Behaviour, ILanguageAware
 {
     private static readonly string[] CharacterFlags = [StoreKeys.BuyStefani, StoreKeys.BuyJasper];
     private static readonly string[] CabFlags = [StoreKeys.BuyCab2, StoreKeys.BuyCab3];

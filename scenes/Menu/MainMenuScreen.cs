@@ -57,7 +57,7 @@ internal static class MainMenuScreen
             new Vector2(256, 72), Palette.VioletButton, 30);
 
         // The classic mode's entry is built by its own screens; this is where it sits.
-        Classic.ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 198),
+        ClassicEntry.Build(UiKit.Area(root, "ClassicModeSlot", UiKit.Center, new Vector2(0, 198),
             new Vector2(360, 64)));
 
         // Opaque, so the links look alike over the water and over the deck.

@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// <see cref="mainmenumanager"/>. Panels are stacked so that what must be on top is: the screens, then the wallet
 /// bar, then the pop-ups (each with a backdrop that catches presses), the privacy notice and last the splash.
 /// </summary>
-public static class MenuScene
+internal static class MenuScene
 {
     public static void Build(Scene scene)
     {

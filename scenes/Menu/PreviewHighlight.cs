@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Lights the shop card of whichever item the stage previews.</summary>
-public sealed class PreviewHighlight : Behaviour
+internal sealed class PreviewHighlight : Behaviour
 {
     public GameObject[] Previews = [];
     /// <summary>One frame per preview, in the same order.</summary>

@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// told apart, and back out for the other tabs; meanwhile the turntable stops with the face towards the camera. The
 /// moves ease over a moment, or jump with reduced motion.
 /// </summary>
-public sealed class PreviewZoom : Behaviour
+internal sealed class PreviewZoom : Behaviour
 {
     private const float Seconds = 0.35f;
     private const float FacingYaw = 200f;

@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>A shop card's price, which gives way to "Owned", centred on the card, once the item's purchase flag is
 /// set.</summary>
-public sealed class PriceTag : Behaviour, ILanguageAware
+internal sealed class PriceTag : Behaviour, ILanguageAware
 {
     public Text Label = null!;
     /// <summary>Hidden once owned (the price's coin or drink icon).</summary>

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// A purchase in the shop shows that it worked: a cheer and a banner over the selection card naming what is now the
 /// player's, and how to ride with it, for a few seconds.
 /// </summary>
-public sealed class PurchaseCheer : Behaviour
+internal sealed class PurchaseCheer : Behaviour
 {
     public const float Seconds = 3f;
     private static readonly string[] Flags = [StoreKeys.BuyStefani, StoreKeys.BuyJasper, StoreKeys.BuyCab2,

@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// confirms, Esc or
 /// Stay goes back to the menu. Esc elsewhere in the menus is the panels' own back.
 /// </summary>
-public sealed class QuitPrompt : Behaviour, IBackHandler
+internal sealed class QuitPrompt : Behaviour, IBackHandler
 {
     public GameObject Prompt = null!;
 

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// "Ride with …" button, beside Buy, takes the free item the ride falls back to, so the player never has to go back
 /// to the free card first.
 /// </summary>
-public sealed class RideWithButton : Behaviour
+internal sealed class RideWithButton : Behaviour
 {
     public GameObject Select = null!;
     public GameObject Button = null!;

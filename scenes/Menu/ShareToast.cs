@@ -9,7 +9,7 @@ namespace Splashway.Scenes;
 /// game-center button, clear of the title and of every button of the menu. Open folder says what it did before the
 /// card goes. It goes by itself after a few seconds, counted in real time so a frozen game still sees it leave.
 /// </summary>
-public sealed class ShareToast : Behaviour
+internal sealed class ShareToast : Behaviour
 {
     public const float Seconds = 6f;
     /// <summary>How long the card stays to say the folder is opening.</summary>

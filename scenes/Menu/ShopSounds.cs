@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>The till's sting when the wallet pays for something in the shop: coins or drinks going down in the menu
 /// only ever mean a purchase.</summary>
-public sealed class ShopSounds : Behaviour
+internal sealed class ShopSounds : Behaviour
 {
     public AudioSource Purchase = null!;
     private int coins, drinks;

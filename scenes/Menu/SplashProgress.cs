@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Fills the splash's progress bar over the time the splash shows, from empty each time it comes up.</summary>
-public sealed class SplashProgress : Behaviour
+internal sealed class SplashProgress : Behaviour
 {
     public Image Fill = null!;
     public float Seconds = 3f;

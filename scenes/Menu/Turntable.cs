@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Turns its object slowly about the vertical, so a previewed rider shows every side.</summary>
-public sealed class Turntable : Behaviour
+internal sealed class Turntable : Behaviour
 {
     public float DegreesPerSecond = 22f;
 

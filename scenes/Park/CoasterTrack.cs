@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// the crests, fast in the dips, as if it ran on what it gained by falling), and a frame at every point that carries
 /// the train's up through a vertical loop without twisting, evened out so that it meets itself where the lap closes.
 /// </summary>
-public sealed class CoasterTrack
+internal sealed class CoasterTrack
 {
     private const float Step = 0.25f;
     private const float Gravity = 9.81f;

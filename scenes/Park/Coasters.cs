@@ -6,7 +6,7 @@ namespace Splashway.Scenes;
 
 /// <summary>The park's two roller coasters: a family coaster with one train, and a looping coaster with
 /// three.</summary>
-public static class Coasters
+internal static class Coasters
 {
     /// <summary>An oval with a lift hill, a banked far turn and a camel-back on the way home.</summary>
     internal static readonly Vector3[] FamilyLayout =

@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>A ferris wheel that turns once a minute: a spoked double rim with lamps on an A-frame, and gondolas that
 /// ride round with it while hanging upright.</summary>
-public static class FerrisWheel
+internal static class FerrisWheel
 {
     private const float Radius = 8f;
     private const float HubHeight = 11.5f;

@@ -10,7 +10,7 @@ namespace Splashway.Scenes;
 /// The park and its lamps ("L1") start switched off; the <see cref="ActivePark"/> on the returned root switches them
 /// on when the scene starts.
 /// </summary>
-public static class ParkBuilder
+internal static class ParkBuilder
 {
     /// <summary>The lawn's size: about 112 m along X by 44 m along Z, centred on the origin given to
     /// <see cref="Build"/>; the wheel's top stands 20 m high.</summary>

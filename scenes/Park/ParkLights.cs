@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Strings of coloured bulbs sagging between poles along a path.</summary>
-public static class ParkLights
+internal static class ParkLights
 {
     private static readonly Color[] Bulbs = [Palette.Sun, Palette.Pink, Palette.Water, Palette.Lime, Palette.Coral];
 

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// Collects coloured boxes into one mesh, so a whole ride or stall is one renderer (and, when static, merged with
 /// the rest of the park). Every triangle winds so that Cross(b - a, c - a) points out of its front face.
 /// </summary>
-public sealed class ParkMesh
+internal sealed class ParkMesh
 {
     private readonly MeshKit kit = new();
 

@@ -5,7 +5,7 @@ namespace Splashway.Scenes;
 
 /// <summary>"ParkPreview": the park on its own under the default sky, seen from the path side, for checking how it
 /// reads from a distance before it stands beside the slides.</summary>
-public static class ParkPreviewScene
+internal static class ParkPreviewScene
 {
     public const string Name = "ParkPreview";
 

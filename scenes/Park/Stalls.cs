@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>Food and game stalls: a counter, posts, a striped awning and a sign with something bright on top.</summary>
-public static class Stalls
+internal static class Stalls
 {
     private static readonly (Color Paint, Color Topper)[] Looks =
     [

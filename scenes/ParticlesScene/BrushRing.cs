@@ -9,7 +9,7 @@ namespace Splashway.Scenes;
 /// with a sharp edge rather than only as the particles heaped along it. It lingers a moment after a push or a turn
 /// of the wheel, so a single scroll shows the new size.
 /// </summary>
-public sealed class BrushRing : Behaviour
+internal sealed class BrushRing : Behaviour
 {
     private const float Linger = 0.4f;
 

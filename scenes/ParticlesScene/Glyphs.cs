@@ -4,7 +4,7 @@ namespace Splashway.Scenes;
 
 /// <summary>A piece of a letter's centre line: a straight segment or a circular arc, in units of the
 /// x-height.</summary>
-public readonly record struct Stroke(Vector2 A, Vector2 B, float Radius, float StartDegrees, float SweepDegrees)
+internal readonly record struct Stroke(Vector2 A, Vector2 B, float Radius, float StartDegrees, float SweepDegrees)
 {
     public static Stroke Line(float ax, float ay, float bx, float by) => new(new(ax, ay), new(bx, by), 0, 0, 0);
 
@@ -41,7 +41,7 @@ public readonly record struct Stroke(Vector2 A, Vector2 B, float Radius, float S
 }
 
 /// <summary>A letter: its strokes and how far it advances the pen, in units of the x-height (baseline at 0).</summary>
-public sealed record Glyph(float Advance, Stroke[] Strokes);
+internal sealed record Glyph(float Advance, Stroke[] Strokes);
 
 /// <summary>The few round, bold letters the logo needs. Stroke centre lines sit one half-stroke inside each
 /// letter's box, so the strokes' outer edges meet its sides.</summary>
@@ -49,7 +49,7 @@ public static class Glyphs
 {
     private const float H = 0.12f;
 
-    public static Glyph For(char c) => c switch
+    internal static Glyph For(char c) => c switch
     {
         'S' => new(1.0f, [Stroke.Arc(0.5f, 1.1f, 0.32f, 25, 245), Stroke.Arc(0.5f, 0.39f, 0.36f, 90, -250)]),
         'p' => new(0.96f, [Stroke.Line(H, 1, H, -0.5f), Stroke.Arc(H + 0.36f, 0.5f, 0.36f, 0, 360)]),

@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// sweep of colour, and a wave with a foam crest underneath; everything else fully transparent. The particle cloud
 /// samples every second pixel and draws each as a square four pixels wide, so strokes are bold and counters open.
 /// </summary>
-public static class LogoPicture
+internal static class LogoPicture
 {
     public const int Width = 256;
     public const int Height = 128;

@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// "Particles": the game's logo as a particle cloud floating over a calm evening sea. The pointer pushes a hole in
 /// it, the wheel sizes the hole, A scatters it; Back returns to the menu.
 /// </summary>
-public static class ParticlesSceneBuilder
+internal static class ParticlesSceneBuilder
 {
     public const string Name = "Particles";
 

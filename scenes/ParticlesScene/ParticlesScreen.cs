@@ -6,7 +6,7 @@ namespace Splashway.Scenes;
 /// The particle logo screen's controls: Back (the button, Esc or the gamepad's B) returns to the menu. The screen
 /// brings its own evening sky and hands the previous one back when it is left, so the next scene looks as before.
 /// </summary>
-public sealed class ParticlesScreen : Behaviour, IBackHandler
+internal sealed class ParticlesScreen : Behaviour, IBackHandler
 {
     public SkyMaterial Sky = new();
     public Color Ambient;

@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// a new count switches labels on and off instead of changing a text, and the shell lays nothing out again during
 /// the ride.
 /// </summary>
-public sealed class DigitCounter : Behaviour
+internal sealed class DigitCounter : Behaviour
 {
     public const int Places = 4;
     // About one digit's advance in the bundled faces (a little under half the font size), so a count reads as one

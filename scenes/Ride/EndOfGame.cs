@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// totals over all fifteen worlds and what is left to earn; its own button then goes on as Next does, to the menu.
 /// On every other level Next goes on at once.
 /// </summary>
-public sealed class EndOfGame : Behaviour
+internal sealed class EndOfGame : Behaviour
 {
     public LevelManager Manager = null!;
     public GameObject Card = null!;

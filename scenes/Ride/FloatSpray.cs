@@ -6,7 +6,7 @@ namespace Splashway.Scenes.Ride;
 /// The float throws water up behind it as it rides: a thin spray while it slides, twice as much when boosted, none
 /// while it stands after a hit. With reduced motion it throws none.
 /// </summary>
-public sealed class FloatSpray : Behaviour
+internal sealed class FloatSpray : Behaviour
 {
     public const float Rate = 36f;
 

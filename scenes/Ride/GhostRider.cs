@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// at the same moment, so the player races it. It waits at the tower until the ride starts and goes once it has
 /// reached the pool.
 /// </summary>
-public sealed class GhostRider : Behaviour
+internal sealed class GhostRider : Behaviour
 {
     private static readonly Material Glass = new()
     {

@@ -10,7 +10,7 @@ namespace Splashway.Scenes.Ride;
 /// the camera, and the heart icon that the hit switched off breaking in two halves that drop away. With reduced
 /// motion there is no glow and no knock, and the halves fade where they are.
 /// </summary>
-public sealed class HitFeedback : Behaviour
+internal sealed class HitFeedback : Behaviour
 {
     public const float FlashSeconds = 0.35f;
     public const float BreakSeconds = 0.8f;

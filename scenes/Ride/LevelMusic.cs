@@ -5,7 +5,7 @@ using Splashway.Scenes.Levels;
 namespace Splashway.Scenes.Ride;
 
 /// <summary>Starts the piece of the chosen level's world; a restart of the same world keeps it playing on.</summary>
-public sealed class LevelMusic : Behaviour
+internal sealed class LevelMusic : Behaviour
 {
     public AudioSource Music = null!;
 

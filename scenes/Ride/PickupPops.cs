@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// A pickup answered on screen: a "+1" with the coin, drink or key rises from the rider and fades, and the counter
 /// it went to swells for a moment. With reduced motion the "+1" fades where it appeared and the counter stays still.
 /// </summary>
-public sealed class PickupPops : Behaviour
+internal sealed class PickupPops : Behaviour
 {
     public const float PopSeconds = 0.8f;
     public const float BumpSeconds = 0.25f;

@@ -8,7 +8,7 @@ namespace Splashway.Scenes.Ride;
 /// Each running power-up's icon under the pause button wears a ring that shrinks as its time runs out: the
 /// magnet's and the skateboard's ten seconds, and for the speed-up, which lasts to the pool, the way left to it.
 /// </summary>
-public sealed class PowerUpRings : Behaviour
+internal sealed class PowerUpRings : Behaviour
 {
     /// <summary>How long the magnet and the board run.</summary>
     public const float Seconds = 10f;

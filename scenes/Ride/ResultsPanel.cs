@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// tick, then the stars the ride earned light one by one under the rule that earns them. With reduced motion the
 /// card is simply there and the stars light without their pop; the counting stays, as it moves nothing.
 /// </summary>
-public sealed class ResultsPanel : Behaviour
+internal sealed class ResultsPanel : Behaviour
 {
     public const float SlideSeconds = 0.35f;
     public const float CountSeconds = 1.2f;
@@ -40,6 +40,8 @@ public sealed class ResultsPanel : Behaviour
     private int earned;
     private int coinTarget, bottleTarget, keyTarget;
     private int shownSum;
+    private int rideHundredths = -1, bestHundredths;
+    private bool isNewBest;
 
     /// <summary>Stars the shown ride earned (0 until the panel has come up).</summary>
     public int Earned => earned;
@@ -60,8 +62,9 @@ public sealed class ResultsPanel : Behaviour
         var result = recorder?.Finish() ?? new RideResult(true, 0, coinTarget, 0, 0);
         earned = StarRule.Stars(result);
         var newBest = recorder != null && store.GetInt(StoreKeys.BestTime(recorder.Level)) != before;
-        Best.Value = recorder == null ? "" : TimeLine(this.Words(), RideTime.Hundredths(result.Seconds),
-            store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
+        (rideHundredths, bestHundredths, isNewBest) = recorder == null ? (-1, 0, false)
+            : (RideTime.Hundredths(result.Seconds), store.GetInt(StoreKeys.BestTime(recorder.Level)), newBest);
+        Best.Value = "";
         Best.Color = newBest ? Palette.Warning : Palette.Ink;
         Fanfare.Clip = newBest ? SoundClips.Best : SoundClips.Complete;
         Fanfare.Play();
@@ -73,6 +76,13 @@ public sealed class ResultsPanel : Behaviour
 
     protected override void Update()
     {
+        // The time line is written in the panel's own first frame: the frame the ride ends must make no garbage,
+        // and the card is still sliding up from below the screen then.
+        if (rideHundredths >= 0)
+        {
+            Best.Value = TimeLine(this.Words(), rideHundredths, bestHundredths, isNewBest);
+            rideHundredths = -1;
+        }
         t += Time.UnscaledDeltaTime;
         Show();
     }

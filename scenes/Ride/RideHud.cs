@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Ride;
 /// run, and the
 /// mission and daily banners below the hearts. Nothing here catches presses but the pause button.
 /// </summary>
-public sealed class RideHud
+internal sealed class RideHud : IRideHud
 {
     // A banner grows for its line no wider than the room between the counters at the left and the hearts at the right.
     private const float BannerMaxWidth = 760;

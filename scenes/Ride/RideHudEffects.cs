@@ -7,7 +7,7 @@ namespace Splashway.Scenes.Ride;
 /// The HUD's answers to what happens on the slide, built over the HUD: the red edge glow and the breaking hearts of a
 /// hit, the "+1"s of pickups, the power-up rings, the speed streaks, and the level's name with its progress bar.
 /// </summary>
-public static class RideHudEffects
+internal static class RideHudEffects
 {
     // The level's name grows for its words no further than the middle of the window.
     private const float LevelNameMaxWidth = 600;

@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// its settings, the fail panel with the second chance, the not-enough-keys panel, the level-complete panel, and the
 /// loading overlay on top of all.
 /// </summary>
-public sealed class RidePanels
+internal sealed class RidePanels
 {
     public required GameObject ChooseControl { get; init; }
     public required choosecontrol Chooser { get; init; }

@@ -7,7 +7,7 @@ namespace Splashway.Scenes.Ride;
 
 /// <summary>The level's name, and a thin bar from the tower to the pool with the rider's mark on it (and the ghost's,
 /// when one rides).</summary>
-public sealed class RideProgress : Behaviour, ILanguageAware
+internal sealed class RideProgress : Behaviour, ILanguageAware
 {
     public Text Title = null!;
     public Image Fill = null!;

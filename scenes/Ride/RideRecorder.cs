@@ -10,7 +10,7 @@ namespace Splashway.Scenes.Ride;
 /// where the rider was, for a ghost. When the level-complete panel asks for the result it earns its stars and keeps
 /// the level's records; a best ride also keeps its recording in the data folder for the next ride's ghost.
 /// </summary>
-public sealed class RideRecorder : Behaviour
+internal sealed class RideRecorder : Behaviour
 {
     public int Level;
     public SplineFollower Follower = null!;

@@ -10,7 +10,7 @@ namespace Splashway.Scenes.Ride;
 /// switched on), the back and side cameras, the HUD and the panels, music, the calendar clock, the mission announcer
 /// with its banners, and the ad hooks on the screens their names give.
 /// </summary>
-public static class RideScene
+internal static class RideScene
 {
     /// <summary>Metres the back camera may trail its resting place behind the rider.</summary>
     public const float MaxCameraLag = 0.5f;
@@ -48,9 +48,7 @@ public static class RideScene
 
         var screen = new RideScreen
         {
-            Coin = hud.Coin, Keys = hud.Keys, Bottles = hud.Bottles, Hearts = hud.Hearts,
-            MagnetImage = hud.MagnetImage, SkateBoardImage = hud.SkateBoardImage,
-            LevelFail = panels.Fail, LevelCompletePannal = panels.Complete, RainImage = panels.RainImage,
+            Hud = hud, LevelFail = panels.Fail, LevelCompletePannal = panels.Complete, RainImage = panels.RainImage,
         };
         var park = ParkBuilder.Build(scene, null, Vector3.Zero);
         park.SetActive(false);

@@ -4,7 +4,7 @@ using Barrier = Splashway.Gameplay.Barrier;
 namespace Splashway.Scenes.Ride;
 
 /// <summary>The bump of a barrier hit, which the barrier reaction itself leaves silent.</summary>
-public sealed class RideSounds : Behaviour
+internal sealed class RideSounds : Behaviour
 {
     public AudioSource hurt = null!;
     private int lastHurt;

@@ -11,7 +11,7 @@ namespace Splashway.Scenes.Ride;
 /// skateboard; the hurt pose on the cab and the fall into the pool on the whole model; and the effects of the
 /// pickups (sparkles for a drink, drops for a bucket, a glow while the magnet pulls).
 /// </summary>
-public static class RiderDress
+internal static class RiderDress
 {
     /// <summary>The rider drawn a little larger than life, so it reads well from the camera behind it.</summary>
     private const float ModelScale = 1.25f;

@@ -5,7 +5,7 @@ namespace Splashway.Scenes.Ride;
 
 /// <summary>Shows its objects (the pause button) only while the rider is actually riding: not behind the steering
 /// choice, a panel or the loading overlay.</summary>
-public sealed class RidingOnly : Behaviour
+internal sealed class RidingOnly : Behaviour
 {
     public LevelManager Manager = null!;
     public GameObject[] Shown = [];

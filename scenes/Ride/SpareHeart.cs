@@ -8,7 +8,7 @@ namespace Splashway.Scenes.Ride;
 /// that only a heart picked up with both lives still whole brings into play, so it is drawn faint, as an empty
 /// place, until then, and full while it is banked.
 /// </summary>
-public sealed class SpareHeart : Behaviour
+internal sealed class SpareHeart : Behaviour
 {
     private static readonly Color Empty = new(255, 255, 255, 55);
 

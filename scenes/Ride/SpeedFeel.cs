@@ -9,7 +9,7 @@ namespace Splashway.Scenes.Ride;
 /// screen's sides. The camera comes in as the view widens, so the rider keeps its size on screen while the slide
 /// and its coins stream past wider. With reduced motion neither happens.
 /// </summary>
-public sealed class SpeedFeel : Behaviour
+internal sealed class SpeedFeel : Behaviour
 {
     public const float WideDegrees = 14f;
     private const float Rate = 3f;

@@ -8,7 +8,7 @@ namespace Splashway.Scenes.Ride;
 /// Settings' Steering set to always Touch or always Tilt it is answered for the player the moment it comes up. The
 /// choice itself, and the crawl it holds the ride at until answered, stay the panel's own.
 /// </summary>
-public sealed class SteeringAnswer : Behaviour
+internal sealed class SteeringAnswer : Behaviour
 {
     public choosecontrol Chooser = null!;
     public ForwardAction Touch = null!;

@@ -3,7 +3,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>A pop-up that its own close button, Esc or the gamepad's back hides again.</summary>
-public sealed class ClosablePanel : Behaviour, IBackHandler
+internal sealed class ClosablePanel : Behaviour, IBackHandler
 {
     public void Open() => GameObject.SetActive(true);
 

@@ -8,7 +8,7 @@ namespace Splashway.Scenes;
 /// key or button, a line says what happened (a key another action has is refused), Reset brings the defaults back.
 /// Without the shell's controls (a run with no window) the page shows dashes.
 /// </summary>
-public sealed class ControlsPanel : Behaviour, IBackHandler
+internal sealed class ControlsPanel : Behaviour, IBackHandler
 {
     public Text[] Keys = [];
     public Text[] Pads = [];

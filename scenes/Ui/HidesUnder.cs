@@ -6,7 +6,7 @@ namespace Splashway.Scenes;
 /// A pop-up that opens over another panel's card takes that card out of sight while it is up, so one dialog shows at
 /// a time; the panel under it stays up (its buttons wait behind the pop-up) and its card comes back as it closes.
 /// </summary>
-public sealed class HidesUnder : Behaviour
+internal sealed class HidesUnder : Behaviour
 {
     public GameObject Under = null!;
 

@@ -7,7 +7,7 @@ namespace Splashway.Scenes;
 /// The settings' language list: each language by its own name, the one shown framed. A choice switches every text
 /// at once (through the player's settings, which keep it) and closes the list.
 /// </summary>
-public sealed class LanguagePanel : Behaviour, IBackHandler
+internal sealed class LanguagePanel : Behaviour, IBackHandler
 {
     private static readonly Vector2 Size = new(820, 500);
     private static readonly Vector2 Cell = new(236, 64);

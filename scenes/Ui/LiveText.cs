@@ -6,7 +6,7 @@ namespace Splashway.Scenes;
 /// A label whose text is composed from several catalogue pieces (a pattern and its numbers) when the screen is
 /// built: it is composed again when the player switches the language, as a plain catalogue text is relabelled.
 /// </summary>
-public sealed class LiveText : Behaviour, ILanguageAware
+internal sealed class LiveText : Behaviour, ILanguageAware
 {
     private Func<Words, string> make = _ => "";
     private Text label = null!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Splashway.Engine;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes;
 
@@ -9,7 +10,7 @@ namespace Splashway.Scenes;
 /// scale. It changes the player's settings through the shell's settings service, which saves them;
 /// without that service (a run with no shell) the controls stay greyed out.
 /// </summary>
-public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
+internal sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
 {
     private const float VolumeStep = 0.1f;
     private static readonly float[] TextScales = [1f, 1.25f, 1.5f];
@@ -47,7 +48,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
     /// <summary>The controls page opened from here; while it is up, back is its own.</summary>
     public ControlsPanel? Page;
 
-    private IGameSettings? Settings => Game.Services.TryGet<IGameSettings>();
+    private IGameplaySettings? Settings => IGameplaySettings.Of(Game);
 
     protected override void OnEnable() => Refresh();
 
@@ -91,7 +92,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
         + 1) % RenderScales.Length]);
 
     // A file may pair vsync with a cap; it then reads as the cap, and the next press moves on from there.
-    private static int FrameRateIndex(IGameSettings s)
+    private static int FrameRateIndex(IGameplaySettings s)
     {
         if (s.Vsync && s.FrameCap == 0) return 0;
         var i = Array.FindIndex(FrameRates, f => !f.Vsync && f.Cap == s.FrameCap);
@@ -112,7 +113,7 @@ public sealed class SettingsPanel : Behaviour, IBackHandler, ILanguageAware
         return true;
     }
 
-    private void Change(Action<IGameSettings> change)
+    private void Change(Action<IGameplaySettings> change)
     {
         if (Settings is not { } s) return;
         change(s);

@@ -4,7 +4,7 @@ using Splashway.Engine;
 namespace Splashway.Scenes;
 
 /// <summary>The settings pop-up, for any screen that offers settings (the main menu, the ride's pause).</summary>
-public static class SettingsScreen
+internal static class SettingsScreen
 {
     // Eight rows over the bottom row of Language and Close, on a card that must stay this short; the switches keep
     // their gap between the rows.

@@ -3,19 +3,11 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay;
 
-/// <summary>The ride screen's objects that the rider's components point at: labels, heart icons, power-up icons
-/// and the fail and complete panels. The scene authors them with the HUD.</summary>
+/// <summary>The ride screen's objects that the rider's components point at: the HUD, and the fail and complete
+/// panels. The scene authors them.</summary>
 public sealed class RideScreen
 {
-    public required Text Coin { get; init; }
-    public required Text Keys { get; init; }
-    public required Text Bottles { get; init; }
-
-    /// <summary>The three heart icons, left to right.</summary>
-    public required GameObject[] Hearts { get; init; }
-
-    public required GameObject MagnetImage { get; init; }
-    public required GameObject SkateBoardImage { get; init; }
+    public required IRideHud Hud { get; init; }
     public required GameObject LevelFail { get; init; }
     public required GameObject LevelCompletePannal { get; init; }
 
@@ -117,34 +109,34 @@ public static class RideRig
         var steering = rider.AddComponent<MovePlayer1>();
         var coins = rider.AddComponent<PlayerTrigger>();
         coins.coinaudio = Sound("coin");
-        coins.Coin = screen.Coin;
+        coins.Coin = screen.Hud.Coin;
         var keys = rider.AddComponent<key>();
-        keys.keys = screen.Keys;
+        keys.keys = screen.Hud.Keys;
         keys.keysound = Sound("key");
         var bottles = rider.AddComponent<bottletrigger>();
         bottles.bottlemagic = Effect("BottleMagic");
         bottles.bottlesound = Sound("drink");
-        bottles.bottles = screen.Bottles;
+        bottles.bottles = screen.Hud.Bottles;
         rider.AddComponent<Bucket>().waterdroplets = Effect("WaterDroplets");
         var magnet = rider.AddComponent<Magnet>();
         magnet.magneteffect = Effect("MagnetEffect");
         magnet.magnetaudio = Sound("magnet");
-        magnet.magnetimage = screen.MagnetImage;
+        magnet.magnetimage = screen.Hud.MagnetImage;
         var board1 = rider.AddComponent<skateboard>();
         board1.SkateBoardPlayer = board;
         board1.CabPlayer = cab;
         board1.magic = Effect("Magic");
         board1.magicsound = Sound("swap");
-        board1.SkateBoardImage = screen.SkateBoardImage;
+        board1.SkateBoardImage = screen.Hud.SkateBoardImage;
         var barrier = rider.AddComponent<Barrier>();
-        barrier.hearts = screen.Hearts;
+        barrier.hearts = screen.Hud.Hearts;
         barrier.Player = cab;
         barrier.PlayerCube = cube;
         barrier.LevelFail = screen.LevelFail;
         var hearts = rider.AddComponent<heart>();
         hearts.heartaudio = Sound("heart");
         hearts.heartparticle = Effect("HeartParticle");
-        hearts.hearts = screen.Hearts;
+        hearts.hearts = screen.Hud.Hearts;
         var finish = rider.AddComponent<LevelComplete>();
         finish.player = model;
         finish.Endcube = setup.Endcube;

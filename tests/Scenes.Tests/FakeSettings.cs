@@ -1,9 +1,10 @@
 using Splashway.Engine;
+using Splashway.Gameplay;
 
 namespace Splashway.Scenes.Tests;
 
 /// <summary>The player's settings as the shell would keep them, in memory.</summary>
-internal sealed class FakeSettings : IGameSettings
+internal sealed class FakeSettings : IGameplaySettings
 {
     public float MusicVolume { get; set; } = 0.8f;
     public float EffectsVolume { get; set; } = 0.8f;

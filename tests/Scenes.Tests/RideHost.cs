@@ -3,6 +3,7 @@ using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Gameplay;
 using Splashway.Scenes.Levels;
+using Splashway.Scenes.Ride;
 
 namespace Splashway.Scenes.Tests;
 

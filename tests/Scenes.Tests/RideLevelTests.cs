@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splashway.Gameplay;
 using Splashway.Scenes.Levels;
+using Splashway.Scenes.Ride;
 
 namespace Splashway.Scenes.Tests;
 
@@ -28,7 +29,7 @@ public sealed class RideLevelTests
     public void Every_slide_takes_45_to_120_seconds_at_normal_speed(int level)
     {
         var path = SlidePath.Lay(LevelPlan.All[level - 1]);
-        var seconds = path.TroughLength / LevelBuilder.RideSpeed;
+        var seconds = path.TroughLength / LevelCourse.RideSpeed;
         Assert.InRange(seconds, 45f, 120f);
     }
 

@@ -33,9 +33,9 @@ public sealed class RideRecordsTests : IDisposable
         Assert.Equal(coins, ride.Store.GetInt(StoreKeys.BestCoins(1)));
         var best = ride.Store.GetInt(StoreKeys.BestTime(1));
         Assert.InRange(best, 4000, 12000);
+        ride.Host.StepSeconds(ResultsPanel.SlideSeconds + ResultsPanel.CountSeconds / 2, 1f / 30f);
         // The first finish is the best so far: the card names it, with this ride's time.
         Assert.Equal("New best ride! Time " + RideTime.Text(best), ride.Panel("Best").GetComponent<Text>()!.Value);
-        ride.Host.StepSeconds(ResultsPanel.SlideSeconds + ResultsPanel.CountSeconds / 2, 1f / 30f);
         var halfway = int.Parse(ride.Panel("CoinTally").Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value,
             System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 1, coins - 1);

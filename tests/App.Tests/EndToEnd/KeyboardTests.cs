@@ -144,12 +144,12 @@ public sealed class KeyboardTests
         {
             Assert.Contains(row.Line, row.Open);
             // A held arrow needs about a second to carry the rider a lane over; half a gap must leave room for that.
-            Assert.True((row.At - last) / LevelBuilder.RideSpeed >= 3,
+            Assert.True((row.At - last) / LevelCourse.RideSpeed >= 3,
                 $"the row at {row.At:F0} m is too close to the one before to steer by a fixed plan");
-            if (row.Line != lane) steering.Add(((last + row.At) / 2 / LevelBuilder.RideSpeed, row.Line));
+            if (row.Line != lane) steering.Add(((last + row.At) / 2 / LevelCourse.RideSpeed, row.Line));
             (lane, last) = (row.Line, row.At);
         }
-        if (lane != 1) steering.Add((last / LevelBuilder.RideSpeed + 1.5, 1));
+        if (lane != 1) steering.Add((last / LevelCourse.RideSpeed + 1.5, 1));
         Assert.NotEmpty(steering);
         return steering;
     }

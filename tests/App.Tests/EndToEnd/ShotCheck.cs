@@ -162,7 +162,8 @@ public sealed class ShotCheck
         }
         // A lone slim digit of the bundled face ("1") covers only a few pixels at full colour.
         var wanted = Math.Min(20, 4 * (e.Text?.Length ?? 5));
-        Assert.True(pixels >= wanted, $"{Name}: label {e} is not drawn: {pixels} pixels of its colour in its rectangle");
+        Assert.True(pixels >= wanted,
+            $"{Name}: label {e} is not drawn: {pixels} pixels of its colour in its rectangle");
         return this;
     }
 

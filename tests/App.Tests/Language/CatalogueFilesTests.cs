@@ -53,7 +53,8 @@ public sealed class CatalogueFilesTests
         var untranslated = PoFile.Parse(File.ReadAllText(Lang(code + ".po"))).Skip(1)
             .Where(e => e.Fuzzy || e.Strings.Any(s => s.Length == 0))
             .Select(e => (e.Context is { } c ? $"[{c}] " : "") + e.Id).ToList();
-        Assert.True(untranslated.Count == 0, $"lang/{code}.po leaves {untranslated.Count} texts untranslated or fuzzy: " +
+        Assert.True(untranslated.Count == 0,
+            $"lang/{code}.po leaves {untranslated.Count} texts untranslated or fuzzy: " +
             string.Join("; ", untranslated.Take(20)));
     }
 

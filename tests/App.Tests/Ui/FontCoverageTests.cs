@@ -34,9 +34,11 @@ public sealed partial class FontCoverageTests
         var letters = catalogue.Characters.Where(c => char.IsLetter(c) && !face!.Value.Map.Contains(c)).ToList();
         Assert.True(letters.Count == 0, $"{code}: not in {FontFaces.FileOf(language.Face)}: " +
             string.Join(" ", letters.Select(c => $"'{c}' U+{(int)c:X4}")) + "; run lang/subset-fonts");
-        var drawn = FontFaces.Split(catalogue.Characters.Select(c => (int)c), language.Face).Values.SelectMany(c => c).ToHashSet();
+        var drawn = FontFaces.Split(catalogue.Characters.Select(c => (int)c), language.Face).Values.SelectMany(c => c)
+            .ToHashSet();
         var missing = catalogue.Characters.Where(c => !char.IsControl(c) && !drawn.Contains(c)).ToList();
-        Assert.True(missing.Count == 0, $"{code}: no face draws " + string.Join(" ", missing.Select(c => $"'{c}' U+{(int)c:X4}")));
+        Assert.True(missing.Count == 0, $"{code}: no face draws "
+            + string.Join(" ", missing.Select(c => $"'{c}' U+{(int)c:X4}")));
     }
 
     /// <summary>What any screen can show whatever the language (the code's own symbols and names, English, the
@@ -64,8 +66,10 @@ public sealed partial class FontCoverageTests
         Assert.True(missing.Count == 0, "not in FontAtlas.Extra: " + string.Join("; ", missing));
         foreach (var language in LanguageInfo.All.Append(LanguageInfo.Pseudo))
         {
-            var drawn = FontFaces.Split(FontAtlas.Codepoints(Catalogue.Empty), language.Face).Values.SelectMany(c => c).ToHashSet();
-            var lacking = FontAtlas.Codepoints(Catalogue.Empty).Where(c => !drawn.Contains(c) && c != 0xAD).Select(c => $"U+{c:X4}").ToList();
+            var drawn = FontFaces.Split(FontAtlas.Codepoints(Catalogue.Empty), language.Face).Values.SelectMany(c => c)
+                .ToHashSet();
+            var lacking = FontAtlas.Codepoints(Catalogue.Empty).Where(c => !drawn.Contains(c) && c != 0xAD)
+                .Select(c => $"U+{c:X4}").ToList();
             Assert.True(lacking.Count == 0, $"{language.Code}: no face draws {string.Join(" ", lacking)}");
         }
     }
@@ -85,7 +89,8 @@ public sealed partial class FontCoverageTests
     public void The_no_break_spaces_that_group_digits_leave_a_gap(string code, int space)
     {
         var words = new Words();
-        words.Use(LanguageInfo.Find(code)!, Catalogue.Parse(File.ReadAllText(Path.Combine(Root, "lang", code + ".po"))));
+        words.Use(LanguageInfo.Find(code)!,
+            Catalogue.Parse(File.ReadAllText(Path.Combine(Root, "lang", code + ".po"))));
         var glyphs = GlyphTable.For(words);
         Assert.InRange(glyphs.Advance(space, 64), glyphs.Advance(' ', 64) / 2, glyphs.Advance(' ', 64) * 1.01f);
     }

@@ -116,7 +116,9 @@ public sealed class FocusNavigatorTests
     [Fact]
     public void The_ring_shows_from_the_first_frame_and_again_from_the_frame_of_any_key_after_the_mouse()
     {
-        Frame();
+        // The window's first reading of the pointer, from (0, 0) to where it stands, is not a move.
+        host.Game.Input.MousePosition = new Vector2(640, 360);
+        for (var i = 0; i < FocusNavigator.SettleFrames; i++) Frame();
         Assert.True(nav.RingShown);
         host.Game.Input.MousePosition = new Vector2(300, 300);
         Frame();
@@ -135,6 +137,7 @@ public sealed class FocusNavigatorTests
     [Fact]
     public void The_ring_goes_when_the_mouse_moves_and_a_screen_of_buttons_out_of_the_order_has_no_focus()
     {
+        for (var i = 0; i < FocusNavigator.SettleFrames; i++) Frame();
         Tap(Key.Down);
         Assert.True(nav.RingShown);
         host.Game.Input.MousePosition = new Vector2(300, 300);

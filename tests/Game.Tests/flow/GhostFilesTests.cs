@@ -1,10 +1,12 @@
 using Splashway.Engine.Testing;
+using Splashway.Gameplay.Tests.Progress;
 using Splashway.TestSupport;
 
 namespace Splashway.Gameplay.Tests.Flow;
 
 /// <summary>The best rides' ghosts, written off the frame thread: on disk however soon the game closes, read back
 /// after a save still in progress, and a write that fails keeps the old ghost and is said in the log.</summary>
+[Collection(StoreFiles.Collection)]
 public sealed class GhostFilesTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

@@ -1,5 +1,6 @@
 namespace Splashway.Gameplay.Tests.Flow;
 
+[Collection(nameof(LevelRecordsTests))]
 public sealed class LevelRecordsTests
 {
     [Theory]

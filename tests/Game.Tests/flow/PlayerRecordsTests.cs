@@ -1,5 +1,6 @@
 namespace Splashway.Gameplay.Tests.Flow;
 
+[Collection(nameof(PlayerRecordsTests))]
 public sealed class PlayerRecordsTests
 {
     [Fact]

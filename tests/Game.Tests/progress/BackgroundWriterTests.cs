@@ -2,6 +2,7 @@ namespace Splashway.Gameplay.Tests.Progress;
 
 /// <summary>The writer thread the saved progress and the ghosts share: hand-overs taken together, a flush that waits
 /// for them, closing that writes what is left, and a disk that fails.</summary>
+[Collection(nameof(BackgroundWriterTests))]
 public sealed class BackgroundWriterTests
 {
     // A stand-in for the disk: what the thread took, in passes, and whether the disk takes writes.

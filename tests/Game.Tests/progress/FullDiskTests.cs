@@ -6,6 +6,7 @@ namespace Splashway.Gameplay.Tests.Progress;
 
 /// <summary>The store on a disk with no room left: at start, in the middle of a game, and after room is made
 /// again.</summary>
+[Collection(StoreFiles.Collection)]
 public sealed class FullDiskTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

@@ -1,5 +1,6 @@
 namespace Splashway.Gameplay.Tests.Progress;
 
+[Collection(StoreFiles.Collection)]
 public sealed class SavedProgressStoreTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay.Tests.Progress;
 
+[Collection(StoreFiles.Collection)]
 public sealed class StoreFileTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

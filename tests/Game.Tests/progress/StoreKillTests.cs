@@ -3,6 +3,7 @@ using Splashway.Engine;
 
 namespace Splashway.Gameplay.Tests.Progress;
 
+[Collection(StoreFiles.Collection)]
 public sealed class StoreKillTests : IDisposable
 {
     private readonly TempDataDir dir = new();

@@ -9,7 +9,7 @@ namespace Splashway.Gameplay.Tests.Ride;
 /// screen (labels, hearts, icons, the scheme, fail and complete panels), a pool with its landing point, and whatever
 /// pickups a test places along the slide. <see cref="Everything"/> places one of each.
 /// </summary>
-internal sealed class RideFixture
+internal sealed class RideFixture : IRideHud
 {
     public const float RideSpeed = 10f;
 
@@ -119,12 +119,7 @@ internal sealed class RideFixture
             SideCam = SideCam,
         }, new RideScreen
         {
-            Coin = Coin,
-            Keys = Keys,
-            Bottles = Bottles,
-            Hearts = Hearts,
-            MagnetImage = MagnetImage,
-            SkateBoardImage = SkateBoardImage,
+            Hud = this,
             LevelFail = LevelFail,
             LevelCompletePannal = LevelCompletePannal,
             RainImage = RainImage,

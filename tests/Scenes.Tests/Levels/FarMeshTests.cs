@@ -4,6 +4,7 @@ using Splashway.Scenes.Levels;
 
 namespace Splashway.Scenes.Tests.Levels;
 
+[Collection(nameof(FarMeshTests))]
 public sealed class FarMeshTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Splashway.Engine.Testing;
 using Splashway.Gameplay;
 using Splashway.Scenes;
 using Splashway.Scenes.Levels;
+using Splashway.Scenes.Ride;
 
 namespace Splashway.TestSupport.Riders;
 
@@ -64,7 +65,7 @@ public static class LevelTrial
         return n;
     }
 
-    private sealed class QuietSettings : IGameSettings
+    private sealed class QuietSettings : IGameplaySettings
     {
         public float MusicVolume { get; set; } = 1f;
         public float EffectsVolume { get; set; } = 1f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
 
-namespace Splashway.Scenes.Classic;
+namespace Splashway.Scenes;
 
 /// <summary>The main menu's way into the classic screens: one button, in the spot the main menu keeps for it.</summary>
 internal static class ClassicEntry

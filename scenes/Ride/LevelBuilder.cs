@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Splashway.Engine;
 using Splashway.Gameplay;
-using Splashway.Scenes.Ride;
+using Splashway.Scenes.Levels;
 
-namespace Splashway.Scenes.Levels;
+namespace Splashway.Scenes.Ride;
 
 /// <summary>
 /// Sits on a level's root and builds the level the first time the root is switched on: the slide, its world, what
@@ -13,9 +13,6 @@ namespace Splashway.Scenes.Levels;
 /// </summary>
 public sealed class LevelBuilder : Behaviour
 {
-    /// <summary>Metres per second at follower speed 1.</summary>
-    public const float RideSpeed = 14f;
-
     public LevelPlan Plan = null!;
     public RideScreen Hud = null!;
     public FollowCamera BackCam = null!;
@@ -27,8 +24,8 @@ public sealed class LevelBuilder : Behaviour
 
     public RiderRig? Rider { get; private set; }
     public LevelCourse? Course { get; private set; }
-    public SlidePath? Path { get; private set; }
-    public RideRecorder? Recorder { get; private set; }
+    internal SlidePath? Path { get; private set; }
+    internal RideRecorder? Recorder { get; private set; }
 
     protected override void OnEnable()
     {
@@ -70,7 +67,7 @@ public sealed class LevelBuilder : Behaviour
         Rider = RideRig.Build(scene, content.Transform, new RiderSetup
         {
             Slide = path.Ride,
-            RideSpeed = RideSpeed,
+            RideSpeed = LevelCourse.RideSpeed,
             TroughRadius = radius,
             Endcube = pool.Endcube,
             Rain = pool.Rain,
@@ -83,7 +80,7 @@ public sealed class LevelBuilder : Behaviour
             (Plan.Number, Rider.Follower, Rider.Rider.GetComponent<SphereCollider>()!, Course.EndAt,
             Course.Figures.Coins);
         if (Hud.LevelCompletePannal.GetComponent<ResultsPanel>() is { } results) results.Recorder = Recorder;
-        if (Game.Services.TryGet<IGameSettings>() is not { Ghost: false }
+        if (IGameplaySettings.Of(Game) is not { Ghost: false }
             && Game.Services.TryGet<GhostFiles>() is { } ghosts
             && ghosts.Load(Plan.Number) is { } best)
         {
