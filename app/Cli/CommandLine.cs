@@ -37,8 +37,7 @@ internal static class CommandLine
           --log FILE          copy the log to FILE
           --seed-store K=V    store V under key K before the game starts (a whole number, or else text); repeatable
           --dump-store        print every stored key and value, sorted, and exit
-          --render-audio DIR  write every music piece, sting and effect (two variations of each) as WAV into DIR,
-              and exit
+          --render-audio DIR  write the music, stings and effects (two variations of each) as WAV into DIR and exit
           --stats             at exit print frames=N fps_median=X frame_ms_p99=Y sim_ms_median=Z alloc_bytes_per_frame=W
                               draw_calls_median=C triangles_median=T triangles_max=M (3D pass; 0 headless)
                               and log after each scene load: scene loaded NAME: working_set_mb=X managed_heap_mb=Y
