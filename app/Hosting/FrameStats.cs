@@ -21,12 +21,13 @@ internal sealed class FrameStats
     /// it.</summary>
     public const double LateByMs = 0.8;
 
-    private readonly List<double> frameMs = new(Capacity);
-    private readonly List<double> simMs = new(Capacity);
-    private readonly List<double> drawCalls = new(Capacity);
-    private readonly List<double> triangles = new(Capacity);
+    // Floats: exact enough for milliseconds and counts, and half the memory of doubles for all game long.
+    private readonly List<float> frameMs = new(Capacity);
+    private readonly List<float> simMs = new(Capacity);
+    private readonly List<float> drawCalls = new(Capacity);
+    private readonly List<float> triangles = new(Capacity);
     private int trianglesMax;
-    private double[] recent = [];
+    private float[] recent = [];
     private long allocBytes;
     private long allocFrames;
     private long pacedFrames;
@@ -56,8 +57,8 @@ internal sealed class FrameStats
             drawCalls.RemoveRange(0, Capacity / 2);
             triangles.RemoveRange(0, Capacity / 2);
         }
-        frameMs.Add(frameMilliseconds);
-        simMs.Add(simMilliseconds);
+        frameMs.Add((float)frameMilliseconds);
+        simMs.Add((float)simMilliseconds);
         allocBytes += allocated;
         allocFrames++;
     }
@@ -92,7 +93,7 @@ internal sealed class FrameStats
     {
         var n = Math.Min(window, frameMs.Count);
         if (n == 0) return (0, 0);
-        if (recent.Length < n) recent = new double[window];
+        if (recent.Length < n) recent = new float[window];
         frameMs.CopyTo(frameMs.Count - n, recent, 0, n);
         var span = recent.AsSpan(0, n);
         span.Sort();
@@ -100,7 +101,7 @@ internal sealed class FrameStats
         return (median > 0 ? 1000.0 / median : 0, Ranked(span, 0.99));
     }
 
-    public static double Percentile(List<double> values, double p)
+    public static double Percentile(List<float> values, double p)
     {
         if (values.Count == 0) return 0;
         var sorted = values.ToArray();
@@ -108,7 +109,7 @@ internal sealed class FrameStats
         return Ranked(sorted, p);
     }
 
-    private static double Ranked(ReadOnlySpan<double> sorted, double p)
+    private static double Ranked(ReadOnlySpan<float> sorted, double p)
     {
         var i = (int)Math.Ceiling(p * sorted.Length) - 1;
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];

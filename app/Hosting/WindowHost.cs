@@ -56,6 +56,8 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         overlay = new Overlay(font);
         savingNotice = new SavingNotice(font);
         game.Renderer = renderer;
+        // Collected after a new scene's first frame instead (see AfterGameFrame), once for the whole load.
+        game.Scenes.CollectGarbageOnLoad = false;
         game.Screen.Capture = ScreenCapture.Capture;
         game.Ui.Clicked += _ => game.Audio.PlayOneShot("click");
         if (settings?.Fullscreen == true) SetFullscreen(true);
@@ -184,6 +186,9 @@ internal sealed class WindowHost : IShellSurface, IDisposable
         pacer.WaitToShow();
         Raylib.EndDrawing();
         pacer.Shown();
+        // Building a scene and its first frame (meshes uploaded, scenery merged) leave tens of MB of garbage: it is
+        // collected now, before anything moves, and the collector gives back to the system what it no longer needs.
+        if (renderer.NewSceneDrawn) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (reportFirstFrame && game.Time.FrameCount == 1)
             game.Log.Write($"first frame shown {SinceStart():F0} ms after start");
         UpdateSound();

@@ -50,6 +50,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private int preparedObjects = -1;
     private readonly ViewTargets targets = new();
     private KeptView kept;
+    private bool sceneNew = true;
     private int shownPrint;
     private double shownAt;
 
@@ -92,6 +93,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// nothing was drawn and the window need not swap.</summary>
     public bool Skipped { get; private set; }
 
+    /// <summary>The frame just drawn was a new scene's first: its meshes are uploaded and its scenery merged.</summary>
+    public bool NewSceneDrawn { get; private set; }
+
     /// <summary>Draw calls and triangles of the last frame's 3D pass (none when the kept view was shown).</summary>
     public DrawTally Drawn { get; private set; }
 
@@ -103,6 +107,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         drawTime.Restart();
         Skipped = false;
+        NewSceneDrawn = false;
         if (Hidden)
         {
             Drawn = default;
@@ -151,6 +156,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         // Same size: a plain copy, which the software renderer does as a memory copy rather than a textured quad.
         else if (keep) targets.ShowKept(w, h);
+        (NewSceneDrawn, sceneNew) = (sceneNew, false);
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
         // A switch made during this frame is drawn in its own glyphs at once.
@@ -404,6 +410,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void ForgetScene()
     {
+        sceneNew = true;
         kept.Forget();
         statics.Clear();
         foreach (var (g, _) in singles.Values) g.Dispose();
