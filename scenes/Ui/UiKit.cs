@@ -146,6 +146,20 @@ public static class UiKit
         return column;
     }
 
+    /// <summary>A layout node as tall as its parent and as wide less <paramref name="left"/> and
+    /// <paramref name="right"/>, whose boxes share its width from edge to edge: the first at the left, the last at
+    /// the right, at least <paramref name="gap"/> apart, so a box that grows for its words never runs into the one
+    /// beside it.</summary>
+    public static GameObject Across(GameObject parent, string name, float left, float right, float gap = 16)
+    {
+        var across = Group(parent, name);
+        var rt = across.GetComponent<RectTransform>()!;
+        (rt.SizeDelta.X, rt.AnchoredPosition.X) = (-(left + right), (left - right) / 2);
+        var stack = across.AddComponent<Stack>();
+        (stack.Spread, stack.Gap) = (true, gap);
+        return across;
+    }
+
     /// <summary>Makes a box as wide as its parent, less <paramref name="inset"/> each side, at the height it
     /// has.</summary>
     public static void StretchAcross(GameObject box, float inset)

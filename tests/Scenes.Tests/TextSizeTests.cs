@@ -35,11 +35,12 @@ public sealed class TextSizeTests
         return data;
     }
 
-    /// <summary>Every screen in every other language, at its own text size and the largest.</summary>
+    /// <summary>Every screen in every other language and the pseudo-language, whose texts are all 40 % longer, at
+    /// its own text size and the largest.</summary>
     public static TheoryData<string, string, float> ScreensInEveryLanguage()
     {
         var data = new TheoryData<string, string, float>();
-        foreach (var language in LanguageInfo.All.Select(l => l.Code).Where(c => c != LanguageInfo.English.Code))
+        foreach (var language in LanguageInfo.Codes.Where(c => c != LanguageInfo.English.Code))
         {
             foreach (var screen in Screens)
             {
