@@ -69,7 +69,8 @@ public sealed class Fit : LayoutPart
     }
 
     /// <summary>How much taller than authored the label must be for its lines at the asked size, at the width it
-    /// has now (or for as many lines as it has at its own size, made smaller within its floor, when that holds it).</summary>
+    /// has now (or for as many lines as it has at its own size, made smaller within its floor, when that holds
+    /// it).</summary>
     private float HeightNeed(Text text, in LayoutContext context)
     {
         if (context.Measure is not { } m) return 0;

@@ -84,9 +84,11 @@ internal static class SelectionScreen
 
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
-        // Room for two lines: with all three tabs on unbought items the note names three of them.
+        // Room for two lines: with all three tabs on unbought items the note names three of them. As wide as the
+        // card grows, as the hint above it is, so longer words take another line only when they must.
         note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.BottomLeft, new Vector2(24, -96),
             new Vector2(CardWidth - 48, 50), bold: true);
+        UiKit.StretchAcross(note.Note.GameObject, 24);
 
         Cheer(card);
         CharactersTab(tabs[0], m, stage);
