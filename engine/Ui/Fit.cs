@@ -13,6 +13,8 @@ public sealed class Fit : LayoutPart
     private float widthNeed, heightNeed;
     private readonly Flow flow = new();
 
+    protected internal override void Awake() => flow.Reserve(Transform.ChildCount);
+
     internal override float WantedWidth(in LayoutContext context)
     {
         var own = GetComponent<Text>() is { } text ? WidthNeed(text, context) : 0f;

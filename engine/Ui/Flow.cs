@@ -19,19 +19,30 @@ internal sealed class Flow
 
     private Item[] items = [];
     private float[] shifts = [], grown = [];
+    private int count;
     private int childCount = -1;
+
+    /// <summary>Makes room for <paramref name="children"/> boxes now, while the screen is built: its first layout
+    /// often comes mid-ride (a banner, the results card) and must make no garbage.</summary>
+    public void Reserve(int children)
+    {
+        if (items.Length >= children) return;
+        items = new Item[children];
+        shifts = new float[children];
+        grown = new float[children];
+    }
 
     /// <summary>How far below the box's authored bottom edge the lowest of them reaches once they have grown by
     /// what they want (<paramref name="arrange"/>: and moves them there).</summary>
     public float Extent(Transform box, float authoredHeight, in LayoutContext context, bool arrange)
     {
         if (box.ChildCount != childCount) Collect(box);
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             grown[i] = items[i].Part is { } p ? arrange ? p.Growth.Y : p.WantedHeight(context) : 0;
         }
         var extent = 0f;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             var shift = 0f;
             var a = items[i].Authored;
@@ -60,26 +71,24 @@ internal sealed class Flow
     private void Collect(Transform box)
     {
         childCount = box.ChildCount;
+        count = 0;
         // A label holds nothing: one made during a ride (a pickup's pop) lays out without making garbage.
-        if (childCount == 0)
-        {
-            (items, shifts, grown) = ([], [], []);
-            return;
-        }
-        var list = new List<Item>();
+        if (childCount == 0) return;
+        Reserve(childCount);
         var origin = box.GameObject.GetComponent<RectTransform>()!.CanvasRect;
-        for (var i = 0; i < box.ChildCount; i++)
+        for (var i = 0; i < childCount; i++)
         {
             var child = box.GetChild(i).GameObject;
             var rt = child.GetComponent<RectTransform>();
             if (rt == null || rt.AnchorMin.Y != rt.AnchorMax.Y || rt.AnchorMin.Y is not (0 or 1)) continue;
             var r = rt.CanvasRect;
             var authored = new UiRect(r.X - origin.X, r.Y - origin.Y, r.Width, r.Height);
-            list.Add(new Item(rt, child.GetComponent<LayoutPart>(), authored, rt.AnchoredPosition.Y,
-                rt.AnchorMin.Y == 1));
+            var item = new Item(rt, child.GetComponent<LayoutPart>(), authored, rt.AnchoredPosition.Y,
+                rt.AnchorMin.Y == 1);
+            // Top to bottom as built, boxes at one height in their child order.
+            var k = count++;
+            for (; k > 0 && items[k - 1].Authored.Y > authored.Y; k--) items[k] = items[k - 1];
+            items[k] = item;
         }
-        items = list.OrderBy(item => item.Authored.Y).ToArray();
-        shifts = new float[items.Length];
-        grown = new float[items.Length];
     }
 }

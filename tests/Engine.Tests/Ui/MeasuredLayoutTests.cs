@@ -149,6 +149,31 @@ public sealed class MeasuredLayoutTests
     }
 
     [Fact]
+    public void A_card_built_hidden_with_its_screen_is_first_laid_out_mid_ride_without_making_garbage()
+    {
+        // As the results card: built with the level, shown when the ride ends, after the menu's cards were laid out.
+        var cards = new List<GameObject>();
+        var (host, _) = Host(canvas =>
+        {
+            for (var c = 0; c < 2; c++)
+            {
+                var card = Box(canvas, "card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+                card.AddComponent<Fit>();
+                for (var i = 0; i < 6; i++) Box(card, "line", new(0.5f, 0), new(0, 20 + 45 * i), new(260, 40));
+                card.SetActive(false);
+                cards.Add(card);
+            }
+        }, measured: false);
+        cards[0].SetActive(true);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cards[1].SetActive(true);
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Without_a_font_to_measure_with_a_row_still_sets_its_boxes_side_by_side()
     {
         GameObject a = null!, b = null!;
