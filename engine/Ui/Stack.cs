@@ -17,6 +17,9 @@ public sealed class Stack : LayoutPart
     public bool Spread;
     public bool Vertical;
 
+    /// <summary>Room a row keeps clear at each end however full it gets (a pill's rounded ends).</summary>
+    public float Padding;
+
     internal override float WantedWidth(in LayoutContext context)
     {
         if (Vertical) return MathF.Min(SpareWidth, MostWantedInside(GameObject, context));
@@ -60,7 +63,7 @@ public sealed class Stack : LayoutPart
         var spare = width - given * squeeze - gaps;
         var spread = Spread && shown > 1;
         var gap = spread ? Gap + spare / (shown - 1) : Gap;
-        var x = spread ? 0 : spare / 2;
+        var x = Padding + (spread ? 0 : spare / 2);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (Shown(i) is not { } rt) continue;
@@ -123,7 +126,7 @@ public sealed class Stack : LayoutPart
             wanted += Even ? most : own + (part?.WantedWidth(context) ?? 0);
             shown++;
         }
-        return (authored, wanted, Gap * Math.Max(0, shown - 1), shown);
+        return (authored, wanted, Gap * Math.Max(0, shown - 1) + 2 * Padding, shown);
     }
 
     private float MostWidth(in LayoutContext context)

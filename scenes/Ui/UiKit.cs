@@ -128,11 +128,11 @@ public static class UiKit
     }
 
     /// <summary>Sets the boxes made in <paramref name="box"/> side by side across it, as <see cref="Row"/>
-    /// does.</summary>
-    public static GameObject InRow(this GameObject box, float gap = 16, bool even = false)
+    /// does, <paramref name="padding"/> clear of its ends.</summary>
+    public static GameObject InRow(this GameObject box, float gap = 16, bool even = false, float padding = 0)
     {
         var stack = box.AddComponent<Stack>();
-        (stack.Gap, stack.Even) = (gap, even);
+        (stack.Gap, stack.Even, stack.Padding) = (gap, even, padding);
         return box;
     }
 
