@@ -7,6 +7,7 @@ namespace Splashway.App.Demo;
 /// The shell's own scenes, registered only when <c>--scene</c> names one: a labelled button over a box for the
 /// window test, the axes seen from a camera looking along +Z (red right, green up, blue ahead) with the icons and
 /// Chinese texts, the 3 000-object benchmark scene, and a scene that fails mid-game for the crash report's check.
+/// They are built into Debug and the bench's build only (ShellScenes in the project file), never into a download.
 /// </summary>
 internal static class TestScenes
 {

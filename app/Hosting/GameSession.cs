@@ -101,7 +101,9 @@ internal sealed class GameSession : IDisposable
 
         var session = new GameSession(game, store, ghosts, settings, logs, dataDir);
         SceneCatalog.RegisterAll(game);
+#if SHELL_SCENES
         Demo.TestScenes.RegisterIfNamed(game, o.Scene);
+#endif
         ChannelCheck.Register(game);
         return session;
     }

@@ -9,7 +9,8 @@ set -u
 runs=${1:-3}
 command -v xvfb-run >/dev/null || { apt-get install -y -qq xvfb >/dev/null 2>&1 || { apt-get update -qq && apt-get install -y -qq xvfb >/dev/null; }; }
 out=$(mktemp -d)
-dotnet build app -c Release -v q -o "$out/bin" >"$out/build.log" 2>&1 || { echo "build failed: $out/build.log"; exit 1; }
+# ShellScenes: the 3 000-object scene is one of the shell's test scenes, which the downloads leave out.
+dotnet build app -c Release -p:ShellScenes=true -v q -o "$out/bin" >"$out/build.log" 2>&1 || { echo "build failed: $out/build.log"; exit 1; }
 run() { xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$out/bin/Splashway.dll" --verbose --data-dir "$out/data" "$@" 2>/dev/null; }
 fps_ok=0; first_ok=0
 for i in $(seq 1 "$runs"); do

@@ -46,7 +46,8 @@ public sealed class Stack : LayoutPart
         {
             var state = (Context: context, Growth: growth);
             ForEachInner(GameObject, ref state,
-                static (LayoutPart p, ref (LayoutContext Context, float Growth) s) => p.ArrangeWidth(s.Growth, s.Context));
+                static (LayoutPart p, ref (LayoutContext Context, float Growth) s) =>
+                    p.ArrangeWidth(s.Growth, s.Context));
             return;
         }
         var (authored, wanted, gaps, shown) = Widths(context);

@@ -21,16 +21,8 @@ internal static class ClassicBackdrop
         cam.Transform.Position = cameraAt;
         cam.Transform.LookAt(lookAt);
 
-        var park = s.Create("Park");
-        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, new Vector3(0, -0.05f, 0), isStatic: true);
-        ClassicLook.Lawn(park);
+        var park = ClassicWorld.Grounds(s);
         var r = ClassicTrack.PoolRadius;
-        ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0),
-            new Vector3(r + 5, 1, r + 5), isStatic: true);
-        ClassicArt.Part(park, "PoolWater", ClassicArt.Disc, ClassicArt.PoolWater,
-            new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
-        ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0),
-            new Vector3(r, 2, r), isStatic: true);
         for (var i = 0; i < 6; i++)
         {
             var angle = i * MathF.Tau / 6 + 0.5f;

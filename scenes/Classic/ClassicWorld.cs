@@ -33,10 +33,7 @@ internal static class ClassicWorld
     {
         var splines = new[] { ClassicTrack.Build(0), ClassicTrack.Build(1), ClassicTrack.Build(2) };
         var paths = splines.Select(ClassicLook.PathOf).ToArray();
-        var park = s.Create("Park");
-        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, new Vector3(0, -0.05f, 0), isStatic: true);
-        ClassicLook.Lawn(park);
-        Pool(park);
+        var park = Grounds(s);
         Rides(s, group);
         var marks = Marks(splines);
         ClassicLook.Scatter(park, ParkTrees, 140, 31, (at, room) => Clear(at, marks, room), ClassicTrack.PoolRadius
@@ -81,8 +78,13 @@ internal static class ClassicWorld
         return go;
     }
 
-    private static void Pool(GameObject park)
+    /// <summary>The park's grass, its mottled lawn and the pool with its deck and rim, under the rides and under the
+    /// classic menus' backdrop alike.</summary>
+    public static GameObject Grounds(Scene s)
     {
+        var park = s.Create("Park");
+        ClassicArt.Part(park, "Grass", ClassicArt.Ground, ClassicArt.Grass, new Vector3(0, -0.05f, 0), isStatic: true);
+        ClassicLook.Lawn(park);
         var r = ClassicTrack.PoolRadius;
         ClassicArt.Part(park, "Deck", ClassicArt.Disc, ClassicArt.PoolTile, new Vector3(0, 0.2f, 0),
             new Vector3(r + 5, 1, r + 5), isStatic: true);
@@ -90,6 +92,7 @@ internal static class ClassicWorld
             new Vector3(0, ClassicTrack.PoolSurface - 0.05f, 0), new Vector3(r, 1, r), isStatic: true);
         ClassicArt.Part(park, "Rim", ClassicArt.Rim, ClassicArt.Roof, new Vector3(0, ClassicTrack.PoolSurface, 0),
             new Vector3(r, 2, r), isStatic: true);
+        return park;
     }
 
     /// <summary>The park's rides on their lawn, a little smaller than beside the numbered slides so they fit the

@@ -20,8 +20,9 @@ internal static class DailyScreen
     private const float FrameTop = 30;
     private const float DayGap = 20;
 
-    public static readonly string HowTo = Words.Mark("A new challenge opens each day for eight days. Ride through each piece of the " +
-        "challenge chain on the slides to reveal the next, then reach its finish for the day's coins.");
+    public static readonly string HowTo = Words.Mark("A new challenge opens each day for eight days. Ride through " +
+        "each piece of the challenge chain on the slides to reveal the next, then reach its finish for the day's " +
+        "coins.");
 
     public static DailyParts Build(GameObject canvas, mainmenumanager m)
     {

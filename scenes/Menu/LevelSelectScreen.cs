@@ -41,7 +41,8 @@ internal static class LevelSelectScreen
             new Vector2(size.X - 40, 84),
             bold: true).GameObject, 20);
         // The slots stay in the middle however wide the card grows.
-        var grid = UiKit.Area(card, "Grid", UiKit.TopCenter, new Vector2(0, GridTop), new Vector2(size.X, size.Y - GridTop));
+        var grid = UiKit.Area(card, "Grid", UiKit.TopCenter, new Vector2(0, GridTop),
+            new Vector2(size.X, size.Y - GridTop));
 
         var lockmanager = root.AddComponent<Lockmanager>();
         var buttons = new Button[Levels];

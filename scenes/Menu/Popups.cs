@@ -37,7 +37,8 @@ internal static class Popups
         var (root, card) = UiKit.ModalPanel(canvas, "GameCenterLayer", canvas.Tr("Game center"), Size);
         var closer = root.AddComponent<ClosablePanel>();
         UiKit.Paragraph(card, "Text",
-            card.Tr("Your records: best stars, coins and times, missions and daily streak. Visit once a day for a cheer."),
+            card.Tr("Your records: best stars, coins and times, missions and daily streak. Visit once a day for a " +
+                "cheer."),
             UiKit.TopLeft, new Vector2(40, 110), new Vector2(Size.X - 80, 150), 26);
         var answers = Answers(card, 300, 200);
         var visit = UiKit.Button(answers, "Visit", card.Tr("Visit now"), UiKit.Center, Vector2.Zero, new Vector2(300,
@@ -55,8 +56,8 @@ internal static class Popups
         var (root, card) = UiKit.ModalPanel(canvas, "Privacy", canvas.Tr("Your privacy"), new Vector2(780, 340),
             active: true);
         UiKit.Paragraph(card, "Text",
-            card.Tr("Splashway keeps your progress on this computer. The privacy policy explains what the game and its ad partners " +
-                "collect and why. Please read it and accept to play."),
+            card.Tr("Splashway keeps your progress on this computer. The privacy policy explains what the game and " +
+                "its ad partners collect and why. Please read it and accept to play."),
             UiKit.TopLeft, new Vector2(40, 106), new Vector2(700, 120), 26);
         var answers = Answers(card, 300, 300);
         UiKit.Button(answers, "PolicyLink", card.Tr("Privacy policy"), UiKit.Center, Vector2.Zero, new Vector2(300,

@@ -151,8 +151,8 @@ internal sealed class RidePanels
     {
         var root = UiKit.Group(canvas, "RainImage", active: false);
         // Sun yellow over a navy shadow, like the menu's title: white alone is lost against a pale sky.
-        var word = UiKit.Label(root, "Splash", root.Tr("SPLASH!"), 120, Palette.Highlight, UiKit.Center, new Vector2(0, -30),
-            new Vector2(900, 160), bold: true);
+        var word = UiKit.Label(root, "Splash", root.Tr("SPLASH!"), 120, Palette.Highlight, UiKit.Center,
+            new Vector2(0, -30), new Vector2(900, 160), bold: true);
         word.Shadow = Palette.Navy;
         return root;
     }

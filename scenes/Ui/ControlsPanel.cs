@@ -63,7 +63,8 @@ internal sealed class ControlsPanel : Behaviour, IBackHandler
         panel.Keys = new Text[actions.Count];
         panel.Pads = new Text[actions.Count];
         // One width for every line, each its action at the left and its two buttons across to the right.
-        var lines = UiKit.Column(card, "Lines", UiKit.TopLeft, new Vector2(40, 132), new Vector2(730, actions.Count * 60f));
+        var lines = UiKit.Column(card, "Lines", UiKit.TopLeft, new Vector2(40, 132),
+            new Vector2(730, actions.Count * 60f));
         for (var i = 0; i < actions.Count; i++)
         {
             var line = UiKit.Row(lines, $"Line{i}", UiKit.TopLeft, new Vector2(0, i * 60f), new Vector2(730, 52), 10);

@@ -77,7 +77,8 @@ internal static class SettingsScreen
         panel.Languages = languages;
         var languageRow = Row(right, "LanguageRow", card.Tr("Language"), 5 * RowGap, ColumnWidth);
         var language = UiKit.Button(languageRow, "LanguageButton", parent.Game.Words.Language.OwnName, UiKit.MiddleLeft,
-            Vector2.Zero, Switch, languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24).Fits(maxHeight: Switch.Y);
+            Vector2.Zero, Switch, languages, nameof(LanguagePanel.Open), Palette.SecondaryButton, 24)
+            .Fits(maxHeight: Switch.Y);
         controls.Add(language);
         panel.Language = UiKit.Caption(language);
 

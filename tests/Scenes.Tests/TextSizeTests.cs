@@ -286,7 +286,8 @@ public sealed class TextSizeTests(ITestOutputHelper output)
         return host;
     }
 
-    /// <summary>Switches the game to <paramref name="language"/> from its catalogue, as the settings' list does.</summary>
+    /// <summary>Switches the game to <paramref name="language"/> from its catalogue, as the settings' list
+    /// does.</summary>
     private static void Speak(Game game, string language)
     {
         LanguageFiles.Apply(game.Words, language, game.Log);

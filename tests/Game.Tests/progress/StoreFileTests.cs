@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Splashway.Engine;
+using Splashway.TestSupport;
 
 namespace Splashway.Gameplay.Tests.Progress;
 
@@ -113,7 +114,7 @@ public sealed class StoreFileTests : IDisposable
             earlier.CommitFrame();
         }
 
-        var readOnly = new ReadOnlyFolder(dir.Path);
+        var readOnly = ReadOnly.Make(dir.Path);
         using (var store = Open())
         {
             try
