@@ -21,13 +21,12 @@ internal sealed class FrameStats
     /// it.</summary>
     public const double LateByMs = 0.8;
 
-    // Floats: exact enough for milliseconds and counts, and half the memory of doubles for all game long.
-    private readonly List<float> frameMs = new(Capacity);
-    private readonly List<float> simMs = new(Capacity);
-    private readonly List<float> drawCalls = new(Capacity);
-    private readonly List<float> triangles = new(Capacity);
+    private readonly List<double> frameMs = new(Capacity);
+    private readonly List<double> simMs = new(Capacity);
+    private readonly List<double> drawCalls = new(Capacity);
+    private readonly List<double> triangles = new(Capacity);
     private int trianglesMax;
-    private float[] recent = [];
+    private double[] recent = [];
     private long allocBytes;
     private long allocFrames;
     private long pacedFrames;
@@ -57,8 +56,8 @@ internal sealed class FrameStats
             drawCalls.RemoveRange(0, Capacity / 2);
             triangles.RemoveRange(0, Capacity / 2);
         }
-        frameMs.Add((float)frameMilliseconds);
-        simMs.Add((float)simMilliseconds);
+        frameMs.Add(frameMilliseconds);
+        simMs.Add(simMilliseconds);
         allocBytes += allocated;
         allocFrames++;
     }
@@ -93,7 +92,7 @@ internal sealed class FrameStats
     {
         var n = Math.Min(window, frameMs.Count);
         if (n == 0) return (0, 0);
-        if (recent.Length < n) recent = new float[window];
+        if (recent.Length < n) recent = new double[window];
         frameMs.CopyTo(frameMs.Count - n, recent, 0, n);
         var span = recent.AsSpan(0, n);
         span.Sort();
@@ -101,7 +100,7 @@ internal sealed class FrameStats
         return (median > 0 ? 1000.0 / median : 0, Ranked(span, 0.99));
     }
 
-    public static double Percentile(List<float> values, double p)
+    public static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0) return 0;
         var sorted = values.ToArray();
@@ -109,7 +108,7 @@ internal sealed class FrameStats
         return Ranked(sorted, p);
     }
 
-    private static double Ranked(ReadOnlySpan<float> sorted, double p)
+    private static double Ranked(ReadOnlySpan<double> sorted, double p)
     {
         var i = (int)Math.Ceiling(p * sorted.Length) - 1;
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
