@@ -4,11 +4,12 @@ namespace Splashway.App.Audio;
 
 /// <summary>
 /// Every sound of the game by its clip name: effects ("coin"), pieces ("music/beach") and stings
-/// ("sting/complete"), made once per process by one worker thread and kept. A piece is rendered when it is first
-/// asked for (a half second or so for a ride's), and then what is likely next: the stings after the menu theme, the
-/// next world's piece after a world's. In a window the effects come first from the worker too; headless they are made
-/// at once. The engine learns every clip's length as soon as the effects are made, so sources time their one-shots
-/// before any music is rendered.
+/// ("sting/complete"), made by one worker thread. A piece is rendered when it is asked for (a half second or so for a
+/// ride's), and then what is likely next: the stings after the menu theme, the next world's piece after a world's.
+/// Of the pieces only those stay that can play next, the one last asked for and its guessed successor (some 5 MB
+/// each): any other is made again when it is next wanted, while the last one plays on. Stings and effects stay. In a
+/// window the effects come first from the worker too; headless they are made at once. The engine learns every clip's
+/// length as soon as the effects are made, so sources time their one-shots before any music is rendered.
 /// </summary>
 internal sealed class AudioLibrary
 {
@@ -28,6 +29,10 @@ internal sealed class AudioLibrary
     private static readonly Lock Starting = new();
     private static readonly Lock Everything = new();
     private static Thread? worker;
+    private static int lastAsked = -1;
+
+    // A tool that made every piece at once wants every piece kept.
+    private static volatile bool keepAll;
 
     // Made once per process, like the pieces: first thing on the worker in a window, at once elsewhere.
     private static volatile Clips? clips;
@@ -100,6 +105,7 @@ internal sealed class AudioLibrary
     public Piece? Get(string clip)
     {
         if (!Index.TryGetValue(clip, out var i)) return null;
+        if (i < Styles.All.Length) Volatile.Write(ref lastAsked, i);
         var p = Volatile.Read(ref Pieces[i]);
         if (p != null) return p;
         Interlocked.CompareExchange(ref AskedOn[i], Environment.CurrentManagedThreadId, 0);
@@ -118,6 +124,7 @@ internal sealed class AudioLibrary
         // A second caller waits for the first rather than rendering everything again beside it.
         lock (Everything)
         {
+            keepAll = true;
             var caller = Environment.CurrentManagedThreadId;
             for (var i = 0; i < Pieces.Length; i++) Interlocked.CompareExchange(ref AskedOn[i], caller, 0);
             // On a thread of its own, joined: a waited-on task could be run inline on the caller.
@@ -130,9 +137,14 @@ internal sealed class AudioLibrary
             }));
             all.Start();
             all.Join();
+            return [.. Pieces.Select(p => p!)];
         }
-        return Pieces!;
     }
+
+    /// <summary>Whether a piece stays once made, with <paramref name="asked"/> the piece last asked for (-1:
+    /// none yet): that one and the one guessed after it, and every sting.</summary>
+    public static bool Keeps(int piece, int asked) =>
+        asked < 0 || piece >= Styles.All.Length || piece == asked || piece == Guessed(asked);
 
     private const int Asked = 1, Rendering = 2, Ahead = 3;
 
@@ -141,6 +153,7 @@ internal sealed class AudioLibrary
         EnsureClips();
         while (true)
         {
+            LetGo();
             var i = Next();
             if (i < 0)
             {
@@ -155,14 +168,28 @@ internal sealed class AudioLibrary
         }
     }
 
+    private static void LetGo()
+    {
+        if (keepAll) return;
+        var asked = Volatile.Read(ref lastAsked);
+        for (var i = 0; i < Styles.All.Length; i++)
+        {
+            if (Keeps(i, asked) || Volatile.Read(ref Pieces[i]) == null) continue;
+            // Asked for again meanwhile, the frame asks again on its next frame.
+            Volatile.Write(ref Wanted[i], 0);
+            Volatile.Write(ref Pieces[i], null);
+        }
+    }
+
     // After a piece a player asked for, what is likely next: the stings after the first (they are short and due at
     // the first finish), the next world after a world's (its level's "Next level" leads there).
     private static void GuessNext(int i)
     {
         for (var s = Styles.All.Length; s < Pieces.Length; s++) Interlocked.CompareExchange(ref Wanted[s], Ahead, 0);
-        var world = i >= 1 && i < Styles.All.Length - 2;
-        if (world) Interlocked.CompareExchange(ref Wanted[i + 1], Ahead, 0);
+        if (Guessed(i) is >= 0 and var next) Interlocked.CompareExchange(ref Wanted[next], Ahead, 0);
     }
+
+    private static int Guessed(int i) => i >= 1 && i < Styles.All.Length - 2 ? i + 1 : -1;
 
     private static int Next()
     {

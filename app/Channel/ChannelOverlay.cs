@@ -63,13 +63,14 @@ internal sealed class ChannelOverlay : Behaviour, IBackHandler, ILanguageAware
             if (screen != ChannelScreen.None) Opened(screen);
             shownScreen = screen;
         }
+        // The video's words before it is shown, so the card is laid out for them in the frame it opens.
+        if (screen == ChannelScreen.Video) ShowProgress();
         interstitial.SetActive(screen == ChannelScreen.Interstitial);
         video.SetActive(screen == ChannelScreen.Video);
         records.Root.SetActive(screen == ChannelScreen.GameCenter);
         ShowBanner();
         ShowToast();
         ShowNativeAd();
-        if (screen == ChannelScreen.Video) ShowProgress();
     }
 
     private void Opened(ChannelScreen screen)

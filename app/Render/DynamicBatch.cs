@@ -14,7 +14,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
 {
     /// <summary>Meshes with more vertices than this are drawn on their own.</summary>
     public const int MaxVerticesPerMesh = 512;
-    private const int Capacity = 32768;
+    // A level's moving meshes come to at most some 7 400 vertices a frame; more take another buffer. The driver keeps
+    // each buffer at its full size.
+    private const int Capacity = 16384;
     private const int IndexCapacity = Capacity * 3;
     private const int Buffers = 8;
 
@@ -25,14 +27,19 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public DynamicBatch()
     {
+        // One set of arrays on the CPU side serves every buffer of the ring: a flush hands the driver a copy, so only
+        // the driver's buffers need to take turns.
+        var shared = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3)
+        {
+            Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float)),
+            Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float)),
+            TexCoords = (float*)Raylib.MemAlloc(Capacity * 2 * sizeof(float)),
+            Colors = (byte*)Raylib.MemAlloc(Capacity * 4),
+            Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort)),
+        };
         for (var i = 0; i < Buffers; i++)
         {
-            var mesh = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3);
-            mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-            mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-            mesh.TexCoords = (float*)Raylib.MemAlloc(Capacity * 2 * sizeof(float));
-            mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
-            mesh.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
+            var mesh = shared;
             Raylib.UploadMesh(&mesh, true);
             ring[i] = mesh;
         }
@@ -115,6 +122,23 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in ring) Raylib.UnloadMesh(m);
+        var shared = ring[0];
+        Raylib.MemFree(shared.Vertices);
+        Raylib.MemFree(shared.Normals);
+        Raylib.MemFree(shared.TexCoords);
+        Raylib.MemFree(shared.Colors);
+        Raylib.MemFree(shared.Indices);
+        // Each mesh of the ring would free the shared arrays again.
+        foreach (var m in ring)
+        {
+            Raylib.UnloadMesh(m with
+            {
+                Vertices = null,
+                Normals = null,
+                TexCoords = null,
+                Colors = null,
+                Indices = null
+            });
+        }
     }
 }

@@ -7,8 +7,8 @@ namespace Splashway.App.Render;
 /// Two GL calls Raylib-cs does not offer as they are: glFinish (waits until the drawing handed to the driver is done),
 /// and rlgl's framebuffer copy, which its binding declares without its arguments. The frame pacer finishes a frame
 /// before it waits for the frame's moment, so the software renderer's work (which the driver otherwise does inside
-/// the swap) does not decide when the frame reaches the screen; the kept 3D view is copied to the window rather than
-/// drawn as a textured quad.
+/// the swap) does not decide when the frame reaches the screen; the kept picture of a still world is copied from and to
+/// the window rather than drawn as a textured quad.
 /// </summary>
 internal static unsafe class GlCalls
 {
@@ -30,13 +30,13 @@ internal static unsafe class GlCalls
         if (FinishCall != null) FinishCall();
     }
 
-    /// <summary>Copies a framebuffer's colour to the window's, pixel for pixel; false when the copy is not to be
-    /// had.</summary>
-    public static bool CopyToWindow(uint framebuffer, int width, int height)
+    /// <summary>Copies one framebuffer's colour to another's (0: the window's), pixel for pixel; false when the copy
+    /// is not to be had.</summary>
+    public static bool Copy(uint from, uint to, int width, int height)
     {
         if (BlitCall == null) return false;
-        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
         BlitCall(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
         return true;

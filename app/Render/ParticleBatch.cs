@@ -10,7 +10,9 @@ namespace Splashway.App.Render;
 /// </summary>
 internal sealed unsafe class ParticleBatch : IDisposable
 {
-    private const int QuadCapacity = 16383;
+    // A ride shows at most a hundred or so; the particles screen's 16 384 fill all four buffers in one frame. The
+    // driver keeps each buffer at its full size.
+    private const int QuadCapacity = 4096;
     private const int VertexCapacity = QuadCapacity * 4;
 
     // Made with the batch: a static one would be made when the first particles show, mid-ride.
@@ -22,17 +24,16 @@ internal sealed unsafe class ParticleBatch : IDisposable
 
     public ParticleBatch()
     {
-        for (var i = 0; i < Buffers; i++) ring[i] = Make();
-    }
-
-    private static Raylib_cs.Mesh Make()
-    {
-        var mesh = new Raylib_cs.Mesh(VertexCapacity, QuadCapacity * 2);
-        mesh.Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
-        mesh.Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4);
-        mesh.Indices = (ushort*)Raylib.MemAlloc(QuadCapacity * 6 * sizeof(ushort));
+        // One set of arrays on the CPU side serves every buffer of the ring: a flush hands the driver a copy, so only
+        // the driver's buffers need to take turns.
+        var shared = new Raylib_cs.Mesh(VertexCapacity, QuadCapacity * 2)
+        {
+            Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float)),
+            Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4),
+            Indices = (ushort*)Raylib.MemAlloc(QuadCapacity * 6 * sizeof(ushort)),
+        };
         // The corners never change order, so the index buffer is written once.
-        var idx = new Span<ushort>(mesh.Indices, QuadCapacity * 6);
+        var idx = new Span<ushort>(shared.Indices, QuadCapacity * 6);
         for (var q = 0; q < QuadCapacity; q++)
         {
             var v = (ushort)(q * 4);
@@ -43,8 +44,12 @@ internal sealed unsafe class ParticleBatch : IDisposable
             idx[q * 6 + 4] = (ushort)(v + 2);
             idx[q * 6 + 5] = (ushort)(v + 3);
         }
-        Raylib.UploadMesh(&mesh, true);
-        return mesh;
+        for (var i = 0; i < Buffers; i++)
+        {
+            var mesh = shared;
+            Raylib.UploadMesh(&mesh, true);
+            ring[i] = mesh;
+        }
     }
 
     public void Draw(List<ParticleSystem> systems, LitShader shader, Quaternion cameraRotation, in ViewVolume view,
@@ -101,6 +106,11 @@ internal sealed unsafe class ParticleBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in ring) Raylib.UnloadMesh(m);
+        var shared = ring[0];
+        Raylib.MemFree(shared.Vertices);
+        Raylib.MemFree(shared.Colors);
+        Raylib.MemFree(shared.Indices);
+        // Each mesh of the ring would free the shared arrays again.
+        foreach (var m in ring) Raylib.UnloadMesh(m with { Vertices = null, Colors = null, Indices = null });
     }
 }

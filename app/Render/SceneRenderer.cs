@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly FocusNavigator navigator;
     private readonly System.Diagnostics.Stopwatch drawTime = new();
     private int preparedObjects = -1;
-    private RenderTexture2D scaledView;
+    private readonly ViewTargets targets = new();
     private KeptView kept;
     private int shownPrint;
     private double shownAt;
@@ -116,13 +116,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main(game);
         var settings = game.Render;
         var (vw, vh) = RenderScaling.ViewSize(w, h, RenderScale);
-        // A world that stands still (a paused ride, a menu left alone) is drawn once into the view texture and
-        // shown from there until something in it changes.
+        // A world that stands still (a paused ride, a menu left alone) is drawn once, kept, and shown from there until
+        // something in it changes.
         var still = camera != null && (Resting || game.Time.TimeScale < StillBelowTimeScale);
-        var throughTexture = camera != null && (still || vw != w || vh != h);
+        var scaled = camera != null && (vw != w || vh != h);
         var focused = navigator.RingShown ? navigator.Focused : null;
         var ui = game.Ui.BuildDrawList();
-        var keep = throughTexture && still && kept.StillValid(camera!, vw, vh, Quality, game.Objects.Count, Resting);
+        var keep = still && kept.StillValid(camera!, vw, vh, Quality, game.Objects.Count, Resting);
         if (keep && SameAsShown(UiFingerprint.Of(ui, pointer, focused, game.Gui.Labels)) && MayHoldFrame)
         {
             Skipped = true;
@@ -133,22 +133,24 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (keep) Drawn = default;
         else
         {
-            if (throughTexture) Raylib.BeginTextureMode(ViewTarget(vw, vh));
-            DrawView(camera, settings, throughTexture ? vw : w, throughTexture ? vh : h);
-            if (throughTexture) Raylib.EndTextureMode();
-            if (still) kept.Remember(camera!, vw, vh, Quality, game.Objects.Count);
+            if (scaled) Raylib.BeginTextureMode(targets.Scaled(vw, vh));
+            DrawView(camera, settings, scaled ? vw : w, scaled ? vh : h);
+            if (scaled) Raylib.EndTextureMode();
+            // The scaled view keeps itself; one drawn straight into the window is copied aside before the UI.
+            if (still && (scaled || targets.Keep(w, h))) kept.Remember(camera!, vw, vh, Quality, game.Objects.Count);
             else kept.Forget();
+            if (!still) targets.LetPictureGo();
         }
-        // Same size: a plain copy, which the software renderer does as a memory copy rather than a textured quad.
-        var copied = throughTexture && (vw, vh) == (w, h) && GlCalls.CopyToWindow(scaledView.Id, w, h);
-        if (throughTexture && !copied)
+        if (scaled)
         {
             Rlgl.DisableColorBlend();
             // A render texture is stored bottom up.
-            Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h),
-                Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(targets.Scaled(vw, vh).Texture, new Rectangle(0, 0, vw, -vh),
+                new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
         }
+        // Same size: a plain copy, which the software renderer does as a memory copy rather than a textured quad.
+        else if (keep) targets.ShowKept(w, h);
         Rlgl.EnableColorBlend();
         painter.TextScale = game.Services.TryGet<IGameSettings>()?.TextScale ?? 1f;
         // A switch made during this frame is drawn in its own glyphs at once.
@@ -178,17 +180,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             Drawn = default;
         }
         Rlgl.DrawRenderBatchActive();
-    }
-
-    /// <summary>The texture the scaled 3D view is drawn into, made again when the size changes.</summary>
-    private RenderTexture2D ViewTarget(int width, int height)
-    {
-        if (scaledView.Id != 0 && scaledView.Texture.Width == width && scaledView.Texture.Height == height)
-            return scaledView;
-        if (scaledView.Id != 0) Raylib.UnloadRenderTexture(scaledView);
-        scaledView = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(scaledView.Texture, TextureFilter.Bilinear);
-        return scaledView;
     }
 
     public void RenderGui()
@@ -427,7 +418,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         ForgetScene();
-        if (scaledView.Id != 0) Raylib.UnloadRenderTexture(scaledView);
+        targets.Dispose();
         batch.Dispose();
         particles.Dispose();
         shader.Dispose();

@@ -71,7 +71,8 @@ public sealed class Fit : LayoutPart
     }
 
     /// <summary>How much taller than authored the label must be for its lines at the asked size, at the width it
-    /// has now.</summary>
+    /// has now (or for as many lines as it has at its own size, made smaller within its floor, when that holds
+    /// it).</summary>
     private float HeightNeed(Text text, in LayoutContext context)
     {
         if (context.Measure is not { } m) return 0;
@@ -81,7 +82,24 @@ public sealed class Fit : LayoutPart
         heightFor = key;
         heightNeed = 0;
         if (text.Value.Length == 0 || context.TextScale <= 1) return heightNeed;
-        var e = m.Measure(text.Value, text.FontSize * context.TextScale, MathF.Max(1, width));
+        width = MathF.Max(1, width);
+        var asked = text.FontSize * context.TextScale;
+        var e = m.Measure(text.Value, asked, width);
+        // As it is drawn: a text is made smaller, down to its floor, before it takes more lines than it has at its
+        // own size, so it asks only for the height of those lines at the largest size that keeps to them.
+        var own = m.Measure(text.Value, text.FontSize, width).Lines;
+        var smallest = asked * Math.Clamp(text.Floor, 0.1f, 1f);
+        if (e.Lines > own && m.Measure(text.Value, smallest, width) is { } atFloor && atFloor.Lines <= own)
+        {
+            var (lo, hi) = (smallest, asked);
+            e = atFloor;
+            for (var i = 0; i < 6; i++)
+            {
+                var mid = (lo + hi) / 2;
+                if (m.Measure(text.Value, mid, width) is { } at && at.Lines <= own) (lo, e) = (mid, at);
+                else hi = mid;
+            }
+        }
         return heightNeed = MathF.Max(0, MathF.Ceiling(e.Height - AuthoredSize.Y));
     }
 }

@@ -4,8 +4,8 @@ namespace Splashway.Engine;
 
 /// <summary>
 /// A row of boxes side by side that share its width: each is as wide as it needs, the row grows to hold them within
-/// its limit, and when they still do not fit they give up their extra width in proportion (and, short of their
-/// authored widths, all shrink alike). They stand centred with <see cref="Gap"/> between them, or with
+/// its limit, and when they still do not fit the ones that want the most give up their extra width first (and,
+/// short of their authored widths, all shrink alike). They stand centred with <see cref="Gap"/> between them, or with
 /// <see cref="Spread"/> from edge to edge with the spare width in the gaps; with <see cref="Even"/> each is as wide
 /// as the widest wants. As a column (<see cref="Vertical"/>) the boxes keep
 /// their places and all take the width the widest needs. Either way the row is as tall as its tallest box needs.
@@ -16,6 +16,9 @@ public sealed class Stack : LayoutPart
     public bool Even;
     public bool Spread;
     public bool Vertical;
+
+    /// <summary>Room a row keeps clear at each end however full it gets (a pill's rounded ends).</summary>
+    public float Padding;
 
     internal override float WantedWidth(in LayoutContext context)
     {
@@ -50,25 +53,61 @@ public sealed class Stack : LayoutPart
         var (authored, wanted, gaps, shown) = Widths(context);
         var width = AuthoredWidth + growth;
         var room = width - gaps;
-        var share = wanted <= room || wanted <= authored ? 1 : MathF.Max(0, room - authored) / (wanted - authored);
-        var squeeze = room < authored ? room / authored : 1;
         var most = Even ? MostWidth(context) : 0;
-        var spare = width - (authored + (wanted - authored) * share) * squeeze - gaps;
+        var cap = wanted <= room ? float.PositiveInfinity : Cap(MathF.Max(0, room - authored), most, context);
+        var squeeze = room < authored ? room / authored : 1;
+        var given = 0f;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Shown(i) is { } rt) given += Given(rt, cap, most, context);
+        }
+        var spare = width - given * squeeze - gaps;
         var spread = Spread && shown > 1;
         var gap = spread ? Gap + spare / (shown - 1) : Gap;
-        var x = spread ? 0 : spare / 2;
+        var x = Padding + (spread ? 0 : spare / 2);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (Shown(i) is not { } rt) continue;
             var part = rt.GameObject.GetComponent<LayoutPart>();
             var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
-            var want = Even ? most : own + (part?.WantedWidth(context) ?? 0);
-            var w = (own + (want - own) * share) * squeeze;
+            var w = Given(rt, cap, most, context) * squeeze;
             part?.ArrangeWidth(w - own, context);
             (rt.AnchorMin.X, rt.AnchorMax.X, rt.Pivot.X) = (0, 0, 0);
             rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
             x += w + gap;
         }
+    }
+
+    /// <summary>A box's width when none may grow by more than <paramref name="cap"/>.</summary>
+    private static float Given(RectTransform rt, float cap, float most, in LayoutContext context)
+    {
+        var part = rt.GameObject.GetComponent<LayoutPart>();
+        var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
+        var want = most > 0 ? most : own + (part?.WantedWidth(context) ?? 0);
+        return own + MathF.Min(MathF.Max(0, want - own), cap);
+    }
+
+    /// <summary>The most any box may grow when the row cannot give every box what it wants: the boxes that ask for
+    /// less than an even share of <paramref name="spare"/> get it all, and the rest share what is left evenly, so a
+    /// short caption keeps its size beside a long one that wraps.</summary>
+    private float Cap(float spare, float most, in LayoutContext context)
+    {
+        var cap = 0f;
+        for (var round = 0; round <= Transform.ChildCount; round++)
+        {
+            var (left, open) = (spare, 0);
+            for (var i = 0; i < Transform.ChildCount; i++)
+            {
+                if (Shown(i) is not { } rt) continue;
+                var grows = Given(rt, float.PositiveInfinity, most, context) - Given(rt, 0, most, context);
+                if (round > 0 && grows <= cap) left -= grows;
+                else open++;
+            }
+            var next = open == 0 ? float.PositiveInfinity : left / open;
+            if (round > 0 && next <= cap) break;
+            cap = next;
+        }
+        return cap;
     }
 
     private RectTransform? Shown(int i) =>
@@ -88,7 +127,7 @@ public sealed class Stack : LayoutPart
             wanted += Even ? most : own + (part?.WantedWidth(context) ?? 0);
             shown++;
         }
-        return (authored, wanted, Gap * Math.Max(0, shown - 1), shown);
+        return (authored, wanted, Gap * Math.Max(0, shown - 1) + 2 * Padding, shown);
     }
 
     private float MostWidth(in LayoutContext context)

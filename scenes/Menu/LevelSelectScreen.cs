@@ -20,20 +20,19 @@ internal static class LevelSelectScreen
     private static readonly Vector2 Step = new(180, 140);
     // Under the hint, which pushes the grid down when it needs another line.
     private const float GridTop = 130;
-    private const float CardMaxWidth = 2 * (Canvas.ReferenceWidth / 2 + 70 - 180);
 
     public static GameObject Build(GameObject canvas, mainmenumanager m)
     {
         var root = UiKit.Group(canvas, "LevelSelection", active: false);
-        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
-            new Vector2(150, 56), m,
-            nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
-
         // Clear of the channel's banner along the bottom.
         var size = new Vector2(960, 552);
-        // No wider than keeps it clear of Back at the top left.
-        var card = UiKit.Box(root, "LevelCard", UiKit.Center, new Vector2(70, 8), size, Palette.PanelFill, 28)
-            .Fits(CardMaxWidth);
+        // Back at the top left and the card at the right, which grows to the left as its words need.
+        var across = UiKit.Across(root, "BackAndCard", left: 16, right: 40);
+        UiKit.Button(across, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(0, TopBar.Height + 14),
+            new Vector2(150, 56), m,
+            nameof(mainmenumanager.backfromlevelselection), Palette.SecondaryButton, 28);
+        var card = UiKit.Box(across, "LevelCard", UiKit.Center, new Vector2(0, 8), size, Palette.PanelFill, 28)
+            .Fits();
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, 84),
             Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);

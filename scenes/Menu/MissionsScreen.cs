@@ -54,7 +54,7 @@ internal static class MissionsScreen
         }
 
         var reward = UiKit.Pill(page, "Reward", UiKit.BottomLeft, new Vector2(0, -34), new Vector2(460, 64),
-            Palette.Mist).InRow(8);
+            Palette.Mist).InRow(8, padding: 16);
         var icon = MissionWords.Reward(mission, card.Words()).Icon;
         UiKit.Label(reward, "Title", reward.Tr("Reward"), 24, Palette.SoftText, UiKit.MiddleLeft, Vector2.Zero,
             new Vector2(100, 50),

@@ -42,13 +42,13 @@ internal static class SelectionScreen
     public static SelectionParts Build(GameObject canvas, mainmenumanager m, Stage stage)
     {
         var root = UiKit.Group(canvas, "CharachterSelection", active: false);
-        UiKit.Button(root, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(16, TopBar.Height + 14),
+        // Back at the top left, and the card at the right, which grows to the left, over the preview, as its words
+        // need; just under the wallets and clear of the channel's banner along the bottom.
+        var across = UiKit.Across(root, "BackAndCard", left: 16, right: 24);
+        UiKit.Button(across, "Back", root.Tr("Back"), UiKit.TopLeft, new Vector2(0, TopBar.Height + 14),
             new Vector2(150, 56), m, nameof(mainmenumanager.backfromcharachterselection), Palette.SecondaryButton, 28);
-
-        // Just under the wallets and clear of the channel's banner along the bottom.
-        // It grows to the left, over the preview, as its words need.
-        var card = UiKit.Box(root, "SelectionCard", UiKit.MiddleRight, new Vector2(-24, 4), new Vector2(CardWidth, 560),
-            Palette.PanelFill, 28).Fits(Canvas.ReferenceWidth - 200, MaxHeight);
+        var card = UiKit.Box(across, "SelectionCard", UiKit.MiddleRight, new Vector2(0, 4), new Vector2(CardWidth, 560),
+            Palette.PanelFill, 28).Fits(maxHeight: MaxHeight);
         var header = UiKit.Box(card, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 84),
             Palette.PanelHeader, 28);
         UiKit.StretchAcross(header, 0);
@@ -84,9 +84,11 @@ internal static class SelectionScreen
 
         var note = card.AddComponent<LoadoutNote>();
         (note.Players, note.Cabs, note.Goggles) = (stage.Players, stage.Cabs, stage.Goggles);
-        // Room for two lines: with all three tabs on unbought items the note names three of them.
+        // Room for two lines: with all three tabs on unbought items the note names three of them. As wide as the
+        // card grows, as the hint above it is, so longer words take another line only when they must.
         note.Note = UiKit.Label(card, "LoadoutNote", "", 19, Palette.Warning, UiKit.BottomLeft, new Vector2(24, -96),
             new Vector2(CardWidth - 48, 50), bold: true);
+        UiKit.StretchAcross(note.Note.GameObject, 24);
 
         Cheer(card);
         CharactersTab(tabs[0], m, stage);

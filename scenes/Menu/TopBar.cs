@@ -13,8 +13,10 @@ internal static class TopBar
 {
     public const float Height = 76;
     private static readonly Vector2 PillSize = new(212, 56);
-    // Clear of the wallets, which stand from the right edge.
-    private const float GameCenterMaxWidth = 320;
+    private const float Margin = 16, WalletGap = 14;
+    // As far as the wallets, which stand from the right edge, leave clear of them.
+    private static readonly float GameCenterMaxWidth =
+        Canvas.ReferenceWidth - 3 * Margin - 3 * PillSize.X - 2 * WalletGap;
 
     public static TopBarParts Build(GameObject canvas)
     {
@@ -26,8 +28,8 @@ internal static class TopBar
         rt.SizeDelta = new Vector2(0, Height);
 
         var karu = bar.AddComponent<KaruScript>();
-        var entry = UiKit.IconButton(bar, "GameCenter", "star", bar.Tr("Game center"), UiKit.TopLeft, new Vector2(16,
-            10),
+        var entry = UiKit.IconButton(bar, "GameCenter", "star", bar.Tr("Game center"), UiKit.TopLeft,
+            new Vector2(Margin, 10),
             new Vector2(228, 56),
             Palette.VioletButton, 26).Fits(GameCenterMaxWidth).Bind(karu, nameof(KaruScript.clickbtn));
 
@@ -43,8 +45,8 @@ internal static class TopBar
     /// counts from the right edge.</summary>
     private static Text Wallet(GameObject bar, string name, string icon, int slot, TotalCoins topUps, string topUp)
     {
-        var pill = UiKit.Pill(bar, name, UiKit.TopRight, new Vector2(-16 - slot * (PillSize.X + 14), 10), PillSize,
-            Palette.Navy.WithAlpha(215));
+        var pill = UiKit.Pill(bar, name, UiKit.TopRight, new Vector2(-Margin - slot * (PillSize.X + WalletGap), 10),
+            PillSize, Palette.Navy.WithAlpha(215));
         UiKit.Icon(pill, "Icon", icon, UiKit.MiddleLeft, new Vector2(8, 0), 44);
         var amount = UiKit.Label(pill, "Amount", "0", 28, Palette.Cloud, UiKit.MiddleLeft, new Vector2(58, 0),
             new Vector2(100, 48),

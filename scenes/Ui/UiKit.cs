@@ -128,11 +128,11 @@ public static class UiKit
     }
 
     /// <summary>Sets the boxes made in <paramref name="box"/> side by side across it, as <see cref="Row"/>
-    /// does.</summary>
-    public static GameObject InRow(this GameObject box, float gap = 16, bool even = false)
+    /// does, <paramref name="padding"/> clear of its ends.</summary>
+    public static GameObject InRow(this GameObject box, float gap = 16, bool even = false, float padding = 0)
     {
         var stack = box.AddComponent<Stack>();
-        (stack.Gap, stack.Even) = (gap, even);
+        (stack.Gap, stack.Even, stack.Padding) = (gap, even, padding);
         return box;
     }
 
@@ -144,6 +144,20 @@ public static class UiKit
         var stack = column.AddComponent<Stack>();
         (stack.Vertical, stack.MaxWidth) = (true, maxWidth);
         return column;
+    }
+
+    /// <summary>A layout node as tall as its parent and as wide less <paramref name="left"/> and
+    /// <paramref name="right"/>, whose boxes share its width from edge to edge: the first at the left, the last at
+    /// the right, at least <paramref name="gap"/> apart, so a box that grows for its words never runs into the one
+    /// beside it.</summary>
+    public static GameObject Across(GameObject parent, string name, float left, float right, float gap = 16)
+    {
+        var across = Group(parent, name);
+        var rt = across.GetComponent<RectTransform>()!;
+        (rt.SizeDelta.X, rt.AnchoredPosition.X) = (-(left + right), (left - right) / 2);
+        var stack = across.AddComponent<Stack>();
+        (stack.Spread, stack.Gap) = (true, gap);
+        return across;
     }
 
     /// <summary>Makes a box as wide as its parent, less <paramref name="inset"/> each side, at the height it

@@ -33,7 +33,9 @@ internal static class TextSizeChecks
         return (layout, layout.Ink(box, text.Alignment));
     }
 
-    public static void EveryTextAtItsSize(Game game, float textScale, string where)
+    /// <summary>Every text in sight fits as said above. One cut short with an ellipsis is a fault too, unless
+    /// <paramref name="cutShort"/> is given: then it is said there instead.</summary>
+    public static void EveryTextAtItsSize(Game game, float textScale, string where, Action<string>? cutShort = null)
     {
         var faults = new List<string>();
         var window = new UiRect(0, 0, game.Screen.Width, game.Screen.Height);
@@ -47,8 +49,8 @@ internal static class TextSizeChecks
             if (HiddenUnder(list, i, ink, window)) continue;
             var path = LayoutChecks.Path(t.GameObject);
             var name = $"{where}: \"{Short(t.Value)}\" ({path})";
-            if (layout.Elided) faults.Add($"{name} does not fit its box {e.Rect} even wrapped at its floor, " +
-                $"{layout.Px:F1} px, and is cut short");
+            if (layout.Elided) (cutShort ?? faults.Add)($"{name} does not fit its box {e.Rect} even wrapped at its " +
+                $"floor, {layout.Px:F1} px, and is cut short");
             var wanted = t.FontSize * e.Scale * textScale;
             if (layout.Px < t.Floor * wanted - 0.01f)
                 faults.Add($"{name} is drawn at {layout.Px:F1} px of the {wanted:F1} px asked for, under its " +

@@ -4,6 +4,7 @@ using Splashway.Engine;
 using Splashway.Engine.Testing;
 using Splashway.Gameplay;
 using Splashway.Scenes.Tests.Menu;
+using Xunit.Abstractions;
 
 namespace Splashway.Scenes.Tests;
 
@@ -12,7 +13,7 @@ namespace Splashway.Scenes.Tests;
 /// (a few named ones aside) and still fits its box, its card and its neighbours, and the screen keeps its layout
 /// and contrast.
 /// </summary>
-public sealed class TextSizeTests
+public sealed class TextSizeTests(ITestOutputHelper output)
 {
     private static readonly float[] Sizes = [1f, 1.25f, 1.5f];
 
@@ -35,11 +36,12 @@ public sealed class TextSizeTests
         return data;
     }
 
-    /// <summary>Every screen in every other language, at its own text size and the largest.</summary>
+    /// <summary>Every screen in every other language and the pseudo-language, whose texts are all 40 % longer, at
+    /// its own text size and the largest.</summary>
     public static TheoryData<string, string, float> ScreensInEveryLanguage()
     {
         var data = new TheoryData<string, string, float>();
-        foreach (var language in LanguageInfo.All.Select(l => l.Code).Where(c => c != LanguageInfo.English.Code))
+        foreach (var language in LanguageInfo.Codes.Where(c => c != LanguageInfo.English.Code))
         {
             foreach (var screen in Screens)
             {
@@ -59,12 +61,16 @@ public sealed class TextSizeTests
     public void Every_screen_fits_in_every_language(string screen, string language, float textScale) =>
         Fits(screen, language, textScale);
 
-    private static void Fits(string screen, string language, float textScale)
+    private void Fits(string screen, string language, float textScale)
     {
         var where = $"{screen} in {language} at {textScale:P0}";
+        // The pseudo-language's texts are longer than any language's: at a larger text size one may run out of
+        // room in a table or a grid of cards where every real language's words fit, and is then cut short. That is
+        // said in the test's output, for whoever lays the screen out next; anything else is a fault as for all.
+        Action<string>? cutShort = language == LanguageInfo.PseudoCode && textScale > 1 ? output.WriteLine : null;
         foreach (var game in Open(screen, textScale, language))
         {
-            TextSizeChecks.EveryTextAtItsSize(game, textScale, where);
+            TextSizeChecks.EveryTextAtItsSize(game, textScale, where, cutShort);
             TextSizeChecks.ControlsApart(game, where);
             LayoutChecks.EverythingInsideTheWindow(game, where);
             LayoutChecks.ButtonsOnTheirBoxes(game, where);

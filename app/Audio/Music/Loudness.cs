@@ -7,24 +7,40 @@ internal static class Loudness
 {
     public static double Integrated(ReadOnlySpan<float> samples)
     {
+        var meter = new Meter(samples.Length);
+        foreach (var s in samples) meter.Add(s);
+        return meter.Integrated();
+    }
+
+    /// <summary>Measures samples one by one as they are made, so a render needs no buffer of what it
+    /// measures.</summary>
+    public sealed class Meter(int length)
+    {
+        private static readonly int Hop = (int)(0.1 * Dsp.Rate);
+
         // Squares summed per quarter block as the filter runs, so a long piece needs no second buffer.
-        var hop = (int)(0.1 * Dsp.Rate);
-        var quarters = new double[samples.Length / hop + 1];
-        var (shelf, pass) = KWeighting();
-        for (var i = 0; i < samples.Length; i++)
+        private readonly double[] quarters = new double[length / Hop + 1];
+        private (Biquad Shelf, Biquad Pass) filter = KWeighting();
+        private int count;
+
+        public void Add(float sample)
         {
-            var y = pass.Step(shelf.Step(samples[i]));
-            quarters[i / hop] += y * y;
+            var y = filter.Pass.Step(filter.Shelf.Step(sample));
+            quarters[count++ / Hop] += y * y;
         }
-        var powers = new List<double>(quarters.Length);
-        if (samples.Length < 4 * hop) powers.Add(quarters.Sum() / Math.Max(1, samples.Length));
-        for (var q = 0; q + 4 <= samples.Length / hop; q++) powers.Add((quarters[q] + quarters[q + 1] + quarters[q
-            + 2] + quarters[q + 3]) / (4.0 * hop));
-        var loud = powers.Where(p => Lufs(p) > -70).ToList();
-        if (loud.Count == 0) return -70;
-        var gate = Lufs(loud.Average()) - 10;
-        var kept = loud.Where(p => Lufs(p) > gate).ToList();
-        return Lufs(kept.Count > 0 ? kept.Average() : loud.Average());
+
+        public double Integrated()
+        {
+            var powers = new List<double>(quarters.Length);
+            if (count < 4 * Hop) powers.Add(quarters.Sum() / Math.Max(1, count));
+            for (var q = 0; q + 4 <= count / Hop; q++) powers.Add((quarters[q] + quarters[q + 1] + quarters[q
+                + 2] + quarters[q + 3]) / (4.0 * Hop));
+            var loud = powers.Where(p => Lufs(p) > -70).ToList();
+            if (loud.Count == 0) return -70;
+            var gate = Lufs(loud.Average()) - 10;
+            var kept = loud.Where(p => Lufs(p) > gate).ToList();
+            return Lufs(kept.Count > 0 ? kept.Average() : loud.Average());
+        }
     }
 
     public static float Peak(ReadOnlySpan<float> samples)
@@ -34,7 +50,9 @@ internal static class Loudness
         return peak;
     }
 
-    public static double PeakDb(ReadOnlySpan<float> samples) => 20 * Math.Log10(Math.Max(Peak(samples), 1e-9f));
+    public static double PeakDb(ReadOnlySpan<float> samples) => PeakDb(Peak(samples));
+
+    public static double PeakDb(float peak) => 20 * Math.Log10(Math.Max(peak, 1e-9f));
 
     private static double Lufs(double meanSquare) => -0.691 + 10 * Math.Log10(Math.Max(meanSquare, 1e-12));
 

@@ -9,7 +9,7 @@ internal static class NoteRenderer
     /// <summary>Samples a note sounds for, release included.</summary>
     public static int Span(in Note n) => (int)((n.Length + n.Instrument.Release) * Dsp.Rate) + 1;
 
-    public static void Add(float[] mix, float[] send, in Note n)
+    public static void Add(Span<float> mix, Span<float> send, in Note n)
     {
         var ins = n.Instrument;
         // Half a sample always rounds up (with room for the sum's last bit), so a note moved by whole samples lands
@@ -76,7 +76,7 @@ internal static class NoteRenderer
     }
 
     /// <summary>Runs the send through a feedback delay and adds it to the mix.</summary>
-    public static void Echo(float[] mix, float[] send, double seconds, float feedback)
+    public static void Echo(Span<float> mix, Span<float> send, double seconds, float feedback)
     {
         var delay = (int)(seconds * Dsp.Rate);
         for (var i = delay; i < send.Length; i++) send[i] += send[i - delay] * feedback;

@@ -29,6 +29,20 @@ public sealed class AudioLibraryTests
         }
     }
 
+    [Theory]
+    [InlineData("music/beach", new[] { "music/beach", "music/lagoon" })]
+    [InlineData("music/menu", new[] { "music/menu" })]
+    [InlineData("music/classic", new[] { "music/classic" })]
+    public void Only_the_piece_asked_for_and_the_one_guessed_after_it_stay_with_every_sting(string asked,
+        string[] kept)
+    {
+        var at = Array.IndexOf(AudioLibrary.PieceNames, asked);
+        var stays = AudioLibrary.PieceNames.Where((_, i) => AudioLibrary.Keeps(i, at)).ToArray();
+        Assert.Equal([.. kept, .. Stings.Names.Select(s => AudioLibrary.StingPrefix + s)], stays);
+        // Before any music is asked for, nothing made is let go.
+        Assert.All(Enumerable.Range(0, AudioLibrary.PieceNames.Length), i => Assert.True(AudioLibrary.Keeps(i, -1)));
+    }
+
     [Fact]
     public void Render_audio_writes_every_piece_sting_and_two_variations_of_each_effect_as_16_bit_wav()
     {

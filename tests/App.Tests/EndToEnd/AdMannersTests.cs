@@ -49,7 +49,8 @@ public sealed class AdMannersTests
         run.Run(TimeSpan.FromMinutes(3), "--seed", "1", "--autoplay");
         run.NothingMissed();
 
-        run.Shot("selection").Shown("CharachterSelection/SelectionCard").Hidden("InterstitialCard/Close", "image");
+        run.Shot("selection").Shown("CharachterSelection/BackAndCard/SelectionCard")
+            .Hidden("InterstitialCard/Close", "image");
         run.Logged("channel: interstitial not shown, the player's first ride has not finished yet");
         // Once the ride has reached the pool the player has had their first ride, and the results may carry one.
         run.Logged("channel: interstitial shown");

@@ -31,8 +31,8 @@ public sealed class FirstLaunchTests
         run.Shot("splash").Shown("Loading/Sea").Says("Loading/Sea/Title", "Splashway").Hidden("MainMenu/Play", "image");
         run.Shot("privacy").Shown("PrivacyCard").Shown("PrivacyCard/Answers/Accept", "image").Hidden("Loading/Sea");
         run.Shot("menu").Shown("MainMenu/Play", "image").Says("MainMenu/Play/Caption", "Play").Hidden("PrivacyCard");
-        run.Shot("selection").Shown("CharachterSelection/SelectionCard").Hidden("MainMenu/Play", "image");
-        run.Shot("levels").Shown("LevelSelection/LevelCard").Shown("Slot1/Level1",
+        run.Shot("selection").Shown("CharachterSelection/BackAndCard/SelectionCard").Hidden("MainMenu/Play", "image");
+        run.Shot("levels").Shown("LevelSelection/BackAndCard/LevelCard").Shown("Slot1/Level1",
             "image").Hidden("SelectionCard/Tabs/TabPlace0/TabMarker0").Hidden("MainMenu/Play", "image");
 
         run.Shot("choose").Shown("ChooseControlCard/Choices/TouchChoice/TouchButton",

@@ -114,6 +114,52 @@ public sealed class MeasuredLayoutTests
     }
 
     [Fact]
+    public void A_row_short_of_width_gives_a_small_want_all_of_it_before_it_shares_the_rest()
+    {
+        GameObject a = null!, b = null!;
+        var (host, size) = Host(canvas =>
+        {
+            var row = Box(canvas, "row", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 40));
+            var stack = row.AddComponent<Stack>();
+            (stack.Gap, stack.MaxWidth, stack.Padding) = (10, 270, 5);
+            a = Box(row, "a", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+            a.AddComponent<Fit>();
+            Label(a, "abcdefg", new Vector2(100, 40));
+            b = Box(row, "b", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+            b.AddComponent<Fit>();
+            Label(b, "abcdefghijklmnopqrst", new Vector2(100, 40));
+        });
+
+        // At 150 % a needs 105 and b 300 of the 250 left between the gap and the ends: a gets all it needs, b the
+        // rest, where sharing alike would have left a short of its word.
+        size.TextScale = 1.5f;
+        host.Step();
+        Assert.InRange(Rect(a).Width, 105, 107);
+        Assert.Equal(250 - Rect(a).Width, Rect(b).Width, 3);
+        Assert.Equal(Rect(a).X - 5, Rect(a.Transform.Parent!.GameObject).X, 3);
+    }
+
+    [Fact]
+    public void A_line_that_fits_at_its_floor_is_made_smaller_rather_than_wrapped_onto_a_taller_box()
+    {
+        Text label = null!;
+        var (host, size) = Host(canvas =>
+        {
+            var card = Box(canvas, "card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+            card.AddComponent<Fit>().MaxWidth = 100;
+            label = Label(card, "abc def", new Vector2(100, 20));
+        });
+
+        // "abc def" is 70 wide at 20: at 150 % it is 105, two lines in the 100 the card keeps, but at its floor
+        // (0.85) it is 89, one line, so it asks only for that line's height.
+        size.TextScale = 1.5f;
+        host.Step();
+        var r = Rect(label.GameObject);
+        Assert.Equal(100, r.Width);
+        Assert.InRange(r.Height, 25.5f, 30);
+    }
+
+    [Fact]
     public void A_card_widens_for_its_longest_line_and_a_paragraph_that_needs_more_lines_pushes_what_is_under_it_down()
     {
         GameObject card = null!, under = null!, bottom = null!;
