@@ -28,9 +28,9 @@ internal static class DailyScreen
     {
         var (root, card) = UiKit.ModalPanel(canvas, "dailychallange", canvas.Tr("Daily challenges"), Size);
         root.AddComponent<PopUpInsert>();
-        UiKit.Paragraph(card, "HowTo", card.Tr(HowTo), UiKit.TopLeft, new Vector2(40, 90), new Vector2(Size.X - 80,
-            66), 21,
-            Palette.SoftText);
+        // As wide as the card, which the days' words may widen.
+        UiKit.StretchAcross(UiKit.Paragraph(card, "HowTo", card.Tr(HowTo), UiKit.TopLeft, new Vector2(40, 90),
+            new Vector2(Size.X - 80, 66), 21, Palette.SoftText).GameObject, 40);
 
         var entries = new GameObject[DailyChallengeTable.Days];
         var ticks = new GameObject[DailyChallengeTable.Days];
