@@ -34,16 +34,7 @@ public sealed class LanguageFilesTests
     {
         using var folder = new TempFolder("odd-po");
         var path = Path.Combine(folder.Path, "de.po");
-        switch (kind)
-        {
-            case "pipe":
-                using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) await p.WaitForExitAsync();
-                break;
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            default:
-                using (var f = File.Create(path)) f.SetLength(2_000_000_000);
-                break;
-        }
+        await OddFiles.Plant(path, kind, 2_000_000_000);
         var log = new GameLog();
         var words = new Words();
 

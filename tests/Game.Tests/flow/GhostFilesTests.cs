@@ -80,16 +80,7 @@ public sealed class GhostFilesTests : IDisposable
     {
         var path = GhostRecording.PathFor(dir, 1);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        switch (kind)
-        {
-            case "pipe":
-                using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) await p.WaitForExitAsync();
-                break;
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            default:
-                using (var f = File.Create(path)) f.SetLength(1_900_000_000);
-                break;
-        }
+        await OddFiles.Plant(path, kind, 1_900_000_000);
         var host = new TestHost();
         using var ghosts = new GhostFiles(dir);
         ghosts.AttachTo(host.Game);
