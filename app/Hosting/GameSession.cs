@@ -103,8 +103,8 @@ internal sealed class GameSession : IDisposable
         SceneCatalog.RegisterAll(game);
 #if SHELL_SCENES
         Demo.TestScenes.RegisterIfNamed(game, o.Scene);
+        Demo.ChannelCheck.Register(game);
 #endif
-        ChannelCheck.Register(game);
         return session;
     }
 

@@ -8,7 +8,8 @@ namespace Splashway.Engine;
 /// short of their authored widths, all shrink alike). They stand centred with <see cref="Gap"/> between them, or with
 /// <see cref="Spread"/> from edge to edge with the spare width in the gaps; with <see cref="Even"/> each is as wide
 /// as the widest wants. As a column (<see cref="Vertical"/>) the boxes keep
-/// their places and all take the width the widest needs. Either way the row is as tall as its tallest box needs.
+/// their places and all take the width the widest needs, and with <see cref="Cells"/> the rows in it line their boxes
+/// up as a table's. Either way the row is as tall as its tallest box needs.
 /// </summary>
 public sealed class Stack : LayoutPart
 {
@@ -19,6 +20,10 @@ public sealed class Stack : LayoutPart
 
     /// <summary>Room a row keeps clear at each end however full it gets (a pill's rounded ends).</summary>
     public float Padding;
+
+    /// <summary>As a column of rows: the n-th box of every row is as wide as the widest n-th box wants, so the rows'
+    /// boxes stand in columns.</summary>
+    public bool Cells;
 
     internal override float WantedWidth(in LayoutContext context)
     {
@@ -56,21 +61,22 @@ public sealed class Stack : LayoutPart
         var most = Even ? MostWidth(context) : 0;
         var cap = wanted <= room ? float.PositiveInfinity : Cap(MathF.Max(0, room - authored), most, context);
         var squeeze = room < authored ? room / authored : 1;
-        var given = 0f;
+        var (given, k) = (0f, 0);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (Shown(i) is { } rt) given += Given(rt, cap, most, context);
+            if (Shown(i) is { } rt) given += Given(k++, rt, cap, most, context);
         }
         var spare = width - given * squeeze - gaps;
         var spread = Spread && shown > 1;
         var gap = spread ? Gap + spare / (shown - 1) : Gap;
         var x = Padding + (spread ? 0 : spare / 2);
+        k = 0;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (Shown(i) is not { } rt) continue;
             var part = rt.GameObject.GetComponent<LayoutPart>();
             var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
-            var w = Given(rt, cap, most, context) * squeeze;
+            var w = Given(k++, rt, cap, most, context) * squeeze;
             part?.ArrangeWidth(w - own, context);
             (rt.AnchorMin.X, rt.AnchorMax.X, rt.Pivot.X) = (0, 0, 0);
             rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
@@ -78,13 +84,37 @@ public sealed class Stack : LayoutPart
         }
     }
 
-    /// <summary>A box's width when none may grow by more than <paramref name="cap"/>.</summary>
-    private static float Given(RectTransform rt, float cap, float most, in LayoutContext context)
+    /// <summary>The width of the <paramref name="k"/>-th box shown when none may grow by more than
+    /// <paramref name="cap"/>.</summary>
+    private float Given(int k, RectTransform rt, float cap, float most, in LayoutContext context)
     {
-        var part = rt.GameObject.GetComponent<LayoutPart>();
-        var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
-        var want = most > 0 ? most : own + (part?.WantedWidth(context) ?? 0);
+        var own = rt.GameObject.GetComponent<LayoutPart>()?.AuthoredWidth ?? rt.SizeDelta.X;
+        var want = most > 0 ? most : Wants(rt, context);
+        if (Transform.Parent?.GameObject.GetComponent<Stack>() is { Vertical: true, Cells: true } column)
+            want = MathF.Max(want, column.CellWidth(k, context));
         return own + MathF.Min(MathF.Max(0, want - own), cap);
+    }
+
+    private static float Wants(RectTransform rt, in LayoutContext context) =>
+        rt.GameObject.GetComponent<LayoutPart>() is { } part ? part.AuthoredWidth + part.WantedWidth(context)
+            : rt.SizeDelta.X;
+
+    /// <summary>As a column of rows, the most the <paramref name="k"/>-th box shown in any row wants.</summary>
+    private float CellWidth(int k, in LayoutContext context)
+    {
+        var most = 0f;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Shown(i)?.GameObject.GetComponent<Stack>() is not { Vertical: false } row) continue;
+            var n = k;
+            for (var b = 0; b < row.Transform.ChildCount; b++)
+            {
+                if (row.Shown(b) is not { } rt || n-- > 0) continue;
+                most = MathF.Max(most, Wants(rt, context));
+                break;
+            }
+        }
+        return most;
     }
 
     /// <summary>The most any box may grow when the row cannot give every box what it wants: the boxes that ask for
@@ -95,11 +125,12 @@ public sealed class Stack : LayoutPart
         var cap = 0f;
         for (var round = 0; round <= Transform.ChildCount; round++)
         {
-            var (left, open) = (spare, 0);
+            var (left, open, k) = (spare, 0, 0);
             for (var i = 0; i < Transform.ChildCount; i++)
             {
                 if (Shown(i) is not { } rt) continue;
-                var grows = Given(rt, float.PositiveInfinity, most, context) - Given(rt, 0, most, context);
+                var grows = Given(k, rt, float.PositiveInfinity, most, context) - Given(k, rt, 0, most, context);
+                k++;
                 if (round > 0 && grows <= cap) left -= grows;
                 else open++;
             }
@@ -121,11 +152,8 @@ public sealed class Stack : LayoutPart
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (Shown(i) is not { } rt) continue;
-            var part = rt.GameObject.GetComponent<LayoutPart>();
-            var own = part?.AuthoredWidth ?? rt.SizeDelta.X;
-            authored += own;
-            wanted += Even ? most : own + (part?.WantedWidth(context) ?? 0);
-            shown++;
+            authored += rt.GameObject.GetComponent<LayoutPart>()?.AuthoredWidth ?? rt.SizeDelta.X;
+            wanted += Given(shown++, rt, float.PositiveInfinity, most, context);
         }
         return (authored, wanted, Gap * Math.Max(0, shown - 1) + 2 * Padding, shown);
     }

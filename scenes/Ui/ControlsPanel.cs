@@ -52,22 +52,30 @@ internal sealed class ControlsPanel : Behaviour, IBackHandler
     }
 
     /// <summary>Builds the page, hidden, under <paramref name="parent"/>, for the actions the shell names.</summary>
+    private const float TitlesHeight = 42;
+
     public static ControlsPanel Build(GameObject parent, IReadOnlyList<string> actions)
     {
         var (root, card) = UiKit.ModalPanel(parent, "Controls", parent.Tr("Controls"), new Vector2(820, 578));
         var panel = root.AddComponent<ControlsPanel>();
-        UiKit.Label(card, "KeyTitle", card.Tr("Key"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(290, 90),
-            new Vector2(230, 32), bold: true);
-        UiKit.Label(card, "PadTitle", card.Tr("Gamepad"), 24, Palette.SoftText, UiKit.TopLeft, new Vector2(540, 90),
-            new Vector2(230, 32), bold: true);
         panel.Keys = new Text[actions.Count];
         panel.Pads = new Text[actions.Count];
-        // One width for every line, each its action at the left and its two buttons across to the right.
-        var lines = UiKit.Column(card, "Lines", UiKit.TopLeft, new Vector2(40, 132),
-            new Vector2(730, actions.Count * 60f));
+        // A table: one width for every line, each its action at the left and its two buttons across to the right,
+        // under the titles of their columns, the actions, keys and buttons each as wide as the widest needs.
+        var lines = UiKit.Column(card, "Lines", UiKit.TopLeft, new Vector2(40, 90),
+            new Vector2(730, TitlesHeight + actions.Count * 60f));
+        lines.GetComponent<Stack>()!.Cells = true;
+        var titles = UiKit.Row(lines, "Titles", UiKit.TopLeft, Vector2.Zero, new Vector2(730, 32), 10);
+        titles.GetComponent<Stack>()!.Spread = true;
+        UiKit.Area(titles, "Actions", UiKit.TopLeft, Vector2.Zero, new Vector2(240, 32));
+        UiKit.Label(titles, "KeyTitle", card.Tr("Key"), 24, Palette.SoftText, UiKit.TopLeft, Vector2.Zero,
+            new Vector2(230, 32), bold: true);
+        UiKit.Label(titles, "PadTitle", card.Tr("Gamepad"), 24, Palette.SoftText, UiKit.TopLeft, Vector2.Zero,
+            new Vector2(230, 32), bold: true);
         for (var i = 0; i < actions.Count; i++)
         {
-            var line = UiKit.Row(lines, $"Line{i}", UiKit.TopLeft, new Vector2(0, i * 60f), new Vector2(730, 52), 10);
+            var line = UiKit.Row(lines, $"Line{i}", UiKit.TopLeft, new Vector2(0, TitlesHeight + i * 60f),
+                new Vector2(730, 52), 10);
             line.GetComponent<Stack>()!.Spread = true;
             UiKit.Label(line, $"Action{i}", card.Tr(actions[i]), 26, Palette.Ink, UiKit.MiddleLeft, Vector2.Zero,
                 new Vector2(240, 52), TextAnchor.MiddleLeft, bold: true);

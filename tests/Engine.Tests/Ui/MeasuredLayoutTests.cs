@@ -140,6 +140,36 @@ public sealed class MeasuredLayoutTests
     }
 
     [Fact]
+    public void The_rows_of_a_table_stand_their_boxes_in_columns_as_wide_as_the_widest_in_each()
+    {
+        var cells = new GameObject[2, 2];
+        var (host, size) = Host(canvas =>
+        {
+            var table = Box(canvas, "table", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100));
+            var column = table.AddComponent<Stack>();
+            (column.Vertical, column.Cells) = (true, true);
+            string[,] words = { { "abcdefghijkl", "ab" }, { "ab", "abcdefghijklmn" } };
+            for (var r = 0; r < 2; r++)
+            {
+                var row = Box(table, $"row{r}", Vector2.Zero, new Vector2(0, r * 50), new Vector2(300, 40));
+                (row.AddComponent<Stack>().Gap, row.GetComponent<Stack>()!.Spread) = (10, true);
+                for (var c = 0; c < 2; c++) cells[r, c] = Label(row, words[r, c], new Vector2(100, 40)).GameObject;
+            }
+        });
+
+        // At 150 % the first column needs 180 (row 0's word) and the second 210 (row 1's): both rows take them.
+        size.TextScale = 1.5f;
+        host.Step();
+        for (var c = 0; c < 2; c++)
+        {
+            Assert.Equal(Rect(cells[0, c]).X, Rect(cells[1, c]).X, 3);
+            Assert.Equal(Rect(cells[0, c]).Width, Rect(cells[1, c]).Width, 3);
+        }
+        Assert.InRange(Rect(cells[1, 0]).Width, 180, 182);
+        Assert.InRange(Rect(cells[0, 1]).Width, 210, 212);
+    }
+
+    [Fact]
     public void A_line_that_fits_at_its_floor_is_made_smaller_rather_than_wrapped_onto_a_taller_box()
     {
         Text label = null!;

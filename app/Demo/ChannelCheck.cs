@@ -3,11 +3,12 @@ using Splashway.Engine;
 using Splashway.Gameplay;
 using Splashway.Scenes;
 
-namespace Splashway.App.Channel;
+namespace Splashway.App.Demo;
 
 /// <summary>
 /// A scene for looking at the channel's overlays by hand or from a script (<c>--scene ChannelCheck</c>): one
-/// button per request, a share button, and a label counting the rewards paid.
+/// button per request, a share button, and a label counting the rewards paid. Like the shell's other test scenes, it
+/// is built into Debug and the bench's build only.
 /// </summary>
 internal sealed class ChannelCheck : Behaviour
 {
