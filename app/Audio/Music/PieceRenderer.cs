@@ -16,20 +16,21 @@ internal static class PieceRenderer
         var length = (int)Math.Round(score.Length * Dsp.Rate);
         var loopStart = score.Loops ? (int)Math.Round(score.LoopStart * Dsp.Rate) : 0;
         var tail = (int)(TailSeconds * Dsp.Rate);
-        using var scratch = new RenderScratch(length + tail);
+        using var scratch = new RenderScratch(length + tail, score.Loops ? tail : 0);
         var mix = scratch.Mix;
         var send = scratch.Send;
-        float[] introRinging = [];
+        var introRinging = scratch.Ringing;
+        var entry = scratch.Entry;
         if (score.Loops)
         {
             // The intro alone first: how its last notes ring on into the body, which the fold below takes out again.
             var intro = loopStart + tail;
             Raw(score with { Notes = score.Notes.Where(n => n.Start < score.LoopStart).ToList() }, mix[..intro],
                 send[..intro]);
-            introRinging = mix.Slice(loopStart, tail).ToArray();
+            mix.Slice(loopStart, tail).CopyTo(introRinging);
         }
         Raw(score, mix, send);
-        var entry = score.Loops ? mix.Slice(loopStart, tail).ToArray() : [];
+        mix.Slice(loopStart, entry.Length).CopyTo(entry);
         // Round again, the body's start rings on with its own end, not with the intro's last notes.
         for (var i = 0; i < introRinging.Length; i++) mix[loopStart + i] += mix[length + i] - introRinging[i];
         var body = mix[..length];
