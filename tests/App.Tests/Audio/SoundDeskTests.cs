@@ -29,8 +29,8 @@ public sealed class SoundDeskTests
         }
     }
 
-    [Fact]
-    public void A_scene_change_crossfades_from_one_piece_to_the_next_without_a_silence_between()
+    /// <summary>A desk two seconds into the menu's music, its fade-in done.</summary>
+    private static (TestHost Host, Mixer Mixer, SoundDesk Desk) OnTheMenu()
     {
         AudioLibrary.RenderAll();
         var host = new TestHost();
@@ -38,6 +38,13 @@ public sealed class SoundDeskTests
         var desk = new SoundDesk(Library, mixer);
         host.Load(s => Music(s, "music/menu"), "Menu");
         Frames(host, desk, mixer, 2);
+        return (host, mixer, desk);
+    }
+
+    [Fact]
+    public void A_scene_change_crossfades_from_one_piece_to_the_next_without_a_silence_between()
+    {
+        var (host, mixer, desk) = OnTheMenu();
         Assert.Equal("menu", mixer.Playing);
         Assert.Equal(1f, mixer.DeckGain("menu"), 3);
 
@@ -59,12 +66,7 @@ public sealed class SoundDeskTests
     [Fact]
     public void The_pause_lowers_the_music_and_the_resume_brings_it_back()
     {
-        AudioLibrary.RenderAll();
-        var host = new TestHost();
-        var mixer = new Mixer();
-        var desk = new SoundDesk(Library, mixer);
-        host.Load(s => Music(s, "music/menu"), "Menu");
-        Frames(host, desk, mixer, 2);
+        var (host, mixer, desk) = OnTheMenu();
         host.Game.Audio.ListenerVolume = 0;
         Frames(host, desk, mixer, 0.5);
         Assert.Equal(Mixer.PausedLevel, mixer.MusicGain, 3);
