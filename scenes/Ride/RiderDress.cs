@@ -90,7 +90,13 @@ internal static class RiderDress
     {
         var effects = rig.Model.Transform.Find("Effects")!;
         Particles(effects, "BottleMagic", ParticleEmitter.Sparkles());
-        Particles(effects, "Magic", ParticleEmitter.Sparkles()).Emitter.Burst = 40;
+        // The cab and the board swap over 0.7 s with neither shown: a cloud of large sparkles rides along in the
+        // rider's place.
+        var swap = ParticleEmitter.Sparkles();
+        (swap.Burst, swap.Rate, swap.Radius, swap.MinSpeed, swap.MaxSpeed) = (70, 20f, 0.8f, 0.6f, 1.6f);
+        (swap.MinSize, swap.MaxSize, swap.MinLifetime, swap.MaxLifetime) = (0.14f, 0.3f, 0.5f, 0.9f);
+        swap.StartColor = Color.FromHex(0xFFC93C);
+        Particles(effects, "Magic", swap).WorldSpace = false;
         Particles(effects, "HeartParticle", Tinted(ParticleEmitter.Sparkles(), Palette.HeartRed));
         var drops = Particles(effects, "WaterDroplets", ParticleEmitter.WaterDrops());
         drops.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
